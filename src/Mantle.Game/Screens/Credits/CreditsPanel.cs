@@ -1,0 +1,36 @@
+namespace Mantle.Game;
+
+/// <summary>A heading of the credits and the names under it.</summary>
+public sealed class CreditsSectionConfig
+{
+    /// <summary>The text key of the heading.</summary>
+    public string Title = "";
+
+    public List<string> Names = [];
+}
+
+/// <summary>What the credits say and how they roll.</summary>
+public sealed class CreditsConfig
+{
+    /// <summary>Blank lines after each section.</summary>
+    public int SectionSpacing = 2;
+
+    /// <summary>Design units per second.</summary>
+    public float ScrollSpeed = 70f;
+
+    public List<CreditsSectionConfig> Sections = [];
+}
+
+/// <summary>The screen that rolls the credits.</summary>
+public sealed class CreditsPanel : Component
+{
+    public required PanelReferences Panel;
+    public required CreditsConfig Config;
+    public required ScrollView ScrollView;
+    public required HideArchetypeWhenLocked[] ArchetypeComponents;
+    public required LabelGroup TitleLabelGroup;
+    public required Label CreditsLabel;
+    public bool Close;
+
+    public void ClosePanel() => Close = true;
+}

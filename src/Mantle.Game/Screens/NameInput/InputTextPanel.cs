@@ -1,0 +1,29 @@
+namespace Mantle.Game;
+
+/// <summary>What the text dialog asks for.</summary>
+public enum InputTextPanelType
+{
+    NONE,
+    HERO_NAME,
+}
+
+/// <summary>The dialog that asks for one line of text.</summary>
+public sealed class InputTextPanel : Component
+{
+    public required PanelReferences Panel;
+    public required LabelGroup TitleLabelGroup;
+    public required LabelGroup ConfirmLabelGroup;
+    public required TextField TextInput;
+
+    /// <summary>The text as it stood in the previous frame.</summary>
+    public string Value = "";
+
+    public required Button ConfirmButton;
+    public bool LabelNecessary;
+    public bool Confirm;
+    public bool Close;
+
+    public void OnConfirm() => Confirm = !string.IsNullOrWhiteSpace(TextInput.Text);
+
+    public void OnClose() => Close = true;
+}
