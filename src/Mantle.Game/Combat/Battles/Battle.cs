@@ -89,9 +89,3 @@ public sealed class Turn
     public List<CombatSkillConsequence> ConsequencesOnAttacker = [];
     public List<CombatSkillConsequence> ConsequencesOnDefender = [];
 }
-
-/// <summary>The battle's part of the run save.</summary>
-public sealed class BattleSaveData
-{
-    public Battle CurrentBattle = new();
-}

@@ -114,11 +114,3 @@ public sealed class VillainSaveData
     public List<int> BoostedVillains = [];
     public float TimeForNextSpawn;
 }
-
-/// <summary>Element of the save's enemy list, which stays empty: the recurring records carry these values.</summary>
-public sealed class EnemySaveData
-{
-    public int ID;
-    public int LastTimeDefeated;
-    public List<int> SkillsUsedInPastCombats = [];
-}

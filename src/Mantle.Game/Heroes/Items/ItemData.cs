@@ -35,12 +35,6 @@ public sealed class InventoryItem
     public int Amount;
 }
 
-/// <summary>The inventories in a saved run.</summary>
-public sealed class ItemSaveData
-{
-    public List<Inventory> Inventories = [];
-}
-
 /// <summary>An icon pinned to a country, for authoring.</summary>
 public sealed class PersistentIcon
 {

@@ -1,20 +1,5 @@
 namespace Mantle.Game;
 
-/// <summary>The questions that the game asks.</summary>
-public enum ConfirmationType
-{
-    NONE,
-    QUIT_GAME,
-    SAVE_SETTINGS_CHANGES,
-    LEAVE_GAME,
-    NEW_GAME,
-    OVERRIDE_HOTKEY,
-    RESET_HOTKEYS,
-    SAVE_HOTKEYS_CHANGES,
-    OPEN_PRIVACY,
-    RATE_APP,
-}
-
 /// <summary>The yes-or-no dialog that serves every question.</summary>
 public sealed class ConfirmationPanel : Component
 {

@@ -18,9 +18,3 @@ public struct Hotkey
     public HotkeyActionType Action;
     public KeyCode Key;
 }
-
-/// <summary>The stored key bindings.</summary>
-public sealed class HotkeySaveData
-{
-    public Hotkey[] Keys = [];
-}

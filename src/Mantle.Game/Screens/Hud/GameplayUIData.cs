@@ -1,15 +1,5 @@
 namespace Mantle.Game;
 
-/// <summary>The player's speed choices, which index the clock multipliers; UNCHANGED means that no request is pending.</summary>
-public enum SimulationTimeScaleModifier
-{
-    PAUSED,
-    NORMAL,
-    FAST,
-    FASTER,
-    UNCHANGED,
-}
-
 /// <summary>The order of the numbers in the date label.</summary>
 public enum DateFormat
 {

@@ -1,12 +1,5 @@
 namespace Mantle.Game;
 
-/// <summary>What the text dialog asks for.</summary>
-public enum InputTextPanelType
-{
-    NONE,
-    HERO_NAME,
-}
-
 /// <summary>The dialog that asks for one line of text.</summary>
 public sealed class InputTextPanel : Component
 {

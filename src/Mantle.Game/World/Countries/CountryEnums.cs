@@ -43,9 +43,6 @@ public enum StatLevel { VERY_BAD, BAD, NORMAL, GOOD, VERY_GOOD, MAX = VERY_GOOD,
 /// <summary>What lies between two neighbours.</summary>
 public enum ConnectionType { GROUND, WATER }
 
-/// <summary>An authored comparison operator.</summary>
-public enum Comparison { LESS, LESS_EQUAL, EQUAL, MORE, MORE_EQUAL, VALID_COUNT, NONE, INVALID }
-
 /// <summary>How much a stat matters to a skill.</summary>
 public enum StatTier { PRIMARY, SECONDARY, TERTIARY, QUATERNARY, NONE }
 
