@@ -21,7 +21,7 @@ public sealed class HeroBubbleComponent : Component, IBubble, IBubbleCombatEffec
     public required Widget[] SpritesToColorSelection;
     public required TutorialItemReferences HeroIconTutorialReferences;
     public required TutorialItemReferences CountryEffectTutorialReferences;
-    public required ChatBoxSettings ChatBox;
+    public required ChatBoxConfig ChatBox;
 
     /// <summary>Where the floating vigor messages start.</summary>
     public required SceneNode VigorChangeTransform;
@@ -36,7 +36,7 @@ public sealed class HeroBubbleComponent : Component, IBubble, IBubbleCombatEffec
     public required Label LevelUpBackgroundLabel;
     public required LabelGroup LevelUpLabelGroup;
 
-    public required CombatBundles CombatBundles;
+    public required CombatAnimations CombatBundles;
     public required SceneNode HealHolder;
     public required GfxBundle HealEffects;
 
