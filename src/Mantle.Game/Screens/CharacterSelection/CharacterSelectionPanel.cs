@@ -16,12 +16,9 @@ public sealed class CharacterSelectionPanel : Component
     /// <summary>Design units by which the other cards make room for the selected one.</summary>
     public float DistanceToMoveAway = 14f;
 
-    public required LabelGroup TitleLabels;
-    public required LabelGroup StatusLabels;
-    public required LabelGroup UniqueSkillsLabels;
-    public required LabelGroup StartLabels;
-    public required LabelGroup ContinueLabels;
-    public required LabelGroup InspectSkillTreeLabel;
+    /// <summary>The title, the headings and the button captions.</summary>
+    public required LabelGroup[] StaticLabels;
+
     public required LabelGroup UniqueSkillDescriptionLabels;
     public required LabelGroup ArchetypeNameLabels;
 

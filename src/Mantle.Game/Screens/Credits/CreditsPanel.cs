@@ -26,7 +26,11 @@ public sealed class CreditsPanel : Component
 {
     public required PanelReferences Panel;
     public required CreditsConfig Config;
-    public required ScrollView ScrollView;
+
+    /// <summary>The height of the clipped area, and how far the text has rolled into it, in design units.</summary>
+    public required float WindowHeight;
+
+    public float Scrolled;
     public required HideArchetypeWhenLocked[] ArchetypeComponents;
     public required LabelGroup TitleLabelGroup;
     public required Label CreditsLabel;

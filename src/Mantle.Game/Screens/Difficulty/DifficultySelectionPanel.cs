@@ -13,13 +13,13 @@ public sealed class DifficultySelectionPanel : Component
     public bool PlayWithTutorial;
     public bool PlayGameClicked;
     public bool BackClicked;
-    public required LabelGroup PanelTitleLabelGroup;
-    public required LabelGroup BackLabelGroup;
+
+    /// <summary>The title, the names of the cards and the button captions.</summary>
+    public required LabelGroup[] StaticLabels;
+
     public required DifficultySelectionComponent[] DifficultyComponents;
     public required UIAnimationBundle DifficultySelectionBundle;
     public required SceneNode DifficultySelection;
-    public required LabelGroup ActionButtonLabelGroup;
-    public required LabelGroup EnableTutorialLabelGroup;
     public required LabelGroup DifficultyInfoLabelGroup;
     public required SceneNode EnableTutorialHolder;
 
@@ -50,7 +50,6 @@ public sealed class DifficultySelectionComponent : Component
 {
     public required Difficulty ComponentDifficulty;
     public required Widget Texture;
-    public required LabelGroup LabelGroup;
     public required SceneNode Padlock;
     public bool Unlocked;
 }

@@ -10,9 +10,7 @@ public sealed class HotKeyPanel : Component
     public required Grid MenuButtonsGrid;
     public required SceneNode SaveButton;
     public required UIAnimationBundle SaveButtonBundle;
-    public required LabelGroup HotkeyPanelTitleLabelGroup;
-    public required LabelGroup ResetButtonLabelGroup;
-    public required LabelGroup SaveButtonLabelGroup;
+    public required LabelGroup[] StaticLabels;
     public bool ClosePanel;
     public bool ResetToDefault;
     public bool SaveHotkeys;

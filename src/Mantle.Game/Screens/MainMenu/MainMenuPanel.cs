@@ -5,8 +5,6 @@ public sealed class MainMenuPanel : Component
 {
     public required PanelReferences Panel;
     public required UIAnimationBundle WarningPanel;
-    public required LabelGroup WarningLabel;
-    public required HitBox QuitButtonCollider;
     public required MenuComponent[] Components;
     public required HideArchetypeWhenLocked[] ArchetypesComponents;
     public string PcStartKey = "MENU_PRESS_ANY_KEY";
@@ -20,6 +18,7 @@ public sealed class MainMenuPanel : Component
     public required LabelGroup CommunityLabel;
     public required SceneNode CommunityButton;
     public required SceneNode PrivacyButton;
+    public required Grid ButtonsGrid;
 
     /// <summary>The captions of the buttons and of the logo.</summary>
     public required LabelGroup[] Captions;

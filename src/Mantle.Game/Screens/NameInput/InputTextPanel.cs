@@ -4,8 +4,7 @@ namespace Mantle.Game;
 public sealed class InputTextPanel : Component
 {
     public required PanelReferences Panel;
-    public required LabelGroup TitleLabelGroup;
-    public required LabelGroup ConfirmLabelGroup;
+    public required LabelGroup[] StaticLabels;
     public required TextField TextInput;
 
     /// <summary>The text as it stood in the previous frame.</summary>

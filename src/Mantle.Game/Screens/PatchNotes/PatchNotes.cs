@@ -12,6 +12,10 @@ public sealed class PatchNotes
     public PatchNoteConfig Configurations = new();
     public int CurrentVersionIndex;
     public bool ShowUpdates;
+
+    /// <summary>The stored index is read once for each scene, not in every frame of the menu.</summary>
+    public bool IsVersionChecked;
+
     public VersionNotes[] AllVersionNotes = [];
 
     public VersionNotes CurrentVersion => AllVersionNotes[CurrentVersionIndex];

@@ -3,8 +3,8 @@ namespace Mantle.Game;
 /// <summary>Something that plays moving pictures from start to end.</summary>
 public interface IVideoPlayer
 {
-    /// <summary>Raised with the reason when the pictures cannot be prepared.</summary>
-    event Action<string>? ErrorReceived;
+    /// <summary>Called with the reason when the pictures cannot be prepared.</summary>
+    Action<string>? OnError { get; set; }
 
     bool IsPrepared { get; }
 
