@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text.Json.Serialization;
 
 namespace Mantle.Engine;
 
@@ -24,7 +25,8 @@ internal static class StoredFields
     {
         bool isVector = type.Namespace == typeof(Vector3).Namespace;
         var own = type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(field => !field.IsInitOnly && !field.IsDefined(typeof(NotStoredAttribute)) && IsStorable(field.FieldType))
+            .Where(field => !field.IsInitOnly && IsStorable(field.FieldType))
+            .Where(field => !field.IsDefined(typeof(NotStoredAttribute)) && !field.IsDefined(typeof(JsonIgnoreAttribute)))
             .OrderBy(field => field.MetadataToken)
             .Select(field => (isVector ? field.Name.ToLowerInvariant() : field.Name, field));
         return type.BaseType is null ? [.. own] : [.. Of(type.BaseType), .. own];
