@@ -139,6 +139,6 @@ internal static class ContentBinder
         Vector2[] keys = node.As<Vector2[]>();
         if (keys.Length == 0 || keys.Zip(keys.Skip(1)).Any(pair => pair.First.X >= pair.Second.X))
             throw node.Error("a curve needs keys with ascending times");
-        return Curve.Linear([.. keys.Select(key => (key.X, key.Y))]);
+        return Curve.Through([.. keys.Select(key => (key.X, key.Y))]);
     }
 }
