@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Mantle.Game;
 
 /// <summary>The meeting point of quest nodes and the message UI: nodes queue messages, the UI writes back the answer.</summary>
@@ -10,6 +12,8 @@ public sealed class QuestUIData
     /// <summary>Every element that is on screen or still leaving it.</summary>
     public List<QuestMessageEntry> AllEntries = [];
     public List<int> CurrentlyShowingMessages = [];
+
+    [JsonIgnore]
     public Queue<int> MessagesToAnimateRemoval = new();
 
     /// <summary>Entries whose closing animation is running.</summary>
@@ -21,12 +25,22 @@ public sealed class QuestUIData
 
     /// <summary>While set, no quest starts a node.</summary>
     public bool WaitingForAnimationEnd;
+
+    /// <summary>The quest that <see cref="MissionNodeID"/> belongs to.</summary>
+    [JsonIgnore]
+    public UUID MissionQuestID;
+
+    /// <summary>Messages that left their queue but still lack a free bubble slot.</summary>
+    [JsonIgnore]
+    public List<QuestMessageEntry> MessagesWaitingForSlot = [];
 }
 
 /// <summary>The messages that one quest has waiting.</summary>
 public sealed class QuestMessageQueue
 {
     public UUID QuestID;
+
+    [JsonIgnore]
     public Queue<QuestMessageEntry> NodeToShowQueue = new();
 }
 

@@ -41,8 +41,11 @@ public sealed class StartCombatNode : NodeRecord
 {
     public bool IsRandomBattle;
 
-    /// <summary>The villain whose combatant is fought, unless the battle is random.</summary>
-    public UUID EnemyVillainID;
+    /// <summary>Who is fought, unless the battle is random.</summary>
+    public EnemyCombatantSO? EnemyCombatantSO;
+
+    /// <summary>The battle that the node opened.</summary>
+    public Battle? Battle;
     public ForkedTransitions ForkedTransitions = new();
 }
 
@@ -61,6 +64,9 @@ public sealed class SpawnVillainNode : NodeRecord
     public RelativeAmount RelativeAmount = RelativeAmount.MEDIUM;
     public int WhenDie = -1;
     public int WhenEscapeOrTimeOut = -1;
+
+    /// <summary>The villain was dead before the node started, so its death is not this node's doing.</summary>
+    public bool SpawnFailed;
 }
 
 /// <summary>Shows a balloon over the hero, or the last line of the quest's villain.</summary>
