@@ -38,4 +38,18 @@ public sealed class TutorialItemReferences : Component
     public Widget[] BoundsWidgets => UseCustomBoundWidgets ? CustomBoundsWidgets : ChildWidgets;
 
     public void OnClick() => IsClicked = true;
+
+    /// <summary>Takes in the widgets, hit boxes and buttons that are below the marker now, and listens to those buttons.</summary>
+    public void Collect()
+    {
+        ChildWidgets = Node.GetAllInChildren<Widget>();
+        Colliders = Node.GetAllInChildren<HitBox>();
+        var buttons = Node.GetAllInChildren<Button>();
+        foreach (var button in buttons.Except(ChildButtons))
+            button.Clicked += OnClick;
+        ChildButtons = buttons;
+    }
+
+    // A template may mark a node before it has filled it.
+    protected override void Start() => Collect();
 }

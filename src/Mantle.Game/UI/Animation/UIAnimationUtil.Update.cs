@@ -150,7 +150,10 @@ public static partial class UIAnimationUtil
     private static void SetAlpha(UITweenInstance tween, float alpha)
     {
         foreach (var widget in tween.Widgets)
+        {
+            widget.Node.Get<ColorTweener>()?.Enabled = false;
             widget.Alpha = alpha;
+        }
     }
 }
 

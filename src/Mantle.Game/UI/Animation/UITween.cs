@@ -8,14 +8,14 @@ public abstract record TweenChannel
     public float Duration;
     public float Delay;
     public WrapMode WrapMode;
-    public Curve Curve = Curve.Linear;
+    public Curve Curve = Curve.Linear();
 }
 
 /// <summary>A position, scale or rotation channel; rotations are Euler angles in degrees.</summary>
 public sealed record TweenVector : TweenChannel
 {
     public bool UseIndividualCurves;
-    public Curve X = Curve.Linear, Y = Curve.Linear, Z = Curve.Linear;
+    public Curve X = Curve.Linear(), Y = Curve.Linear(), Z = Curve.Linear();
     public Vector3 From, To;
 }
 

@@ -25,6 +25,17 @@ public sealed class PanelReferences : Component
     public PanelReferences[] ChildPanels = [];
     public TutorialItemReferences[] PanelTutorialItemReferences = [];
     public AnchorDataByScreenSize[] AnchorDataTargets = [];
+
+    /// <summary>Lists the widget panels and markers of the finished template. A widget panel's authored depth is taken as its delta.</summary>
+    public void CollectParts()
+    {
+        var unbound = OwnParts<WidgetPanel>().Except(Panels.Select(bind => bind.Panel));
+        Panels = [.. Panels, .. unbound.Select(panel => new PanelDepthBind(panel, panel.Depth))];
+        PanelTutorialItemReferences = [.. PanelTutorialItemReferences.Union(OwnParts<TutorialItemReferences>())];
+    }
+
+    private IEnumerable<T> OwnParts<T>()
+        where T : Component => Node.GetAllInChildren<T>().Where(part => part.Node.GetInParents<PanelReferences>() == this);
 }
 
 /// <summary>A widget panel whose depth follows that of the panel it belongs to.</summary>

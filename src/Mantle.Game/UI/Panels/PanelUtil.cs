@@ -43,6 +43,7 @@ public static partial class PanelUtil
     /// <summary>Registers a panel and its children, and switches them off.</summary>
     public static void InitializePanel(UIReferences ui, PanelReferences panel)
     {
+        panel.CollectParts();
         ui.PanelsReferences.AllPanels.Add(panel);
         if (KindList(ui.PanelsReferences, panel.PanelType) is { } list)
         {
@@ -134,7 +135,8 @@ public static partial class PanelUtil
             {
                 var horizontal = wide ? anchors.LeftAndRightAnchor : anchors.DefaultLeftAndRightAnchor;
                 var vertical = wide ? anchors.BottomTopAnchor : anchors.DefaultBottomAndTopAnchor;
-                anchors.Target.SetAnchorOffsets((int)horizontal.X, (int)vertical.X, (int)horizontal.Y, (int)vertical.Y);
+                (anchors.Target.LeftAnchor.Absolute, anchors.Target.RightAnchor.Absolute) = ((int)horizontal.X, (int)horizontal.Y);
+                (anchors.Target.BottomAnchor.Absolute, anchors.Target.TopAnchor.Absolute) = ((int)vertical.X, (int)vertical.Y);
             }
         }
     }

@@ -169,12 +169,15 @@ public static partial class SpriteHelperUtil
     public static void SetButtonColor(Widget sprite, Button button, Color color) =>
         sprite.Color = button.NormalColor = button.HoverColor = button.PressedColor = button.DisabledColor = color;
 
-    /// <summary>Gives a widget its picture's own size and then, when the ratio is to be kept, scales that to a height.</summary>
-    public static void SnapImageToHeight(SpriteWidget widget, bool keepRatio, float targetSize)
+    /// <summary>Gives a widget its picture's own size and then, unless its proportions are free, the target height.</summary>
+    public static void SnapImageToHeight(SpriteWidget widget, AspectSource ratioType, float targetSize)
     {
+        widget.AspectSource = AspectSource.Free;
         widget.MakeNativeSize();
-        if (keepRatio && widget.Size.Y > 0)
-            widget.Size *= targetSize / widget.Size.Y;
+        if (ratioType == AspectSource.Free)
+            return;
+        widget.AspectSource = ratioType;
+        widget.Height = targetSize;
     }
 
     private static bool SetSpriteAtNativeSize(SpriteWidget? sprite, SpriteData? spriteData)

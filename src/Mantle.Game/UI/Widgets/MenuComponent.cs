@@ -25,7 +25,7 @@ public sealed class Menu_HeroStateController : MenuComponent
 
     public override void Setup()
     {
-        MaxTime = Rng.Range(MinValue, MaxValue);
+        MaxTime = Rng.Decoration.Range(MinValue, MaxValue);
         AnimationsState = [.. AnimationsName.Select((_, index) => index == 0)];
     }
 
@@ -38,8 +38,8 @@ public sealed class Menu_HeroStateController : MenuComponent
         }
 
         CurrentTime = 0;
-        MaxTime = Rng.Range(MinValue, MaxValue);
-        IndexToPlay = AnimationsName.Length < 2 ? 0 : Rng.Range(0, AnimationsName.Length);
+        MaxTime = Rng.Decoration.Range(MinValue, MaxValue);
+        IndexToPlay = AnimationsName.Length < 2 ? 0 : Rng.Decoration.Range(0, AnimationsName.Length);
         for (int i = 0; i < AnimationsState.Length; i++)
         {
             AnimationsState[i] = i == IndexToPlay;
