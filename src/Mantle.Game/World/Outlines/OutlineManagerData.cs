@@ -1,7 +1,7 @@
 namespace Mantle.Game;
 
 /// <summary>The authored look of the country outlines.</summary>
-public sealed class OutlineManagerSO
+public sealed class OutlineManagerSettings
 {
     public int BufferSize = 15;
 
@@ -32,5 +32,9 @@ public sealed class OutlineManagerData
 public sealed class OutlineData
 {
     public CountryID CountryID;
+    public required CountryComponent Country;
     public List<LineRenderer> IslandLines = [];
+
+    /// <summary>Where the country stood when the points of the lines were last written.</summary>
+    public (Vector3 Position, Quaternion Rotation)? Pose;
 }

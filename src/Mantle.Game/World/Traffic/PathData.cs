@@ -50,8 +50,8 @@ public sealed class EndPointComponent
 /// <summary>A ship.</summary>
 public sealed class PathAgentComponent : Component
 {
-    public EndPointComponent? Start;
-    public EndPointComponent? End;
+    public EndPointComponent? StartPoint;
+    public EndPointComponent? EndPoint;
 
     /// <summary>The points of the trip, with a control point at each end.</summary>
     public List<Vector3> Path = [];
