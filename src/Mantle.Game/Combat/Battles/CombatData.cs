@@ -15,6 +15,7 @@ public sealed class CombatData
     public float CriticalDivider;
     public Template<GfxBundle>? CriticalGfx;
     public Template<GfxBundle>? TeleportGfx;
+    public Template<GfxBundle>? RebirthGfx;
 
     /// <summary>Evade chance = A × (C + B + (speed / divider) ^ exponent).</summary>
     public float EvadeStatDivider;

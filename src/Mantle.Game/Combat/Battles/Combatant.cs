@@ -80,6 +80,11 @@ public sealed class Combatant
     public CombatantStats InitialStats = new();
     public CombatantStats CurrentStats = new();
     public bool HasEscapedCombat;
+
+    /// <summary>Set by a revival until the presentation has shown it.</summary>
+    [JsonIgnore]
+    public bool JustRevived;
+
     public List<CombatantStatsChange> CombatantStatsChanges = [];
     public CombatantStatus CombatantStatus;
 
@@ -109,6 +114,9 @@ public sealed class EnemyCombatantStats
 public sealed class EnemyCombatant
 {
     public string Name = "";
+
+    /// <summary>Shown on its bubble in a battle that a quest stages.</summary>
+    public SpriteData Portrait = new();
 
     /// <summary>Enhancement points for a win, before the tier's multiplier.</summary>
     public int SkillPointAward;

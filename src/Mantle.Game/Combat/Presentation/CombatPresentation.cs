@@ -15,11 +15,16 @@ public sealed class LifeBar
     public required Widget FillSprite;
 }
 
-/// <summary>The picture of one kind of lasting effect.</summary>
-public sealed class CombatEffectSkillIcon
+/// <summary>A bubble that shows the lasting effects on its fighter.</summary>
+public interface IBubbleCombatEffectIcons
 {
-    public EffectIconType EffectIconType;
-    public SpriteData Sprite = new();
+    SpriteWidget[] CombatEffectIcons { get; }
+}
+
+/// <summary>A bubble with a vigor bar.</summary>
+public interface IBubbleLifeBar
+{
+    LifeBar LifeBar { get; }
 }
 
 /// <summary>When and how strongly the HUD warns of low vigor.</summary>

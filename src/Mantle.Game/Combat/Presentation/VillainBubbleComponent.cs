@@ -1,7 +1,7 @@
 namespace Mantle.Game;
 
 /// <summary>A villain's marker on the map, and its side of a fight.</summary>
-public sealed class VillainBubbleComponent : Component, IBubble, IBubbleCombatEffectIcons
+public sealed class VillainBubbleComponent : Component, IBubble, IBubbleCombatEffectIcons, IBubbleLifeBar
 {
     public VillainInstance? VillainInstance;
     public required UIAnimationBundle CreateAnimation;
@@ -28,7 +28,6 @@ public sealed class VillainBubbleComponent : Component, IBubble, IBubbleCombatEf
     public required SceneNode VigorChangeTransform;
 
     public required CombatAnimations CombatBundles;
-    public required LifeBar LifeBar;
 
     /// <summary>Shows the buff being destroyed.</summary>
     public required EffectUIComponent HeroEffectBar;
@@ -40,6 +39,8 @@ public sealed class VillainBubbleComponent : Component, IBubble, IBubbleCombatEf
     public required Bubble Bubble { get; init; }
 
     public required SpriteWidget[] CombatEffectIcons { get; init; }
+
+    public required LifeBar LifeBar { get; init; }
 
     public void OnClick() => Bubble.IsClicked = true;
 }
