@@ -72,7 +72,7 @@ public static partial class CharacterSelectionPanelUtil
 
     private static void LoadSavedRuns(CharacterSelectionPanel panel, GameplayDataHolder data)
     {
-        panel.SavedData = GameDataUtil.LoadAllSavedData(data);
+        Session.Current.SaveDatas = panel.SavedData = GameDataUtil.LoadAllSavedData(data);
         UpdateContinueButton(panel, panel.SelectedGender, panel.SelectedArchetype);
     }
 
@@ -212,7 +212,7 @@ public static partial class CharacterSelectionPanelUtil
 
     private static void PreviewSkillTree(CharacterSelectionPanel panel, GameplayDataHolder data, ReferencesHolder refs)
     {
-        var hero = HeroUtil.InitializeHero(data, refs, panel.SelectedArchetype, panel.SelectedGender);
+        var hero = HeroUtil.InitializeHero(data, refs.UIReferences.BubbleReferences, panel.SelectedArchetype, panel.SelectedGender);
         hero.CurrentVigor = ArchetypeUtil.GetArchetypeInitialStats(data.ArchetypeData, panel.SelectedArchetype)?.Vigor ?? 0;
         GameplayUtil.PushState(data.GameplayData, GameState.SKILL);
         AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click);

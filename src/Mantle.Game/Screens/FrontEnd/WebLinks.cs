@@ -10,7 +10,7 @@ public sealed class WebLinks
     /// <summary>The addresses of the running game.</summary>
     public static WebLinks Current => Host.Current.Shared<Cache>().Links;
 
-    public static WebLinks Load(ContentLibrary content) => content.Load<WebLinks>("screens/links.yaml");
+    public static WebLinks Load(ContentLibrary content) => content.Load<WebLinks>("screens/links");
 
     public static bool IsWebAddress(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);

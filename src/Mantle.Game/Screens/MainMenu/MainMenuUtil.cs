@@ -40,9 +40,9 @@ public static class MainMenuUtil
             PatchNotesUtil.InitializePatchNoteVersion(patchNotes);
             PatchNotesUtil.ShowPatchNotesIfNecessary(gameplayData, patchNotes);
             UpdateMenuComponents(panel);
-            panel.PressLabel.Node.SetActive(GameplayData.CanStart);
-            panel.LoadingLabel.Node.SetActive(!GameplayData.CanStart);
-            if (!GameplayData.CanStart || GameplayUtil.GetCurrentState(gameplayData) != GameState.MAIN_MENU)
+            panel.PressLabel.Node.SetActive(Session.Current.CanStart);
+            panel.LoadingLabel.Node.SetActive(!Session.Current.CanStart);
+            if (!Session.Current.CanStart || GameplayUtil.GetCurrentState(gameplayData) != GameState.MAIN_MENU)
                 continue;
 
             HandleStart(panel, data);

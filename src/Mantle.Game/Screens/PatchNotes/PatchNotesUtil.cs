@@ -72,7 +72,7 @@ public static class PatchNotesUIUtil
     {
         var version = patchNotes.CurrentVersion;
         panel.Title.SetText(version.Version);
-        string notes = configuration.Language == SystemLanguage.Portuguese ? version.PortugueseNotes : version.EnglishNotes;
+        string notes = configuration.Language == Language.Portuguese ? version.PortugueseNotes : version.EnglishNotes;
         panel.Sections = PatchNotesUtil.GetPatchNoteSections(patchNotes, notes);
         DrawPanel(panel);
     }
@@ -104,7 +104,7 @@ public static class PatchNotesContent
     {
         PatchNotes =
         {
-            AllVersionNotes = content.Load<VersionNotes[]>("screens/patch-notes.yaml"),
+            AllVersionNotes = content.Load<VersionNotes[]>("screens/patch-notes"),
             Configurations =
             {
                 Tags =

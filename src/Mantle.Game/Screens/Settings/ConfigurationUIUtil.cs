@@ -37,7 +37,7 @@ public static class ConfigurationUIUtil
 
     public static string GetUIValueSelectorCurrentValue(UIValueSelector selector) => selector.FormattedValues[selector.CurrentValueIndex];
 
-    public static SystemLanguage ConvertValueSelectorToLanguage(IReadOnlyList<SystemLanguage> languages, string name)
+    public static Language ConvertValueSelectorToLanguage(IReadOnlyList<Language> languages, string name)
     {
         for (int i = 0; i < languages.Count; i++)
         {
@@ -45,7 +45,7 @@ public static class ConfigurationUIUtil
                 return languages[i];
         }
 
-        return SystemLanguage.English;
+        return Language.English;
     }
 
     public static bool IsConfigurationChanged(GameConfiguration configuration, ConfigurationValues snapshot) =>

@@ -11,7 +11,7 @@ public enum PlatformType
 /// <summary>The configuration as it was last saved, to tell whether anything was changed since.</summary>
 public sealed class ConfigurationValues
 {
-    public SystemLanguage Language;
+    public Language Language;
     public float Sfx;
     public float Music;
     public Resolution Resolution = new();

@@ -53,5 +53,5 @@ public static class SplashScreenUtil
 /// <summary>Reads the splash sequence.</summary>
 public static class SplashContent
 {
-    public static SplashScreenData Load(ContentLibrary content) => content.Load<SplashScreenData>("screens/splash.yaml");
+    public static SplashScreenData Load(ContentLibrary content) => content.Load<SplashScreenData>("screens/splash");
 }
