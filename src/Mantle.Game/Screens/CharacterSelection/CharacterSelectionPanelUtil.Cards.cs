@@ -132,7 +132,7 @@ public static partial class CharacterSelectionPanelUtil
         {
             var icon = panel.PagesIcons[i];
             bool isCurrent = i + 1 == panel.CurrentPagination;
-            icon.Color = isCurrent ? Theme.Gold : Theme.Quiet;
+            icon.Color = isCurrent ? Theme.Hero : Theme.Quiet;
             var scale = isCurrent ? Vector3.One : new Vector3(0.5f, 0.5f, 1);
             icon.Node.LocalScale = Vector3.Lerp(icon.Node.LocalScale, scale, MathF.Min(PageIconSpeed * Time.DeltaTime, 1));
         }

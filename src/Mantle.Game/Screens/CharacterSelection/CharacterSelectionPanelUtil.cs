@@ -36,7 +36,7 @@ public static partial class CharacterSelectionPanelUtil
     {
         foreach (var panel in panels)
         {
-            if (!panel.Node.ActiveInHierarchy)
+            if (!panel.Node.ActiveInScene)
                 continue;
 
             if (configuration.LanguageIsChanged)
@@ -45,7 +45,8 @@ public static partial class CharacterSelectionPanelUtil
             if (PanelUtil.IsAnimating(panel.Panel, data.AnimationData, out var direction) && direction == AnimationDirection.FORWARD)
                 refs.WorldReferences.WorldRoot.SetActive(false);
 
-            refs.UIReferences.CameraController.ClampToBounds();
+            var camera = refs.UIReferences.MainCamera.Node;
+            camera.Position = refs.UIReferences.CameraController.ClampToBoundaries(camera.Position);
             UpdateChoice(panel, data);
             HandleClicks(panel, data, refs);
         }

@@ -37,7 +37,7 @@ public static class DifficultySelectionUtil
     {
         foreach (var panel in panels)
         {
-            if (!panel.Node.ActiveInHierarchy)
+            if (!panel.Node.ActiveInScene)
                 continue;
 
             var card = FindSelectedCard(panel);
@@ -87,7 +87,7 @@ public static class DifficultySelectionUtil
             return;
 
         panel.DescribedDifficulty = difficulty;
-        panel.StartButton.IsEnabled = card.Unlocked;
+        panel.StartButton.Interactable = card.Unlocked;
         panel.DifficultyInfoText = card.Unlocked
             ? LocalizationUtil.GetDifficultyDescription(data.GameplayData, panel.DifficultyDescriptionKey, difficulty)
             : LocalizationUtil.GetUnlockDifficultyDescription("DIFFICULTY_UNLOCK", difficulty - 1);

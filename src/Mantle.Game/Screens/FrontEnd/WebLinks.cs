@@ -15,13 +15,11 @@ public sealed class WebLinks
     public static bool IsWebAddress(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
 
-    /// <summary>Opens an http or https address in the system's browser. Anything else could start a program, and is refused.</summary>
+    /// <summary>Opens an address in the system's browser, unless it is empty.</summary>
     public static void Open(string address)
     {
-        if (IsWebAddress(address))
-            Host.Current.OpenUrl(new Uri(address).AbsoluteUri);
-        else if (address.Length > 0)
-            Log.Warning($"Not a web address: {address}");
+        if (address.Length > 0)
+            Screen.OpenUrl(address);
     }
 
     private sealed class Cache

@@ -5,9 +5,6 @@ namespace Mantle.Game;
 /// <summary>Runs the hotkey editor, which changes the working copy of the bindings and stores it only on saving.</summary>
 public static class HotKeyUIUtil
 {
-    /// <summary>Mouse and controller buttons are numbered above this, and are never bound.</summary>
-    private const KeyCode LastKeyboardKey = (KeyCode)320;
-
     public static HotKeyPanel? GetPanel(UIReferences uiReferences) => uiReferences.PanelsReferences.AllHotKeysPanel.FirstOrDefault();
 
     public static void InitializePanel(GameplayData gameplayData, HotKeyPanel panel)
@@ -136,9 +133,9 @@ public static class HotKeyUIUtil
         if (data.GameplayData.TargetState != GameState.NONE)
             return;
 
-        for (KeyCode key = 0; key <= LastKeyboardKey; key++)
+        foreach (var key in Input.KeysDown)
         {
-            if (!Input.GetKeyDown(key))
+            if (key.IsMouseButton())
                 continue;
 
             Bind(data.GameplayData, panel, row, key);

@@ -31,7 +31,7 @@ public static class MainMenuUtil
         var patchNotes = refs.UIReferences.GameManager.PatchNotesSO.PatchNotes;
         foreach (var panel in panels)
         {
-            if (!panel.Node.ActiveInHierarchy)
+            if (!panel.Node.ActiveInScene)
                 continue;
 
             if (configuration.LanguageIsChanged)
@@ -103,15 +103,15 @@ public static class MainMenuUtil
         GameplayUtil.ChangeState(data.GameplayData, GameState.SELECTING_CHARACTER);
     }
 
-    // The lock, modifier and system keys come last in the numbering; they belong to the desktop's shortcuts, such as Alt+Tab.
+    // Modifiers, and keys pressed with Alt, belong to the shortcuts of the desktop.
     private static bool IsStartKeyDown()
     {
-        if (Input.GetMouseButton(0) || Input.GetMouseButton(1) || Input.GetMouseButton(2))
+        if (Input.GetKey(KeyCode.Mouse0) || Input.GetKey(KeyCode.Mouse1) || Input.GetKey(KeyCode.Mouse2) || Input.GetKey(KeyCode.LeftAlt))
             return false;
 
-        for (var key = KeyCode.Backspace; key <= KeyCode.F15; key++)
+        foreach (var key in Input.KeysDown)
         {
-            if (Input.GetKeyDown(key))
+            if (!key.IsModifier() && !key.IsMouseButton())
                 return true;
         }
 

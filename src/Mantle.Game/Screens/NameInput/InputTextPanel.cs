@@ -15,7 +15,7 @@ public sealed class InputTextPanel : Component
     public bool Confirm;
     public bool Close;
 
-    public void OnConfirm() => Confirm = !string.IsNullOrWhiteSpace(TextInput.Text);
+    public void OnConfirm() => Confirm = !string.IsNullOrWhiteSpace(TextInput.Value);
 
     public void OnClose() => Close = true;
 }

@@ -12,7 +12,7 @@ public static class InputTextPanelUtil
 
     public static void Initialize(InputTextPanel panel)
     {
-        panel.TextInput.Focus();
+        panel.TextInput.IsFocused = true;
         LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
     }
 
@@ -33,12 +33,12 @@ public static class InputTextPanelUtil
         if (type != InputTextPanelType.HERO_NAME)
             Log.Error($"Implement Type for {type}");
         else if (HeroUtil.GetDefaultHero(data.HeroData) is { } hero)
-            BeginRun(data, refs, hero, panel.TextInput.Text.Trim());
+            BeginRun(data, refs, hero, panel.TextInput.Value.Trim());
     }
 
     public static void Close(GameplayData gameplayData, InputTextPanel panel)
     {
-        panel.TextInput.Text = panel.Value = "";
+        panel.TextInput.Value = panel.Value = "";
         GameplayUtil.PopState(gameplayData);
     }
 
@@ -59,13 +59,13 @@ public static class InputTextPanelUtil
 
     private static void UpdateUIInput(InputTextPanel panel, AudioData audioData)
     {
-        if (panel.TextInput.Text != panel.Value)
+        if (panel.TextInput.Value != panel.Value)
         {
-            panel.Value = panel.TextInput.Text;
+            panel.Value = panel.TextInput.Value;
             AudioUtil.PlayAudio(audioData, AudioEvent.Typing);
         }
 
-        panel.ConfirmButton.IsEnabled = !panel.LabelNecessary || !string.IsNullOrWhiteSpace(panel.Value);
+        panel.ConfirmButton.Interactable = !panel.LabelNecessary || !string.IsNullOrWhiteSpace(panel.Value);
     }
 
     private static void BeginRun(GameplayDataHolder data, ReferencesHolder refs, Hero hero, string name)

@@ -14,7 +14,7 @@ public sealed class ConfigurationValues
     public Language Language;
     public float Sfx;
     public float Music;
-    public Resolution Resolution = new();
+    public Resolution Resolution;
     public bool FullScreen;
 }
 

@@ -85,9 +85,9 @@ public static class SettingsUIUtil
     // The window's own size need not be one of the display's modes, and must stay selectable.
     private static List<Resolution> ListResolutions(Resolution current) =>
     [
-        .. Screen.Resolutions.Select(mode => new Resolution { Width = mode.Width, Height = mode.Height })
+        .. Host.Current.Display.Modes.Select(mode => new Resolution(mode.Width, mode.Height))
             .Append(current)
-            .DistinctBy(size => (size.Width, size.Height))
+            .Distinct()
             .OrderBy(size => (size.Width, size.Height)),
     ];
 
