@@ -41,7 +41,7 @@ internal sealed class PointerRouter
     {
         if (Host.Current.FocusedField is { } focused && focused.Node != Hovered?.Node)
             focused.IsFocused = false;
-        (pressed, pressPoint, isScrolling) = (Hovered, point, false);
+        (pressed, pressPoint, isScrolling) = (TakesClicks(Hovered) ? Hovered : null, point, false);
         scrollView = pressed?.Node.Get<Slider>() == null ? pressed?.Node.GetInParents<ScrollView>() : null;
         Send(pressed, true, static (target, isDown) => target.OnPress(isDown));
     }
@@ -60,9 +60,11 @@ internal sealed class PointerRouter
     {
         (pressed, scrollView) = (null, null);
         Send(box, false, static (target, isDown) => target.OnPress(isDown));
-        if (box == Hovered && !isScrolling)
+        if (box == Hovered && !isScrolling && TakesClicks(box))
             Send(box, 0, static (target, _) => target.OnClick());
     }
+
+    private static bool TakesClicks(HitBox? box) => box?.Widget.Panel is not { Interactive: false };
 
     private static void Send<T>(HitBox? box, T argument, Action<PointerTarget, T> notice)
     {

@@ -100,4 +100,8 @@ public partial class Widget : Drawable
 }
 
 /// <summary>A group whose <see cref="Drawable.Depth"/> orders all its widgets against those of every other panel, nested or not.</summary>
-public sealed class WidgetPanel : Widget;
+public sealed class WidgetPanel : Widget
+{
+    /// <summary>While this is off, the panel's widgets still stop the pointer but take no presses or clicks.</summary>
+    public bool Interactive = true;
+}

@@ -15,7 +15,7 @@ public sealed class Bubble
     public UIAnimationBundle? CreatingRemovalBundleReference;
     public OffScreenPreferences OffScreenPreferences = new();
 
-    /// <summary>Front to back.</summary>
+    /// <summary>Front to back; taken from the screen object when the template lists none.</summary>
     public Widget[] Widgets = [];
     public required TutorialItemReferences TutorialItemReferences;
     public int BubbleID = -1;

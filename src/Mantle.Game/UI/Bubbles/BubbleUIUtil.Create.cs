@@ -8,6 +8,8 @@ public static partial class BubbleUIUtil
     {
         bubble.BubbleID = references.BubbleTypeList.Count;
         bubble.BubbleType = kind;
+        if (bubble.Widgets.Length == 0)
+            bubble.Widgets = GetWidgetsFrontToBack(bubble.UITransform);
         bubble.TutorialItemReferences.Data.ID = UUIDUtil.GenerateNewID();
         references.BubbleTypeList.Add(new(bubble.BubbleID, kind));
         references.BubbleTutorialItemReferences.Add(bubble.TutorialItemReferences);
@@ -154,6 +156,13 @@ public static partial class BubbleUIUtil
 
         ActivateBubble(component.Bubble);
         return component;
+    }
+
+    /// <summary>Widgets in a panel of their own keep their depths.</summary>
+    private static Widget[] GetWidgetsFrontToBack(SceneNode screenObject)
+    {
+        var panel = screenObject.GetInParents<WidgetPanel>();
+        return [.. screenObject.GetAllInChildren<Widget>().Where(widget => widget.Panel == panel).OrderByDescending(widget => widget.Order)];
     }
 
     private static void Play(UIAnimationData animationData, params ReadOnlySpan<UIAnimationBundle> bundles)

@@ -35,8 +35,7 @@ public static partial class SpriteHelperUtil
 
     public static bool SetSprite(SpriteWidget sprite, string atlas, string spriteName)
     {
-        sprite.Atlas = atlas;
-        sprite.SpriteName = spriteName;
+        sprite.SetSprite(atlas, spriteName);
         return true;
     }
 
@@ -173,7 +172,7 @@ public static partial class SpriteHelperUtil
     public static void SnapImageToHeight(SpriteWidget widget, AspectSource ratioType, float targetSize)
     {
         widget.AspectSource = AspectSource.Free;
-        widget.MakeNativeSize();
+        widget.SetNativeSize();
         if (ratioType == AspectSource.Free)
             return;
         widget.AspectSource = ratioType;
@@ -184,7 +183,7 @@ public static partial class SpriteHelperUtil
     {
         if (sprite is null || !SetSprite(sprite, spriteData))
             return false;
-        sprite.MakeNativeSize();
+        sprite.SetNativeSize();
         return true;
     }
 
