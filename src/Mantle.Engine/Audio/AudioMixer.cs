@@ -8,18 +8,18 @@ public sealed class AudioMixer(string contentRoot)
     private const float Ceiling = 0.95f;
     private const float LimiterRecoveryPerFrame = 1f / (0.15f * SampleRate);
 
-    private readonly Dictionary<string, AudioClip?> _clips = [];
-    private readonly List<AudioVoice> _voices = [];
-    private readonly Lock _gate = new();
-    private readonly List<Playback> _playbacks = [];
-    private readonly List<Playback> _mixing = [];
-    private float _limiterGain = 1;
+    private readonly Dictionary<string, AudioClip?> clips = [];
+    private readonly List<AudioVoice> voices = [];
+    private readonly Lock gate = new();
+    private readonly List<Playback> playbacks = [];
+    private readonly List<Playback> mixing = [];
+    private float limiterGain = 1;
 
     /// <summary>The clip "audio/&lt;name&gt;.ogg" of the content; none when there is no such file.</summary>
     public AudioClip? FindClip(string name)
     {
-        if (!_clips.TryGetValue(name, out AudioClip? clip))
-            _clips[name] = clip = AudioClip.Open(Path.Combine(contentRoot, "audio", name + ".ogg"));
+        if (!clips.TryGetValue(name, out AudioClip? clip))
+            clips[name] = clip = AudioClip.Open(Path.Combine(contentRoot, "audio", name + ".ogg"));
         return clip;
     }
 
@@ -27,57 +27,57 @@ public sealed class AudioMixer(string contentRoot)
 
     public void StopAll()
     {
-        while (_voices.Count > 0)
-            _voices[^1].Stop();
+        while (voices.Count > 0)
+            voices[^1].Stop();
     }
 
     /// <summary>Moves the clock of every playing voice on by one frame.</summary>
     public void Advance(float seconds)
     {
-        for (int i = _voices.Count - 1; i >= 0; i--)
-            _voices[i].Advance(seconds);
+        for (int i = voices.Count - 1; i >= 0; i--)
+            voices[i].Advance(seconds);
     }
 
     /// <summary>Fills the buffer with the next stretch of sound, at <see cref="SampleRate"/>.</summary>
     public void Mix(Span<float> interleavedStereo)
     {
         // Decoding happens outside the lock, so the game thread never waits for it.
-        lock (_gate)
+        lock (gate)
         {
-            _mixing.AddRange(_playbacks);
-            foreach (Playback playback in _mixing)
+            mixing.AddRange(playbacks);
+            foreach (Playback playback in mixing)
                 playback.IsTaken = true;
         }
 
         interleavedStereo.Clear();
-        foreach (Playback playback in _mixing)
+        foreach (Playback playback in mixing)
         {
             if (TryMix(playback, interleavedStereo))
                 continue;
 
             playback.Dispose();
-            lock (_gate)
-                _playbacks.Remove(playback);
+            lock (gate)
+                playbacks.Remove(playback);
         }
-        _mixing.Clear();
+        mixing.Clear();
         Limit(interleavedStereo);
     }
 
     internal void Begin(AudioVoice voice, Playback playback)
     {
-        _voices.Add(voice);
-        lock (_gate)
-            _playbacks.Add(playback);
+        voices.Add(voice);
+        lock (gate)
+            playbacks.Add(playback);
     }
 
     /// <summary>What the audio thread has begun is left to ring out there; with no device, nothing may pile up.</summary>
     internal void End(AudioVoice voice, Playback playback)
     {
-        _voices.Remove(voice);
-        lock (_gate)
+        voices.Remove(voice);
+        lock (gate)
         {
             if (!playback.IsTaken)
-                _playbacks.Remove(playback);
+                playbacks.Remove(playback);
         }
     }
 
@@ -100,9 +100,9 @@ public sealed class AudioMixer(string contentRoot)
         for (int i = 0; i + 1 < stereo.Length; i += 2)
         {
             float peak = Math.Max(Math.Abs(stereo[i]), Math.Abs(stereo[i + 1]));
-            _limiterGain = Math.Min(_limiterGain + (1 - _limiterGain) * LimiterRecoveryPerFrame, Ceiling / Math.Max(peak, Ceiling));
-            stereo[i] *= _limiterGain;
-            stereo[i + 1] *= _limiterGain;
+            limiterGain = Math.Min(limiterGain + (1 - limiterGain) * LimiterRecoveryPerFrame, Ceiling / Math.Max(peak, Ceiling));
+            stereo[i] *= limiterGain;
+            stereo[i + 1] *= limiterGain;
         }
     }
 }

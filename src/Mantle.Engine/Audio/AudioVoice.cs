@@ -3,13 +3,13 @@ namespace Mantle.Engine;
 /// <summary>A player of one clip at a time. It keeps time by the host's frames, so it behaves the same with no audio device.</summary>
 public sealed class AudioVoice
 {
-    private readonly AudioMixer _mixer;
-    private Playback? _playback;
-    private double _length;
-    private double _position;
-    private bool _isPaused;
+    private readonly AudioMixer mixer;
+    private Playback? playback;
+    private double length;
+    private double position;
+    private bool isPaused;
 
-    internal AudioVoice(AudioMixer mixer) => _mixer = mixer;
+    internal AudioVoice(AudioMixer mixer) => this.mixer = mixer;
 
     /// <summary>What the next <see cref="Play"/> plays; with none, it plays nothing.</summary>
     public AudioClip? Clip { get; set; }
@@ -22,7 +22,7 @@ public sealed class AudioVoice
     public bool Loop { get; set { field = value; Publish(); } }
 
     /// <summary>False while paused.</summary>
-    public bool IsPlaying => _playback is not null && !_isPaused;
+    public bool IsPlaying => playback is not null && !isPaused;
 
     /// <summary>Starts the clip from its beginning.</summary>
     public void Play()
@@ -31,59 +31,59 @@ public sealed class AudioVoice
         if (Clip is null)
             return;
 
-        _playback = new Playback(Clip);
-        _length = Clip.Seconds;
-        _position = 0;
+        playback = new Playback(Clip);
+        length = Clip.Seconds;
+        position = 0;
         Publish();
-        _mixer.Begin(this, _playback);
+        mixer.Begin(this, playback);
     }
 
     public void Stop()
     {
-        _playback?.IsStopped = true;
+        playback?.IsStopped = true;
         Finish();
     }
 
     public void Pause()
     {
-        _isPaused = true;
+        isPaused = true;
         Publish();
     }
 
     public void Resume()
     {
-        _isPaused = false;
+        isPaused = false;
         Publish();
     }
 
     internal void Advance(float seconds)
     {
-        if (_isPaused)
+        if (isPaused)
             return;
 
-        _position += seconds * Pitch;
+        position += seconds * Pitch;
         if (Loop)
-            _position %= _length;
-        else if (_position >= _length)
+            position %= length;
+        else if (position >= length)
             Finish();
     }
 
     private void Finish()
     {
-        if (_playback is not null)
-            _mixer.End(this, _playback);
-        _playback = null;
-        _isPaused = false;
+        if (playback is not null)
+            mixer.End(this, playback);
+        playback = null;
+        isPaused = false;
     }
 
     private void Publish()
     {
-        if (_playback is null)
+        if (playback is null)
             return;
 
-        _playback.Volume = Volume;
-        _playback.Pitch = Pitch;
-        _playback.Loop = Loop;
-        _playback.IsPaused = _isPaused;
+        playback.Volume = Volume;
+        playback.Pitch = Pitch;
+        playback.Loop = Loop;
+        playback.IsPaused = isPaused;
     }
 }

@@ -8,49 +8,49 @@ internal sealed class ClipReader : IDisposable
     private const double LongestKeptSeconds = 2;
     private const int StreamedFrames = 2048;
 
-    private readonly AudioClip _clip;
-    private readonly float[] _samples;
-    private VorbisReader? _stream;
-    private int _count;
-    private int _next;
+    private readonly AudioClip clip;
+    private readonly float[] samples;
+    private VorbisReader? stream;
+    private int count;
+    private int next;
 
     public ClipReader(AudioClip clip)
     {
-        _clip = clip;
-        _samples = IsStreamed ? new float[StreamedFrames * clip.Channels] : clip.Decoded ??= Decode(clip);
+        this.clip = clip;
+        samples = IsStreamed ? new float[StreamedFrames * clip.Channels] : clip.Decoded ??= Decode(clip);
         Rewind();
     }
 
-    private bool IsStreamed => _clip.Seconds > LongestKeptSeconds;
+    private bool IsStreamed => clip.Seconds > LongestKeptSeconds;
 
     /// <summary>The next frame as left and right; false at the end of the clip.</summary>
     public bool TryRead(out Vector2 frame)
     {
-        if (_next == _count && _stream is not null)
+        if (next == count && stream is not null)
         {
-            _count = _stream.ReadSamples(_samples, 0, _samples.Length);
-            _next = 0;
+            count = stream.ReadSamples(samples, 0, samples.Length);
+            next = 0;
         }
-        if (_next == _count)
+        if (next == count)
         {
             frame = Vector2.Zero;
             return false;
         }
 
-        frame = new Vector2(_samples[_next], _samples[_clip.Channels > 1 ? _next + 1 : _next]);
-        _next += _clip.Channels;
+        frame = new Vector2(samples[next], samples[clip.Channels > 1 ? next + 1 : next]);
+        next += clip.Channels;
         return true;
     }
 
     public void Rewind()
     {
-        _next = 0;
-        _count = IsStreamed ? 0 : _samples.Length;
-        _stream?.Dispose();
-        _stream = IsStreamed ? new VorbisReader(_clip.Path) : null;
+        next = 0;
+        count = IsStreamed ? 0 : samples.Length;
+        stream?.Dispose();
+        stream = IsStreamed ? new VorbisReader(clip.Path) : null;
     }
 
-    public void Dispose() => _stream?.Dispose();
+    public void Dispose() => stream?.Dispose();
 
     private static float[] Decode(AudioClip clip)
     {

@@ -12,11 +12,11 @@ internal sealed class Playback(AudioClip clip) : IDisposable
     public volatile bool IsPaused;
     public volatile bool IsStopped;
 
-    private ClipReader? _reader;
-    private Vector2 _from;
-    private Vector2 _to;
-    private double _between = 2;
-    private float _gain;
+    private ClipReader? reader;
+    private Vector2 from;
+    private Vector2 to;
+    private double between = 2;
+    private float gain;
 
     /// <summary>Whether the audio thread has picked this up. Guarded by the mixer's lock.</summary>
     public bool IsTaken { get; set; }
@@ -27,40 +27,40 @@ internal sealed class Playback(AudioClip clip) : IDisposable
         bool isHeld = IsPaused || IsStopped;
         float target = isHeld ? 0 : Volume;
         double step = Math.Max(Pitch, 0) * clip.SampleRate / AudioMixer.SampleRate;
-        if (_reader is null)
+        if (reader is null)
         {
-            _reader = new ClipReader(clip);
-            _gain = target;
+            reader = new ClipReader(clip);
+            gain = target;
         }
 
-        for (int i = 0; i + 1 < stereo.Length && !(isHeld && _gain == 0); i += 2)
+        for (int i = 0; i + 1 < stereo.Length && !(isHeld && gain == 0); i += 2)
         {
-            for (; _between >= 1; _between--)
+            for (; between >= 1; between--)
             {
-                if (!Step(_reader))
+                if (!Step(reader))
                     return false;
             }
 
-            _gain += Math.Clamp(target - _gain, -GainStepPerFrame, GainStepPerFrame);
-            Vector2 frame = Vector2.Lerp(_from, _to, (float)_between) * _gain;
+            gain += Math.Clamp(target - gain, -GainStepPerFrame, GainStepPerFrame);
+            Vector2 frame = Vector2.Lerp(from, to, (float)between) * gain;
             stereo[i] += frame.X;
             stereo[i + 1] += frame.Y;
-            _between += step;
+            between += step;
         }
-        return !(IsStopped && _gain == 0);
+        return !(IsStopped && gain == 0);
     }
 
-    public void Dispose() => _reader?.Dispose();
+    public void Dispose() => reader?.Dispose();
 
     private bool Step(ClipReader reader)
     {
-        _from = _to;
-        if (reader.TryRead(out _to))
+        from = to;
+        if (reader.TryRead(out to))
             return true;
         if (!Loop)
             return false;
 
         reader.Rewind();
-        return reader.TryRead(out _to);
+        return reader.TryRead(out to);
     }
 }

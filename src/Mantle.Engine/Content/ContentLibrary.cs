@@ -5,15 +5,12 @@ public sealed class ContentLibrary(string root)
 {
     private const string Extension = ".yaml";
 
-    private readonly HashSet<ContentReference> _references = [];
-
-    /// <summary>The folder that the game ships with.</summary>
-    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    private readonly HashSet<ContentReference> references = [];
 
     public string Root { get; } = root;
 
     /// <summary>Every name that has been read as a reference, so that the game can check what they point at.</summary>
-    public IReadOnlyCollection<ContentReference> References => _references;
+    public IReadOnlyCollection<ContentReference> References => references;
 
     /// <summary>The tree of a file, named by its path under the root without extension: "tuning/gameplay".</summary>
     public ContentNode Read(string file) => new(this, YamlTree.Load(Path.Combine(Root, file + Extension), file + Extension));
@@ -34,7 +31,7 @@ public sealed class ContentLibrary(string root)
     /// <summary>A whole file as a fresh record, list or dictionary.</summary>
     public T Load<T>(string file) => Read(file).As<T>();
 
-    internal void Note(ContentReference reference) => _references.Add(reference);
+    internal void Note(ContentReference reference) => references.Add(reference);
 }
 
 /// <summary>A name by which one piece of content points at another, and where it was written.</summary>

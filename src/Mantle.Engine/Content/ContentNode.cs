@@ -3,28 +3,28 @@ namespace Mantle.Engine;
 /// <summary>A text, list or map in a content file.</summary>
 public sealed class ContentNode
 {
-    private readonly ContentLibrary _library;
-    private readonly YamlTree _tree;
-    private readonly string? _kind;
+    private readonly ContentLibrary library;
+    private readonly YamlTree tree;
+    private readonly string? kind;
 
     internal ContentNode(ContentLibrary library, YamlTree tree, string? kind = null)
     {
-        _library = library;
-        _tree = tree;
-        _kind = kind;
+        this.library = library;
+        this.tree = tree;
+        this.kind = kind;
     }
 
     /// <summary>The key that this node stands under; for the root of a file, the file's name.</summary>
-    public string Name => _tree.Name;
+    public string Name => tree.Name;
 
     /// <summary>File, line and entry.</summary>
-    public string Location => _tree.Location;
+    public string Location => tree.Location;
 
-    public bool IsText => _tree.Shape == YamlShape.Text;
-    public bool IsList => _tree.Shape == YamlShape.List;
-    public bool IsMap => _tree.Shape == YamlShape.Map;
+    public bool IsText => tree.Shape == YamlShape.Text;
+    public bool IsList => tree.Shape == YamlShape.List;
+    public bool IsMap => tree.Shape == YamlShape.Map;
 
-    public string Text => IsText ? _tree.Text : throw Error("expected a single value");
+    public string Text => IsText ? tree.Text : throw Error("expected a single value");
 
     /// <summary>The items of a list. A single value counts as a list of one, and nothing as an empty list.</summary>
     public IReadOnlyList<ContentNode> Items => IsList || IsBlank ? Children : IsText ? [this] : throw Error("expected a list");
@@ -33,16 +33,16 @@ public sealed class ContentNode
     public IReadOnlyList<ContentNode> Entries => IsMap || IsBlank ? Children : throw Error("expected a map");
 
     /// <summary>The key that this node stands under, as a node of its own.</summary>
-    public ContentNode Key => new(_library, _tree with { Shape = YamlShape.Text, Text = Name, Children = [] }, _kind);
+    public ContentNode Key => new(library, tree with { Shape = YamlShape.Text, Text = Name, Children = [] }, kind);
 
-    private bool IsBlank => IsText && _tree.Text == "";
+    private bool IsBlank => IsText && tree.Text == "";
 
-    private ContentNode[] Children => Array.ConvertAll(_tree.Children, child => new ContentNode(_library, child, _kind));
+    private ContentNode[] Children => Array.ConvertAll(tree.Children, child => new ContentNode(library, child, kind));
 
     public ContentNode this[string key] => Find(key) ?? throw Error($"'{key}' is missing");
 
     public ContentNode? Find(string key) =>
-        Array.Find(_tree.Children, child => child.Name == key) is { } found ? new ContentNode(_library, found, _kind) : null;
+        Array.Find(tree.Children, child => child.Name == key) is { } found ? new ContentNode(library, found, kind) : null;
 
     /// <summary>The value under a key, or the fallback when the key is absent.</summary>
     public T Get<T>(string key, T fallback) => Find(key) is { } node ? node.As<T>() : fallback;
@@ -67,14 +67,14 @@ public sealed class ContentNode
     /// <summary>Reads "kind/name", or a bare name where the kind is known, and notes it in the library.</summary>
     public ContentReference AsReference()
     {
-        ContentReference reference = Text.Split('/', 2) is [var kind, var name]
-            ? new(kind, name, Location)
-            : new(_kind ?? throw Error($"'{Text}' needs its kind, as in 'kind/{Text}'"), Text, Location);
-        _library.Note(reference);
+        ContentReference reference = Text.Split('/', 2) is [var written, var name]
+            ? new(written, name, Location)
+            : new(kind ?? throw Error($"'{Text}' needs its kind, as in 'kind/{Text}'"), Text, Location);
+        library.Note(reference);
         return reference;
     }
 
     public ContentException Error(string problem) => new($"{Location}: {problem}");
 
-    internal ContentNode OfKind(string? kind) => kind == _kind ? this : new ContentNode(_library, _tree, kind);
+    internal ContentNode OfKind(string? kind) => kind == this.kind ? this : new ContentNode(library, tree, kind);
 }

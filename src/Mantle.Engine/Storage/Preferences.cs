@@ -7,7 +7,7 @@ namespace Mantle.Engine;
 public sealed class Preferences
 {
     // What this process wrote, so that the game goes on consistently when the disk refuses it. Null marks a deleted key.
-    private readonly Dictionary<string, string?> _written = [];
+    private readonly Dictionary<string, string?> written = [];
 
     /// <summary>A store that lives in memory only.</summary>
     public Preferences()
@@ -32,7 +32,7 @@ public sealed class Preferences
     /// <summary>Replaces the stored text in one step, so that a crash leaves either the old text or the new.</summary>
     public void SetString(string key, string value)
     {
-        _written[key] = value;
+        written[key] = value;
         OnDisk(key, "write", path =>
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -51,7 +51,7 @@ public sealed class Preferences
         if (!HasKey(key))
             return;
 
-        _written[key] = null;
+        written[key] = null;
         OnDisk(key, "delete", File.Delete);
     }
 
@@ -59,14 +59,14 @@ public sealed class Preferences
     public void SetAside(string key)
     {
         string aside = key + ".damaged";
-        _written[aside] = Read(key);
-        _written[key] = null;
+        written[aside] = Read(key);
+        written[key] = null;
         OnDisk(key, "set aside", path => File.Move(path, Path.ChangeExtension(path, ".damaged.json"), overwrite: true));
     }
 
     private string? Read(string key)
     {
-        if (!_written.TryGetValue(key, out string? text))
+        if (!written.TryGetValue(key, out string? text))
             OnDisk(key, "read", path => text = File.Exists(path) ? File.ReadAllText(path) : null);
         return text;
     }

@@ -124,3 +124,16 @@ public static class AnalyticsUtil
 
     private static string Text(object value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }
+
+/// <summary>The way to the page about the player's data.</summary>
+public static class PrivacyUtil
+{
+    public static void OpenDataURL()
+    {
+        string address = WebLinks.Load(Host.Current.Content).Privacy;
+        if (WebLinks.IsWebAddress(address))
+            WebLinks.Open(address);
+        else
+            Log.Info("FAIL TO FETCH PRIVACY URL: no web address is set");
+    }
+}

@@ -71,6 +71,22 @@ public sealed class EffectSaveData
     public float AwakenPoints;
 }
 
+/// <summary>The stored effects of one country.</summary>
+public sealed class CountryEffectsHolderSaveData
+{
+    public CountryID CountryID;
+    public List<CountryEffectInstance> CountryEffectInstancesToAdd = [];
+    public List<int> CountryEffectInstancesToDestroy = [];
+    public List<int> CountryEffectInstancesToRemove = [];
+
+    /// <summary>Without the instances that were being destroyed.</summary>
+    public List<CountryEffectInstance> CountryEffectInstances = [];
+    public List<int> ActiveCountryEffectInstances = [];
+
+    /// <summary>The instances that were being destroyed, whose reward is still owed.</summary>
+    public List<CountryEffectInstance> DestroyedCountryEffectInstances = [];
+}
+
 /// <summary>The stored clocks, difficulty and results.</summary>
 public sealed class GameplaySaveData
 {

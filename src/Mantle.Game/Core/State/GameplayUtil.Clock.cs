@@ -8,9 +8,9 @@ public static partial class GameplayUtil
         data.GameplayData.SimulationTime += GetScaledDt(data.GameplayData);
         data.GameplayData.GameplayTime += Time.DeltaTime;
 
-        EffectUtil.SimulateEffects(data, refs);
+        EffectUtil.SimulateEffects(data);
         WorldComponentUtil.UpdateWorldComponent(data, refs);
-        WorldUtil.SimulateWorld(data.HeroData, data.WorldData, data.GameplayData, data.EffectData, data.TraitData);
+        WorldUtil.SimulateWorld(data.HeroData, data.WorldData, data.GameplayData, data.EffectData);
 
         // By index, because a hero's update may call up a sidekick.
         for (int i = 0; i < data.HeroData.AllHeroes.Count; i++)

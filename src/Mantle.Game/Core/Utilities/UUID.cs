@@ -43,6 +43,6 @@ public static class UUIDUtil
     /// <summary>The id of a GUID written as text; zero when the text is no GUID.</summary>
     public static UUID GenerateUUID(string? stringID) => Guid.TryParse(stringID, out Guid guid) ? UUID.FromBytes(guid.ToByteArray()) : UUID.Zero;
 
-    /// <summary>A new random id. It identifies and decides nothing else, so it does not draw from the run's generator.</summary>
-    public static UUID GenerateNewID() => UUID.FromBytes(Guid.NewGuid().ToByteArray());
+    /// <summary>A new random id. Widgets ask for them too, so they must not come from the run's own generator.</summary>
+    public static UUID GenerateNewID() => UUID.FromBytes(Rng.Decoration.NextGuid().ToByteArray());
 }

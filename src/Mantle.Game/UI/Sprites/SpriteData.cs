@@ -1,7 +1,7 @@
 namespace Mantle.Game;
 
 /// <summary>A picture, by atlas and name.</summary>
-public sealed record SpriteData
+public sealed record SpriteData : IContentValue<SpriteData>
 {
     public string Atlas = "";
     public string SpriteName = "";
@@ -18,6 +18,8 @@ public sealed record SpriteData
         int slash = path.IndexOf('/', StringComparison.Ordinal);
         return new(path[..Math.Max(slash, 0)], path[(slash + 1)..]);
     }
+
+    public static SpriteData Read(ContentNode node) => Parse(node.Text);
 
     public override string ToString() => $"{Atlas}/{SpriteName}";
 }
