@@ -24,7 +24,7 @@ public sealed class Slider : PointerTarget
         }
     }
 
-    private Rect Track => Node.Widget?.LocalRect ?? default;
+    private Rect Track => Thumb?.Parent?.Widget?.LocalRect ?? Node.Widget?.LocalRect ?? default;
 
     protected internal override void OnHold(Vector2 point)
     {

@@ -1,0 +1,11 @@
+using System.CommandLine;
+
+namespace Mantle.Tools;
+
+internal static class Program
+{
+    private static int Main(string[] args) => new RootCommand("Development tools of Mantle.")
+    {
+        ShotsCommand.Create(),
+    }.Parse(args).Invoke();
+}
