@@ -112,7 +112,7 @@ public sealed class ArchetypeCardComponent : Component
 {
     public ArchetypeID Archetype = ArchetypeID.INVALID;
     public required SpriteWidget CharacterCardSprite;
-    public required Button Button;
+    public required LabelGroup NameLabel;
     public required HitBox Collider;
     public bool IsSelected;
     public Vector3 OriginalLocalPosition;
@@ -127,7 +127,6 @@ public sealed class GenderCardComponent : Component
 {
     public required GenderID Gender;
     public required Widget IconSprite;
-    public required Button Button;
     public bool IsSelected;
 
     public void OnClick() => IsSelected = true;

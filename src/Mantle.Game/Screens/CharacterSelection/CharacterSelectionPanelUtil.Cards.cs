@@ -45,7 +45,11 @@ public static partial class CharacterSelectionPanelUtil
     private static void DealCards(CharacterSelectionPanel panel, ArchetypeCardComponent[] row)
     {
         for (int i = 0; i < row.Length; i++)
+        {
             row[i].Archetype = panel.CurrentPaginationArchetypes[i];
+            row[i].NameLabel.Key = LocalizationUtil.GetArchetypeKey(row[i].Archetype);
+            LocalizationUtil.LocalizeLabelGroup(row[i].NameLabel);
+        }
     }
 
     private static void UpdateCharacterCardsPagination(CharacterSelectionPanel panel, GameplayDataHolder data)

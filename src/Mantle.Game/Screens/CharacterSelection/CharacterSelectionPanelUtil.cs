@@ -13,11 +13,8 @@ public static partial class CharacterSelectionPanelUtil
     public static void InitializeStaticLabels(CharacterSelectionPanel panel)
     {
         LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
-        LocalizationUtil.LocalizeLabelGroups(
-        [
-            panel.Vigor.StatNameLabels, panel.Strength.StatNameLabels, panel.Intelligence.StatNameLabels, panel.Speed.StatNameLabels,
-            panel.UniqueSkillDescriptionLabels, panel.ArchetypeNameLabels,
-        ]);
+        LocalizationUtil.LocalizeLabelGroups([panel.UniqueSkillDescriptionLabels, panel.ArchetypeNameLabels]);
+        DealCards(panel, panel.ArchetypeCards);
     }
 
     public static void SetupCharacterSelectionPanel(CharacterSelectionPanel panel, GameplayDataHolder data)

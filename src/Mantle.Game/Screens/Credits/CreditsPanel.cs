@@ -19,6 +19,8 @@ public sealed class CreditsConfig
     public float ScrollSpeed = 70f;
 
     public List<CreditsSectionConfig> Sections = [];
+
+    public static CreditsConfig Load(ContentLibrary content) => content.Load<CreditsConfig>("screens/credits");
 }
 
 /// <summary>The screen that rolls the credits.</summary>

@@ -24,8 +24,8 @@ public static class CreditsPanelUIUtil
 
     public static string CreateSection(CreditsSectionConfig section)
     {
-        string title = LocalizationUtil.GetString(section.Title);
-        return section.Names.Count == 0 ? title : $"{title}: \n{string.Join('\n', section.Names)}\n";
+        string title = LocalizationUtil.GetString(section.Title) + (section.Names.Count > 0 ? ": " : "");
+        return $"[b][{Theme.Hero.ToHex()}]{title}[-][/b]\n" + string.Concat(section.Names.Select(name => name + "\n"));
     }
 
     public static void UpdatePanel(GameplayData gameplayData, UIReferences uiReferences)

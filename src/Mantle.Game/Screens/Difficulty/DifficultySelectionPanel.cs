@@ -51,5 +51,6 @@ public sealed class DifficultySelectionComponent : Component
     public required Difficulty ComponentDifficulty;
     public required Widget Texture;
     public required SceneNode Padlock;
+    public required Button Button;
     public bool Unlocked;
 }

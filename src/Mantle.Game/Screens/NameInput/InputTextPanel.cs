@@ -5,6 +5,7 @@ public sealed class InputTextPanel : Component
 {
     public required PanelReferences Panel;
     public required LabelGroup[] StaticLabels;
+    public required SpriteWidget Portrait;
     public required TextField TextInput;
 
     /// <summary>The text as it stood in the previous frame.</summary>

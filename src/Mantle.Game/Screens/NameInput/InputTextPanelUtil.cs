@@ -22,6 +22,8 @@ public static class InputTextPanelUtil
             return;
 
         panel.LabelNecessary = data.GameplayData.InputTextPanelType == InputTextPanelType.HERO_NAME;
+        var chosen = data.HeroData.NewHero;
+        SpriteHelperUtil.SetHeroCardSprite(data.SpriteHelperData, panel.Portrait, chosen.Gender, chosen.Archetype, data.ArchetypeData);
         HandleClick(data, refs, panel);
         UpdateUIInput(panel, data.AudioData);
     }
