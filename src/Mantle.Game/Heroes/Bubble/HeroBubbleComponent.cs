@@ -18,6 +18,9 @@ public sealed class HeroBubbleComponent : Component, IBubble, IBubbleCombatEffec
     public required SpriteWidget[] EffectSprites;
     public required SpriteWidget[] CooldownSprites;
 
+    /// <summary>The last buff instance whose completion the bubble has announced.</summary>
+    public int AnnouncedEffectID = -1;
+
     public required Widget[] SpritesToColorSelection;
     public required TutorialItemReferences HeroIconTutorialReferences;
     public required TutorialItemReferences CountryEffectTutorialReferences;

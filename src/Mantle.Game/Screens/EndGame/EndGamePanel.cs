@@ -32,7 +32,12 @@ public sealed class EndGamePanel : Component
     public required LabelGroup ExitButton;
     public required SceneNode DefeatHolder;
     public required SceneNode WinHolder;
-    public required ArchetypeBodyComponent[] ArchetypeBodies;
+
+    /// <summary>The hero, in <see cref="WinHolder"/> and in <see cref="DefeatHolder"/>.</summary>
+    public required SpriteWidget StandingFigure, FallenFigure;
+
+    /// <summary>Every label that shows the text of its key.</summary>
+    public required LabelGroup[] StaticLabels;
 
     public GameResultInfoType ResultInfoType;
     public bool ResetClicked;

@@ -24,6 +24,9 @@ public sealed class DefeatedVillainResult
 {
     public SpriteData Portrait = new();
     public string Name = "";
+
+    /// <summary>The key of the translated name; <see cref="Name"/> is shown where a record has none.</summary>
+    public string NameKey = "";
 }
 
 /// <summary>A quest played to its end.</summary>

@@ -8,6 +8,8 @@ public sealed class GameplayPanel : Component
     public required WidgetPanel TopPanel;
     public required WidgetPanel LowerPanel;
 
+    /// <summary>Every label that shows the text of its key.</summary>
+    public required LabelGroup[] StaticLabels;
     public required NewsTickerReferences News;
     public required GameClockReferences Clock;
     public required WorldBarReferences WorldBars;

@@ -34,7 +34,7 @@ public sealed class GameplayUIData
 
     /// <summary>The list item whose inspector is open, -1 for none.</summary>
     public int ClickedEffectUIID;
-    public CountryID LastRenderedCountry;
+    public CountryID LastRenderedCountry = CountryID.NONE;
 }
 
 /// <summary>The fills of the world bars that are announced, once each in a run. Entry 0 of each list is the baseline.</summary>

@@ -3,7 +3,11 @@ namespace Mantle.Game;
 /// <summary>The strip through which the news scrolls.</summary>
 public sealed class NewsTickerReferences
 {
-    public required WidgetPanel NewsPanel;
+    public required Widget Strip;
+
+    /// <summary>The strip's width on a screen that is not ultra-wide.</summary>
+    public required float StripWidth;
+    public required Widget NewsPanel;
     public required Label NewsLabel;
     public required UITween NewsTween;
     public required UIAnimationBundle NewsFrameAnimation;
@@ -129,6 +133,9 @@ public sealed class CountryStatReferences
 {
     public required SpriteWidget StatLevelSprite;
     public required Widget SelectionHighlightSprite;
+
+    /// <summary>The stat's colour, which the highlight takes at full or half intensity.</summary>
+    public required Color Tint;
     public required Button SelectionHighlightButton;
     public required SceneNode SelectedEffect;
 }

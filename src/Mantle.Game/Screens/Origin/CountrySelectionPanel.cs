@@ -11,7 +11,9 @@ public sealed class CountrySelectionPanel : Component
     public required SceneNode TitleHolder;
     public required SceneNode ConfirmationHolder;
     public required SceneNode ConfirmationPopup;
-    public required LabelGroup PanelTitleLabels;
+
+    /// <summary>The title, the hint below it and the caption of the confirm button.</summary>
+    public required LabelGroup[] StaticLabels;
 
     public bool IsSelectionConfirmed;
     public CountryID LastSelectedCountry = CountryID.NONE;
