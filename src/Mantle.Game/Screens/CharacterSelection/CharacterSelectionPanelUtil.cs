@@ -19,7 +19,7 @@ public static partial class CharacterSelectionPanelUtil
 
     public static void SetupCharacterSelectionPanel(CharacterSelectionPanel panel, GameplayDataHolder data)
     {
-        EffectUtil.InitializeEffects(data.EffectData, data.WorldData, data.GameplayData, data.SkillData, data.ArchetypeData);
+        EffectUtil.InitializeEffects(data.EffectData, data.GameplayData, data.SkillData, data.ArchetypeData);
         SetupCards(panel, data.ArchetypeData);
         panel.SelectedGender = panel.GenderOptions[0].Gender;
         LoadSavedRuns(panel, data);

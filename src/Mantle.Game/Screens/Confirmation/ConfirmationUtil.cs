@@ -74,7 +74,7 @@ public static class ConfirmationUtil
                 CloseWithAskingScreen(data, ui);
                 break;
             case ConfirmationType.OPEN_PRIVACY:
-                WebLinks.Open(WebLinks.Current.Privacy);
+                PrivacyUtil.OpenDataURL();
                 GameplayUtil.PopState(gameplayData);
                 break;
             case ConfirmationType.RATE_APP:

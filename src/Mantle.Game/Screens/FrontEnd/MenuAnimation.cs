@@ -3,12 +3,8 @@ namespace Mantle.Game;
 /// <summary>Bundles used as two-way switches: forward shows, backward hides, and a play is never cut short.</summary>
 internal static class MenuAnimation
 {
-    public static bool HasFinished(UIAnimationData animationData, UIAnimationBundle bundle, AnimationDirection direction) =>
-        UIAnimationUtil.FindAnimationBundleInstanceByOriginal(animationData, bundle) is { Finished: true } instance
-        && instance.Direction == direction;
-
     public static bool IsShown(UIAnimationData animationData, UIAnimationBundle bundle) =>
-        HasFinished(animationData, bundle, AnimationDirection.FORWARD);
+        UIAnimationUtil.HasFinished(animationData, bundle, AnimationDirection.FORWARD);
 
     /// <summary>True when the bundle never played or has finished playing backward.</summary>
     public static bool IsHidden(UIAnimationData animationData, UIAnimationBundle bundle) =>

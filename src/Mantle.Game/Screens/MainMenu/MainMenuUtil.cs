@@ -40,9 +40,9 @@ public static class MainMenuUtil
             PatchNotesUtil.InitializePatchNoteVersion(patchNotes);
             PatchNotesUtil.ShowPatchNotesIfNecessary(gameplayData, patchNotes);
             UpdateMenuComponents(panel);
-            panel.PressLabel.Node.SetActive(Session.Current.CanStart);
-            panel.LoadingLabel.Node.SetActive(!Session.Current.CanStart);
-            if (!Session.Current.CanStart || GameplayUtil.GetCurrentState(gameplayData) != GameState.MAIN_MENU)
+            panel.PressLabel.Node.SetActive(GameplayData.CanStart);
+            panel.LoadingLabel.Node.SetActive(!GameplayData.CanStart);
+            if (!GameplayData.CanStart || GameplayUtil.GetCurrentState(gameplayData) != GameState.MAIN_MENU)
                 continue;
 
             HandleStart(panel, data);
@@ -76,7 +76,7 @@ public static class MainMenuUtil
         if (ClickFlag.TakeRequest(ref panel.QuitClicked, gameplayData))
             GameplayUtil.OpenConfirmationPanel(gameplayData, ConfirmationType.QUIT_GAME);
 
-        if (MenuAnimation.HasFinished(data.AnimationData, panel.WarningPanel, AnimationDirection.BACKWARD))
+        if (UIAnimationUtil.HasFinished(data.AnimationData, panel.WarningPanel, AnimationDirection.BACKWARD))
             panel.WarningPanel.Node.SetActive(false);
 
         if (ClickFlag.Take(ref panel.CommunityClicked))
