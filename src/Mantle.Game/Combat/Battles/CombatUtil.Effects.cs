@@ -30,7 +30,7 @@ public static partial class CombatUtil
             if (effect.RemainingTurns > 0 && effect.SkillAction.CombatEvent != CombatEvent.TakeDamage && Repeat(data, caster, opponent, effect))
                 effect.RemainingTurns--;
             if (effect.RemainingTurns <= 0)
-                RemoveActionInstance(data.UIAnimationData, caster, opponent, effect);
+                RemoveActionInstance(data.AnimationData, caster, opponent, effect);
         }
     }
 
@@ -47,7 +47,7 @@ public static partial class CombatUtil
             effect.Interval -= deltaTime;
             if (effect.RemainingDays < 0)
             {
-                RemoveActionInstance(data.UIAnimationData, caster, opponent, effect);
+                RemoveActionInstance(data.AnimationData, caster, opponent, effect);
             }
             else if (effect.Interval <= 0)
             {

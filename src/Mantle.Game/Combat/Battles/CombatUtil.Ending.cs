@@ -19,14 +19,14 @@ public static partial class CombatUtil
             battle.CurrentTurn.ConsequencesOnAttacker.Clear();
             battle.CurrentTurn.ConsequencesOnDefender.Clear();
             UpdateRebirthStatus(battle, player);
-            RemoveSpecificActionInstances(data.UIAnimationData, enemy, player, SkillDurationType.Turns);
+            RemoveSpecificActionInstances(data.AnimationData, enemy, player, SkillDurationType.Turns);
         }
         else if (enemy.CurrentStats.Vigor <= 0)
         {
             var (onEnemy, onPlayer) = GetTurnConsequencesBySide(battle);
             ExecuteOnDieSkills(data, enemy, player, onEnemy, onPlayer);
             UpdateRebirthStatus(battle, enemy);
-            RemoveSpecificActionInstances(data.UIAnimationData, player, enemy, SkillDurationType.Turns);
+            RemoveSpecificActionInstances(data.AnimationData, player, enemy, SkillDurationType.Turns);
         }
 
         if (player.CurrentStats.Vigor <= 0)
@@ -67,7 +67,7 @@ public static partial class CombatUtil
 
         // With its stand-in gone, a staged enemy's bubble leaves like that of any villain off the map.
         if (battle.StagedEnemy is not null)
-            ReleaseEnemy(data.UIAnimationData, battle, parties.Player);
+            ReleaseEnemy(data.AnimationData, battle, parties.Player);
 
         KeepLastingEffects(data.CombatData, parties.Player);
         parties.Hero.IsInCombat = false;
@@ -80,7 +80,7 @@ public static partial class CombatUtil
         if (parties.Hero == HeroUtil.GetDefaultHero(data.HeroData))
         {
             var line = SpeechUtil.GetHeroSpeech(data.HeroData, SpeechType.DEFEAT_VILLAIN);
-            SpeechUtil.Speech(data.HeroData, bubbles, parties.HeroBubble, data.UIAnimationData, line, VictorySpeechSeconds);
+            SpeechUtil.Speech(data.HeroData, bubbles, parties.HeroBubble, data.AnimationData, line, VictorySpeechSeconds);
         }
 
         record.LastTimeDefeated = tier;

@@ -98,7 +98,7 @@ public static partial class CombatUtil
             KeepLastingEffects(data.CombatData, battle.Player);
         }
 
-        ReleaseEnemy(data.UIAnimationData, battle, battle.Player);
+        ReleaseEnemy(data.AnimationData, battle, battle.Player);
     }
 
     // Only the enemy's Days effects outlive it: its Turns effects would wait for a turn that never comes.
@@ -119,7 +119,7 @@ public static partial class CombatUtil
             return;
 
         KeepLastingEffects(data.CombatData, battle.Player);
-        CombatUIUtil.RemoveActiveGfx(data.UIAnimationData, battle.Enemy);
+        CombatUIUtil.RemoveActiveGfx(data.AnimationData, battle.Enemy);
         if (HeroUtil.FindHero(data.HeroData, battle.HeroID) is { } hero)
             hero.IsInCombat = false;
     }

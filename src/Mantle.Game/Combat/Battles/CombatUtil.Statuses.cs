@@ -92,12 +92,12 @@ public static partial class CombatUtil
 
         foreach (var step in action.ChangeCombatantStatusSteps)
         {
-            if (step.ExecuteOnce || step.CombatantStatus != CombatantStatus.FEAR || step.Fear_MaxTime >= Time.RealTime)
+            if (step.ExecuteOnce || step.CombatantStatus != CombatantStatus.FEAR || step.Fear_MaxTime >= Time.Now)
                 continue;
             if (DrawRefuge(data, parties, target) is not { } refuge)
                 return;
 
-            step.Fear_MaxTime = Time.RealTime + FearVeerSeconds;
+            step.Fear_MaxTime = Time.Now + FearVeerSeconds;
             if (target == parties.Player)
                 SendHero(parties.Hero, refuge);
             else if (parties.Villain is not null)

@@ -141,9 +141,9 @@ public static partial class CombatUtil
 
         SetCombatantStatus(ref target.CombatantStatus, step.CombatantStatus);
         (onCaster ? cast.OnCaster : cast.OnOpponent).Add(cast.CreateConsequence(step));
-        Log.Debug($"Add {step.CombatantStatus} to {(onCaster ? "caster" : "opponent")}");
+        Log.Info($"Add {step.CombatantStatus} to {(onCaster ? "caster" : "opponent")}");
         if (step.CombatantStatus == CombatantStatus.FEAR)
-            step.Fear_MaxTime = Time.RealTime + FearDelaySeconds;
+            step.Fear_MaxTime = Time.Now + FearDelaySeconds;
         return true;
     }
 

@@ -73,7 +73,7 @@ public static partial class CombatUtil
     {
         var speed = data.GameplayUIData.SimulationTimeScale;
         return IsSpeeding(data.HeroData)
-            ? GameplayUIUtil.GetRealSimulationTimeScale(data.GameplayData, speed)
+            ? GameplayUIUtil.GetRealSimulationTimeScale(speed, data.GameplayData)
             : data.CombatData.SimulationTimeScaleValues[(int)speed];
     }
 

@@ -15,8 +15,8 @@ public static partial class CombatUIUtil
         var (ofHero, ofEnemy) = parties.Battle.IsPlayerTurn
             ? (attacker.Animations.AttackAnimation, reaction)
             : (reaction, attacker.Animations.AttackAnimation);
-        return !UIAnimationUtil.IsBundlePlaying(data.UIAnimationData, ofHero)
-            && (!UIAnimationUtil.IsBundlePlaying(data.UIAnimationData, ofEnemy) || CombatUtil.IsSpeeding(data.HeroData));
+        return !UIAnimationUtil.IsBundlePlaying(data.AnimationData, ofHero)
+            && (!UIAnimationUtil.IsBundlePlaying(data.AnimationData, ofEnemy) || CombatUtil.IsSpeeding(data.HeroData));
     }
 
     private static void UpdatePhase(GameplayDataHolder data, in BattleParties parties)
@@ -51,9 +51,9 @@ public static partial class CombatUIUtil
     {
         var (battle, turn) = (parties.Battle, parties.Battle.CurrentTurn);
         QueueTurnMessages(data.HeroData, turn, attacker, defender);
-        UpdateCombatantActiveGfx(data.UIAnimationData, parties.Player, parties.HeroBubble.Bubble, parties.Hero.Gender);
+        UpdateCombatantActiveGfx(data.AnimationData, parties.Player, parties.HeroBubble.Bubble, parties.Hero.Gender);
         if (parties.VillainBubble is not null)
-            UpdateCombatantActiveGfx(data.UIAnimationData, battle.Enemy, parties.VillainBubble.Bubble, GenderID.MALE);
+            UpdateCombatantActiveGfx(data.AnimationData, battle.Enemy, parties.VillainBubble.Bubble, GenderID.MALE);
         battle.CombatPhase = CombatPhase.ATTACK_STEP;
 
         // A revival belongs to the action that felled the combatant, so the turn goes on from where it stood.
@@ -79,13 +79,13 @@ public static partial class CombatUIUtil
 
         combatant.JustRevived = false;
         if (animations is not null)
-            Play(data.UIAnimationData, animations.DamageAnimation, data.CombatData.RebirthGfx, 1);
+            Play(data.AnimationData, animations.DamageAnimation, data.CombatData.RebirthGfx, 1);
         return true;
     }
 
     private static void PlayBlow(GameplayDataHolder data, Turn turn, SkillAction action, Side attacker, Side defender)
     {
-        var animation = data.UIAnimationData;
+        var animation = data.AnimationData;
         float speed = action.AnimationSpeedMultiplier;
         var line = defender.Bubble.UITransform.LocalPosition - attacker.Bubble.UITransform.LocalPosition;
         CombatAnimationsTemplate.Face(attacker.Animations, line);

@@ -38,7 +38,7 @@ public static partial class CombatUIUtil
         }
 
         for (int i = 0; i < slots.Length; i++)
-            slots[i].Node.SetActive(i < used);
+            CombatEffectIconsTemplate.Show(slots[i], i < used);
     }
 
     /// <summary>Queues what lasting effects did to the combatant in this frame.</summary>

@@ -45,7 +45,7 @@ public static class VillainUIUtil
         bubble.EffectParent.SetActive(false);
         bubble.MessageToShowQueue.Clear();
         foreach (var icon in bubble.CombatEffectIcons)
-            icon.Node.SetActive(false);
+            CombatEffectIconsTemplate.Show(icon, false);
     }
 
     private static void ShowActivity(AudioData audio, VillainBubbleComponent bubble, bool wrecking, bool creating)
@@ -53,9 +53,9 @@ public static class VillainUIUtil
         bubble.HeroEffectBar.Node.SetActive(wrecking);
         bubble.EffectParent.SetActive(creating);
         if (wrecking || creating)
-            AudioUtil.PlayAudioWithBubbleID(audio, AudioEvent.DestroyingEffect, bubble.Bubble.BubbleID, ActivityPitch);
+            AudioUtil.PlayAudioWithBubbleID(audio, bubble.Bubble.BubbleID, AudioEvent.DestroyingEffect, ActivityPitch);
         else
-            AudioUtil.RemovePlayingAudioFromBubbleID(audio, AudioEvent.DestroyingEffect, bubble.Bubble.BubbleID);
+            AudioUtil.RemovePlayingAudioFromBubbleID(audio, bubble.Bubble.BubbleID, AudioEvent.DestroyingEffect);
     }
 
     /// <summary>Follows the country's first buff as it loses health. Returns whether its bar is to be shown.</summary>
@@ -98,7 +98,7 @@ public static class VillainUIUtil
         }
 
         var effect = DestroyedEffectsUIUtil.PlayDestroyedEffect(
-            data.EffectData, buff, data.UIAnimationData, ui, bar.MainSprite, DestroyedEffectSource.Map);
+            data.EffectData, buff, data.AnimationData, ui, bar.MainSprite, DestroyedEffectSource.Map);
         effect.CountryEffectHolder = holder;
         villain.LastDestroyedBuffInstaceID = buff.InstanceID;
     }
@@ -113,7 +113,8 @@ public static class VillainUIUtil
                 if (debuff.CountryEffectID != id)
                     continue;
 
-                float progress = debuff.CurrentCreationTime / EffectUtil.GetTierTimeToCreate(data.GameplayData, data.EffectData, debuff);
+                var tier = EffectUtil.GetTier(data.EffectData, debuff);
+                float progress = debuff.CurrentCreationTime / EffectUtil.GetTierTimeToCreate(debuff.CountryEffectType, tier, data.GameplayData);
                 if (progress >= 1)
                     continue;
 

@@ -38,12 +38,13 @@ public sealed class VillainData
     public AllVillainSpeeches AllSpeeches = new();
     public VillainSpeechManager SpeechManager = new();
 
-    // Scratch collections: an operation that returns one hands out the shared one, which its next call clears.
+    // Scratch space: an operation that returns one hands out the shared one, which its next call clears.
     public HashSet<CountryID> AuxCountries = [];
     public HashSet<CountryID> AuxUsedCountries = [];
     public List<CountryID> AuxCountryList = [];
     public List<ReocurringVillainInstance> AuxReocurringVillainInstance = [];
     public List<UUID> AuxDebuffsToApply = [];
+    public HeroStats AuxMapStats = new();
 }
 
 /// <summary>The scene's holder of the villain data.</summary>

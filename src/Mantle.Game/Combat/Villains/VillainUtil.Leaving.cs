@@ -8,7 +8,7 @@ public static partial class VillainUtil
     public static void TrySetVillainIsDead(
         GameplayDataHolder data, ReocurringVillainInstance record, VillainBubbleComponent bubble, BubbleReferences bubbles)
     {
-        var (villains, animation) = (data.VillainData, data.UIAnimationData);
+        var (villains, animation) = (data.VillainData, data.AnimationData);
         if (FindActor(villains, record.VillainInstanceID) is not { } actor)
             return;
 
@@ -78,23 +78,22 @@ public static partial class VillainUtil
                 continue;
 
             BubbleUIUtil.RemoveBubbleFromSlot(waiting[i].VillainBubble.Bubble, refs.WorldReferences, true);
-            SpeechUtil.ResetChatBoxComponent(data.UIAnimationData, waiting[i].VillainBubble);
+            SpeechUtil.ResetChatBoxComponent(data.AnimationData, waiting[i].VillainBubble);
             waiting.RemoveAt(i);
         }
     }
 
-    /// <summary>Sends off every other bubble that shows the same villain and is not leaving already.</summary>
+    /// <summary>Sends off every other bubble that shows the same villain.</summary>
     public static void DeactivateSimilarVillains(BubbleReferences bubbles, VillainBubbleComponent kept)
     {
         foreach (var other in bubbles.VillainBubblePool)
         {
-            if (other != kept && other.VillainInstance == kept.VillainInstance
-                && BubbleUIUtil.IsBubbleActive(other.Bubble) && !IsWaitingForRemoval(bubbles, other))
+            if (other != kept && other.VillainInstance == kept.VillainInstance && BubbleUIUtil.IsBubbleActive(other.Bubble))
                 BubbleUIUtil.DeactivateBubble(bubbles, other.Bubble.BubbleID, other.CreateAnimation, AnimationDirection.BACKWARD);
         }
     }
 
-    /// <summary>Puts the saved villains back on the map. Those that were leaving get a bubble too, and leave in the ordinary way.</summary>
+    /// <summary>Puts the saved villains back on the map. Those that are overdue or leaving get a bubble too, and leave in the ordinary way.</summary>
     public static void RestoreVillains(GameplayDataHolder data, ReferencesHolder refs, VillainSaveData saved)
     {
         var villains = data.VillainData;
@@ -112,12 +111,15 @@ public static partial class VillainUtil
                 continue;
 
             var record = actor.Record;
-            bool active = IsVillainInstanceActive(villains, instance.InstanceID);
-            if (!active && !record.StartedBattle && !SpeechUtil.IsActiveSpeechFromAQuestVillain(villains, instance.InstanceID))
+            if (!IsVillainInstanceActive(villains, instance.InstanceID))
+            {
+                ForgetAppearance(data, record);
                 continue;
+            }
 
-            ShowBubble(data, refs, actor.Asset, instance, instance.CurrentCountry == CountryID.NONE ? instance.DestinationCountry : instance.CurrentCountry);
-            if (!active || record.isDead || record.isEscaped || record.timeOut)
+            var country = instance.CurrentCountry == CountryID.NONE ? instance.DestinationCountry : instance.CurrentCountry;
+            ShowBubble(data, refs, actor.Asset, instance, country);
+            if (record.isDead || record.isEscaped || record.timeOut)
                 DeactivateVillain(villains, instance);
         }
     }
@@ -141,7 +143,7 @@ public static partial class VillainUtil
 
     private static void TryStartRemoval(GameplayDataHolder data, BubbleReferences bubbles, VillainBubbleComponent bubble, VillainInstance instance)
     {
-        var (villains, animation) = (data.VillainData, data.UIAnimationData);
+        var (villains, animation) = (data.VillainData, data.AnimationData);
         var record = FindRecurringVillainInstance(villains, instance.InstanceID);
         if (record is not null)
         {
@@ -151,10 +153,7 @@ public static partial class VillainUtil
         }
 
         VillainUIUtil.HideActivity(data.AudioData, bubble);
-
-        // A node that its quest has scheduled may be the villain's last line.
-        var quest = FindQuestOf(data, instance);
-        if (IsSpeaking(villains, bubble) || quest is { ScheduledNodes.Count: > 0 })
+        if (IsSpeaking(villains, bubble))
             return;
 
         var (bundle, direction) = record switch
@@ -169,25 +168,6 @@ public static partial class VillainUtil
         UIAnimationUtil.PauseBundle(animation, bubble.DefeatAnimation);
         VillainUIUtil.ClearBubble(bubble);
         bubbles.VillainBubblesWaitingAnimationFinish.Add(new() { VillainBubble = bubble, AnimationBundleInstance = play });
-
-        // However the villain left, its quest may now end.
-        SpeechUtil.RemoveQuestVillainSpeeches(villains, instance.InstanceID);
-        if (quest is not null)
-            quest.SpawnedVillain = -1;
-    }
-
-    private static Quest? FindQuestOf(GameplayDataHolder data, VillainInstance instance)
-    {
-        if (instance.InstanceID < 0)
-            return null;
-
-        foreach (var id in data.QuestData.ActiveQuests)
-        {
-            if (NodeUtil.FindQuest(data.QuestData, id)?.Quest is { } quest && quest.SpawnedVillain == instance.InstanceID)
-                return quest;
-        }
-
-        return null;
     }
 
     /// <summary>Makes the villain's next battle start from its full stats.</summary>

@@ -87,7 +87,7 @@ public static partial class VillainUtil
 
         if (actor.Record.CombatantStats.Vigor < 0)
         {
-            Log.Debug($"Villain vigor is out and bubble still active: {actor.Villain.VillainName.Text}");
+            Log.Info($"Villain vigor is out and bubble still active: {actor.Villain.VillainName.Text}");
             DeactivateVillain(villains, instance);
         }
         else if (data.GameplayData.SimulationTime > actor.Record.DespawnDay)
@@ -110,7 +110,7 @@ public static partial class VillainUtil
     {
         var (villains, record) = (data.VillainData, actor.Record);
         if (!record.timeOut && !actor.Villain.SpawnInQuest && RollForSpeech(villains) && !IsSpeaking(villains, bubble))
-            SpeechUtil.Speech(villains, bubbles, bubble, data.UIAnimationData, SpeechUtil.GetTimeOutSpeech(villains), PartingSpeechSeconds);
+            SpeechUtil.Speech(villains, bubbles, bubble, data.AnimationData, SpeechUtil.GetTimeOutSpeech(villains), PartingSpeechSeconds);
 
         DeactivateVillain(villains, actor.Instance);
         record.timeOut = !record.isDead && !record.isEscaped;
@@ -121,7 +121,7 @@ public static partial class VillainUtil
         if (!bubble.IsClicked || !WorldUtil.IsValidCountry(instance.CurrentCountry))
             return;
 
-        UIController.ChangeCountrySelection(data.UIData, refs.UIReferences, data.UIAnimationData, refs.WorldReferences, instance.CurrentCountry);
+        UIController.ChangeCountrySelection(data.UIData, refs.UIReferences, data.AnimationData, refs.WorldReferences, instance.CurrentCountry);
         bubble.IsClicked = false;
     }
 
@@ -138,7 +138,7 @@ public static partial class VillainUtil
 
         foreach (var hero in data.HeroData.AllHeroes)
         {
-            if (hero.CurrentCountry == country && !hero.IsInCombat && !HeroBlueprint.IsVigilantSideKick(data.HeroData, hero)
+            if (hero.CurrentCountry == country && !hero.IsInCombat && !HeroBlueprint.IsVigilantSideKick(data.HeroData, hero.HeroID)
                 && HeroUtil.IsHeroActive(hero, refs.UIReferences.BubbleReferences))
             {
                 CombatUtil.SetupBattle(data, refs, actor.Villain.EnemyCombatantSO.Enemy, hero, actor.Record);

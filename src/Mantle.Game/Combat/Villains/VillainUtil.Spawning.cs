@@ -198,12 +198,12 @@ public static partial class VillainUtil
         if (WorldComponentUtil.FindCountryComponent(refs.WorldReferences, country) is not { } place)
             return null;
 
-        instance.BubbleID = BubbleUIUtil.CreateVillainBubble(asset, bubbles, data.UIAnimationData, place, instance);
+        instance.BubbleID = BubbleUIUtil.CreateVillainBubble(asset, bubbles, data.AnimationData, place, instance);
         if (BubbleUIUtil.FindVillainBubble(bubbles, instance.BubbleID) is not { } bubble)
             return null;
 
         VillainUIUtil.ClearBubble(bubble);
-        SpeechUtil.ResetChatBoxComponent(data.UIAnimationData, bubble);
+        SpeechUtil.ResetChatBoxComponent(data.AnimationData, bubble);
         BubbleUIUtil.ActivateBubble(bubble.Bubble);
         return bubble;
     }
@@ -240,8 +240,8 @@ public static partial class VillainUtil
 
         // Villains come in waves: they keep arriving until the gate closes, and the closed gate sets the next wait.
         villains.TimeForNextSpawn = 0;
-        var difficulty = GetDifficulty(data.GameplayData);
-        if (GetCurrentVillainDifficulty(data.HeroData, villains.VillainCombatData) >= difficulty.VillainStartTierToFollow)
+        int tier = GetCurrentVillainDifficulty(data.HeroData, villains.VillainCombatData);
+        if (GetDifficulty(data.GameplayData) is { } difficulty && tier >= difficulty.VillainStartTierToFollow)
             SelectBustedVillains(villains, difficulty);
     }
 
@@ -275,7 +275,7 @@ public static partial class VillainUtil
         var tiers = data.EffectData.CountryEffectTierConfigurations;
         int tier = CustomSliderUtil.Evaluate(tiers.DebuffTierScoreRange, HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData));
         var template = tiers.DebuffTierTemplates[Math.Min(tier, tiers.DebuffTierTemplates.Length - 1)];
-        float daysPerDebuff = EffectUtil.GetTierTimeToCreate(data.GameplayData, CountryEffectType.DEBUFF, template);
+        float daysPerDebuff = EffectUtil.GetTierTimeToCreate(CountryEffectType.DEBUFF, template, data.GameplayData);
         return Draw(data.VillainData.TimeToDespawnInDaysRange) + villain.DefaultDebuffIDs.Length * daysPerDebuff;
     }
 
@@ -293,18 +293,14 @@ public static partial class VillainUtil
         instance.TierIndex = GetCurrentVillainDifficulty(data.HeroData, villains.VillainCombatData);
         instance.Combatant = null;
 
-        // A quest may call a villain back before its last bubble has left.
-        DeactivateSimilarVillains(bubbles, bubble);
-        ForgetAppearance(data, record);
         record.isEscaped = record.timeOut = false;
         record.DespawnDay = data.GameplayData.SimulationTime + DrawStay(data, actor.Villain);
 
         if (!actor.Villain.SpawnInQuest && RollForSpeech(villains))
-            SpeechUtil.Speech(villains, bubbles, bubble, data.UIAnimationData, SpeechUtil.GetEnterSpeech(villains), EnterSpeechSeconds);
+            SpeechUtil.Speech(villains, bubbles, bubble, data.AnimationData, SpeechUtil.GetEnterSpeech(villains), EnterSpeechSeconds);
         AudioUtil.PlayAudio(data.AudioData, AudioEvent.VillainAppearing, 1);
 
-        if (!IsVillainInstanceActive(villains, instance.InstanceID))
-            villains.ActiveVillains.Add(instance.InstanceID);
+        villains.ActiveVillains.Add(instance.InstanceID);
         villains.TimeForNextSpawn += Draw(villains.TimeToSpawnInDaysRange);
     }
 

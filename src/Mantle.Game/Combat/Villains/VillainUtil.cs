@@ -121,7 +121,7 @@ public static partial class VillainUtil
     /// <summary>What the run's difficulty multiplies villain stats by at a tier.</summary>
     public static float GetStatsMultiplier(GameplayData gameplay, int tier)
     {
-        float multiplier = GetDifficulty(gameplay).VillainStatsMultiplierOnCombat[tier];
+        float multiplier = GetDifficulty(gameplay)?.VillainStatsMultiplierOnCombat[tier] ?? 1;
         return multiplier > 0 ? multiplier : 1;
     }
 
@@ -133,7 +133,7 @@ public static partial class VillainUtil
         return GetStatsMultiplier(gameplay, tier) * HeroUtil.GetHeroVelocity((int)(heroes.HeroSimulationConfigurations.HeroStatCap * share));
     }
 
-    /// <summary>The stats with which a villain works on a country's effects.</summary>
+    /// <summary>The stats with which a villain works on a country's effects, in a shared record that the next call overwrites.</summary>
     public static HeroStats GetVillainStats(VillainData villains, EnemyCombatant enemy, GameplayData gameplay, HeroData heroes)
     {
         var villainCombat = villains.VillainCombatData;
@@ -143,8 +143,10 @@ public static partial class VillainUtil
 
         float Points(float stat) => multiplier * (villainCombat.EnemyMaxStat * power.Evaluate(stat));
 
-        var stats = enemy.InitialStats;
-        return new() { Vigor = Points(stats.Vigor), Strength = Points(stats.Strength), Speed = Points(stats.Speed), Intelligence = Points(stats.Intelligence) };
+        var (authored, stats) = (enemy.InitialStats, villains.AuxMapStats);
+        (stats.Vigor, stats.Strength) = (Points(authored.Vigor), Points(authored.Strength));
+        (stats.Speed, stats.Intelligence) = (Points(authored.Speed), Points(authored.Intelligence));
+        return stats;
     }
 
     /// <summary>Draws some of the villain's debuffs into a shared list, which the next call clears.</summary>
@@ -175,7 +177,7 @@ public static partial class VillainUtil
             : multipliers.VeryHigh;
     }
 
-    private static GameDifficultyConfiguration GetDifficulty(GameplayData gameplay) =>
+    private static GameDifficultyConfiguration? GetDifficulty(GameplayData gameplay) =>
         EndGameUtil.GetEndGameConditionsByDifficulty(gameplay, gameplay.Difficulty);
 
     /// <summary>Where the player's hero stands, or is heading.</summary>
