@@ -7,6 +7,13 @@ public static class ConfirmationUtil
 
     public static void InitializeStaticLabels(ConfirmationPanel panel, ConfirmationType type)
     {
+        (panel.MessageLabelGroup.Key, panel.NegateLabelGroup.Key, panel.ConfirmLabelGroup.Key) = GetKeys(type);
+        LocalizationUtil.LocalizeLabelGroups([panel.MessageLabelGroup, panel.NegateLabelGroup, panel.ConfirmLabelGroup]);
+    }
+
+    /// <summary>The text keys of a question and of its two buttons.</summary>
+    public static (string Message, string No, string Yes) GetKeys(ConfirmationType type)
+    {
         var (message, no, yes) = type switch
         {
             ConfirmationType.QUIT_GAME => ("QUIT", "NEGATE", "CONFIRM"),
@@ -18,10 +25,7 @@ public static class ConfirmationUtil
             ConfirmationType.RATE_APP => ("OPEN_RATE_PANEL", "NEGATE_LATER", "OPEN"),
             _ => ("GENERAL", "NEGATE", "CONFIRM"),
         };
-        panel.MessageLabelGroup.Key = "CONFIRMATION_TXT_MESSAGE_" + message;
-        panel.NegateLabelGroup.Key = "CONFIRMATION_TXT_" + no;
-        panel.ConfirmLabelGroup.Key = "CONFIRMATION_TXT_" + yes;
-        LocalizationUtil.LocalizeLabelGroups([panel.MessageLabelGroup, panel.NegateLabelGroup, panel.ConfirmLabelGroup]);
+        return ("CONFIRMATION_TXT_MESSAGE_" + message, "CONFIRMATION_TXT_" + no, "CONFIRMATION_TXT_" + yes);
     }
 
     public static void Update(GameplayDataHolder data, ReferencesHolder refs)
