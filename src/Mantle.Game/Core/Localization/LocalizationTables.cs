@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Mantle.Game;
 
-/// <summary>The texts and noun genders of one language.</summary>
+/// <summary>The texts of one language, the lines of the quest files among them, and its noun genders.</summary>
 public sealed record LocalizationTables(Dictionary<string, string> Texts, Dictionary<string, ArticleGenre> NounGenres)
 {
     /// <summary>A language without a text table gives English; one without a gender table has only masculine nouns.</summary>
@@ -12,7 +12,10 @@ public sealed record LocalizationTables(Dictionary<string, string> Texts, Dictio
         if (language != Language.English && !File.Exists(stem + ".json"))
             return Load(contentRoot, Language.English);
 
-        return new LocalizationTables(ReadTable<string>(stem + ".json"), ReadTable<ArticleGenre>(stem + "NounGenreList.json"));
+        Dictionary<string, string> texts = ReadTable<string>(stem + ".json");
+        foreach ((string key, string line) in StoryContent.LoadTexts(new ContentLibrary(contentRoot), language))
+            texts[key] = line;
+        return new LocalizationTables(texts, ReadTable<ArticleGenre>(stem + "NounGenreList.json"));
     }
 
     private static Dictionary<string, T> ReadTable<T>(string path) =>

@@ -19,7 +19,11 @@ public sealed class Arc
     /// <summary>The slots that STORY_ARC_GLOBAL slots and the arc's requirements point into.</summary>
     public UUID CountryGroupID;
     public Karma Karma = new();
+    public ArcFinale[] Finales = [];
 }
+
+/// <summary>A node on which the arc is meant to end, under the name of that ending.</summary>
+public sealed record ArcFinale(string Name, UUID QuestID, int NodeID);
 
 /// <summary>When the start quest ends on this node, fork and output, the end quest comes next.</summary>
 public sealed class QuestConnection

@@ -57,6 +57,10 @@ public sealed class QuestMessageEntry
 
     /// <summary>The bubble that draws the entry; -1 for dialogues.</summary>
     public int UIReferenceID = -1;
+
+    /// <summary>The number last written on the bubble.</summary>
+    [JsonIgnore]
+    public int ShownNumber = -1;
 }
 
 /// <summary>The announcement of an effect that a quest placed.</summary>
