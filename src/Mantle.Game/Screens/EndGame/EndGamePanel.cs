@@ -30,6 +30,7 @@ public sealed class EndGamePanel : Component
     public required ResultDetailReferences MoreInfo;
     public required LabelGroup ViewMapButton;
     public required LabelGroup ExitButton;
+    public required SceneNode ExitButtonHolder;
     public required SceneNode DefeatHolder;
     public required SceneNode WinHolder;
 

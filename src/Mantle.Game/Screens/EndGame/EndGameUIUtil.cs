@@ -32,7 +32,7 @@ public static class EndGameUIUtil
 
             // From the map view the player can open the skill trees or the settings, which then have the keys and the blocker.
             bool isInFront = GameplayUtil.GetCurrentState(data.GameplayData) == GameState.END_GAME;
-            panel.ExitButton.Node.SetActive(isInFront);
+            panel.ExitButtonHolder.SetActive(isInFront);
             panel.ResultLabel.Node.SetActive(isInFront);
             if (isInFront)
                 UpdatePanel(panel, data, ui);

@@ -154,6 +154,7 @@ public static partial class GameplayUIUtil
     {
         item.MainSprite.Enabled = item.DurationDarkSprite.Enabled = item.DurationFillSprite.Enabled = visible;
         item.UpgradeBackground.Enabled = item.UpgradeForeground.Enabled = visible;
+        item.LevelBadge?.Enabled = visible;
         foreach (var label in item.EffectLevelLabels.Labels)
             label.Enabled = visible;
     }

@@ -34,6 +34,9 @@ public sealed class EffectUIComponent : Component
     public bool Clicked;
     public required LabelGroup EffectLevelLabels;
 
+    /// <summary>The disc behind the tier number, on icons that have one.</summary>
+    public Widget? LevelBadge;
+
     /// <summary>Plays while the effect is dormant or being built.</summary>
     public required GfxGroup CountryEffectSleep;
     public required GfxBundle QuestGlowEffectNegative;
