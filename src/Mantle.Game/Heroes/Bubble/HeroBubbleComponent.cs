@@ -5,7 +5,7 @@ public sealed class HeroBubbleComponent : Component, IBubble, IBubbleCombatEffec
 {
     public int HeroID;
     public required SpriteWidget HeroBubblePortrait;
-    public required SpriteWidget HeroBubbleHolder;
+    public required Widget HeroBubbleHolder;
     public required UIAnimationBundle HeroFloatAnimation;
 
     /// <summary>Forward the bubble appears, backward it leaves.</summary>

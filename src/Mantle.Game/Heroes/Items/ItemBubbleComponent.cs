@@ -6,7 +6,7 @@ public sealed class ItemBubbleComponent : Component
     public required Bubble Bubble;
 
     /// <summary>The frame.</summary>
-    public required SpriteWidget Sprite;
+    public required Widget Sprite;
     public required SpriteWidget ItemSprite;
     public required UIAnimationBundle CreateAnimation;
     public required UIAnimationBundle FloatAnimation;

@@ -51,9 +51,9 @@ public static partial class HeroUtil
     {
         var config = data.HeroData.HeroSimulationConfigurations;
         if (GameplayUIUtil.GetPanel(ui) is { } hud)
-            UIAnimationUtil.PlayBundle(data.UIAnimationData, hud.ExpBarAnimation, AnimationDirection.FORWARD);
-        UIAnimationUtil.PlayBundle(data.UIAnimationData, bubble.LevelUpAnimation, AnimationDirection.FORWARD);
-        Announce(data.UIAnimationData, ui, bubble, new Announcement(
+            UIAnimationUtil.PlayBundle(data.AnimationData, hud.ExpBarAnimation, AnimationDirection.FORWARD);
+        UIAnimationUtil.PlayBundle(data.AnimationData, bubble.LevelUpAnimation, AnimationDirection.FORWARD);
+        Announce(data.AnimationData, ui, bubble, new Announcement(
             "UPLABEL_LEVELUP", config.LevelUpLabelForegroundColor, config.LevelUpLabelOutlineColor, config.LevelUpLabelBorderColor));
     }
 
@@ -62,14 +62,14 @@ public static partial class HeroUtil
         var config = data.HeroData.HeroSimulationConfigurations;
         if (!data.TutorialData.DisableEnhancementTree)
         {
-            Announce(data.UIAnimationData, ui, bubble, new Announcement(
+            Announce(data.AnimationData, ui, bubble, new Announcement(
                 "UPLABEL_ENHANCEMENTUP",
                 config.EnhancementUpLabelForegroundColor,
                 config.EnhancementUpLabelOutlineColor,
                 config.EnhancementUpLabelBorderColor));
         }
 
-        UIAnimationUtil.PlayBundle(data.UIAnimationData, bubble.GenericSkillUpAnimation, AnimationDirection.FORWARD);
+        UIAnimationUtil.PlayBundle(data.AnimationData, bubble.GenericSkillUpAnimation, AnimationDirection.FORWARD);
     }
 
     /// <summary>Floats the label over the bubble, and over the HUD too when the bubble is out of sight.</summary>
@@ -91,7 +91,7 @@ public static partial class HeroUtil
         public void WriteOn(LabelGroup group, Label front, Label back)
         {
             front.Color = Foreground;
-            front.EffectColor = Outline;
+            front.OutlineColor = Outline;
             back.Color = Shadow;
             group.Key = Key;
             LocalizationUtil.LocalizeLabelGroup(group);

@@ -173,6 +173,6 @@ public static partial class HeroUtil
             return;
 
         bar.Node.SetActive(true);
-        UIAnimationUtil.PlayTween(data.UIAnimationData, bubble.CountryEffectTween, AnimationDirection.FORWARD);
+        UIAnimationUtil.PlayTween(data.AnimationData, bubble.CountryEffectTween, AnimationDirection.FORWARD);
     }
 }

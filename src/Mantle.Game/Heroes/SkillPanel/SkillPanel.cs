@@ -15,6 +15,9 @@ public sealed class SkillPanel : Component
 {
     public required PanelReferences Panel;
 
+    /// <summary>Titles and captions that only change with the language.</summary>
+    public required LabelGroup[] StaticLabels;
+
     // Tabs.
     public required Table TreeButtonsTable;
     public required LabelGroup PassiveButtonLabels;
@@ -47,6 +50,8 @@ public sealed class SkillPanel : Component
     public SkillConnectionUI[] ConnectionsUI = [];
 
     // The selected node.
+    public required LabelGroup SelectionHint;
+    public required LabelGroup SkillKind;
     public required LabelGroup SkillName;
     public required LabelGroup DescriptionLabels;
     public required LabelGroup StartLevelLabelGroup;
@@ -57,7 +62,6 @@ public sealed class SkillPanel : Component
     public required SkillBuffReferences[] SkillBuffSprites;
     public Vector3 GridScaleDefault = Vector3.One;
     public float GridScaleMultiplierWhenFull = 1;
-    public required SceneNode GenericSkillDescriptionPanel;
 
     /// <summary>Name of the node for which the country-effect description was last opened or closed.</summary>
     public string lastSelectedSkill = "";
@@ -69,7 +73,6 @@ public sealed class SkillPanel : Component
     public required StatBar SpeedBar;
     public required StatBar EvadeChanceBar;
     public required StatBar CriticalChanceBar;
-    public required SceneNode CriticalEvadePanel;
     public required HeroStatDescriptionPopupReferences[] AllHeroStateDescriptionPopups;
 
     // Learning.
@@ -91,6 +94,9 @@ public sealed class SkillPanel : Component
     /// <summary>The panel's own tutorial markers, without those of the slots.</summary>
     public TutorialItemReferences[] NonInstantiatedReferences = [];
 
+    /// <summary>What the texts were last written for; null when they are out of date.</summary>
+    internal SkillPanelReadout? ShownReadout;
+
     public void OnEffects() => ChooseTab(SkillPanelType.EFFECT);
 
     public void OnCombat() => ChooseTab(SkillPanelType.COMBAT);
@@ -105,3 +111,6 @@ public sealed class SkillPanel : Component
         SkillTreeTypeChange = true;
     }
 }
+
+/// <summary>Everything that the panel's texts depend on, so that they are only rewritten when one of these changes.</summary>
+internal readonly record struct SkillPanelReadout(UUID Selected, SkillPanelType Tab, int Level, int Points, int Learned, int Vigor, int Strength);

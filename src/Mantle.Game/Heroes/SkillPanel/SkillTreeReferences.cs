@@ -19,7 +19,12 @@ public sealed class SkillSlotReferences : Component
     public required Button Button;
     public required SpriteWidget SkillSprite;
     public required SpriteWidget SelectedBorderSprite;
-    public required Widget LearnedBorderSprite;
+
+    /// <summary>The plate behind the icon: its shape tells the kind of node, its colours whether it is locked, open or learned.</summary>
+    public required ShapeWidget LearnedBorderSprite;
+    public required Label Caption;
+    public required Label CostLabel;
+    public required SceneNode CostBadge;
     public required SpriteWidget CanPurchaseSprite;
     public required UIAnimationBundle ClickAnimation;
     public required TutorialItemReferences TutorialItemReferences;

@@ -52,10 +52,10 @@ public static partial class HeroBlueprint
         if (special.InstantiatedIdleGFX?.Bundle is null)
         {
             var idle = player.Gender == GenderID.FEMALE ? config.FemaleIdleGFX : config.MaleIdleGFX;
-            special.InstantiatedIdleGFX = GfxUtil.CreateInstanceFromPrefab(data.UIAnimationData.GfxData, idle, screenObject);
+            special.InstantiatedIdleGFX = GfxUtil.CreateInstanceFromPrefab(data.AnimationData.GfxData, idle, screenObject);
         }
 
-        GfxUtil.Play(data.UIAnimationData.GfxData, special.InstantiatedIdleGFX);
+        GfxUtil.Play(data.AnimationData.GfxData, special.InstantiatedIdleGFX);
         config.LastPosition = screenObject.Position;
     }
 
@@ -70,7 +70,7 @@ public static partial class HeroBlueprint
             foreach (var ghost in config.TrailBubblesPool)
                 ghost.Node.SetActive(false);
             if (special.InstantiatedIdleGFX is { } idle)
-                GfxUtil.Stop(data.UIAnimationData.GfxData, idle);
+                GfxUtil.Stop(data.AnimationData.GfxData, idle);
             return;
         }
 
@@ -106,11 +106,10 @@ public static partial class HeroBlueprint
     private static void FadeGhost(UIReferences ui, SpeederSpecialConfig config, HeroBubbleGhost ghost, HeroBubbleComponent bubble)
     {
         var node = ghost.Node;
-        node.Position = GameplayUIUtil.WorldToScreenPosition(ui, ghost.GhostPosition);
+        GameplayUIUtil.WorldToScreenPosition(ghost.GhostPosition, node, ui);
         node.LocalScale = Vector3.Max(Vector3.Zero, node.LocalScale - Vector3.One * config.TrailScaleSpeed * Time.DeltaTime);
         ghost.Portrait.Color = ghost.BubbleHolder.Color = config.TrailColor.WithAlpha(Math.Max(0, ghost.AlphaValue));
-        ghost.BubbleHolder.Depth = bubble.HeroBubbleHolder.Depth - 1;
-        ghost.Portrait.Depth = bubble.HeroBubblePortrait.Depth - 1;
+        ghost.Portrait.Depth = ghost.BubbleHolder.Depth = bubble.HeroBubbleHolder.Depth - 1;
         if (ghost.AlphaValue <= 0)
             return;
 

@@ -78,7 +78,7 @@ public static partial class HeroBlueprint
         if (special.RemaningTime <= 0)
         {
             foreach (var sidekick in special.Sidekicks)
-                DismissSidekick(data.UIAnimationData, bubbles, data.HeroData.AllHeroes[sidekick.HeroInstanceID]);
+                DismissSidekick(data.AnimationData, bubbles, data.HeroData.AllHeroes[sidekick.HeroInstanceID]);
             CoolDown(special, days);
             return;
         }

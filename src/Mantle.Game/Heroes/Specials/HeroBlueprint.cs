@@ -105,8 +105,8 @@ public static partial class HeroBlueprint
     /// <summary>Puts a sidekick or the drone on a country, floating.</summary>
     private static void PlaceHelper(GameplayDataHolder data, ReferencesHolder refs, Hero helper, HeroBubbleComponent bubble, CountryID country)
     {
-        HeroUtil.SetHeroOriginCountry(helper, bubble, refs.WorldReferences, data.EffectData.AwakenCountryData, data.UIAnimationData, country);
-        UIAnimationUtil.PlayBundle(data.UIAnimationData, bubble.HeroFloatAnimation, AnimationDirection.FORWARD);
+        HeroUtil.SetHeroOriginCountry(helper, bubble, refs.WorldReferences, data.EffectData.AwakenCountryData, data.AnimationData, country);
+        UIAnimationUtil.PlayBundle(data.AnimationData, bubble.HeroFloatAnimation, AnimationDirection.FORWARD);
     }
 
     private static void SendOff(BubbleReferences bubbles, HeroBubbleComponent bubble) =>

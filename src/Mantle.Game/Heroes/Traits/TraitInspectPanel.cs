@@ -40,6 +40,7 @@ public sealed class TraitInspectorReferences : Component
     public int ClickedItemID;
     public TraitItemReferences? ClickedItem;
     public TraitInstance? ClickedTrait;
+    internal string ExplainedName = "";
 
     public void OnClose() => CloseClicked = true;
 }

@@ -25,8 +25,6 @@ public sealed class TraitUIComponent : Component
     public float yMargin = 35;
     public float xOffset = 35;
     public float yOffset = 35;
-    public bool FlipH;
-    public bool FlipV;
     public Vector3[] Points = new Vector3[3];
     public CountryID Country = CountryID.NONE;
     public List<TraitInfoIcon> TraitInfoIconList = [];
