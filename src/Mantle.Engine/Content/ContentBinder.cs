@@ -120,15 +120,9 @@ internal static class ContentBinder
     private static float[] ReadNumbers(ContentNode node, int count) =>
         node.IsList && node.Items.Count == count ? node.As<float[]>() : throw node.Error(FormattableString.Invariant($"expected {count} numbers"));
 
-    private static Color ReadColor(ContentNode node)
-    {
-        string text = node.Text;
-        if (text is not ['#', ..] || text.Length is not (7 or 9) || !text[1..].All(char.IsAsciiHexDigit))
-            throw node.Error($"'{text}' is not a colour; write \"#RRGGBB\" or \"#RRGGBBAA\", with the quotes");
-
-        byte[] bytes = Convert.FromHexString(text[1..].PadRight(8, 'F'));
-        return new Color(bytes[0] / 255f, bytes[1] / 255f, bytes[2] / 255f, bytes[3] / 255f);
-    }
+    private static Color ReadColor(ContentNode node) => Color.TryParse(node.Text, out Color color)
+        ? color
+        : throw node.Error($"'{node.Text}' is not a colour; write \"#RRGGBB\" or \"#RRGGBBAA\", with the quotes");
 
     /// <summary>A constant, or [time, value] keys joined by straight lines.</summary>
     private static Curve ReadCurve(ContentNode node)

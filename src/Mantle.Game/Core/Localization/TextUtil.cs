@@ -40,11 +40,11 @@ public static class TextUtil
 
     public static void SetLabelGroup(LabelGroup group, string text, Color color) => SetLabels(text, color, group.Labels);
 
-    public static void SetLabelGroup(LabelGroup group, string text, Color color, FontStyle style)
+    public static void SetLabelGroup(LabelGroup group, string text, Color color, FontFace font)
     {
         SetLabelGroup(group, text, color);
         foreach (Label label in group.Labels)
-            label.FontStyle = style;
+            label.Font = font;
     }
 
     /// <summary>Gives every label the pivot without moving its node.</summary>
