@@ -6,6 +6,8 @@ internal static class Program
 {
     private static int Main(string[] args) => new RootCommand("Development tools of Mantle.")
     {
+        ContentChecker.CreateCommand(),
         ShotsCommand.Create(),
+        BakeAudioCommand.Create(),
     }.Parse(args).Invoke();
 }
