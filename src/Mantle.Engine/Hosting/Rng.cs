@@ -14,5 +14,8 @@ public static class Rng
     /// <inheritdoc cref="RandomSource.Range(int, int)"/>
     public static int Range(int min, int maxExclusive) => Host.Current.Random.Range(min, maxExclusive);
 
+    /// <summary>One item of a list that is not empty.</summary>
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+
     public static Guid NextGuid() => Host.Current.Random.NextGuid();
 }

@@ -40,9 +40,3 @@ public sealed class CombatData
     /// <summary>Combat time per second, indexed by <see cref="SimulationTimeScaleModifier"/>.</summary>
     public float[] SimulationTimeScaleValues = [];
 }
-
-/// <summary>The scene's holder of the combat data.</summary>
-public sealed class CombatComponent : Component
-{
-    public required CombatData Data;
-}

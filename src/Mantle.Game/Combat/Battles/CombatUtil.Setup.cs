@@ -138,14 +138,10 @@ public static partial class CombatUtil
 
     private static void StageEnemy(GameplayDataHolder data, ReferencesHolder refs, Battle battle, Hero hero)
     {
-        var standIn = new VillainInstance
-        {
-            InstanceID = -1,
-            CurrentCountry = hero.FinalCountryDestination,
-            TierIndex = VillainUtil.GetCurrentVillainDifficulty(data.HeroData, data.VillainData.VillainCombatData),
-        };
+        var standIn = new VillainInstance { InstanceID = -1, CurrentCountry = hero.FinalCountryDestination };
         var likeness = new VillainSO { Villain = new() { VillainBubbleSprite = battle.CurrentEnemyCombatant.Portrait } };
-        VillainUtil.ShowBubble(data, refs, likeness, standIn, standIn.CurrentCountry);
+        if (VillainUtil.ShowBubble(data, refs, likeness, standIn, standIn.CurrentCountry) is { } bubble)
+            VillainUIUtil.ShowLevel(bubble, VillainUtil.GetCurrentVillainDifficulty(data.HeroData, data.VillainData.VillainCombatData) + 1);
         battle.StagedEnemy = standIn;
         battle.Enemy.BubbleID = standIn.BubbleID;
     }

@@ -19,8 +19,11 @@ public static partial class CombatUIUtil
             UpdatePhase(data, parties);
 
         // The HUD only serves the villains on the map.
-        if (parties is { Battle.StagedEnemy: { } standIn, VillainBubble: { } bubble } && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..])
-            GameplayUIUtil.UpdateVillainBubble(data, hud, standIn, bubble);
+        if (parties is { Battle.StagedEnemy: not null, VillainBubble: { } bubble } && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..])
+        {
+            GameplayUIUtil.DisplayVigorChangeMessages(data, hud, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
+            GameplayUIUtil.RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
+        }
     }
 
     /// <summary>Fills a bubble's icon slots with the effects that <paramref name="caster"/> keeps on it.</summary>

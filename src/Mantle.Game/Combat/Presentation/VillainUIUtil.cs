@@ -30,6 +30,12 @@ public static class VillainUIUtil
 
     public static void HideActivity(AudioData audio, VillainBubbleComponent bubble) => ShowActivity(audio, bubble, false, false);
 
+    public static void ShowLevel(VillainBubbleComponent bubble, int level)
+    {
+        (bubble.LevelLabel.Text, bubble.LevelLabel.Depth) = (TextUtil.FloatToString(level, 0), bubble.VillainIcon.Depth + 1);
+        TitleLabelUtil.SetDepth(bubble.LevelLabel);
+    }
+
     public static void ResetCooldownSprites(VillainBubbleComponent bubble)
     {
         foreach (var sprite in bubble.CooldownSprites)

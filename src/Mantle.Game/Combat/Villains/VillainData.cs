@@ -47,12 +47,6 @@ public sealed class VillainData
     public HeroStats AuxMapStats = new();
 }
 
-/// <summary>The scene's holder of the villain data.</summary>
-public sealed class VillainComponent : Component
-{
-    public required VillainData VillainData;
-}
-
 /// <summary>The villain tiers, which scale every villain with the player's score.</summary>
 public sealed class VillainCombatData
 {

@@ -7,7 +7,7 @@ public static partial class VillainUtil
     /// <summary>New run: an actor for every villain that can appear, and a record for each that roams.</summary>
     public static void InitializeVillainData(VillainData villains)
     {
-        villains.TimeForNextSpawn = Draw(villains.TimeToSpawnInDaysRange);
+        villains.TimeForNextSpawn = GameplayUtil.GetRandomValueFromVector2Range(villains.TimeToSpawnInDaysRange);
         villains.VillainInstancePool = [];
         villains.ReocurringVillainInstancePool = [];
         villains.ActiveVillains = [];
@@ -208,8 +208,6 @@ public static partial class VillainUtil
         return bubble;
     }
 
-    private static float Draw(Vector2 range) => Rng.Range(range.X, range.Y);
-
     private static bool IsAliveAndAway(VillainData villains, ReocurringVillainInstance record) =>
         !record.isDead && !IsVillainInstanceActive(villains, record.VillainInstanceID);
 
@@ -276,7 +274,7 @@ public static partial class VillainUtil
         int tier = CustomSliderUtil.Evaluate(tiers.DebuffTierScoreRange, HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData));
         var template = tiers.DebuffTierTemplates[Math.Min(tier, tiers.DebuffTierTemplates.Length - 1)];
         float daysPerDebuff = EffectUtil.GetTierTimeToCreate(CountryEffectType.DEBUFF, template, data.GameplayData);
-        return Draw(data.VillainData.TimeToDespawnInDaysRange) + villain.DefaultDebuffIDs.Length * daysPerDebuff;
+        return GameplayUtil.GetRandomValueFromVector2Range(data.VillainData.TimeToDespawnInDaysRange) + villain.DefaultDebuffIDs.Length * daysPerDebuff;
     }
 
     private static void InitializeVillainInstance(
@@ -301,7 +299,7 @@ public static partial class VillainUtil
         AudioUtil.PlayAudio(data.AudioData, AudioEvent.VillainAppearing, 1);
 
         villains.ActiveVillains.Add(instance.InstanceID);
-        villains.TimeForNextSpawn += Draw(villains.TimeToSpawnInDaysRange);
+        villains.TimeForNextSpawn += GameplayUtil.GetRandomValueFromVector2Range(villains.TimeToSpawnInDaysRange);
     }
 
     private static bool RollForSpeech(VillainData villains) => Rng.Value <= villains.SpeechManager.ChanceForGenericVillainSpeech;

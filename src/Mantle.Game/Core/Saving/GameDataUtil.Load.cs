@@ -34,7 +34,7 @@ public static partial class GameDataUtil
         QuestSaveUtil.Load(data, save.NodeSaveData);
         data.TutorialData.ArchetypeFinishedTutorials = save.ArchetypeFinishedTutorials;
         TutorialUtil.CheckInitialData(data.GameplayData, data.TutorialData);
-        CombatUtil.RestoreBattle(data, refs, save.Battle.CurrentBattle);
+        CombatUtil.RestoreBattle(data, save.Battle.CurrentBattle);
         data.ItemData.Inventories = save.Items.Inventories;
         SpeechUtil.InitializeSpeechData(data.VillainData, data.HeroData);
         data.WorldData.FilterStat = CountryStatID.ALL;
