@@ -7,6 +7,7 @@ internal static class Program
     private static int Main(string[] args) => new RootCommand("Development tools of Mantle.")
     {
         ContentChecker.CreateCommand(),
+        BakeMapCommand.Create(),
         ShotsCommand.Create(),
         BakeAudioCommand.Create(),
     }.Parse(args).Invoke();

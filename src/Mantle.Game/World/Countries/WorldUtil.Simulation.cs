@@ -8,7 +8,7 @@ public static partial class WorldUtil
 
     public static void SimulateWorld(HeroData heroes, WorldData world, GameplayData gameplay, EffectData effects)
     {
-        var hero = HeroUtil.GetDefaultHero(heroes);
+        var hero = HeroUtil.GetPlayer(heroes);
         var difficulty = GameplayUtil.GetDifficultyConfiguration(gameplay);
         float days = GameplayUtil.GetScaledDt(gameplay);
 

@@ -94,7 +94,7 @@ public static partial class EffectUtil
     {
         var tiers = effects.CountryEffectTierConfigurations;
         return type == CountryEffectType.BUFF && skills is not null
-            ? Math.Min(HeroUtil.GetMaxCountryEffectUpgradeLevel(skills), tiers.BuffTierTemplates.Length - 1)
+            ? Math.Min(HeroUtil.GetMaxCountryEffectUpgradeLevel(skills.CurrentGenericSkills), tiers.BuffTierTemplates.Length - 1)
             : Math.Min(GetCountryEffectTierIndexByHeroScore(tiers.DebuffTierScoreRange, score), tiers.DebuffTierTemplates.Length - 1);
     }
 

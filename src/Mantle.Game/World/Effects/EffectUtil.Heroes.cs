@@ -5,7 +5,7 @@ public static partial class EffectUtil
 {
     public static void UpdateHeroCountryEffects(GameplayDataHolder data, BubbleReferences bubbles, float score, HashSet<CountryID> villainCountries)
     {
-        var player = HeroUtil.GetDefaultHero(data.HeroData);
+        var player = HeroUtil.GetPlayer(data.HeroData);
         foreach (var hero in data.HeroData.AllHeroes)
         {
             bool fighting = hero == player && IsFighting(data.CombatData, hero);
@@ -72,12 +72,12 @@ public static partial class EffectUtil
             StatCap = data.HeroData.HeroSimulationConfigurations.HeroStatCap,
             Repertoire = learned,
             LevelCap = GetMaxEffectLevel(data.EffectData, hero.Skills, CountryEffectType.BUFF, score),
-            MaxCreate = HeroUtil.GetHeroBuffCreateCap(hero.Skills),
-            MaxDamage = HeroUtil.GetHeroDebuffDestroyCap(hero.Skills),
+            MaxCreate = HeroUtil.GetHeroBuffCreateCap(hero.Skills.CurrentGenericSkills),
+            MaxDamage = HeroUtil.GetHeroDebuffDestroyCap(hero.Skills.CurrentGenericSkills),
             SecondaryCreation = MathUtil.Clamp01(
-                HeroUtil.GetHeroBuffCreatePower(hero.Skills) + points.Environment * bonus.BuffCreationPowerNormalizedIncrease),
+                HeroUtil.GetHeroBuffCreatePower(hero.Skills.CurrentGenericSkills) + points.Environment * bonus.BuffCreationPowerNormalizedIncrease),
             SecondaryDamage = MathUtil.Clamp01(
-                HeroUtil.GetHeroDebuffDestroyPower(hero.Skills) + points.Science * bonus.DebuffDestroyPowerNormalizedIncrease),
+                HeroUtil.GetHeroDebuffDestroyPower(hero.Skills.CurrentGenericSkills) + points.Science * bonus.DebuffDestroyPowerNormalizedIncrease),
             CreateMultiplier = data.EffectData.EffectCreationMultiplier + points.Environment * bonus.BuffMultiplierBonus,
             DestroyMultiplier = data.EffectData.EffectDamageMultiplier + points.Science * bonus.DebuffMultiplierBonus,
         };
@@ -90,8 +90,8 @@ public static partial class EffectUtil
         var bonus = world.SimulationParameters.CountryStatsBonusConfig;
         return actor with
         {
-            BuffPower = Extend(HeroUtil.GetHeroBuffRangePower(hero.Skills), points.Environment * bonus.BuffCreationRangeNormalizedIncrease),
-            DebuffPower = Extend(HeroUtil.GetHeroDebuffRangePower(hero.Skills), points.Science * bonus.DebuffDestroyRangeNormalizedIncrease),
+            BuffPower = Extend(HeroUtil.GetHeroBuffRangePower(hero.Skills.CurrentGenericSkills), points.Environment * bonus.BuffCreationRangeNormalizedIncrease),
+            DebuffPower = Extend(HeroUtil.GetHeroDebuffRangePower(hero.Skills.CurrentGenericSkills), points.Science * bonus.DebuffDestroyRangeNormalizedIncrease),
         };
 
         // The world lengthens a range that the hero has learned, but never grants one.

@@ -22,7 +22,7 @@ public static partial class EffectUtil
 
     public static void UpdateCountryEffects(GameplayDataHolder data, ReferencesHolder refs)
     {
-        var hero = HeroUtil.GetDefaultHero(data.HeroData);
+        var hero = HeroUtil.GetPlayer(data.HeroData);
         float days = GameplayUtil.GetScaledDtInDays(data.GameplayData);
         var step = new Step(data, hero, HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData), GetEffortDays(data, hero, days));
 
@@ -47,13 +47,13 @@ public static partial class EffectUtil
     // The Speeder's special slows the world down, but work on effects goes on at the chosen speed, and faster.
     static float GetEffortDays(GameplayDataHolder data, Hero hero, float days)
     {
-        if (!IsSpeeding(data.HeroData, hero) || HeroUtil.FindSpeederSpecial(data.HeroData, hero) is not { } special)
+        if (!IsSpeeding(data.HeroData, hero) || HeroUtil.FindSpeederSpecial(data.HeroData, hero.HeroID) is not { } special)
             return days;
-        float speed = GameplayUIUtil.GetRealSimulationTimeScale(data.GameplayData, data.GameplayUIData.SimulationTimeScale);
+        float speed = GameplayUIUtil.GetRealSimulationTimeScale(data.GameplayUIData.SimulationTimeScale, data.GameplayData);
         return speed * Time.DeltaTime * special.WorldEffectsChangeMultiplier;
     }
 
-    static bool IsSpeeding(HeroData heroes, Hero hero) => hero.Archetype == ArchetypeID.SPEEDER && HeroUtil.IsHeroUsingSpecial(heroes, hero);
+    static bool IsSpeeding(HeroData heroes, Hero hero) => hero.Archetype == ArchetypeID.SPEEDER && HeroUtil.IsHeroUsingSpecial(heroes);
 
     static bool IsFighting(CombatData combat, Hero hero) => hero.IsInCombat && combat.CurrentBattle.PlayerPartnerCombatantId == hero.HeroID;
 

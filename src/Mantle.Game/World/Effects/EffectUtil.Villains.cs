@@ -8,7 +8,7 @@ public static partial class EffectUtil
     {
         var villains = data.VillainData;
         villains.AuxCountries.Clear();
-        if (IsSpeeding(data.HeroData, HeroUtil.GetDefaultHero(data.HeroData)))
+        if (IsSpeeding(data.HeroData, HeroUtil.GetPlayer(data.HeroData)))
             return villains.AuxCountries;
 
         foreach (int id in villains.ActiveVillains)
@@ -91,12 +91,12 @@ public static partial class EffectUtil
             {
                 villain.DestroyingBuffInstanceID = instance.InstanceID;
                 if (boosted && villain.LastVisitedCountry != villain.CurrentCountry)
-                    VillainUtil.ChangeBustedVillainState(data.VillainData, villain.InstanceID, false);
+                    VillainUtil.ChangeBustedVillainState(data.VillainData, villain.InstanceID, BoostedVillainState.NONE);
                 return;
             }
         }
 
         if (boosted && !foundBuff)
-            VillainUtil.ChangeBustedVillainState(data.VillainData, villain.InstanceID, true);
+            VillainUtil.ChangeBustedVillainState(data.VillainData, villain.InstanceID, BoostedVillainState.FOLLOW_HERO);
     }
 }

@@ -88,7 +88,7 @@ public static partial class WorldComponentUtil
         EffectUtil.FindCountryEffectHolder(effects, country) is { } holder
             ? (EffectUtil.CountSpawnedFromQuestInstances(holder, CountryEffectType.NONE) > 0,
                 EffectUtil.CountSpawnedFromQuestInstances(holder, CountryEffectType.DEBUFF) > 0,
-                HeroBlueprint.HasActiveDebuffOnCountry(effects, country, true))
+                HeroBlueprint.HasActiveDebuffOnCountry(effects, country, ignoreFromQuests: true))
             : default;
 
     static float AdvanceExit(WorldData world, CountryHealComponent glow)

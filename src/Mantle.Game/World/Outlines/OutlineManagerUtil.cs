@@ -51,7 +51,7 @@ public static class OutlineManagerUtil
     {
         if (!settings.EnableDebuffConditionOutline || EffectUtil.FindCountryEffectHolder(data.EffectData, country) is null)
             return null;
-        if (HeroBlueprint.HasActiveDebuffOnCountry(data.EffectData, country, true))
+        if (HeroBlueprint.HasActiveDebuffOnCountry(data.EffectData, country, ignoreFromQuests: true))
             return settings.WithDebuffMaterial;
         return HeroBlueprint.HasActiveBuffOnCountry(data.EffectData, data.GameplayData, country) ? settings.WithoutDebuffMaterial : null;
     }

@@ -1,0 +1,87 @@
+using NetTopologySuite.Algorithm.Locate;
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Operation.Distance;
+
+namespace Mantle.Tools;
+
+/// <summary>Lays a lattice over a country, and picks its seeds and standing places from it.</summary>
+internal static class CountryBaker
+{
+    const int FewestVertices = 220, MostVertices = 560, SlotCount = 8, VillainPointCount = 3;
+    const float PreferredSpacing = 1.5f;
+
+    /// <summary>Map units: bubbles this far apart do not touch when zoomed out.</summary>
+    const float BubbleRoom = 19;
+
+    /// <summary>Map units that a standing place keeps from the coast.</summary>
+    const float Inland = 1;
+
+    /// <summary>A bubble is taller than its foot, so none stands further north than this, where the HUD would cover it.</summary>
+    const float NorthernLimit = 76;
+
+    public static BakedCountry Bake(CountryID id, MultiPolygon shape)
+    {
+        // Sixteenths are exact in floating point, so that equal distances on the lattice compare as equal.
+        double count = Math.Clamp(shape.Area / (PreferredSpacing * PreferredSpacing), FewestVertices, MostVertices);
+        float spacing = MathF.Round((float)Math.Sqrt(shape.Area / count) * 16) / 16;
+        var mainland = shape.Geometries.MaxBy(island => island.Area) ?? shape;
+        var center = Vector2.Round(mainland.Centroid.Coordinate.ToVector());
+        var lattice = Lattice(shape, center, spacing);
+
+        var coast = new IndexedFacetDistance(shape);
+        var depths = lattice.ToDictionary(point => point, point => (float)coast.Distance(point.ToPoint()));
+        var places = StandingPlaces([.. lattice.Where(point => depths[point] >= Inland && point.Y <= NorthernLimit)], depths, center);
+        var (west, east) = Poles([.. lattice.Where(point => mainland.Contains(point.ToPoint()))], depths);
+
+        // Of equally near vertices the painter takes the first, so this order makes regions spiral out from the poles as round patches.
+        var vertices = lattice.OrderBy(point => Math.Min(Vector2.Distance(point, west), Vector2.Distance(point, east))).ToList();
+        int[] poles = [vertices.IndexOf(west), vertices.IndexOf(east)];
+        var filters = Enumerable.Range((int)id, WorldUtil.StatCount + 1).ToArray();
+        return new BakedCountry
+        {
+            ID = id,
+            Center = center,
+            Islands = [.. shape.Geometries.Select(island => island.Coordinates[..^1].Select(point => MapProjection.Rounded(point.ToVector() - center)).ToArray())],
+            Vertices = [.. vertices.Select(point => point - center)],
+            Spacing = spacing,
+            PositiveSeeds = Array.ConvertAll(filters, turn => poles[turn % 2]),
+            NegativeSeeds = Array.ConvertAll(filters, turn => poles[1 - turn % 2]),
+            Slots = [places[0], .. places[2..(SlotCount + 1)]],
+            VillainPoints = [places[1], .. places[(SlotCount + 1)..]],
+        };
+    }
+
+    static List<Vector2> Lattice(MultiPolygon shape, Vector2 center, float spacing)
+    {
+        var locator = new IndexedPointInAreaLocator(shape);
+        int reach = (int)(shape.EnvelopeInternal.MaxExtent / spacing) + 1;
+        var steps = Enumerable.Range(-reach, 2 * reach + 1);
+        return
+        [
+            .. from row in steps
+               from column in steps
+               let point = center + new Vector2(column, row) * spacing
+               where locator.Locate(point.ToCoordinate()) == Location.Interior
+               select point,
+        ];
+    }
+
+    /// <summary>The hero point, deep inland and central; then each next place as near to it as it can be while keeping its room.</summary>
+    static List<Vector2> StandingPlaces(List<Vector2> candidates, Dictionary<Vector2, float> depths, Vector2 center)
+    {
+        List<Vector2> places = [candidates.MaxBy(point => depths[point] - 0.4f * Vector2.Distance(point, center))];
+        while (places.Count < SlotCount + VillainPointCount)
+            places.Add(candidates.MaxBy(point => Math.Min(Room(point), BubbleRoom) - 0.1f * Vector2.Distance(point, places[0])));
+        return places;
+
+        float Room(Vector2 point) => places.Min(place => Vector2.Distance(place, point));
+    }
+
+    /// <summary>Two points well inland and far from each other.</summary>
+    static (Vector2 West, Vector2 East) Poles(List<Vector2> mainland, Dictionary<Vector2, float> depths)
+    {
+        float deepest = mainland.Max(point => depths[point]);
+        var inland = mainland.FindAll(point => depths[point] >= deepest * 0.45f);
+        return inland.SelectMany(_ => inland, (a, b) => (a, b)).Where(pair => pair.a.X <= pair.b.X).MaxBy(pair => Vector2.Distance(pair.a, pair.b));
+    }
+}
