@@ -5,7 +5,7 @@ public static partial class GameplayUtil
     /// <summary>Builds the map and the UI root.</summary>
     public static ReferencesHolder SpawnGameplayComponents(GameplayManager manager) => new()
     {
-        WorldReferences = WorldTemplate.Build(new SceneNode("Map")),
+        WorldReferences = WorldTemplate.Build(new SceneNode("Map"), manager.DataHolder.WorldData),
         UIReferences = UIRootTemplate.Build(new SceneNode("Interface"), manager),
     };
 

@@ -4,6 +4,11 @@ namespace Mantle.Game;
 
 public static partial class GameplayUtil
 {
+    /// <summary>The tuning of the run's difficulty; that of NORMAL until one has been chosen.</summary>
+    public static GameDifficultyConfiguration GetDifficultyConfiguration(GameplayData gameplay) =>
+        EndGameUtil.GetEndGameConditionsByDifficulty(gameplay, gameplay.Difficulty == Difficulty.NONE ? Difficulty.NORMAL : gameplay.Difficulty)
+        ?? throw new InvalidOperationException($"There is no tuning for the difficulty {gameplay.Difficulty}.");
+
     /// <summary>Reads the exact name of a level.</summary>
     public static bool ParseRelativeAmount(string text, out RelativeAmount amount)
     {

@@ -55,14 +55,3 @@ public sealed class CountryEffectHolder
 
 /// <summary>A debuff that waits in the world's activation queue.</summary>
 public readonly record struct CountryEffectToBeActivated(CountryID CountryID, int InstanceID);
-
-/// <summary>The stored form of a holder.</summary>
-public sealed class CountryEffectsHolderSaveData
-{
-    public CountryID CountryID;
-    public List<CountryEffectInstance> CountryEffectInstancesToAdd = [];
-    public List<int> CountryEffectInstancesToDestroy = [];
-    public List<int> CountryEffectInstancesToRemove = [];
-    public List<CountryEffectInstance> CountryEffectInstances = [];
-    public List<int> ActiveCountryEffectInstances = [];
-}

@@ -35,7 +35,7 @@ public static partial class GameplayEffectInspectUIUtil
         if (hud.ClickedEffectUIID == None || !panel.Node.ActiveInScene)
             return;
 
-        if (GameplayUIUtil.FindEffectUI(ui, hud.ClickedEffectUIID) is not { Node.ActiveSelf: true } icon
+        if (GameplayUIUtil.FindEffectUI(hud, hud.ClickedEffectUIID) is not { Node.ActiveSelf: true } icon
             || EffectUtil.FindCountryEffectInstance(data.EffectData, country, icon.EffectInstanceID) is not { } instance)
         {
             Close(panel, data, ui);
