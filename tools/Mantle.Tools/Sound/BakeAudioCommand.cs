@@ -85,6 +85,7 @@ public sealed class BakeAudioCommand(string soundFont, string workFolder, IReadO
         File.WriteAllBytes(input, midi);
         RunTool(
             "fluidsynth", "-niq", "-r", Invariant($"{AudioMixer.SampleRate}"), "-T", "raw", "-O", "float", "-F", output, "-C0",
+            "-o", "synth.dynamic-sample-loading=1",
             "-o", "synth.reverb.room-size=0.7", "-o", "synth.reverb.damp=0.35", "-o", "synth.reverb.level=0.7", soundFont, input);
 
         Vector2[] played = MemoryMarshal.Cast<byte, Vector2>(File.ReadAllBytes(output).AsSpan()).ToArray();
