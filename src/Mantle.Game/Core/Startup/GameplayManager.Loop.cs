@@ -127,8 +127,8 @@ public sealed partial class GameplayManager
 
     private void ScrollTextures()
     {
-        SimpleUVAnimatorUtil.Update(ReferencesHolder.SimpleUVAnimatorReferences);
-        SimpleUVAnimatorUtil.Update(ReferencesHolder.SimpleUVAnimatorHUD);
+        SimpleUVAnimatorUtil.Update(Gameplay, ReferencesHolder.SimpleUVAnimatorReferences);
+        SimpleUVAnimatorUtil.Update(Gameplay, ReferencesHolder.SimpleUVAnimatorHUD);
     }
 
     private void LeaveRun()

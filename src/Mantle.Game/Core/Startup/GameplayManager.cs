@@ -21,7 +21,7 @@ public sealed partial class GameplayManager : Component, IUpdated, IApplicationL
         Host host = Host.Current;
         host.VerticalSync = false;
         host.TargetFrameRate = TargetFrameRate;
-        QualitySettingsUtil.SetupQuality(QualityContent.Load(host.Content));
+        QualitySettingsUtil.SetupQuality(new AndroidMinSpecsRequirements());
 
         GameConfiguration = GameConfigurationUtil.Get();
         GameConfiguration.HotKeys = HotKeyUtil.Get();

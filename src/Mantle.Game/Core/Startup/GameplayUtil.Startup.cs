@@ -17,14 +17,14 @@ public static partial class GameplayUtil
 
         LocalizationUtil.InitializeLocalizationFile(config.Language);
         InitializeGameplayData(data.GameplayData);
-        OutlineManagerUtil.Initialize(data.UIData.OutlineManagerData, ui.OutlineManagerSettings, map);
+        OutlineManagerUtil.Initialize(data, refs);
         BubbleUIUtil.Initialize(ui.BubbleReferences);
         HeroUtil.InitializeHeroData(data.HeroData);
         QuestUIUtil.Initialize(data.QuestUIData);
         NodeUtil.Initialize(data.QuestData);
-        VertexPainterUtil.InitializeVertexPainters(data.WorldData, map.AllVertexPainters);
+        VertexPainterUtil.InitializeVertexPainters(map.AllVertexPainters);
         WorldUtil.InitializeWorldData(data.WorldData);
-        WorldComponentUtil.InitializeWorldComponents(data.WorldData, map);
+        WorldComponentUtil.InitializeWorldComponents(map);
         NewsUtil.Initialize(data.NewsData);
         WorldUtil.StartCountryStats(data.WorldData.AllCountries);
         WorldUtil.InitializeCountryConnections(data.WorldData);
@@ -34,7 +34,7 @@ public static partial class GameplayUtil
         VillainUtil.InitializeVillainData(data.VillainData);
         GameResultsUtil.InitializeGameResultsData(data.GameplayData.GameResultsData);
         TutorialUtil.InitializeTutorialData(data.GameplayData, data.TutorialData);
-        PathUtil.Initialize(data.PathData);
+        PathUtil.Initialize(data.PathData, map);
         AirplanesUtil.Initialize(data.WorldData, map, data.AirplaneData);
         SimpleUVAnimatorUtil.Initialize(refs);
         SkillUtil.Initialize(data.SkillData);

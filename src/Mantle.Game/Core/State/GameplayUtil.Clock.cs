@@ -8,8 +8,8 @@ public static partial class GameplayUtil
         data.GameplayData.SimulationTime += GetScaledDt(data.GameplayData);
         data.GameplayData.GameplayTime += Time.DeltaTime;
 
-        EffectUtil.SimulateEffects(data);
-        WorldComponentUtil.UpdateWorldComponent(data, refs);
+        EffectUtil.SimulateEffects(data, refs);
+        WorldComponentUtil.UpdateWorldComponent(refs.WorldReferences, data.WorldData);
         WorldUtil.SimulateWorld(data.HeroData, data.WorldData, data.GameplayData, data.EffectData);
 
         // By index, because a hero's update may call up a sidekick.

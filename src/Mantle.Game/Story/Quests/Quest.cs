@@ -73,9 +73,3 @@ public struct NodeCompletionData
     public int ForkID;
     public int OutputID;
 }
-
-/// <summary>A finished quest in the run results.</summary>
-public sealed class QuestCompletedResult
-{
-    public LocalizationText QuestName = new();
-}

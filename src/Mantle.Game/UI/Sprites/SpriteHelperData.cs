@@ -94,8 +94,6 @@ public sealed class CombatSkillSprites
 
 public sealed record ArchetypeSpecialElements(ArchetypeID ArchetypeID, SpriteData[] CombatSkillSpritesData);
 
-public enum EffectIconType { Bleed = 1, Fear, Fire, Freeze, Paralyze, Poison, Taunt }
-
 public sealed class CombatEffectSkillSprites
 {
     public string Atlas = "";
