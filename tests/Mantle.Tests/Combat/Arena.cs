@@ -105,6 +105,15 @@ public sealed class Arena : IDisposable
         return attackers;
     }
 
+    public void UseSpecial()
+    {
+        var special = Game.Data.EffectData.AllGenericSkills.Select(asset => asset.GenericSkill)
+            .First(skill => skill.GenericSkillType == GenericSkillType.HERO_SPECIAL);
+        Game.Hero.Skills.CurrentGenericSkills[special.Description.UUID] = special;
+        HeroBlueprint.UseHeroSpecial(Game.Data, Game.Refs, Game.Hero);
+        Game.Step(2);
+    }
+
     public void Leave()
     {
         Game.Hero.FinalCountryDestination = Away;
@@ -114,7 +123,6 @@ public sealed class Arena : IDisposable
     public void Reload()
     {
         var archetype = Game.Hero.Archetype;
-        GameDataUtil.Save(Game.Data, Game.Refs);
         Game.LeaveRun();
         Game.ChooseHero(archetype, GenderID.FEMALE);
         Rig(withHero: false);
@@ -127,8 +135,7 @@ public sealed class Arena : IDisposable
     {
         var (data, combat) = (Game.Data, Game.Data.CombatData);
         (combat.CriticalDivider, combat.EvadeAVariable, combat.SpeedXDefensePercentage) = (-1, -1, Curve.Constant(0));
-        data.VillainData.MinNumOfAwakenCountriesToSpawnRandomVillain = int.MaxValue;
-        data.QuestData.AllQuestSOs = [];
+        Game.SilenceWorld();
         data.VillainData.SpeechManager.ChanceForGenericVillainSpeech = -1;
 
         var villainCombat = data.VillainData.VillainCombatData;

@@ -182,8 +182,8 @@ public sealed class BattleTests
     {
         using var game = Driver.InRun(archetype, Home);
         game.FrameTime = 0.1f;
-        Quieten(game);
-        game.TeachCombatSkills(game.CombatSkillsOfTree());
+        game.SilenceWorld();
+        game.TeachCombatSkills([.. CombatSkillContent.LoadHeroSkills(game.Host.Content).Select(asset => asset.CombatSkill.Name).Chunk(8).ElementAt((int)archetype)]);
 
         foreach (var asset in game.Data.VillainData.AllVillains)
         {

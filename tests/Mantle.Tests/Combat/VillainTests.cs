@@ -118,7 +118,7 @@ public sealed class VillainTests
         var game = arena.Game;
         var villain = game.SpawnVillain("soot_baron", CountryID.CHINA);
         var bubble = game.BubbleOf(villain.Instance);
-        bool Sounding() => game.Data.AudioData.PlayingAudios.Exists(sound => sound.BubbleID == bubble.Bubble.BubbleID);
+        bool Sounding() => game.Data.AudioData.PlayingInstances.Exists(sound => sound.Playing && sound.BubbleIDSource == bubble.Bubble.BubbleID);
 
         game.Wait(1);
         Assert.True(bubble.EffectParent.ActiveSelf && Sounding());

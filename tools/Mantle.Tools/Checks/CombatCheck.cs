@@ -47,7 +47,7 @@ public sealed class CombatCheck : ContentCheck
             check.RequireSprite(asset.Enemy.Portrait.ToString(), name);
         }
 
-        foreach (var node in check.Data.SkillData.Skills.Select(asset => asset.Skill).Where(node => SkillUtil.IsInitialSkill(check.Data.SkillData, node)))
+        foreach (var node in check.Data.SkillData.Skills.Where(node => SkillUtil.IsInitialSkill(check.Data.SkillData, node.UUID)))
         {
             if (EffectUtil.FindHeroSkill(check.Data.EffectData, node.EffectReferenceUUID) is { } learnt
                 && CombatSkillUtil.FindCombatSkill(combat, learnt.ReferenceEffectID) is { } starter)

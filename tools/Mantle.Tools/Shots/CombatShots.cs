@@ -6,6 +6,7 @@ public sealed class CombatShots : ShotSet
     public override void Run(ShotContext shots)
     {
         using var game = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL, options: shots.Options);
+        game.SilenceWorld();
         game.TeachCombatSkills("razor_card", "smoke_screen", "flashbang");
         game.SpawnVillain("cinderjack", CountryID.CHINA);
         game.Wait(2);

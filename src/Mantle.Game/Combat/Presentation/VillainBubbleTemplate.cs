@@ -35,7 +35,7 @@ public static class VillainBubbleTemplate
             EffectParent = scheme.Node,
             EffectSprites = [glyph],
             CooldownSprites = [remaining],
-            HeroEffectBar = EffectBadgeTemplate.Build(body.Head.Node).At(BadgeAt.X, BadgeAt.Y).Hidden(),
+            HeroEffectBar = BuildTarget(body.Head),
             CombatBundles = CombatAnimationsTemplate.Build(body.Face.Node, facing: -1),
             LifeBar = LifeBarTemplate.Build(body.Head.Node, Theme.Bad),
             CombatEffectIcons = CombatEffectIconsTemplate.Build(body.Head.Node),
@@ -45,6 +45,16 @@ public static class VillainBubbleTemplate
             VillainIconTutorialReferences = body.Face.Marker("VillainIcon"),
             CountryEffectTutorialReferences = schemeMarker,
         });
+    }
+
+    /// <summary>The buff that the villain is wrecking: the HUD's own item, smaller and not to be clicked.</summary>
+    private static EffectUIComponent BuildTarget(Widget head)
+    {
+        var target = EffectUITemplate.BuildBuff(head.Node).At(BadgeAt.X, BadgeAt.Y);
+        target.Node.LocalScale = new Vector3(0.75f, 0.75f, 1);
+        target.MainButton.HitBox.Enabled = false;
+        target.LevelBadge.Node.Parent?.SetActive(false);
+        return target;
     }
 
     private static UIAnimationBundle Reel(SpriteWidget portrait) =>
