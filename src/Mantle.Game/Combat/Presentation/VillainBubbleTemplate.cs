@@ -53,7 +53,7 @@ public static class VillainBubbleTemplate
         var target = EffectUITemplate.BuildBuff(head.Node).At(BadgeAt.X, BadgeAt.Y);
         target.Node.LocalScale = new Vector3(0.75f, 0.75f, 1);
         target.MainButton.HitBox.Enabled = false;
-        target.LevelBadge.Node.Parent?.SetActive(false);
+        target.EffectLevelLabels.Node.Parent?.SetActive(false);
         return target;
     }
 
@@ -66,7 +66,7 @@ public static class VillainBubbleTemplate
         body.Bubble.UITransform.Bundle(
             "Escape",
             body.Head.Tween().Scale(Vector2.One, new(0.1f, 1.9f), 0.45f, Curve.EaseIn()),
-            body.Stem.Tween().Fade(1, 0, 0.3f, delay: 0.3f)).WithEffect(CombatGfx.Getaway);
+            body.Stem.Tween().Fade(1, 0, 0.3f, delay: 0.3f)).WithEffect(CombatGfx.Getaway).WithSound(AudioEvent.VillainFleeing);
 
     private static UIAnimationBundle Death(BubbleBody body) =>
         body.Bubble.UITransform.Bundle(
