@@ -22,6 +22,12 @@ public sealed class TutorialUIData
     public List<TutorialArrowReferences> TutorialArrowPool = [];
     public List<Button> BlockedButtons = [];
     public bool IsRemovingArrows;
+
+    /// <summary>The markers of which a click finishes a step that waits for a button.</summary>
+    public List<TutorialItemReferences> AwaitedMarkers = [];
+
+    /// <summary>Another panel is open on top of the overlay.</summary>
+    public bool IsCovered;
 }
 
 /// <summary>A marker lifted above the dimmer, with what is needed to put it back.</summary>
@@ -37,7 +43,9 @@ public sealed class TutorialArrowReferences : Component
     public required UIAnimationBundle ArrowCreationAnimation;
     public required UIAnimationBundle ArrowFloatingAnimation;
     public required UIAnimationBundle ArrowRemovalAnimation;
-    public int TemplateHash;
+
+    /// <summary>What it was made from.</summary>
+    public Template<TutorialArrowReferences>? Template;
 }
 
 /// <summary>The box that shows a step's text.</summary>
@@ -48,7 +56,11 @@ public sealed class TutorialMessageBoxReferences : Component
     /// <summary>Anchored around the text; its anchor offsets are the margins.</summary>
     public required Widget BackgroundWidget;
     public required LabelGroup Message;
+    public LabelGroup[] StaticLabels = [];
 
     /// <summary>The hint that a click goes on.</summary>
     public required UIAnimationBundle WaitInputArrowIndicator;
+
+    public Vector2 PlacedForWindow;
+    public int FramesLeftToSettle;
 }

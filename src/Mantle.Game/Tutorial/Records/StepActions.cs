@@ -37,17 +37,21 @@ public abstract class CountryStepAction(StepActionType type) : StepAction(type)
     public CountryStatID FilterTarget;
 }
 
-public sealed class HighlightItemStepAction() : StepAction(StepActionType.HIGHLIGHT)
+/// <summary>An action on one marker of a panel.</summary>
+public abstract class MarkerStepAction(StepActionType type) : StepAction(type)
 {
-    public PanelType TargetPanelType;
-    public bool EnableColliders;
+    public PanelType TargetPanelType = PanelType.GAMEPLAY;
     public TutorialItem TutorialItem = new();
 }
 
-public sealed class ShowArrowStepAction() : StepAction(StepActionType.ARROW)
+public sealed class HighlightItemStepAction() : MarkerStepAction(StepActionType.HIGHLIGHT)
 {
-    public PanelType TargetPanelType;
-    public TutorialItem TutorialItem = new();
+    /// <summary>The marker takes clicks even if it locks its colliders.</summary>
+    public bool EnableColliders;
+}
+
+public sealed class ShowArrowStepAction() : MarkerStepAction(StepActionType.ARROW)
+{
     public TutorialArrowConfig TutorialArrowConfig = new();
 }
 
@@ -98,7 +102,8 @@ public sealed class MoveCameraStepAction() : StepAction(StepActionType.MOVE_CAME
 
     public Vector3 DestinationPosition;
     public float SqrDistance;
-    public List<Bubble> TargetBubbles = [];
+    public Bubble? TargetBubble;
+    public List<TutorialItemReferences> FoundMarkers = [];
 }
 
 public sealed class WorldFilterStepAction() : StepAction(StepActionType.WORLD_FILTER)
@@ -106,17 +111,13 @@ public sealed class WorldFilterStepAction() : StepAction(StepActionType.WORLD_FI
     public bool SelectAll;
 }
 
-public sealed class SceneObjectStepAction() : StepAction(StepActionType.SCENE_OBJECT)
+public sealed class SceneObjectStepAction() : MarkerStepAction(StepActionType.SCENE_OBJECT)
 {
     public SceneObjectTutorialAction Action;
-    public PanelType TargetPanel;
-    public TutorialItem TargetTutorialItem = new();
 }
 
-public sealed class BundleStepAction() : StepAction(StepActionType.BUNDLE)
+public sealed class BundleStepAction() : MarkerStepAction(StepActionType.BUNDLE)
 {
-    public PanelType TargetPanel;
-    public TutorialItem TargetTutorialItem = new();
     public int BundleIndex;
     public TutorialBundleAction BundleAction;
     public AnimationDirection Direction;

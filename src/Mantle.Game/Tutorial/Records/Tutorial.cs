@@ -58,6 +58,7 @@ public sealed class TutorialStep
 
     public bool IsFinished;
     public float WaitForSecondsEndTime;
+    internal PanelType[]? TargetPanels;
 }
 
 /// <summary>A condition for a step to start. Each kind reads only its own fields.</summary>

@@ -138,7 +138,8 @@ public static partial class BubbleUIUtil
             LocalizationUtil.LocalizeLabelGroup(effect.LabelGroup);
         }
 
-        effect.Bubble.WorldTransform.LocalPosition = WorldComponentUtil.GetHeroDestination(refs.WorldReferences, country);
+        if (WorldComponentUtil.FindCountryComponent(refs.WorldReferences, country) is { } place)
+            effect.Bubble.WorldTransform.LocalPosition = WorldComponentUtil.GetHeroDestination(place);
         return effect.Bubble.BubbleID;
     }
 

@@ -114,10 +114,10 @@ public static partial class BubbleUIUtil
 
     private static void MoveToCountry(Bubble bubble, WorldReferences world, CountryID destination)
     {
-        if (bubble.BubbleType == BubbleType.HERO)
-            bubble.WorldTransform.LocalPosition = WorldComponentUtil.GetHeroDestination(world, destination);
-        else if (WorldComponentUtil.FindCountryComponent(world, destination) is { } country)
-            bubble.WorldTransform.LocalPosition = GetFirstAvailableSlotPosition(country);
+        if (WorldComponentUtil.FindCountryComponent(world, destination) is not { } country)
+            return;
+        bubble.WorldTransform.LocalPosition =
+            bubble.BubbleType == BubbleType.HERO ? WorldComponentUtil.GetHeroDestination(country) : GetFirstAvailableSlotPosition(country);
     }
 
     /// <summary>Plays the four animations of a quest's effect in turn: it appears, shows itself, lingers, and sinks into the country.</summary>
@@ -143,7 +143,8 @@ public static partial class BubbleUIUtil
         if (TakeFinishedStage(animationData, stages[2]))
         {
             Play(animationData, stages[3]);
-            WorldComponentUtil.CreateCountryGlowExplosion(world, effect.Country, effect.Type == CountryEffectType.DEBUFF);
+            if (WorldComponentUtil.FindCountryComponent(world, effect.Country) is { } country)
+                WorldComponentUtil.CreateCountryGlowExplosion(data.WorldData, country, effect.Type == CountryEffectType.DEBUFF);
         }
 
         if (TakeFinishedStage(animationData, stages[3]))

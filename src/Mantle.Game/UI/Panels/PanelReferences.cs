@@ -26,6 +26,10 @@ public sealed class PanelReferences : Component
     public TutorialItemReferences[] PanelTutorialItemReferences = [];
     public AnchorDataByScreenSize[] AnchorDataTargets = [];
 
+    /// <summary>The component of the panel's own kind.</summary>
+    public T As<T>()
+        where T : Component => Node.Get<T>() ?? throw new InvalidOperationException($"The panel {PanelType} has no {typeof(T).Name}");
+
     /// <summary>Lists the widget panels and markers of the finished template. A widget panel's authored depth is taken as its delta.</summary>
     public void CollectParts()
     {
