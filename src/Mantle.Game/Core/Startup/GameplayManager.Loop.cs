@@ -37,8 +37,8 @@ public sealed partial class GameplayManager
         GameState current = GameplayUtil.GetCurrentState(Gameplay);
         if (current == GameState.SELECTING_COUNTRY && UI.PanelsReferences.AllGameplayPanels is [var hud, ..])
         {
-            hud.TopPanel.SetActive(false);
-            hud.OpenSkillMenuButton.IsEnabled = false;
+            hud.TopPanel.Node.SetActive(false);
+            hud.OpenSkillMenuButton.Interactable = false;
         }
         GameplayUtil.ManageCameraLockState(UI, current);
         return current;

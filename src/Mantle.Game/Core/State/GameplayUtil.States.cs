@@ -48,7 +48,7 @@ public static partial class GameplayUtil
     public static void ManageCameraLockState(UIReferences ui, GameState current) => ui.CameraController.Enabled = current switch
     {
         GameState.SETTINGS or GameState.CONFIRMATION or GameState.CREDITS or GameState.HOTKEY_EDITOR => false,
-        GameState.END_GAME => EndGameUIUtil.GetPanel(ui.PanelsReferences) is { IsInViewMap: true },
+        GameState.END_GAME => EndGameUIUtil.GetPanel(ui) is { IsInViewMap: true },
         _ => true,
     };
 
