@@ -36,9 +36,6 @@ internal static class MenuWidgets
         return frame;
     }
 
-    /// <summary>Every label below that was built with a key.</summary>
-    public static LabelGroup[] KeyedLabels(this IHasNode root) => [.. root.Node.GetAllInChildren<LabelGroup>().Where(group => group.Key.Length > 0)];
-
     public static void SetText(this LabelGroup group, string text)
     {
         foreach (var label in group.Labels)

@@ -168,7 +168,7 @@ public static partial class GameplayUIUtil
     internal static void Remark(GameplayDataHolder data, BubbleReferences bubbles, Hero hero, HeroBubbleComponent bubble, SpeechType type)
     {
         if (IsPlayer(data, hero))
-            SpeechUtil.Speech(data.HeroData, bubbles, bubble, data.AnimationData, SpeechUtil.GetHeroSpeech(data.HeroData, hero, type), RemarkSeconds);
+            SpeechUtil.Speech(data.HeroData, bubbles, bubble, data.AnimationData, SpeechUtil.GetHeroSpeech(data.HeroData, type), RemarkSeconds);
     }
 
     private static bool IsPlayer(GameplayDataHolder data, Hero hero) => hero == HeroUtil.GetDefaultHero(data.HeroData);

@@ -81,16 +81,16 @@ public static partial class GameplayUIUtil
     }
 
     /// <summary>Offers the trait inspector while the country has traits, and opens it on a click.</summary>
-    public static void UpdateCountryTraitInspectorButtonUI(
-        TraitData traits, GameplayPanel panel, UIAnimationData animations, SpriteHelperData sprites, UIReferences ui, CountryID country)
+    public static void UpdateCountryTraitInspectorButtonUI(GameplayDataHolder data, UIReferences ui, GameplayPanel panel, CountryID country)
     {
+        var (traits, animations) = (data.TraitData, data.AnimationData);
         animations.FollowAtRest(panel.TraitInspectorButton, traits.RuntimeData.CountryTraits.GetValueOrDefault(country) is { ActiveTraits.Count: > 0 });
         if (panel.OpenTraitInspectorClicked && !PanelUtil.IsPanelOpen(ui.PanelsReferences, PanelType.GAMEPLAY_TRAIT_INSPECT))
         {
             PanelUtil.OpenOnTopCreatingIfNecessary(ui, PanelType.GAMEPLAY_TRAIT_INSPECT, animations);
             var inspector = ui.PanelsReferences.AllTraitInspectorPanels[0].TraitInspectUIReferences;
             TraitInspectorUtil.Setup(inspector);
-            TraitInspectorUtil.InitializeTraitInspector(traits, inspector, sprites, animations, country);
+            TraitInspectorUtil.InitializeTraitInspector(data, inspector, country);
         }
         panel.OpenTraitInspectorClicked = false;
     }
