@@ -32,7 +32,7 @@ public static class AnalyticsUtil
 
     public static void AddCustomEvent_TUTORIAL_COMPLETE(AnalyticData analytics, TutorialData tutorials, UUID tutorialID)
     {
-        if (TutorialUtil.FindTutorial(tutorials, tutorialID) is { } tutorial)
+        if (TutorialUtil.FindTutorial(tutorials.AllTutorials, tutorialID) is { } tutorial)
             Record(AnalyticType.TUTORIAL_COMPLETE, (analytics.EventsKey.FinishedTutorialKey, tutorial.TutorialName.Text));
     }
 
