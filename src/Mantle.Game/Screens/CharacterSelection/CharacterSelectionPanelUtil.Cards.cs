@@ -109,7 +109,7 @@ public static partial class CharacterSelectionPanelUtil
         if (card.Archetype == ArchetypeID.INVALID)
             return;
 
-        SpriteHelperUtil.SetHeroCardSprite(data.SpriteHelperData, card.CharacterCardSprite, gender, card.Archetype, data.ArchetypeData);
+        SpriteHelperUtil.SetHeroCardSprite(data.SpriteHelperData, data.ArchetypeData, card.CharacterCardSprite, gender, card.Archetype);
         card.Collider.Enabled = ArchetypeUtil.IsArchetypeAvailable(data.ArchetypeData, card.Archetype);
     }
 

@@ -61,11 +61,13 @@ public static class MainMenuPanelTemplate
         var roof = stage.Child("Roof").At(500, RoofHeight - 540);
         root.Opening(roof.SlideIn(0, -80, 0.35f));
         roof.Picture("menu/rooftop", 1500, 280).At(Pivot.TopLeft, -560, 44);
-        Companion(roof, ArchetypeID.HUMAN_WEAPON, GenderID.MALE, 0.84f, 4.3f).At(270, 8);
-        Companion(roof, ArchetypeID.VIGILANTE, GenderID.MALE, 0.8f, 3.7f).At(-300, 8);
+        var flyer = Companion(roof, ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE, 0.46f, 5);
+        flyer.Posed(clock => flyer.At(315, 545 + 12 * Scenery.Wave(clock, 4.6f)));
+        Companion(roof, ArchetypeID.HUMAN_WEAPON, GenderID.MALE, 0.76f, 4.3f).At(270, 12);
+        Companion(roof, ArchetypeID.VIGILANTE, GenderID.MALE, 0.76f, 3.7f).At(-300, 12);
 
         var shadow = roof.Figure(Shape.Disc, 300, 30, Theme.Ink.WithAlpha(0.45f)).At(-20, 6);
-        var figure = roof.Child("Hero").At(-20, -22).HeroFigure(ArchetypeID.SPEEDER, GenderID.FEMALE, 0.98f);
+        var figure = roof.Child("Hero").At(-20, -6).HeroFigure(ArchetypeID.SPEEDER, GenderID.FEMALE, 0.98f);
         var animator = figure.Node.Add(new Animator { BlendTime = 1.1f, Pose = flags => PoseHero(flags, figure.Node, shadow.Node) });
         return figure.Node.Add(new Menu_HeroStateController
         {

@@ -23,7 +23,7 @@ public static class InputTextPanelUtil
 
         panel.LabelNecessary = data.GameplayData.InputTextPanelType == InputTextPanelType.HERO_NAME;
         var chosen = data.HeroData.NewHero;
-        SpriteHelperUtil.SetHeroCardSprite(data.SpriteHelperData, panel.Portrait, chosen.Gender, chosen.Archetype, data.ArchetypeData);
+        SpriteHelperUtil.SetHeroCardSprite(data.SpriteHelperData, data.ArchetypeData, panel.Portrait, chosen.Gender, chosen.Archetype);
         HandleClick(data, refs, panel);
         UpdateUIInput(panel, data.AudioData);
     }
@@ -76,7 +76,7 @@ public static class InputTextPanelUtil
         hero.HeroName = name;
         PanelUtil.CloseTopPanel(ui, data.AnimationData);
         CollectionUtil.Pop(data.GameplayData.GameplayState);
-        UIController.ChangeCountrySelection(data, refs, CountryID.NONE);
+        UIController.ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, CountryID.NONE);
         GameplayUtil.ChangeState(data.GameplayData, GameState.SELECTING_COUNTRY);
 
         var savedRuns = CharacterSelectionPanelUtil.GetPanel(ui)?.SavedData ?? [];
