@@ -38,8 +38,7 @@ public static partial class HeroUtil
         Vector3.DistanceSquared(transform.Position, WorldComponentUtil.GetHeroDestination(world, hero.FinalCountryDestination)) > MovingDistanceSquared;
 
     /// <summary>The neighbours of the hero's country, or of its destination while it travels.</summary>
-    public static CountryID[] GetAllNearbyCountries(WorldData world, Hero hero) =>
-        Array.ConvertAll(GetConnections(world, GetBaseCountry(hero)), connection => connection.CountryID);
+    public static CountryID[] GetAllNearbyCountries(WorldData world, Hero hero) => WorldUtil.GetAllNearbyCountries(world, GetBaseCountry(hero));
 
     public static CountryID[] GetAvailableCountriesToSpawnSidekick(WorldData world, Hero hero) => GetAllNearbyCountries(world, hero);
 
@@ -58,9 +57,6 @@ public static partial class HeroUtil
 
         return false;
     }
-
-    internal static ConnectedCountry[] GetConnections(WorldData world, CountryID country) =>
-        WorldUtil.FindCountry(world, country)?.CountryConnections.ConnectedCountries ?? [];
 
     private static CountryID GetBaseCountry(Hero hero) => hero.CurrentCountry == CountryID.NONE ? hero.FinalCountryDestination : hero.CurrentCountry;
 

@@ -47,7 +47,7 @@ public static partial class HeroUtil
                 continue;
             }
 
-            damage *= EndGameUtil.GetEndGameConditionsByDifficulty(data.GameplayData).DebuffTierMultiplier;
+            damage *= EndGameUtil.GetEndGameConditionsByDifficulty(data.GameplayData)?.DebuffTierMultiplier ?? 1;
             var battle = data.CombatData.CurrentBattle;
             if (battle.HeroID == hero.HeroID && battle.Player is { } combatant)
                 CombatUtil.UpdateManipulateDamageStatus(combatant, ref damage, SkillCastTarget.COUNTRY_EFFECT);
@@ -144,17 +144,10 @@ public static partial class HeroUtil
     private static bool TryGetVigorChange(
         GameplayData gameplay, EffectData effects, CountryEffectHolder holder, CountryEffectInstance instance, out float change)
     {
-        change = 0;
-        if (!holder.ActiveCountryEffectInstances.Contains(instance.InstanceID)
-            || EffectUtil.FindCountryEffect(effects, instance.CountryEffectID) is not { } effect
-            || EffectUtil.FindTierTemplate(effects, instance.Tier) is not { } tier
-            || instance.CurrentCreationTime <= EffectUtil.GetTierTimeToCreate(effect.CountryEffectType, tier, gameplay))
-        {
-            return false;
-        }
-
-        change = EffectUtil.GetAffectVigorMultiplier(effects.CountryEffectTierConfigurations, effect.CountryEffectType, effect.MainStat) * tier.VigorChange;
-        return true;
+        var (effect, tier) = (EffectUtil.GetDefinition(effects, instance), EffectUtil.GetTier(effects, instance));
+        var type = effect.CountryEffectType;
+        change = EffectUtil.GetAffectVigorMultiplier(effects.CountryEffectTierConfigurations, type, effect.MainStat) * tier.VigorChange;
+        return EffectUtil.IsActive(holder, instance) && instance.CurrentCreationTime > EffectUtil.GetTierTimeToCreate(type, tier, gameplay);
     }
 
     private static void ShowOnCountryEffectBar(

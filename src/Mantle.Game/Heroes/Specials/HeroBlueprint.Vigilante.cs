@@ -21,7 +21,7 @@ public static partial class HeroBlueprint
     public static CountryID DefineSideKickTargetCountry(
         WorldData world, EffectData effects, Hero hero, VigilanteSidekick sidekick, CountryID country, IReadOnlySet<CountryID> blocked)
     {
-        var neighbours = HeroUtil.GetConnections(world, country == CountryID.NONE ? hero.LastVisitedCountry : country);
+        var neighbours = WorldUtil.GetConnections(world, country == CountryID.NONE ? hero.LastVisitedCountry : country);
         int start = Rng.Range(0, neighbours.Length);
         for (int i = 0; i < neighbours.Length; i++)
         {
@@ -115,7 +115,7 @@ public static partial class HeroBlueprint
         if (HasActiveDebuffOnCountry(data.EffectData, country, ignoreFromQuests: true))
             return false;
 
-        foreach (var neighbour in HeroUtil.GetConnections(data.WorldData, country))
+        foreach (var neighbour in WorldUtil.GetConnections(data.WorldData, country))
         {
             if (HasActiveDebuffOnCountry(data.EffectData, neighbour.CountryID, ignoreFromQuests: true))
                 return true;

@@ -80,11 +80,8 @@ public static partial class HeroBlueprint
 
         foreach (var instance in holder.CountryEffectInstances)
         {
-            if (IsActive(holder, instance, CountryEffectType.BUFF) && EffectUtil.FindTierTemplate(effects, instance.Tier) is { } tier
-                && instance.CurrentCreationTime >= EffectUtil.GetTierTimeToCreate(CountryEffectType.BUFF, tier, gameplay))
-            {
+            if (IsActive(holder, instance, CountryEffectType.BUFF) && EffectUtil.IsCreated(effects, gameplay, instance))
                 return true;
-            }
         }
 
         return false;

@@ -27,7 +27,10 @@ public static class TraitUtil
         var countryTraits = traits.RuntimeData.CountryTraits[country.CountryID];
         for (var stat = CountryStatID.HEALTH; stat <= CountryStatID.SCIENCE; stat++)
         {
-            int band = CustomSliderUtil.Evaluate(traits.Tiers, WorldUtil.GetCurrentNormalizedStatAmount(data.WorldData, country.FinalStats, stat));
+            if (WorldUtil.GetCountryStat(country.FinalStats, stat) is not { } value)
+                continue;
+
+            int band = CustomSliderUtil.Evaluate(traits.Tiers, WorldUtil.GetCurrentNormalizedStatAmount(data.WorldData.SimulationParameters, value));
             countryTraits.CurrentTiers[(int)stat] = traits.TiersConfig[Math.Min(band, traits.TiersConfig.Length - 1)];
         }
 
