@@ -10,6 +10,7 @@ public static class UIRootTemplate
     {
         var root = new SceneNode("UI Root", parent) { Layer = Layer.UI };
         var canvas = root.DrawingPanel("Canvas").Node;
+        FrontEndBackdropTemplate.Build(canvas, manager);
         var controller = BuildMapCamera(root);
         return root.Add(new UIReferences
         {
