@@ -36,6 +36,9 @@ public static partial class GameDataUtil
         hero.HeroScore.TimeScore = stored.TimeScore;
         LoadSkills(data, hero.Skills, stored);
 
+        // Quests and effects read the score before the hero's first update.
+        HeroUtil.GetHeroFinalScoreNormalized(hero, data.HeroData.HeroSimulationConfigurations.HeroScoreCap);
+
         ArchetypeInfo archetype = HeroUtil.GetArchetypeInfo(data.ArchetypeData, hero.Archetype);
         hero.CurrentVigor = stored.Vigor;
         hero.MaxHeroStats = stored.StaticHeroStats;
