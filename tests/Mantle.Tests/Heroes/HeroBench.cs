@@ -8,6 +8,7 @@ public sealed class HeroBench : IDisposable
     public HeroBench(ArchetypeID archetype = ArchetypeID.VIGILANTE)
     {
         Game = Driver.InRun(archetype, CountryID.BRAZIL);
+        Game.SilenceWorld();
         foreach (var holder in Data.EffectData.Holders)
             holder.CountryEffectInstances.Clear();
         foreach (var info in Data.ArchetypeData.AllArchetypes)

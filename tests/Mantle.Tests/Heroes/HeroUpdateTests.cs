@@ -137,7 +137,7 @@ public sealed class HeroUpdateTests
     {
         using var game = Driver.InRun(archetype, CountryID.BRAZIL);
         game.FrameTime = 0.1f;
-        game.Data.QuestData.AllQuests = [];
+        game.SilenceWorld();
         var results = game.Data.GameplayData.GameResultsData;
         game.RunUntil(() => results.CreatedBuffs.Count > 0 && results.DestroyedDebuffs.Count > 0, withinDays: 90);
 

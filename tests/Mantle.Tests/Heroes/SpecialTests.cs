@@ -72,7 +72,7 @@ public sealed class SpecialTests
     {
         using var bench = new HeroBench(ArchetypeID.SPEEDER);
         var (game, gameplay) = (bench.Game, bench.Data.GameplayData);
-        float normal = GameplayUIUtil.GetRealSimulationTimeScale(gameplay, SimulationTimeScaleModifier.NORMAL);
+        float normal = GameplayUIUtil.GetRealSimulationTimeScale(SimulationTimeScaleModifier.NORMAL, gameplay);
         bench.UseSpecial();
         game.Step(3);
         var (start, startDay) = (game.HeroBubble.Bubble.WorldTransform.LocalPosition, game.Days);

@@ -5,6 +5,8 @@ public static class HeroBubbleTemplate
 {
     internal const float Diameter = 80;
 
+    private const float DebuffBarScale = 0.9f;
+
     /// <summary>Where the buff being built or the debuff being fought is shown; never both at once.</summary>
     private static readonly Vector2 WorkSpot = new(-56, -8);
 
@@ -20,7 +22,7 @@ public static class HeroBubbleTemplate
         var buffIcon = badge.Picture("", 34).Tinted(Theme.Good);
         var unbuilt = badge.Picture("", 34).Tinted(Theme.PlateEdge.Lighter(0.15f));
         (unbuilt.FillMode, unbuilt.InvertFill) = (FillMode.Vertical, true);
-        var debuff = EffectBadgeTemplate.Build(body.Head.Node).At(WorkSpot.X, WorkSpot.Y).Hidden();
+        var debuff = BuildDebuffBar(body.Head);
 
         var healHolder = body.Head.Child("Heal");
         var heal = HeroEffectTemplates.Healing(healHolder);
@@ -46,9 +48,9 @@ public static class HeroBubbleTemplate
             EffectSprites = [buffIcon],
             CooldownSprites = [unbuilt],
             CreationEffectTween = building.Tween().Scale(0, 1, 0.25f, Curve.Overshoot()),
-            AddCountryEffectBundle = badge.Punch(1.4f, 0.8f).WithEffect(Effects.Burst(Theme.Good, radius: 60)),
+            AddCountryEffectBundle = badge.Punch(1.4f, 0.8f).WithSound(AudioEvent.BuffAppear).WithEffect(Effects.Burst(Theme.Good, radius: 60)),
             CountryEffectBar = debuff,
-            CountryEffectTween = debuff.Tween().Scale(0, 1, 0.25f, Curve.Overshoot()),
+            CountryEffectTween = debuff.Tween().Scale(0, DebuffBarScale, 0.25f, Curve.Overshoot()),
             HealHolder = healHolder,
             HealEffects = heal,
             LevelUpAnimation = body.Head.Punch(1.3f, 0.5f).WithSound(AudioEvent.LevelUp).WithEffect(HeroEffectTemplates.Triumph(Theme.Hero)),
@@ -63,5 +65,15 @@ public static class HeroBubbleTemplate
             HeroIconTutorialReferences = body.Face.Marker("HeroIcon"),
             CountryEffectTutorialReferences = debuff.TutorialItemReferences,
         });
+    }
+
+    /// <summary>The HUD's own item, without its level and not to be clicked.</summary>
+    private static EffectUIComponent BuildDebuffBar(Widget head)
+    {
+        var bar = EffectUITemplate.BuildDebuff(head.Node).At(WorkSpot.X, WorkSpot.Y);
+        bar.MainButton.HitBox.Enabled = false;
+        bar.EffectCooldownSprite.Enabled = false;
+        bar.EffectLevelLabels.Node.Parent?.SetActive(false);
+        return bar;
     }
 }

@@ -26,7 +26,7 @@ public static partial class HeroUtil
 
         // The Speeder keeps the pace that the player chose while its special slows everything else.
         float timeScale = hero.Archetype == ArchetypeID.SPEEDER && IsHeroUsingSpecial(data.HeroData)
-            ? GameplayUIUtil.GetRealSimulationTimeScale(data.GameplayData, data.GameplayUIData.SimulationTimeScale)
+            ? GameplayUIUtil.GetRealSimulationTimeScale(data.GameplayUIData.SimulationTimeScale, data.GameplayData)
             : data.GameplayData.SimulationTimeScale;
         float reach = GetHeroVelocity(hero.MaxHeroStats.Speed) * timeScale * Time.DeltaTime;
         var target = GetDestinationPoint(data.HeroData, world, hero);
@@ -35,7 +35,7 @@ public static partial class HeroUtil
     }
 
     public static bool IsPlayerMoving(Hero hero, SceneNode transform, WorldReferences world) =>
-        Vector3.DistanceSquared(transform.Position, WorldComponentUtil.GetHeroDestination(world, hero.FinalCountryDestination)) > MovingDistanceSquared;
+        Vector3.DistanceSquared(transform.Position, GetHeroPoint(world, hero.FinalCountryDestination)) > MovingDistanceSquared;
 
     /// <summary>The neighbours of the hero's country, or of its destination while it travels.</summary>
     public static CountryID[] GetAllNearbyCountries(WorldData world, Hero hero) => WorldUtil.GetAllNearbyCountries(world, GetBaseCountry(hero));
@@ -58,11 +58,14 @@ public static partial class HeroUtil
         return false;
     }
 
+    private static Vector3 GetHeroPoint(WorldReferences world, CountryID country) =>
+        WorldComponentUtil.FindCountryComponent(world, country) is { } component ? WorldComponentUtil.GetHeroDestination(component) : Vector3.Zero;
+
     private static CountryID GetBaseCountry(Hero hero) => hero.CurrentCountry == CountryID.NONE ? hero.FinalCountryDestination : hero.CurrentCountry;
 
     private static Vector3 GetDestinationPoint(HeroData heroData, WorldReferences world, Hero hero)
     {
-        var point = WorldComponentUtil.GetHeroDestination(world, hero.FinalCountryDestination);
+        var point = GetHeroPoint(world, hero.FinalCountryDestination);
         return HeroBlueprint.IsSuperIntelligentDrone(heroData, hero.HeroID)
             ? point + heroData.HeroSimulationConfigurations.SuperIntelligentSpecialConfig.DronePositionOffset
             : point;

@@ -37,16 +37,8 @@ public static partial class HeroUtil
 
     public static bool IsHeroDead(Hero hero) => hero.CurrentVigor <= 0;
 
-    public static CountryComponent? GetHeroOriginCountry(Hero hero, WorldReferences world)
-    {
-        foreach (var country in world.AllCountriesComponents)
-        {
-            if (country.CountryID == hero.OriginCountry)
-                return country;
-        }
-
-        return null;
-    }
+    public static CountryComponent? GetHeroOriginCountry(Hero hero, WorldReferences world) =>
+        WorldComponentUtil.FindCountryComponent(world, hero.OriginCountry);
 
     public static void InitializeHeroData(HeroData heroData)
     {
@@ -94,7 +86,7 @@ public static partial class HeroUtil
         else
         {
             hero.CurrentCountry = hero.FinalCountryDestination = origin;
-            bubble.Bubble.WorldTransform.LocalPosition = WorldComponentUtil.GetHeroDestination(world, origin);
+            bubble.Bubble.WorldTransform.LocalPosition = GetHeroPoint(world, origin);
         }
 
         bubble.Bubble.UITransform.SetActive(false);
@@ -118,7 +110,7 @@ public static partial class HeroUtil
     public static void SetHeroOriginCountry(
         Hero hero, HeroBubbleComponent bubble, WorldReferences world, AwakenCountryData awaken, UIAnimationData animations, CountryID country)
     {
-        bubble.Bubble.WorldTransform.LocalPosition = WorldComponentUtil.GetHeroDestination(world, country);
+        bubble.Bubble.WorldTransform.LocalPosition = GetHeroPoint(world, country);
         hero.OriginCountry = hero.CurrentCountry = hero.FinalCountryDestination = hero.LastVisitedCountry = country;
         awaken.AwakenCountries.Add(country);
         BubbleUIUtil.ActivateBubble(bubble.Bubble);

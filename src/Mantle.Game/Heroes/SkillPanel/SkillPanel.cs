@@ -15,7 +15,7 @@ public sealed class SkillPanel : Component
 {
     public required PanelReferences Panel;
 
-    /// <summary>Titles and captions that only change with the language.</summary>
+    /// <summary>The hint and the stats' names.</summary>
     public required LabelGroup[] StaticLabels;
 
     // Tabs.

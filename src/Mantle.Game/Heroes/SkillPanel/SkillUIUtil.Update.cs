@@ -62,7 +62,7 @@ public static partial class SkillUIUtil
         data.SkillData.SelectedSkill = UUID.Zero;
         world.WorldRoot.SetActive(true);
         GameplayUtil.PopState(data.GameplayData);
-        AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click, pitch: 0.5f);
+        AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click, customPitch: 0.5f);
         panel.CloseSkills = panel.BuyClicked = false;
         foreach (var popup in panel.AllHeroStateDescriptionPopups)
         {

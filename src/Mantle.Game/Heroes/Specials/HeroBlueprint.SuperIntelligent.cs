@@ -20,7 +20,7 @@ public static partial class HeroBlueprint
             return;
 
         var drone = SpawnSuperIntelligentDrone(data, refs, player, special, country);
-        CombatSkillUtil.SetPlayerCombatSkills(data.CombatData, drone, data.CombatData.CurrentBattle.PlayerPartnerCombatant);
+        CombatSkillUtil.SetPlayerCombatSkills(data.CombatData, data.EffectData, drone, data.CombatData.CurrentBattle.PlayerPartnerCombatant);
     }
 
     private static Hero SpawnSuperIntelligentDrone(
