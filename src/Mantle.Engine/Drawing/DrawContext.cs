@@ -46,7 +46,9 @@ internal sealed class DrawContext(SKCanvas canvas, Camera camera, DrawResources 
         float scale = Camera.Layers.IsOnMap()
             ? MathF.Pow(2, MathF.Ceiling(MathF.Log2(MathF.Max(0.25f, Camera.PixelsPerUnit * NodeScale))))
             : Camera.PixelsPerUnit * (NodeScale > 2.6f ? 4 : NodeScale > 1.3f ? 2 : NodeScale < 0.6f ? 0.5f : 1);
-        return resources.Images.Get(artwork, size * scale);
+        // Small pictures rarely sit on whole pixels, and would blur without detail to spare.
+        var pixels = size * scale;
+        return resources.Images.Get(artwork, MathF.Max(pixels.X, pixels.Y) < 140 ? pixels * 2 : pixels);
     }
 
     private SKPaint Shape(Color color, SKPaintStyle style, float width)
