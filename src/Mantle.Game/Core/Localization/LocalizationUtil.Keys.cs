@@ -6,6 +6,10 @@ public static partial class LocalizationUtil
 {
     public static string GetCountryKey(CountryID id) => $"COUNTRY_{id}";
 
+    /// <summary>The country's name as a sentence needs it: "the Andes", or a singular that Portuguese articles can agree with.</summary>
+    public static string GetCountryNameInText(CountryID id) =>
+        GetString(GetCountryKey(id) + "_IN_TEXT") is var name and not Constants.KEY_NOT_FOUND ? name : GetString(GetCountryKey(id));
+
     public static string GetCitizenshipKey(CountryID id) => $"CITIZENSHIP_{id}";
 
     public static string GetArchetypeKey(ArchetypeID id) => $"CLASS_{id}";

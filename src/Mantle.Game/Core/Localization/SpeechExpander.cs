@@ -20,7 +20,7 @@ public sealed class SpeechExpander(GameConfiguration config, Hero hero, VillainI
         return string.Concat(segments.Select((segment, i) => ExpandSegment(segment, previousCode: i < 3 ? "" : segments[i - 2])));
     }
 
-    private static string NameOf(CountryID country) => GetString(GetCountryKey(country));
+    private static string NameOf(CountryID country) => GetCountryNameInText(country);
 
     private static ArticleGenre GenreOf(CountryID? country) => country is { } id ? GetNounGenre(GetCountryKey(id)) : ArticleGenre.MALE;
 

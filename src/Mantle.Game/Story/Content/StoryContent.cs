@@ -3,11 +3,13 @@ namespace Mantle.Game;
 /// <summary>Reads content/quests; its README describes the form.</summary>
 public static class StoryContent
 {
-    public static QuestData Load(ContentLibrary content) => new StoryReader(content).Read().Data;
+    public static Story Read(ContentLibrary content) => new StoryReader(content).Read();
+
+    public static QuestData Load(ContentLibrary content) => Read(content).Data;
 
     /// <summary>The lines that stand in the quest files, under the keys by which the records name them.</summary>
     public static Dictionary<string, string> LoadTexts(ContentLibrary content, Language language) =>
-        new StoryReader(content).Read().Lines.ToDictionary(line => line.Key, line => line.In(language));
+        Read(content).Lines.ToDictionary(line => line.Key, line => line.In(language));
 }
 
 /// <summary>Everything that the quest files hold.</summary>

@@ -49,7 +49,7 @@ internal sealed class StoryReader(ContentLibrary content)
     {
         IsVillain = true,
         Portrait = new("villains", name.Text),
-        NameKey = Enemy(name, "a speaker, a member of the cast or a villain").Enemy.NameKey,
+        NameKey = $"VILLAIN_{Enemy(name, "a speaker, a member of the cast or a villain").Enemy.Name.ToUpperInvariant()}",
     };
 
     public EnemyCombatantSO Enemy(ContentNode name, string expected = "an enemy") =>

@@ -18,7 +18,7 @@ public static class QuestDecisionPanelTemplate
     public static PanelReferences Build(SceneNode parent)
     {
         var panel = parent.PanelRoot(PanelType.QUEST_DECISION);
-        panel.AudioEventOnOpen = AudioEvent.FeedBackAvailable;
+        panel.AudioEventOnOpen = AudioEvent.QuestTransition;
         var flight = panel.Group("Flight");
         var sheet = flight.Child("Sheet");
         var box = sheet.Plate(BoxWidth, 300).At(Pivot.Top, 0, 0).Named("MessageBox").Marked("QuestMessage");

@@ -54,7 +54,7 @@ public sealed class QuestTextFormatter(AffectedCountry[] slots, Hero hero, GameC
         return string.Concat(expanded);
     }
 
-    private static string NameOf(CountryID country) => GetString(GetCountryKey(country));
+    private static string NameOf(CountryID country) => GetCountryNameInText(country);
 
     private static ArticleGenre GenreOf(CountryID country) => GetNounGenre(GetCountryKey(country));
 
@@ -66,6 +66,8 @@ public sealed class QuestTextFormatter(AffectedCountry[] slots, Hero hero, GameC
     private static string Capitalized(string word) => word.Length == 0 ? word : char.ToUpperInvariant(word[0]) + word[1..];
 
     private CountryID? Slot(string number) => NodeUtil.FindAffectedCountryByKey(slots, "COUNTRY_" + number)?.CountryID;
+
+    private bool StartsSentence(int index) => index == 0 || segments[index - 1].TrimEnd() is [.., '!' or '.' or '?'];
 
     private string ExpandSegment(int index)
     {
@@ -87,7 +89,10 @@ public sealed class QuestTextFormatter(AffectedCountry[] slots, Hero hero, GameC
 
         for (int i = 0; i < words.Length; i++)
             segment = ExpandWord(segment, words, i, index);
-        return segment;
+
+        // A name such as "the Andes" may have to open a sentence.
+        bool isName = words is ["COUNTRY" or "RANDOM", _] or ["PLAYER", "ORIGIN" or "COUNTRY"] && segment != segments[index];
+        return isName && ((index == 1 && segments[0] == "") || StartsSentence(index)) ? Capitalized(segment) : segment;
     }
 
     private string ExpandWord(string segment, string[] words, int position, int index)
@@ -136,8 +141,7 @@ public sealed class QuestTextFormatter(AffectedCountry[] slots, Hero hero, GameC
         if (word == "AO")
             article = genre == ArticleGenre.FEMALE ? "à" : "a" + article;
 
-        bool startsSentence = index == 0 || segments[index - 1].TrimEnd() is [.., '!' or '.' or '?'];
-        return Replace(segment, words[0].ToLowerInvariant() + "_", (startsSentence ? Capitalized(article) : article) + " ");
+        return Replace(segment, words[0].ToLowerInvariant() + "_", (StartsSentence(index) ? Capitalized(article) : article) + " ");
     }
 
     private ArticleGenre? GenreOfNoun(ReadOnlySpan<string> noun) => noun switch

@@ -41,7 +41,7 @@ public static partial class NodeUtil
         WorldUtil.ProcessStatValueChange(stat, share * room / days, parameters);
 
         // Applied at once and without a cap: left in the queue it would wait for, and be capped by, the country's first effect.
-        WorldUtil.UpdateCountryStat(parameters, stat, heroData.AllHeroes[0], parameters.MaxStatValue, GameplayUtil.GetScaledDtInDays(gameplay));
+        WorldUtil.UpdateCountryStat(parameters, stat, normalizedCap: 1, GameplayUtil.GetScaledDtInDays(gameplay));
     }
 
     private static void StartCountryStatsChangeNode(QuestScope scope, CountryStatsChangeNode node)

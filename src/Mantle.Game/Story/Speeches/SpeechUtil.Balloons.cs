@@ -81,9 +81,9 @@ public static partial class SpeechUtil
         if (GetActiveSpeech(heroes, bubble.Bubble.BubbleID) is not null)
             return;
 
-        bool warning = VigorWarningUtil.ShouldWarnAboutVigor(heroes, hero), low = VigorWarningUtil.IsVigorBelowDefinedAmount(heroes, hero);
+        bool warning = VigorWarningUtil.IsLifeWarning(heroes), low = VigorWarningUtil.IsVigorLessThanDefinedAmount(heroes, hero);
         ref float given = ref heroes.HeroSpeechManager.TriggerWarnAboutLife;
-        int due = low ? 2 : warning ? 1 : 0;
+        int due = !warning ? 0 : low ? 2 : 1;
         if (due > given && hero.CurrentCountry != hero.OriginCountry)
         {
             given = due;

@@ -1,0 +1,41 @@
+namespace Mantle.Tools;
+
+/// <summary>The shape of one authored quest.</summary>
+public sealed class QuestGraph(Quest quest)
+{
+    /// <summary>The nodes on which the quest's story can begin: the first, and the one for running out of time.</summary>
+    public int[] Roots => quest.UseTimeLimit ? [quest.InitialNodeID, quest.TimeoutTransitionID] : [quest.InitialNodeID];
+
+    /// <summary>The ways out of a node, each as the nodes that it starts.</summary>
+    public IEnumerable<int[]> Exits(Node node) => NodeUtil.GetExits(quest, node).Select(exit => Array.FindAll(exit, id => id != -1));
+
+    /// <summary>The clues, piles and hint that run beside a mission.</summary>
+    public int[] SideLines(Node node) => NodeUtil.FindRecord(quest, node) is MissionNode mission
+        ? [.. NodeUtil.GetCompanionNodes(mission), mission.MissionConfig.MissionInformationClickTransitionID]
+        : [];
+
+    public IEnumerable<int> Next(Node node) => Exits(node).SelectMany(exit => exit);
+
+    public IEnumerable<int> NextAndBeside(Node node) => Next(node).Concat(SideLines(node));
+
+    /// <summary>The starts and every node that follows from them.</summary>
+    public HashSet<Node> Reach(IEnumerable<int> starts, Func<Node, IEnumerable<int>> next)
+    {
+        HashSet<Node> reached = [];
+        for (var open = new Stack<int>(starts); open.TryPop(out int id);)
+        {
+            if (NodeUtil.FindNode(quest, id) is { } node && reached.Add(node))
+                next(node).ToList().ForEach(open.Push);
+        }
+        return reached;
+    }
+
+    /// <summary>The nodes from which some choice of exits brings every line to an end.</summary>
+    public HashSet<int> NodesThatCanEnd()
+    {
+        HashSet<int> ending = [];
+        while (Array.Find(quest.AllNodes, node => !ending.Contains(node.ID) && Exits(node).Any(exit => exit.All(ending.Contains))) is { } node)
+            ending.Add(node.ID);
+        return ending;
+    }
+}
