@@ -9,7 +9,7 @@ public sealed class ArcCheck : ContentCheck
         NodeUtil.InitializeCountryGroupCache(story);
         foreach (var arc in story.AllArcSOs.Select(asset => asset.Arc))
         {
-            check.Require(check.Data.ArchetypeData.Archetypes.Any(info => info.ActiveStoryArc == arc.ArcID), $"arc {arc.ArcName}: is no archetype's");
+            check.Require(check.Data.ArchetypeData.AllArchetypes.Any(info => info.ActiveStoryArc == arc.ArcID), $"arc {arc.ArcName}: is no archetype's");
             var reached = QuestsFrom(arc, [arc.InitialQuestID]);
             var members = NodeUtil.FindQuestsFromArc(story, arc.ArcID);
             check.Require(reached.All(id => members.Exists(asset => asset.Quest.QuestID == id)), $"arc {arc.ArcName}: leads to a quest outside it");

@@ -83,7 +83,7 @@ public sealed partial class StoryLineCheck : ContentCheck
         foreach (var kind in SpeechUtil.VillainKinds)
             check.Require(LocalizationUtil.GetVillainSpeechTypeLength(kind) >= LeastVillainLines, $"villains have too few {kind} lines");
 
-        foreach (var archetype in check.Data.ArchetypeData.Archetypes.Select(info => info.ArchetypeID))
+        foreach (var archetype in check.Data.ArchetypeData.AllArchetypes.Select(info => info.ArchetypeID))
         {
             foreach (var kind in SpeechUtil.HeroKinds)
                 check.Require(LocalizationUtil.GetHeroSpeechTypeLength(archetype, kind) >= LeastHeroLines, $"{archetype} has too few {kind} lines");

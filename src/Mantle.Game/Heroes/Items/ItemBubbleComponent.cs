@@ -15,19 +15,6 @@ public sealed class ItemBubbleComponent : Component, IBubble
     public required UIAnimationBundle CreateAnimation;
     public required UIAnimationBundle FloatAnimation;
 
-    /// <summary>Fills while the hero collects.</summary>
-    public required Widget Progress;
-
-    /// <summary>The face of whoever asked for the item, on a badge.</summary>
-    public required SpriteWidget GiverSprite;
-    public required SceneNode GiverBadge;
-
-    public void Show(Item? item, SpriteData? giver)
-    {
-        ItemSprite.SetSprite("icons", item?.Name ?? "");
-        GiverBadge.SetActive(SpriteHelperUtil.SetSprite(GiverSprite, giver));
-    }
-
     public required Bubble Bubble { get; init; }
 
     public void Show(Item? item, SpriteData? asker)
