@@ -49,9 +49,9 @@ public sealed class EffectUIComponent : Component
 }
 
 /// <summary>The map bubble of an effect pop-up.</summary>
-public sealed class EffectBubbleComponent : Component
+public sealed class EffectBubbleComponent : Component, IBubble
 {
-    public required Bubble Bubble;
+    public required Bubble Bubble { get; init; }
     public CountryEffectType CountryEffectType;
     public required SpriteWidget Sprite;
     public required UIAnimationBundle CreateAnimation;
