@@ -50,6 +50,16 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void A_country_with_a_plural_name_takes_a_plural_article()
+    {
+        LocalizationUtil.InitializeLocalizationFile(Language.Portuguese);
+        var config = new GameConfiguration { Language = Language.Portuguese };
+        var hero = new Hero { OriginCountry = CountryID.USA };
+        Assert.Equal("os Estados Unidos", new SpeechExpander(config, hero, null).Expand("§o_PLAYER_ORIGIN§"));
+        Assert.Equal("Vá aos Estados Unidos", new QuestTextFormatter([], hero, config).Format("Vá §ao_PLAYER_ORIGIN§"));
+    }
+
+    [Fact]
     public void A_villain_code_that_no_villain_speaks_stays_as_written() =>
         Assert.Equal("VILLAIN_COUNTRY", new SpeechExpander(new GameConfiguration(), new Hero(), null).Expand("§VILLAIN_COUNTRY§"));
 

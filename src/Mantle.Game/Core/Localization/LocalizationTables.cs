@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Mantle.Game;
 
 /// <summary>The texts of one language, the lines of the quest files among them, and its noun genders.</summary>
-public sealed record LocalizationTables(Dictionary<string, string> Texts, Dictionary<string, ArticleGenre> NounGenres)
+public sealed record LocalizationTables(Dictionary<string, string> Texts, Dictionary<string, ArticleGenre> NounGenres, HashSet<string> PluralNouns)
 {
     /// <summary>A language without a text table gives English; one without a gender table has only masculine nouns.</summary>
     public static LocalizationTables Load(string contentRoot, Language language)
@@ -18,8 +18,8 @@ public sealed record LocalizationTables(Dictionary<string, string> Texts, Dictio
         return new LocalizationTables(texts, ReadTable<ArticleGenre>(stem + "NounGenreList.json"));
     }
 
-    private static Dictionary<string, T> ReadTable<T>(string path) =>
+    private static T Read<T>(string path) where T : new() =>
         File.Exists(path) && File.ReadAllText(path) is var json && !string.IsNullOrWhiteSpace(json)
-            ? JsonSerializer.Deserialize<Dictionary<string, T>>(json) ?? []
-            : [];
+            ? JsonSerializer.Deserialize<T>(json) ?? new T()
+            : new T();
 }

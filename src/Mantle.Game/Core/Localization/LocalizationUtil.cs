@@ -26,6 +26,9 @@ public static partial class LocalizationUtil
 
     public static ArticleGenre GetNounGenre(string key) => Tables.NounGenres.GetValueOrDefault(key);
 
+    /// <summary>Whether the country's name takes a plural article, as in "os Estados Unidos".</summary>
+    public static bool HasPluralName(CountryID? country) => country is { } id && Tables.PluralNouns.Contains(GetCountryKey(id));
+
     public static void LocalizeLabelGroup(LabelGroup group) => TextUtil.SetLabelGroup(group, GetString(group.Key));
 
     public static void LocalizeLabelGroups(IEnumerable<LabelGroup> groups)

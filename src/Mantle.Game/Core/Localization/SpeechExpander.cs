@@ -59,7 +59,7 @@ public sealed class SpeechExpander(GameConfiguration config, Hero hero, VillainI
     private string Article(string word, ReadOnlySpan<string> noun) => GetCompositeArticle(
         config,
         word is "O" or "OS" ? ArticleType.DEFINED : ArticleType.UNDEFINED,
-        word is "O" or "UM" ? ArticleNumber.SINGULAR : ArticleNumber.PLURAL,
+        word is "O" or "UM" && !HasPluralName(CountryOf(noun)) ? ArticleNumber.SINGULAR : ArticleNumber.PLURAL,
         noun is ["", ..] or ["PLAYER", "CLASS" or "NAME", ..] || IsGenderedWord(noun[0]) ? HeroGenre : GenreOf(CountryOf(noun)));
 
     private ArticleGenre GenreOfCode(string code) =>

@@ -118,17 +118,20 @@ public sealed class QuestTextFormatter(AffectedCountry[] slots, Hero hero, GameC
 
     private string ExpandArticle(string segment, string[] words, int position, int index)
     {
+        CountryID? country;
         switch (words.AsSpan(position + 1))
         {
             case ["COUNTRY" or "RANDOM" or "PLAYER"]:
                 return segment;
             case ["RANDOM", "COUNTRY", ..]:
                 var drawn = DrawCountry();
+                country = drawn;
                 genre = GenreOf(drawn);
                 segment = Replace(segment, "RANDOM_COUNTRY", NameOf(drawn));
                 break;
             case var noun:
-                genre = GenreOfNoun(noun) ?? genre;
+                country = CountryOfNoun(noun);
+                genre = country is { } named ? GenreOf(named) : MeansTheHero(noun) ? HeroGenre : genre;
                 break;
         }
 
@@ -136,7 +139,7 @@ public sealed class QuestTextFormatter(AffectedCountry[] slots, Hero hero, GameC
         string article = GetCompositeArticle(
             config,
             word is "UM" or "UNS" ? ArticleType.UNDEFINED : ArticleType.DEFINED,
-            word is "OS" or "UNS" ? ArticleNumber.PLURAL : ArticleNumber.SINGULAR,
+            word is "OS" or "UNS" || HasPluralName(country) ? ArticleNumber.PLURAL : ArticleNumber.SINGULAR,
             genre).ToLowerInvariant();
         if (word == "AO")
             article = genre == ArticleGenre.FEMALE ? "à" : "a" + article;
@@ -144,13 +147,14 @@ public sealed class QuestTextFormatter(AffectedCountry[] slots, Hero hero, GameC
         return Replace(segment, words[0].ToLowerInvariant() + "_", (StartsSentence(index) ? Capitalized(article) : article) + " ");
     }
 
-    private ArticleGenre? GenreOfNoun(ReadOnlySpan<string> noun) => noun switch
+    private static bool MeansTheHero(ReadOnlySpan<string> noun) =>
+        noun is ["PLAYER", "NAME" or "CLASS", ..] || (noun is [var word, ..] && IsGenderedWord(word));
+
+    private CountryID? CountryOfNoun(ReadOnlySpan<string> noun) => noun switch
     {
-        ["COUNTRY", var number, ..] => Slot(number) is { } country ? GenreOf(country) : null,
-        ["PLAYER", "NAME" or "CLASS", ..] => HeroGenre,
-        ["PLAYER", "ORIGIN", ..] => GenreOf(hero.OriginCountry),
-        ["PLAYER", "COUNTRY", ..] => GenreOf(HeroCountry),
-        [var word, ..] when IsGenderedWord(word) => HeroGenre,
+        ["COUNTRY", var number, ..] => Slot(number),
+        ["PLAYER", "ORIGIN", ..] => hero.OriginCountry,
+        ["PLAYER", "COUNTRY", ..] => HeroCountry,
         _ => null,
     };
 
