@@ -135,6 +135,6 @@ public sealed partial class Driver
 
         var tutorials = Data.TutorialData;
         if (!Options.Tutorials)
-            tutorials.FinishedTutorials = [.. tutorials.AllTutorials.Select(tutorial => tutorial.ID)];
+            tutorials.FinishedTutorials = [.. tutorials.AllTutorials.Select(asset => asset.Tutorial.TutorialID)];
     }
 }

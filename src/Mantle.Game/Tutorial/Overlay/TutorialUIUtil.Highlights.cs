@@ -10,7 +10,7 @@ public static partial class TutorialUIUtil
     {
         DeHighlight(overlay, ui);
         foreach (var action in step.StepActions)
-            AddHighlightByStepActionType(overlay, action, ui);
+            AddHighlightByStepActionType(overlay, step, action, ui);
     }
 
     public static void AddHighlight(TutorialItemReferences? marker, TutorialPanel overlay, UIReferences ui)
@@ -102,7 +102,7 @@ public static partial class TutorialUIUtil
             UIAnimationUtil.ResumeBundle(animationData, UIAnimationUtil.FindAnimationBundleInstanceByOriginal(animationData, bundle));
     }
 
-    private static void AddHighlightByStepActionType(TutorialPanel overlay, StepAction action, UIReferences ui)
+    private static void AddHighlightByStepActionType(TutorialPanel overlay, TutorialStep step, StepAction action, UIReferences ui)
     {
         if (!Enum.IsDefined(action.Type))
             Log.Error($"Implement item highlighting for {action.Type}, case it needs to be highlighted");
@@ -112,10 +112,10 @@ public static partial class TutorialUIUtil
             return;
 
         // The ids in the skill panel change each time it opens.
-        IEnumerable<TutorialItemReferences?> markers = item.TargetPanelType == PanelType.SKILL
+        var markers = item.TargetPanelType == PanelType.SKILL
             ? TutorialUIBlueprint.FindAllInstantiatedTutorialItemReferencesByName(ui, item.TutorialItem.ItemName).Where(marker => marker.Data.HighlightAvailable)
-            : [TutorialUIBlueprint.FindInstantiatedTutorialItemReferences(ui, item.TutorialItem)];
-        foreach (var marker in markers.OfType<TutorialItemReferences>())
+            : TutorialUIBlueprint.GetItemReferencesFromStepAction(ui, step, item.StepActionID);
+        foreach (var marker in markers)
         {
             AddHighlight(marker, overlay, ui);
             if (item.EnableColliders)

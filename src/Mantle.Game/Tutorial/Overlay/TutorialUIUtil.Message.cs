@@ -49,12 +49,12 @@ public static partial class TutorialUIUtil
     /// <summary>The centre for a box of that size beside its target, inside a window that is centred on the origin.</summary>
     public static Vector2 PlaceBox(ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window)
     {
+        var room = Vector2.Max((window - size) / 2, Vector2.Zero);
         if (target is not { } area)
-            return Vector2.Zero;
+            return Vector2.Clamp(message.Offset, -room, room);
 
         var (centre, half) = (area.Center + message.Offset, area.Size / 2);
         var side = message.AutoBoxPivotPoint ? ChooseSide(centre, half + size, window / 2) : message.BoxPivotPoint.Offset() * 2 - Vector2.One;
-        var room = Vector2.Max((window - size) / 2, Vector2.Zero);
         return Vector2.Clamp(centre + side * (half + size / 2), -room, room);
     }
 

@@ -32,7 +32,7 @@ public static class TutorialContent
 
     private static TutorialStep ReadStep(ContentNode node, string name)
     {
-        var step = node.Fill(new TutorialStep { StepID = UUID.From("tutorial-step", name) }, "when", "do", "say", "box", "width", "until");
+        var step = node.Fill(new TutorialStep { StepID = UUID.From("tutorial-step", name) }, "when", "do", "say", "box", "offset", "width", "until");
         step.StepRequirements = [.. ItemsOf(node, "when").Select(ReadRequirement)];
         step.StepActions = [.. ItemsOf(node, "do").SelectMany(ReadActions)];
         for (int i = 0; i < step.StepActions.Length; i++)
@@ -49,6 +49,7 @@ public static class TutorialContent
             ActionIDToUseAsPivot = subject,
             AutoBoxPivotPoint = node.Find("box") is null,
             BoxPivotPoint = node.Get("box", Pivot.Center),
+            Offset = node.Get("offset", Vector2.Zero),
             Width = node.Get("width", DefaultMessageWidth),
         };
         return step;

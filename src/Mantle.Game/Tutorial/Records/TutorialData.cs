@@ -34,12 +34,6 @@ public sealed class TutorialData
     public List<FinishedTutorialDelay> FinishedTutorialsDelay = [];
 }
 
-/// <summary>Holds the tutorials on their data template.</summary>
-public sealed class TutorialComponent : Component
-{
-    public required TutorialData Data;
-}
-
 /// <summary>Debuffs stay blocked after a tutorial until the game day <paramref name="EndTime"/>.</summary>
 public readonly record struct FinishedTutorialDelay(UUID TutorialId, float EndTime);
 

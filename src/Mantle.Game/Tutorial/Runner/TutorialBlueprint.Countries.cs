@@ -72,14 +72,14 @@ public static partial class TutorialBlueprint
 
         if (action is { ChangeFilter: true, ChangeToLastAwakedEffect: false })
         {
-            SetFilter(data, refs.UIReferences, action.FilterTarget);
+            SetFilter(refs.UIReferences, action.FilterTarget);
         }
         else if (action.ChangeFilter
             && WorldUtil.IsValidCountry(country)
             && EffectUtil.FindCountryEffectHolder(data.EffectData, country) is { } holder
             && FindActiveDebuff(holder) is { } debuff)
         {
-            SetFilter(data, refs.UIReferences, (CountryStatID)EffectUtil.GetDefinition(data.EffectData, debuff).MainStat);
+            SetFilter(refs.UIReferences, (CountryStatID)EffectUtil.GetDefinition(data.EffectData, debuff).MainStat);
         }
     }
 
@@ -91,7 +91,7 @@ public static partial class TutorialBlueprint
         SetCountryLayer(refs.WorldReferences, country.CountryID, UIController.HighlightLayer);
         refs.WorldReferences.HighlightedCountry.Add(country.CountryID);
         if (action is { ChangeFilter: true, ChangeToLastAwakedEffect: false })
-            SetFilter(data, refs.UIReferences, action.FilterTarget);
+            SetFilter(refs.UIReferences, action.FilterTarget);
         if (action.HighLightTraitIcon && TutorialUIUtil.GetPanel(refs.UIReferences) is { } overlay)
             HighlightTraits(data.TraitData.RuntimeData, country.CountryID, overlay, refs.UIReferences);
     }
@@ -113,9 +113,9 @@ public static partial class TutorialBlueprint
         WorldComponentUtil.FindCountryHealComponent(world, country)?.Node.SetLayerRecursively(layer);
     }
 
-    private static void SetFilter(GameplayDataHolder data, UIReferences ui, CountryStatID stat)
+    private static void SetFilter(UIReferences ui, CountryStatID stat)
     {
-        if (stat is >= CountryStatID.HEALTH and <= CountryStatID.ALL && ui.PanelsReferences.AllGameplayPanels is [var hud, ..])
-            GameplayUIUtil.ChangeCountryStatFilter(data.WorldData, hud, stat);
+        if (stat is >= CountryStatID.HEALTH and <= CountryStatID.ALL)
+            GameplayUIUtil.ChangeCountryStatFilter(ui, stat);
     }
 }

@@ -40,26 +40,27 @@ public static partial class UIController
         switch (panel.PanelType)
         {
             case PanelType.GAMEPLAY:
-                GameplayUIUtil.InitializeStaticLabels(panel.As<GameplayPanel>(), data, configuration);
+                var hero = HeroUtil.GetDefaultHero(data.HeroData);
+                GameplayUIUtil.InitializeStaticLabels(panel.As<GameplayPanel>(), configuration, data.NewsData, data.QuestData, hero);
                 if (created)
                     BuildUpHud(data, refs, panel.As<GameplayPanel>());
                 return true;
             case PanelType.GAMEPLAY_EFFECT_INSPECT:
                 var inspector = panel.As<GameplayEffectInspectPanel>();
                 inspector.LastShownEffectID = -1;
-                EffectInspectorUtil.InitializeStaticLabels(inspector);
+                GameplayEffectInspectUIUtil.InitializeStaticLabels(inspector);
                 return true;
             case PanelType.SKILL:
                 var skills = panel.As<SkillPanel>();
                 var archetype = HeroUtil.GetPlayer(data.HeroData).Archetype;
-                SkillUIUtil.SetupSkillPanel(data.GameplayData, data.EffectData, data.SkillData, data.TutorialData, archetype, skills);
+                SkillUIUtil.SetupSkillPanel(data, archetype, skills);
                 SkillUIUtil.InitializeStaticLabels(skills);
                 return true;
             case PanelType.QUEST_DECISION:
                 data.QuestUIData.ChoiceID = -1;
                 return true;
             case PanelType.END_GAME:
-                EndGameUIUtil.InitializePanel(panel.As<EndGamePanel>(), data, refs, configuration);
+                EndGameUIUtil.InitializePanel(panel.As<EndGamePanel>(), data);
                 return true;
             case PanelType.TUTORIAL when created:
                 TutorialUIUtil.InitializeOnCreateTutorialPanel(panel.As<TutorialPanel>(), data.TutorialData, refs.UIReferences);
@@ -131,10 +132,10 @@ public static partial class UIController
 
         var buffs = data.GameplayUIData.HeroEffectUIItems = new EffectUIComponent[hud.MaxEffects];
         var debuffs = data.GameplayUIData.CountryEffectUIItems = new EffectUIComponent[hud.MaxEffects];
-        for (int i = 0; i < hud.MaxEffects; i++)
+        for (int i = 0, counter = -1; i < hud.MaxEffects; i++)
         {
-            buffs[i] = GameplayUIUtil.InstantiateEffectUIItem(hud.HeroEffectUITemplate, hud.HeroEffectsTable, 2 * i);
-            debuffs[i] = GameplayUIUtil.InstantiateEffectUIItem(hud.CountryEffectUITemplate, hud.CountryEffectsTable, 2 * i + 1);
+            buffs[i] = GameplayUIUtil.InstantiateEffectUIItem(hud.HeroEffectUITemplate, hud.HeroEffectsTable.Node, ref counter);
+            debuffs[i] = GameplayUIUtil.InstantiateEffectUIItem(hud.CountryEffectUITemplate, hud.CountryEffectsTable.Node, ref counter);
         }
 
         hud.HeroEffectsTable.Reposition();

@@ -88,15 +88,15 @@ public static partial class UIController
     {
         var panels = refs.UIReferences.PanelsReferences;
         CountrySelectionUIUtil.UpdateCountrySelection(panels.AllCountrySelectionPanels, data, refs, configuration);
-        GameplayUIUtil.UpdateGameplayPanels(data, refs, configuration);
+        GameplayUIUtil.UpdateGameplayPanels(panels.AllGameplayPanels, data, refs, configuration);
         WorldComponentUtil.UpdateCountryHealIdle(data.WorldData, data.EffectData, refs.WorldReferences);
         WorldComponentUtil.UpdateGlowExplosion(data.WorldData, refs.WorldReferences);
         VillainUIUtil.UpdateVillainUI(data, refs);
-        EffectInspectorUtil.Update(data, refs);
+        GameplayEffectInspectUIUtil.UpdateGameplayEffectInspectPanels(panels.AllGameplayEffectInspectPanels, data, refs, configuration);
         TraitInspectorUtil.Update(panels.AllTraitInspectorPanels, data, refs.UIReferences, data.UIData.LastClickedCountry);
         SkillUIUtil.UpdateSkillPanels(panels.AllSkillPanels, data, refs, configuration);
         QuestUIUtil.UpdateQuestPanels(data, refs);
-        EndGameUIUtil.UpdateEndGamePanels(data, refs);
+        EndGameUIUtil.UpdateEndGamePanels(panels.AllEndGamePanels, data, refs.UIReferences, configuration);
         CombatUIUtil.Update(data, refs);
     }
 }

@@ -31,7 +31,7 @@ public static class Panels
     }
 
     /// <summary>Opens with the sound, and closes with the same a little lower.</summary>
-    public static PanelReferences WithSounds(this PanelReferences panel, AudioEvent sound = AudioEvent.Click)
+    public static PanelReferences WithSounds(this PanelReferences panel, AudioEvent sound = AudioEvent.OpenWindow)
     {
         (panel.AudioEventOnOpen, panel.AudioEventOnClose, panel.AudioPitchOnClose) = (sound, sound, 0.8f);
         return panel;

@@ -19,12 +19,6 @@ public sealed class SpriteHelperData
     public TraitSprites TraitSprites = new();
 }
 
-/// <summary>Holds the sprite tables on their data template.</summary>
-public sealed class SpriteHelperComponent : Component
-{
-    public required SpriteHelperData Data;
-}
-
 public sealed class CountryStatSprites
 {
     public SpriteData? Health, Safety, Environment, Science;
@@ -58,7 +52,11 @@ public sealed class SpritesByHeroArchetype
     public ReferenceByArchetypeSpriteElement[] SkillSpriteElements = [];
 }
 
-public sealed record SelectedSkillSprites(HeroSkillType SkillType, SpriteData? SpriteData);
+public sealed class SelectedSkillSprites
+{
+    public HeroSkillType SkillType;
+    public SpriteData? SpriteData;
+}
 
 /// <summary>The icon of a skill, a country effect or a hero's combat skill.</summary>
 public sealed class ReferenceByArchetypeSpriteElement
