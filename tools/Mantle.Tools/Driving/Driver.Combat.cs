@@ -28,17 +28,6 @@ public sealed partial class Driver
         return new(instance, record, asset);
     }
 
-    /// <summary>Gives the hero combat skills, with the stats that come with them, free of cost and of the tree's order.</summary>
-    public void TeachCombatSkills(params string[] names)
-    {
-        foreach (string name in names)
-        {
-            var skill = Data.EffectData.AllHeroSkills.Select(asset => asset.HeroSkill)
-                .First(skill => skill.ReferenceEffectID == UUID.From("combat-skill", name));
-            Hero.Skills.CurrentHeroSkills[skill.Description.UUID] = skill;
-        }
-    }
-
     /// <summary>Waits for a fight to begin, and until the hero is out of it, whoever won or left.</summary>
     public void AwaitEndOfFight(float withinSeconds = 120)
     {

@@ -7,7 +7,7 @@ public sealed class CombatShots : ShotSet
     {
         using var game = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL, options: shots.Options);
         game.SilenceWorld();
-        game.TeachCombatSkills("razor_card", "smoke_screen", "flashbang");
+        game.GrantSkills("razor_card", "smoke_screen", "flashbang");
         game.SpawnVillain("cinderjack", CountryID.CHINA);
         game.Wait(2);
         shots.Take(game, "villain-at-work");

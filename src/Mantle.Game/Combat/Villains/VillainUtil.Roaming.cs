@@ -121,7 +121,7 @@ public static partial class VillainUtil
         if (!bubble.IsClicked || !WorldUtil.IsValidCountry(instance.CurrentCountry))
             return;
 
-        UIController.ChangeCountrySelection(data.UIData, refs.UIReferences, data.AnimationData, refs.WorldReferences, instance.CurrentCountry);
+        UIController.ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, instance.CurrentCountry);
         bubble.IsClicked = false;
     }
 
