@@ -51,7 +51,7 @@ public sealed class NewHeroTests
         game.CreateHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
         Assert.Null(Saved());
 
-        SaveData? Saved() => GameDataUtil.LoadSavedData(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        SaveData? Saved() => GameDataUtil.LoadSavedData(game.Data, ArchetypeID.SPEEDER, GenderID.FEMALE);
     }
 
     [Fact]
