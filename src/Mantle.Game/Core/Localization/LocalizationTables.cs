@@ -12,10 +12,11 @@ public sealed record LocalizationTables(Dictionary<string, string> Texts, Dictio
         if (language != Language.English && !File.Exists(stem + ".json"))
             return Load(contentRoot, Language.English);
 
-        Dictionary<string, string> texts = ReadTable<string>(stem + ".json");
+        Dictionary<string, string> texts = Read<Dictionary<string, string>>(stem + ".json");
         foreach ((string key, string line) in StoryContent.LoadTexts(new ContentLibrary(contentRoot), language))
             texts[key] = line;
-        return new LocalizationTables(texts, ReadTable<ArticleGenre>(stem + "NounGenreList.json"));
+        return new LocalizationTables(
+            texts, Read<Dictionary<string, ArticleGenre>>(stem + "NounGenreList.json"), Read<HashSet<string>>(stem + "PluralNounList.json"));
     }
 
     private static T Read<T>(string path) where T : new() =>
