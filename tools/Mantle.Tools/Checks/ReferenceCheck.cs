@@ -9,7 +9,7 @@ public sealed class ReferenceCheck : ContentCheck
         var defined = new Dictionary<string, HashSet<UUID>>
         {
             ["effect"] = index.Effects,
-            ["skill"] = [.. check.Data.SkillData.AllSkillTreeSOs.SelectMany(tree => tree.Skills).Select(skill => skill.UUID)],
+            ["skill"] = [.. check.Data.SkillData.Skills.Select(skill => skill.UUID)],
             ["skill-effect"] = [.. index.HeroSkills, .. index.GenericSkills],
             ["combat-skill"] = index.CombatSkills,
             ["villain"] = index.Villains,
