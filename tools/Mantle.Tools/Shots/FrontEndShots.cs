@@ -73,7 +73,7 @@ public sealed class FrontEndShots : ShotSet
             Take(shots, game, $"character-{archetype}".ToLowerInvariant());
         }
 
-        game.Data.TutorialData.FinishedTutorials.Add(game.Data.TutorialData.AllTutorials[0].ID);
+        game.Data.TutorialData.FinishedTutorials.Add(game.Data.TutorialData.AllTutorials[0].Tutorial.TutorialID);
         game.Click("Start");
         game.Await(GameState.DIFFICULTY_SELECTION);
         game.Click("Tutorials");
