@@ -1,11 +1,11 @@
 namespace Mantle.Tests;
 
-public sealed class SettingsTests : IDisposable
+public sealed class ConfigurationTests : IDisposable
 {
     private readonly HeadlessDisplay display = new() { UsableSize = new(1600, 860), Modes = [new(1280, 720), new(1600, 900)] };
     private readonly Host host;
 
-    public SettingsTests() => host = new Host { Display = display, SystemLanguage = "pt" };
+    public ConfigurationTests() => host = new Host { Display = display, SystemLanguage = "pt" };
 
     public void Dispose() => host.Dispose();
 
