@@ -69,7 +69,7 @@ public sealed class HeroBench : IDisposable
 
         var tiers = Data.EffectData.CountryEffectTierConfigurations;
         tiers.BuffTierTemplates[0].VigorChange = tiers.DebuffTierTemplates[0].VigorChange = TierVigorChange;
-        tiers.BuffRegenMultiplierbyStat.Health = tiers.DebuffDamageMultiplierByStat.Health = 1;
+        tiers.BuffRegenMultiplierByStat.Health = tiers.DebuffDamageMultiplierByStat.Health = 1;
         Data.EffectData.VigorChangeCooldownInDays = TickDays;
         Data.WorldData.SimulationParameters.CountryStatsBonusConfig = new();
         foreach (var difficulty in Data.GameplayData.DifficultyConfig)
