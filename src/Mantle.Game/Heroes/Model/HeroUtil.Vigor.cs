@@ -47,7 +47,7 @@ public static partial class HeroUtil
                 continue;
             }
 
-            damage *= EndGameUtil.GetEndGameConditionsByDifficulty(data.GameplayData, data.GameplayData.Difficulty)?.DebuffTierMultiplier ?? 1;
+            damage *= GameplayUtil.GetDifficultyConfiguration(data.GameplayData).DebuffTierMultiplier;
             var battle = data.CombatData.CurrentBattle;
             if (battle.HeroID == hero.HeroID && battle.Player is { } combatant)
                 CombatUtil.UpdateManipulateDamageStatus(combatant, ref damage, SkillCastTarget.COUNTRY_EFFECT);
