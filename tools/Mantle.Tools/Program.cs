@@ -9,6 +9,7 @@ internal static class Program
         ContentChecker.CreateCommand(),
         BakeMapCommand.Create(),
         ShotsCommand.Create(),
+        ReadQuestCommand.Create(),
         BakeAudioCommand.Create(),
     }.Parse(args).Invoke();
 }

@@ -14,6 +14,9 @@ public sealed record DriverOptions
 
     /// <summary>Pass an earlier game's to start again on the same computer.</summary>
     public Preferences? Preferences { get; init; }
+
+    /// <summary>Another content folder than the one that the game ships with.</summary>
+    public string? ContentRoot { get; init; }
 }
 
 /// <summary>Plays the real game without a window.</summary>
@@ -86,7 +89,7 @@ public sealed partial class Driver : HostDriver
         return null;
     }
 
-    private static Host CreateHost(DriverOptions options) => new(options.Seed, options.Preferences)
+    private static Host CreateHost(DriverOptions options) => new(options.Seed, options.Preferences, options.ContentRoot)
     {
         Display = new HeadlessDisplay { PixelSize = options.Size, IsSizeLocked = true },
         SystemLanguage = options.Language == Language.Portuguese ? "pt" : "en",

@@ -14,6 +14,18 @@ public sealed class QuestGraph(Quest quest)
         ? [.. NodeUtil.GetCompanionNodes(mission), mission.MissionConfig.MissionInformationClickTransitionID]
         : [];
 
+    /// <summary>For each exit of a decision: the answer that leads there, and whether its test or roll must succeed.</summary>
+    public (int ChoiceID, bool Succeeds)[] Answers(Node node)
+    {
+        var choices = NodeUtil.FindRecord(quest, node) switch
+        {
+            DecisionNode decision => NodeUtil.GetAllChoices(decision, quest.Decisions),
+            KarmaDecisionNode karma => NodeUtil.GetAllChoices(karma, quest.Decisions),
+            _ => [],
+        };
+        return [.. choices.OfType<Choice>().SelectMany(choice => NodeUtil.GetChoicesTransitions(quest.Decisions, [choice]).Select((_, i) => (choice.ChoiceID, i == 0)))];
+    }
+
     public IEnumerable<int> Next(Node node) => Exits(node).SelectMany(exit => exit);
 
     public IEnumerable<int> NextAndBeside(Node node) => Next(node).Concat(SideLines(node));

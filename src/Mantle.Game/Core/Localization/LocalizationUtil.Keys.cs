@@ -6,7 +6,7 @@ public static partial class LocalizationUtil
 {
     public static string GetCountryKey(CountryID id) => $"COUNTRY_{id}";
 
-    /// <summary>The country's name as a sentence needs it: "the Andes", or a singular that Portuguese articles can agree with.</summary>
+    /// <summary>The country's name as a sentence needs it, where that differs from its label: "the Andes".</summary>
     public static string GetCountryNameInText(CountryID id) =>
         GetString(GetCountryKey(id) + "_IN_TEXT") is var name and not Constants.KEY_NOT_FOUND ? name : GetString(GetCountryKey(id));
 
