@@ -1,0 +1,49 @@
+namespace Mantle.DevTools;
+
+/// <summary>What the test scenes try things out on.</summary>
+internal static class Samples
+{
+    /// <summary>A neutral side and two opposed ones.</summary>
+    public static Karma Karma()
+    {
+        KarmaSide[] sides = [.. new[] { "Neutral", "Mercy", "Justice" }.Select(name => new KarmaSide { KarmaSideID = UUID.From("karma", name), SideName = name })];
+        return new Karma { KarmaSides = sides, NeutralSideID = sides[0].KarmaSideID };
+    }
+
+    public static SceneNode Motions(SceneNode parent)
+    {
+        Func<Widget, UIAnimationBundle>[] motions =
+        [
+            item => item.FadeIn(), item => item.FadeOut(), item => item.PopIn(), item => item.PopOut(), item => item.SlideIn(0, -80),
+            item => item.Float(), item => item.Pulse(), item => item.Spin(), item => item.Punch(), item => item.Shake(),
+        ];
+        var sheet = Sheet(parent);
+        foreach (var (index, motion) in motions.Index())
+        {
+            var cell = Cell(sheet, index);
+            cell.Text(TextStyle.Heading, 240, 50, motion(cell.Picture("menu/emblem", 160)).BundleName).At(0, -120);
+        }
+
+        return sheet;
+    }
+
+    public static GfxBundle[] Effects(SceneNode parent)
+    {
+        Template<GfxBundle>[] effects =
+        [
+            Game.Effects.Sparks(Theme.Hero), Game.Effects.Ring(Theme.Good), Game.Effects.Ring(Theme.Bad, loop: true),
+            Game.Effects.Motes(Theme.Health), Game.Effects.Burst(Theme.Villain),
+        ];
+        var sheet = Sheet(parent);
+        return [.. effects.Select((effect, index) => effect(Cell(sheet, index)))];
+    }
+
+    private static SceneNode Sheet(SceneNode parent)
+    {
+        var sheet = parent.DrawingPanel("Samples", depth: 100);
+        sheet.Backdrop(Theme.OceanEdge);
+        return sheet.Node;
+    }
+
+    private static SceneNode Cell(SceneNode sheet, int index) => sheet.Child("Cell").At(index % 5 * 280 - 460, 200 - index / 5 * 360);
+}
