@@ -1,0 +1,67 @@
+namespace Mantle.Tests;
+
+public sealed class WorldPlayTests
+{
+    const CountryID Home = CountryID.BRAZIL;
+
+    [Fact]
+    public void A_crisis_spreads_at_the_same_pace_in_game_days_at_any_frame_rate()
+    {
+        float[] harm = Array.ConvertAll([1 / 60f, 0.1f], frameTime =>
+        {
+            using var game = Driver.InRun(ArchetypeID.SPEEDER, Home);
+            game.SilenceWorld();
+            game.FrameTime = frameTime;
+            game.Data.EffectData.AwakenCountryData.AwakenPointsRequirements = [];
+            game.Data.EffectData.AwakenCountryData.AwakenCountries.Add(CountryID.CHINA);
+            game.RunUntil(() => game.Days > 50, withinDays: 60);
+            return WorldUtil.GetCountryStatsNegativeProgress(game.Data.WorldData, CountryID.CHINA);
+        });
+        Assert.True(harm[0] > 1);
+        Assert.Equal(harm[0], harm[1], harm[0] * 0.03f);
+    }
+
+    [Fact]
+    public void Outlines_show_the_selection_the_journey_and_the_crises()
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, Home);
+        var settings = game.UI.OutlineManagerSettings;
+        game.Click(CountryID.CHINA);
+        game.Step();
+        Assert.Equal((settings.SelectedMaterial, null), (Outline(CountryID.CHINA), Outline(CountryID.INDIA)));
+
+        game.Click(CountryID.CHINA);
+        game.RunUntil(() => Outline(CountryID.CHINA) == settings.TravelingMaterial, withinDays: 2);
+        game.RunUntil(() => Outline(Home) == settings.WithDebuffMaterial, withinDays: 20);
+
+        LineMaterial? Outline(CountryID country) =>
+            game.Data.UIData.OutlineManagerData.Outlines[(int)country].IslandLines[0] is { IsActive: true } line ? line.Material : null;
+    }
+
+    [Fact]
+    public void The_inspector_explains_the_clicked_effect_and_closes_by_its_button_or_when_the_effect_is_gone()
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, Home);
+        var debuff = game.PlaceEffect("pandemic", Home, tier: 2);
+        var inspector = game.Inspect(debuff, Home);
+        Assert.Contains("Pandemic (2)", game.VisibleTexts());
+        Assert.Equal(
+            [(CountryStatID.HEALTH, false), (CountryStatID.SAFETY, true), (CountryStatID.ENVIRONMENT, true), (CountryStatID.SCIENCE, true)],
+            inspector.EffectInspectorReferences.CountryStatElements.Where(row => row.IsActive).Select(row => (row.CountryStatID, row.IsSecondary)));
+
+        game.Click("InspectorClose");
+        game.RunUntil(() => !inspector.IsActive, withinDays: 2);
+
+        game.Inspect(debuff, Home);
+        game.Data.EffectData.Holders[(int)Home].CountryEffectInstances.Clear();
+        game.RunUntil(() => !inspector.IsActive, withinDays: 2);
+    }
+
+    [Theory]
+    [InlineData(0, 0.1f, 0.5f)]
+    [InlineData(2, 0.6f, 0.2f)]
+    [InlineData(0, 0.3f, 1)]
+    [InlineData(0, 0.9f, 1)]
+    public void The_inspectors_score_bar_is_full_once_the_score_has_passed_the_effects_tier(int tier, float score, float fill) =>
+        Assert.Equal(fill, GameplayEffectInspectUIUtil.GetScoreProgress(new CustomSlider { Values = [0.2f, 0.5f] }, tier, score), 0.001f);
+}
