@@ -26,7 +26,7 @@ public static partial class UIController
             case PanelType.COUNTRY_SELECTION when ui.PanelsReferences.AllGameplayPanels is [var hud, ..]:
                 hud.TopPanel.Node.SetActive(true);
                 UIAnimationUtil.PlayBundle(data.AnimationData, hud.TopPanelEnterAnimation, AnimationDirection.FORWARD);
-                hud.OpenSkillMenuButton.Enabled = true;
+                hud.OpenSkillMenuButton.Interactable = true;
                 break;
             case PanelType.TUTORIAL:
                 TutorialUIUtil.DeHighlight(panel.As<TutorialPanel>(), ui);
