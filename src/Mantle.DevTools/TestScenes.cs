@@ -25,6 +25,7 @@ public sealed record TestScene(string Name, string Description, Func<GameplayDat
             (data.GameplayData.TargetState, data.GameplayData.PopState) = (GameState.NONE, false);
             refs.UIReferences.Root.GetInChildren<FrontEndBackdrop>()?.Node.Destroy();
             refs.UIReferences.PanelsReferences.BlockerPanelInstance.Node.SetActive(false);
+            GameplayUtil.ShowWholeMap(refs);
             UIController.UpdateUI(data, refs, manager.GameConfiguration);
             var script = scene.CreateScript(data, refs);
             var layer = refs.UIReferences.Root.DrawingPanel("DebugGui", depth: int.MaxValue / 2);

@@ -21,7 +21,7 @@ internal static class Samples
         foreach (var (index, motion) in motions.Index())
         {
             var cell = Cell(sheet, index);
-            cell.Text(TextStyle.Heading, 240, 50, motion(cell.Picture("menu/emblem", 160)).BundleName).At(0, -120);
+            cell.Text(TextStyle.Heading, 240, 50, motion(cell.Picture("ui/emblem", 160)).BundleName).At(0, -120);
         }
 
         return sheet;

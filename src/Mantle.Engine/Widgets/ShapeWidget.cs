@@ -44,10 +44,14 @@ public sealed class ShapeWidget : Widget
     /// <summary>How much lighter the top third of a slant is, 0..1.</summary>
     public float Gloss;
 
+    /// <summary>Only the edge is drawn.</summary>
+    public bool IsHollow;
+
     private (Shape Shape, Rect Rect, float Corner) outlineFor;
     private SKPath? outline, glossOutline;
 
-    internal override bool IsOpaque => Shape == Shape.Box && Corner == 0 && Alpha >= 1 && FillAmount >= 1 && Node.LocalRotation.IsIdentity;
+    internal override bool IsOpaque =>
+        Shape == Shape.Box && !IsHollow && Corner == 0 && Alpha >= 1 && FillAmount >= 1 && Node.LocalRotation.IsIdentity;
 
     private bool IsRound => Shape is Shape.Disc or Shape.Ring;
 
@@ -70,7 +74,8 @@ public sealed class ShapeWidget : Widget
             Paint(context.Canvas, rect, Body(context, ShadowColor.WithAlpha(ShadowColor.A * Alpha)));
             context.Canvas.Translate(-ShadowOffset.X, ShadowOffset.Y);
         }
-        Paint(context.Canvas, rect, Body(context, Color));
+        if (!IsHollow)
+            Paint(context.Canvas, rect, Body(context, Color));
         if (Gloss > 0 && glossOutline != null)
             context.Canvas.DrawPath(glossOutline, context.Fill(Color.Lighter(Gloss)));
         if (EdgeWidth > 0 && Shape != Shape.Ring)

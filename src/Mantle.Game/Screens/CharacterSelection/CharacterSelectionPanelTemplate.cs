@@ -40,7 +40,7 @@ public static class CharacterSelectionPanelTemplate
             Panel = root,
             PanelElementsEnterBundle = cards.SlideIn(-120, 0, 0.4f).With(details.Tween().Move(new(-200, 0), Vector2.Zero, 0.5f).Bundle("Enter")),
             ArchetypeNameLabels = story.Text(TextStyle.Title with { Size = 68, Color = Theme.Hero }, 570, 84).At(Pivot.Left, 0, 134).Localized(),
-            UniqueSkillDescriptionLabels = story.Text(TextStyle.Body with { Size = 29 }, 570, 204).At(Pivot.TopLeft, 0, 32).Localized(),
+            UniqueSkillDescriptionLabels = story.Text(TextStyle.Body with { Size = 31 }, 570, 204).At(Pivot.TopLeft, 0, 32).Localized(),
             ArchetypeCardsParent = row,
             ArchetypeCardsParent_Page = oldRow,
             PageWidth = cards.Width,

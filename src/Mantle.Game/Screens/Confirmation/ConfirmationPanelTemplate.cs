@@ -32,7 +32,7 @@ public static class InfoPanelTemplate
         var root = parent.PanelRoot(PanelType.INFO, dim: true).WithSounds();
         var window = root.Window(1000, 400);
         window.Banner("INFO_TITLE", 460);
-        window.Picture("menu/emblem", 240).At(-340, -20);
+        window.Picture("ui/emblem", 240).At(-340, -20);
         window.Text(TextStyle.Body with { Size = 32 }, 640, 280).At(Pivot.Left, -180, -20).Localized("INFO_TEXT");
         root.Node.Add(new InfoPanel { Panel = root });
         return root;

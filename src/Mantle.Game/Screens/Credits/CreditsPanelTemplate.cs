@@ -10,11 +10,13 @@ public static class CreditsPanelTemplate
         var root = parent.PanelRoot(PanelType.CREDITS).WithSounds(AudioEvent.OpenWindow);
         root.Backdrop(Theme.OceanEdge);
         root.Rays(2200, Theme.Safety.WithAlpha(0.2f));
-        root.FullScreen("City").Skyline();
-        AddHero(root, ArchetypeID.VIGILANTE, GenderID.FEMALE, -780, -330, 0.7f);
-        AddHero(root, ArchetypeID.SUPER_INTELLIGENT, GenderID.MALE, 780, -330, 0.7f);
-        AddHero(root, ArchetypeID.SPEEDER, GenderID.MALE, -580, -520, 0.76f);
-        AddHero(root, ArchetypeID.HUMAN_WEAPON, GenderID.FEMALE, 580, -520, 0.76f);
+        var city = root.FullScreen("City");
+        city.Skyline();
+        var street = city.Group("Street").Dock(Pivot.Bottom);
+        AddHero(street, ArchetypeID.VIGILANTE, GenderID.FEMALE, -770, 40, 0.72f);
+        AddHero(street, ArchetypeID.SUPER_INTELLIGENT, GenderID.MALE, 770, 40, 0.72f);
+        AddHero(street, ArchetypeID.SPEEDER, GenderID.MALE, -580, 10, 0.66f);
+        AddHero(street, ArchetypeID.HUMAN_WEAPON, GenderID.FEMALE, 570, 10, 0.68f);
         root.Picture("menu/logo", 520, 216).At(0, 420);
 
         var window = root.Window(820, 760).At(0, -110);
@@ -33,6 +35,6 @@ public static class CreditsPanelTemplate
         return root;
     }
 
-    private static void AddHero(PanelReferences root, ArchetypeID archetype, GenderID gender, float x, float y, float scale) =>
-        root.HeroFigure(archetype, gender, scale).At(x, y).Breathing(3 + 0.4f * (int)archetype).BoundTo(archetype);
+    private static void AddHero(Widget street, ArchetypeID archetype, GenderID gender, float x, float y, float scale) =>
+        street.HeroFigure(archetype, gender, scale).At(x, y).Breathing(3 + 0.4f * (int)archetype).BoundTo(archetype);
 }

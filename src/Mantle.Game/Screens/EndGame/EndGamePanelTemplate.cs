@@ -17,7 +17,7 @@ public static class EndGamePanelTemplate
 
         var frame = page.Group("Frame", FrameWidth, FrameHeight).At(-410, 0);
         var (standing, fallen) = (BuildVictory(frame), BuildDefeat(frame));
-        frame.Box(FrameWidth + 4, FrameHeight + 4, Color.Clear).Edged(Theme.Paper, 6);
+        frame.Outline(Shape.Box, FrameWidth + 4, FrameHeight + 4, Theme.Paper, 6);
         var nameTag = frame.Figure(Shape.Slant, 440, 70, Theme.Paper, corner: 16).Edged(Theme.Ink, 4).Shadowed().At(0, -312).Turned(2);
 
         var block = page.Group("Results", ColumnWidth, BlockHeight).At(ColumnX, -98);

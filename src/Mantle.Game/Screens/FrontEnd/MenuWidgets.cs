@@ -32,7 +32,7 @@ internal static class MenuWidgets
     public static SceneNode SelectionFrame(this IHasNode parent, float width, float height)
     {
         var frame = parent.Child("Selection");
-        frame.Figure(Shape.Plate, width + 20, height + 20, Color.Clear, corner: MathF.Min(26, height * 0.26f)).Edged(Theme.Hero, 7).AtDepth(1);
+        frame.Outline(Shape.Plate, width + 22, height + 22, Theme.Hero, 7, corner: 20).AtDepth(1);
         return frame;
     }
 

@@ -52,7 +52,7 @@ public static class MainMenuPanelTemplate
     {
         stage.Rays(1500, Color.Hex(0xFFE9A8).WithAlpha(0.3f)).At(500, 110);
         stage.Picture("menu/moon", 780).At(500, 110);
-        var clouds = stage.Tiles("menu/clouds", 2000, 420).At(0, 230).StretchX(-1000, -1000).Tinted(Color.Hex(0x4A6FB0).WithAlpha(0.45f));
+        var clouds = stage.Tiles("menu/clouds", 2000, 420).At(0, 130).StretchX(-1000, -1000).Tinted(Color.Hex(0x2B4C8C));
         return clouds.Node.Add(new Menu_SimpleUVAnimator { BackgroundTileTexture = clouds, Direction = new Vector2(0.00008f, 0) });
     }
 
@@ -61,8 +61,8 @@ public static class MainMenuPanelTemplate
         var roof = stage.Child("Roof").At(500, RoofHeight - 540);
         root.Opening(roof.SlideIn(0, -80, 0.35f));
         roof.Picture("menu/rooftop", 1500, 280).At(Pivot.TopLeft, -560, 44);
-        var flyer = Companion(roof, ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE, 0.46f, 5);
-        flyer.Posed(clock => flyer.At(315, 545 + 12 * Scenery.Wave(clock, 4.6f)));
+        var flyer = Companion(roof, ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE, 0.4f, 5).Turned(10);
+        flyer.Posed(clock => flyer.At(395, 590 + 12 * Scenery.Wave(clock, 4.6f)));
         Companion(roof, ArchetypeID.HUMAN_WEAPON, GenderID.MALE, 0.76f, 4.3f).At(270, 12);
         Companion(roof, ArchetypeID.VIGILANTE, GenderID.MALE, 0.76f, 3.7f).At(-300, 12);
 
@@ -79,7 +79,7 @@ public static class MainMenuPanelTemplate
     }
 
     private static HideArchetypeWhenLocked Companion(SceneNode roof, ArchetypeID archetype, GenderID gender, float scale, float breath) =>
-        roof.HeroFigure(archetype, gender, scale).Tinted(Color.Hex(0xB9C4E6)).Breathing(breath).BoundTo(archetype);
+        roof.HeroFigure(archetype, gender, scale).Tinted(Color.Hex(0xD3DAF2)).Breathing(breath).BoundTo(archetype);
 
     // She always breathes; now and then she lifts off the roof, or bounces on her toes like a sprinter before the gun.
     private static void PoseHero(Animator flags, SceneNode figure, SceneNode shadow)

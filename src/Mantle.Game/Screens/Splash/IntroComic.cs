@@ -25,7 +25,7 @@ public static class IntroComic
         globe.Picture("intro/globe", 860);
         comic.Zoom(globe, 0.86f, 1.08f);
 
-        (float X, float Y)[] troubles = [(-160, -60), (190, 110), (-250, 220), (250, -80), (110, 270)];
+        (float X, float Y)[] troubles = [(-190, -170), (180, 40), (-250, 190), (270, -150), (130, 230)];
         for (int i = 0; i < troubles.Length; i++)
         {
             var alarm = globe.Picture("intro/alarm", 76, 90).At(Pivot.Bottom, troubles[i].X, troubles[i].Y);
@@ -33,7 +33,7 @@ public static class IntroComic
         }
 
         Frame(page);
-        Narrate(comic, page, "INTRO_WORLD", 660, 230, -480, 230);
+        Narrate(comic, page, "INTRO_WORLD", 660, 230, -470, 60);
     }
 
     private static void TheCrises(Comic comic)
@@ -124,8 +124,8 @@ public static class IntroComic
 
     private static void Frame(Widget panel)
     {
-        panel.Box(panel.Width - 8, panel.Height - 8, Color.Clear).Edged(Theme.Ink, 12);
-        panel.Box(panel.Width, panel.Height, Color.Clear).Edged(Theme.Paper, 9);
+        panel.Outline(Shape.Box, panel.Width - 8, panel.Height - 8, Theme.Ink, 12);
+        panel.Outline(Shape.Box, panel.Width, panel.Height, Theme.Paper, 9);
     }
 
     private static SceneNode Portrait(IHasNode parent, string picture, float size, Color ring)

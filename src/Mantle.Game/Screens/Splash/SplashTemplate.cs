@@ -4,7 +4,7 @@ namespace Mantle.Game;
 public static class SplashTemplate
 {
     public static PanelReferences BuildFirst(SceneNode parent) =>
-        Build(parent, PanelType.SPLASH_FIRST, "menu/emblem", "SPLASH_PRESENTS");
+        Build(parent, PanelType.SPLASH_FIRST, "ui/emblem", "SPLASH_PRESENTS");
 
     public static PanelReferences BuildSecond(SceneNode parent) =>
         Build(parent, PanelType.SPLASH_SECOND, "intro/globe", "SPLASH_WORLD", "SPLASH_MAP_CREDIT");

@@ -41,6 +41,14 @@ public static partial class Widgets
     public static ShapeWidget Box(this IHasNode parent, float width, float height, Color color, float corner = 0) =>
         parent.Figure(Shape.Box, width, height, color, corner);
 
+    /// <summary>The edge of a shape, with nothing inside.</summary>
+    public static ShapeWidget Outline(this IHasNode parent, Shape shape, float width, float height, Color color, float thickness, float corner = 0)
+    {
+        var outline = parent.Figure(shape, width, height, color, corner).Edged(color, thickness);
+        outline.IsHollow = true;
+        return outline;
+    }
+
     /// <summary>Fills like a pie.</summary>
     public static ShapeWidget Disc(this IHasNode parent, float diameter, Color color) => parent.Figure(Shape.Disc, diameter, diameter, color);
 

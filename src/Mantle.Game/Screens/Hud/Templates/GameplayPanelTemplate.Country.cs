@@ -37,7 +37,7 @@ public static partial class GameplayPanelTemplate
             Color = color.WithAlpha(0.16f),
         });
         stripes.Node.Add(new SimpleUVAnimator { EffectByTimeScale = false, UVOffsetSpeed = new(-0.5f, 0) });
-        stripes.Box(Width, StatHeight, Color.Clear, corner: 8).Edged(color);
+        stripes.Outline(Shape.Box, Width, StatHeight, color, 3, corner: 8);
 
         face.Text(TextStyle.Caption with { Size = 19 }, Width - 4, 24).At(0, -23).Localized(key);
         return new CountryStatReferences

@@ -11,7 +11,7 @@ public static partial class GameplayPanelTemplate
         var face = card.Group("Face", 168, 208);
         face.Box(168, 208, Theme.Ink).Shadowed(5);
         var portrait = face.Picture("", 160, 200);
-        face.Figure(Shape.Plate, 172, 212, Color.Clear, corner: 8).Edged(Theme.Hero, 6);
+        face.Outline(Shape.Plate, 172, 212, Theme.Hero, 6, corner: 8);
 
         var skills = plate.Group("SkillHolder").At(ButtonsX, 42);
         var sparkle = BuildSparkle(skills);
