@@ -5,7 +5,7 @@ namespace Mantle.Engine;
 /// <summary>Light that rises from a mesh, brightest along its outline. It is one soft image, so it may change every frame.</summary>
 public sealed class GlowRenderer(Mesh mesh) : MapRenderer
 {
-    private const float TexelsPerUnit = 3, Margin = 6, HaloWidth = 2.6f, HaloBlur = 1.3f;
+    private const float TexelsPerUnit = 3, Margin = 4, HaloWidth = 1.9f, HaloBlur = 1;
 
     /// <summary>The node whose z scale is the glow's height: it is dark at 0 and full at 1. It is also dark while that node is off.</summary>
     public required SceneNode HeightSource;

@@ -7,7 +7,7 @@ public sealed class PostProcessing : MapRenderer
 {
     /// <summary>The width of the band, as a share of the window's height.</summary>
     private const float Band = 0.09f;
-    private static readonly SKColor Shade = new(0x05, 0x0A, 0x18, 0x70);
+    private static readonly SKColor Shade = new(0x05, 0x0A, 0x18, 0x58);
 
     private SKVertices? frame;
     private Vector2 frameSize;

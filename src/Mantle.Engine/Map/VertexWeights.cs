@@ -1,3 +1,4 @@
+using System.Buffers;
 using SkiaSharp;
 
 namespace Mantle.Engine;
@@ -6,14 +7,14 @@ namespace Mantle.Engine;
 internal static class VertexWeights
 {
     /// <summary>In vertex spacings, how far a change of one vertex can show.</summary>
-    public const float Reach = 3.5f;
+    public const float Reach = 3.75f;
 
     private const int TexelsPerSpacing = 4;
-    private const int Radius = 10;
-    private const float Sigma = 0.6f * TexelsPerSpacing;
+    private const int Radius = 11;
+    private const float Sigma = 0.72f * TexelsPerSpacing;
 
-    /// <summary>In texels, how far vertices are nudged, so that their rows do not show.</summary>
-    private const float Scatter = 1.2f;
+    /// <summary>Noise pushes the edge between two colours to and fro, so that the rows of vertices do not show. The size is in texels.</summary>
+    private const float RippleStrength = 4, RippleSize = 11;
 
     private static readonly float[] Bell = [.. Enumerable.Range(-Radius, 2 * Radius + 1).Select(d => MathF.Exp(-d * d / (2 * Sigma * Sigma)))];
 
@@ -24,16 +25,15 @@ internal static class VertexWeights
         int width = (int)(box.Width / texel) + 1, height = (int)(box.Height / texel) + 1;
 
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        var sums = System.Buffers.ArrayPool<Vector3>.Shared.Rent(width * height);
+        var sums = ArrayPool<Vector3>.Shared.Rent(width * height);
         Array.Clear(sums);
         for (int i = 0; i < colors.Length; i++)
         {
-            var (sin, cos) = MathF.SinCos(i * i * 0.754f);
-            var center = (mesh.Vertices[i].XZ() - box.Min) / texel + new Vector2(cos, sin) * Scatter;
+            var center = (mesh.Vertices[i].XZ() - box.Min) / texel;
             Spread(sums, width, (int)center.X, (int)center.Y, new Vector3(colors[i].R, colors[i].B, 1));
         }
-        Normalize(sums.AsSpan(0, width * height), bitmap.GetPixelSpan());
-        System.Buffers.ArrayPool<Vector3>.Shared.Return(sums);
+        Normalize(sums.AsSpan(0, width * height), width, bitmap.GetPixelSpan());
+        ArrayPool<Vector3>.Shared.Return(sums);
 
         bitmap.SetImmutable();
         var placement = SKMatrix.CreateScaleTranslation(texel, texel, box.X, box.Y);
@@ -52,14 +52,20 @@ internal static class VertexWeights
         }
     }
 
-    private static void Normalize(ReadOnlySpan<Vector3> sums, Span<byte> rgba)
+    private static void Normalize(ReadOnlySpan<Vector3> sums, int width, Span<byte> rgba)
     {
         // Fades colours out towards the edge of their reach, where a bare mean would end in a square.
-        const float Floor = 0.002f;
+        const float Floor = 0.004f;
         for (int i = 0; i < sums.Length; i++)
         {
-            float scale = 255 / (sums[i].Z + Floor);
-            (rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]) = ((byte)(sums[i].X * scale), 0, (byte)(sums[i].Y * scale), 255);
+            var mean = sums[i].XY() / (sums[i].Z + Floor);
+            var undecided = mean * (Vector2.One - mean);
+            if (undecided.X + undecided.Y > 0.01f)
+            {
+                float ripple = RippleStrength * (MathUtil.PerlinNoise(i % width / RippleSize, i / width / RippleSize) - 0.5f);
+                mean = Vector2.Clamp(mean + undecided * new Vector2(ripple, -ripple), Vector2.Zero, Vector2.One);
+            }
+            (rgba[4 * i], rgba[4 * i + 1], rgba[4 * i + 2], rgba[4 * i + 3]) = ((byte)(mean.X * 255), 0, (byte)(mean.Y * 255), 255);
         }
     }
 }

@@ -10,27 +10,25 @@ internal static class CountryBaker
     const int FewestVertices = 220, MostVertices = 560, SlotCount = 8, VillainPointCount = 3;
     const float PreferredSpacing = 1.5f;
 
-    /// <summary>Map units: bubbles this far apart do not touch when zoomed out.</summary>
-    const float BubbleRoom = 19;
+    /// <summary>Map units: bubbles this far apart do not touch when zoomed out, and can still be told apart when zoomed in.</summary>
+    const float BubbleRoom = 19, LeastRoom = 4.5f;
 
     /// <summary>Map units that a standing place keeps from the coast.</summary>
-    const float Inland = 1;
+    const float Inland = 0.5f;
 
-    /// <summary>A bubble is taller than its foot, so none stands further north than this, where the HUD would cover it.</summary>
+    /// <summary>A bubble is taller than its foot, so places further north than this, where the HUD may cover it, come last.</summary>
     const float NorthernLimit = 76;
 
     public static BakedCountry Bake(CountryID id, MultiPolygon shape)
     {
-        // Sixteenths are exact in floating point, so that equal distances on the lattice compare as equal.
-        double count = Math.Clamp(shape.Area / (PreferredSpacing * PreferredSpacing), FewestVertices, MostVertices);
-        float spacing = MathF.Round((float)Math.Sqrt(shape.Area / count) * 16) / 16;
+        var step = LatticeStep(id, shape);
         var mainland = shape.Geometries.MaxBy(island => island.Area) ?? shape;
         var center = Vector2.Round(mainland.Centroid.Coordinate.ToVector());
-        var lattice = Lattice(shape, center, spacing);
+        var lattice = Lattice(shape, center, step);
 
         var coast = new IndexedFacetDistance(shape);
         var depths = lattice.ToDictionary(point => point, point => (float)coast.Distance(point.ToPoint()));
-        var places = StandingPlaces([.. lattice.Where(point => depths[point] >= Inland && point.Y <= NorthernLimit)], depths, center);
+        var places = StandingPlaces([.. lattice.Where(point => depths[point] >= Inland)], depths, center);
         var (west, east) = Poles([.. lattice.Where(point => mainland.Contains(point.ToPoint()))], depths);
 
         // Of equally near vertices the painter takes the first, so this order makes regions spiral out from the poles as round patches.
@@ -43,7 +41,7 @@ internal static class CountryBaker
             Center = center,
             Islands = [.. shape.Geometries.Select(island => island.Coordinates[..^1].Select(point => MapProjection.Rounded(point.ToVector() - center)).ToArray())],
             Vertices = [.. vertices.Select(point => point - center)],
-            Spacing = spacing,
+            Spacing = step.Length(),
             PositiveSeeds = Array.ConvertAll(filters, turn => poles[turn % 2]),
             NegativeSeeds = Array.ConvertAll(filters, turn => poles[1 - turn % 2]),
             Slots = [places[0], .. places[2..(SlotCount + 1)]],
@@ -51,29 +49,43 @@ internal static class CountryBaker
         };
     }
 
-    static List<Vector2> Lattice(MultiPolygon shape, Vector2 center, float spacing)
+    /// <summary>
+    /// From one vertex to the next, at a slant that differs by country. It is made of 32nds, which are exact in floating point, so
+    /// that equal distances on the lattice compare as equal.
+    /// </summary>
+    static Vector2 LatticeStep(CountryID id, MultiPolygon shape)
+    {
+        double count = Math.Clamp(shape.Area / (PreferredSpacing * PreferredSpacing), FewestVertices, MostVertices);
+        var (sin, cos) = MathF.SinCos((20 + (int)id * 17 % 50) * MathUtil.DegToRad);
+        return Vector2.Round(new Vector2(cos, sin) * (float)Math.Sqrt(shape.Area / count) * 32) / 32;
+    }
+
+    static List<Vector2> Lattice(MultiPolygon shape, Vector2 center, Vector2 step)
     {
         var locator = new IndexedPointInAreaLocator(shape);
-        int reach = (int)(shape.EnvelopeInternal.MaxExtent / spacing) + 1;
+        int reach = (int)(shape.EnvelopeInternal.Diameter / step.Length()) + 1;
         var steps = Enumerable.Range(-reach, 2 * reach + 1);
         return
         [
             .. from row in steps
                from column in steps
-               let point = center + new Vector2(column, row) * spacing
+               let point = center + column * step + row * new Vector2(-step.Y, step.X)
                where locator.Locate(point.ToCoordinate()) == Location.Interior
                select point,
         ];
     }
 
-    /// <summary>The hero point, deep inland and central; then each next place as near to it as it can be while keeping its room.</summary>
+    /// <summary>The hero point, deep inland and central; then one by one the places with the most room, preferring those inland and near it.</summary>
     static List<Vector2> StandingPlaces(List<Vector2> candidates, Dictionary<Vector2, float> depths, Vector2 center)
     {
-        List<Vector2> places = [candidates.MaxBy(point => depths[point] - 0.4f * Vector2.Distance(point, center))];
+        List<Vector2> places = [candidates.MaxBy(point => depths[point] - 0.4f * Vector2.Distance(point, center) - 3 * Northness(point))];
         while (places.Count < SlotCount + VillainPointCount)
-            places.Add(candidates.MaxBy(point => Math.Min(Room(point), BubbleRoom) - 0.1f * Vector2.Distance(point, places[0])));
+            places.Add(candidates.Where(point => Room(point) >= LeastRoom).MaxBy(Merit));
         return places;
 
+        float Merit(Vector2 point) =>
+            Math.Min(Room(point), BubbleRoom) + 1.5f * Math.Min(depths[point], 4) - 0.1f * Vector2.Distance(point, places[0]) - Northness(point);
+        static float Northness(Vector2 point) => Math.Max(0, point.Y - NorthernLimit);
         float Room(Vector2 point) => places.Min(place => Vector2.Distance(place, point));
     }
 

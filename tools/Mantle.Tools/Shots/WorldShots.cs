@@ -13,6 +13,8 @@ public sealed class WorldShots : ShotSet
         shots.Take(game, "map-start");
 
         StirUp(game);
+        game.Wait(14);
+        Announce(game);
         game.Wait(0.5f);
         shots.Take(game, "map-midgame");
         TakeInspector(shots, game);
@@ -30,7 +32,7 @@ public sealed class WorldShots : ShotSet
         shots.Take(game, "map-close");
     }
 
-    /// <summary>Gives the countries mixed fortunes, and announces an effect of each kind.</summary>
+    /// <summary>Gives the countries mixed fortunes.</summary>
     static void StirUp(Driver game)
     {
         var random = new RandomSource(7);
@@ -43,7 +45,10 @@ public sealed class WorldShots : ShotSet
                     (stat.PositiveAmount, stat.NegativeAmount) = (fortune * fortune * random.Range(40f, 90), (1 - fortune) * random.Range(10f, 60));
             }
         }
+    }
 
+    static void Announce(Driver game)
+    {
         var popups = game.Data.EffectPopupData.PopupToShowQueue;
         popups.Enqueue(new(CountryID.CHINA, game.PlaceEffect("wildfire", CountryID.CHINA), EffectPopupFeedbackType.CREATED));
         popups.Enqueue(new(CountryID.USA, game.PlaceEffect("blackout", CountryID.USA, tier: 3), EffectPopupFeedbackType.UPGRADED));

@@ -4,7 +4,7 @@ namespace Mantle.Game;
 public static class GameplayEffectInspectPanelTemplate
 {
     const float Width = 600, Height = 372, Inner = Width - 56, Left = -Inner / 2;
-    const float TailX = Width / 2 - 70, AboveIcon = 66;
+    const float TailX = Width / 2 - 70, AboveIcon = 114;
     const float StatsWidth = 330, WeaknessWidth = Inner - StatsWidth - 12, WellsY = -78;
 
     /// <summary>The size of the stat block when it holds four rows.</summary>
@@ -24,6 +24,7 @@ public static class GameplayEffectInspectPanelTemplate
     static GameplayEffectInspectReferences BuildCard(Widget card)
     {
         var background = card.Child("Background");
+        background.Box(4, AboveIcon - 36, Theme.PlateEdge).At(Pivot.Top, TailX, -Height / 2);
         background.Box(34, 34, Theme.PlateEdge).Turned(45).At(TailX, -Height / 2);
         var plate = background.Plate(Width, Height);
         var stats = card.Well(StatsWidth, 104).At(Left + StatsWidth / 2, WellsY);
