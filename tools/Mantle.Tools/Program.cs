@@ -10,6 +10,7 @@ internal static class Program
         BakeMapCommand.Create(),
         ShotsCommand.Create(),
         ReadQuestCommand.Create(),
+        AutoplayCommand.Create(),
         BakeAudioCommand.Create(),
     }.Parse(args).Invoke();
 }
