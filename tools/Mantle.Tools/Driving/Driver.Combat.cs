@@ -14,7 +14,7 @@ public sealed partial class Driver
     public void SilenceWorld()
     {
         Data.VillainData.MinNumOfAwakenCountriesToSpawnRandomVillain = int.MaxValue;
-        Data.QuestData.AllQuestSOs = [];
+        HoldStory();
     }
 
     /// <summary>Puts a villain on the map now, as a quest would.</summary>
