@@ -82,6 +82,7 @@ public static partial class UIController
             return;
 
         MoveStateStack(gameplayData, target);
+        Log.Info($"Entering {target}");
         var type = GetPanelTypeFromGameplayState(target);
         if (type != PanelType.NONE && !IsRightPanelForGameState(target, GetCurrentPanelType(ui.PanelsReferences)))
         {
