@@ -8,7 +8,7 @@ public sealed class HeroBench : IDisposable
     public HeroBench(ArchetypeID archetype = ArchetypeID.VIGILANTE)
     {
         Game = Driver.InRun(archetype, CountryID.BRAZIL);
-        Game.SilenceWorld();
+        Game.HoldStory();
         foreach (var holder in Data.EffectData.Holders)
             holder.CountryEffectInstances.Clear();
         foreach (var info in Data.ArchetypeData.AllArchetypes)
@@ -43,7 +43,8 @@ public sealed class HeroBench : IDisposable
         var effects = Data.EffectData;
         var effect = effects.AllCountryEffects.Select(asset => asset.CountryEffect)
             .First(candidate => candidate.CountryEffectType == type && candidate.MainStat == CountryStatIDSelector.HEALTH);
-        var instance = EffectUtil.CreateCountryEffectInstance(effects, effect, EffectUtil.GetProgression(effects, type)[0], Data.GameplayData, false);
+        var instance =
+            EffectUtil.CreateCountryEffectInstance(effects, effect, EffectUtil.GetProgression(effects, type)[0], Data.GameplayData, false);
         EffectUtil.SetMaxCreationTime(instance);
         effects.Holders[(int)country].CountryEffectInstances.Add(instance);
         effects.Holders[(int)country].ActiveCountryEffectInstances.Add(instance.InstanceID);

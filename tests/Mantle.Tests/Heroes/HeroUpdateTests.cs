@@ -42,7 +42,8 @@ public sealed class HeroUpdateTests
     [InlineData(100, 2, 0, 100, null)]
     [InlineData(50, 3, 1, 40, "-10")]
     [InlineData(50, 0, 2, 40, "-10")]
-    public void Buffs_add_up_but_only_the_first_debuff_hurts_and_it_cancels_healing(float before, int buffs, int debuffs, float after, string? message)
+    public void Buffs_add_up_but_only_the_first_debuff_hurts_and_it_cancels_healing(
+        float before, int buffs, int debuffs, float after, string? message)
     {
         using var bench = new HeroBench();
         for (int i = 0; i < buffs + debuffs; i++)
@@ -137,7 +138,7 @@ public sealed class HeroUpdateTests
     {
         using var game = Driver.InRun(archetype, CountryID.BRAZIL);
         game.FrameTime = 0.1f;
-        game.SilenceWorld();
+        game.HoldStory();
         var results = game.Data.GameplayData.GameResultsData;
         game.RunUntil(() => results.CreatedBuffs.Count > 0 && results.DestroyedDebuffs.Count > 0, withinDays: 90);
 

@@ -66,7 +66,8 @@ public sealed class SkillRuleTests : IDisposable
             (GenericSkillType.DEBUFF_GLOBAL_RANGE, 0.125f, 0), (GenericSkillType.BUFF_LEVEL_CAP, 0, 2), (GenericSkillType.BUFF_LEVEL_CAP, 0, 1),
         }.ToDictionary(_ => UUIDUtil.GenerateNewID(), row => new GenericSkill { GenericSkillType = row.Type, Value = row.Value, BuffLevelCap = row.Level });
 
-        Assert.Equal((2, 0.75f, 0f), (HeroUtil.GetHeroBuffCreateCap(learned), HeroUtil.GetHeroBuffCreatePower(learned), HeroUtil.GetHeroBuffRangePower(learned)));
+        Assert.Equal(
+            (2, 0.75f, 0f), (HeroUtil.GetHeroBuffCreateCap(learned), HeroUtil.GetHeroBuffCreatePower(learned), HeroUtil.GetHeroBuffRangePower(learned)));
         Assert.Equal(
             (1, 0f, 0.125f), (HeroUtil.GetHeroDebuffDestroyCap(learned), HeroUtil.GetHeroDebuffDestroyPower(learned), HeroUtil.GetHeroDebuffRangePower(learned)));
         Assert.Equal((2, -1), (HeroUtil.GetMaxCountryEffectUpgradeLevel(learned), HeroUtil.GetHeroSpecialLevel(learned)));
@@ -83,7 +84,8 @@ public sealed class SkillRuleTests : IDisposable
         {
             Duration = 4,
             ChangeStatSteps = [new() { StatMultiplier = 1.5f }],
-            ChangeCombatantStatusSteps = [new() { Index = 1, CombatantStatus = CombatantStatus.MANIPULATE_DAMAGE, ManipulateDamage_Multiplier = 0.9f }],
+            ChangeCombatantStatusSteps =
+                [new() { Index = 1, CombatantStatus = CombatantStatus.MANIPULATE_DAMAGE, ManipulateDamage_Multiplier = 0.9f }],
         };
         data.CombatData.AllCombatSkillsSO = [new() { CombatSkill = new() { UUID = root.UUID, Chance = 0.3f, Actions = [action] } }];
         var heroSkill = new HeroSkill { HeroSkillType = HeroSkillType.COMBAT_SKILL, ReferenceEffectID = root.UUID };

@@ -27,6 +27,32 @@ public sealed class SpecialTests
         Assert.Equal(0, bench.Special.CurrentCooldown);
     }
 
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE, 2)]
+    [InlineData(ArchetypeID.SPEEDER, 1)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, 2)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON, 1)]
+    public void A_special_saved_while_it_runs_goes_on_after_loading_and_ends_cleanly(ArchetypeID archetype, int heroesOnMap)
+    {
+        using var game = Driver.InRun(archetype, CountryID.BRAZIL);
+        game.HoldStory();
+        game.GrantSkills("special_1");
+        HeroBlueprint.UseHeroSpecial(game.Data, game.Refs, game.Hero);
+        game.Wait(1);
+
+        game.ReloadHoldingStory();
+        game.Wait(1);
+        Assert.True(HeroUtil.IsHeroUsingSpecial(game.Data.HeroData));
+        Assert.Equal(heroesOnMap, BubblesOnMap());
+
+        game.FrameTime = 0.1f;
+        game.RunUntil(() => !HeroUtil.IsHeroUsingSpecial(game.Data.HeroData), withinDays: 100);
+        game.Wait(2);
+        Assert.Equal((1, 1f), (BubblesOnMap(), game.Data.HeroData.HeroSimulationConfigurations.SimulationTimeScaleMultiplier));
+
+        int BubblesOnMap() => game.UI.BubbleReferences.HeroBubblePool.Count(bubble => BubbleUIUtil.IsBubbleActive(bubble.Bubble));
+    }
+
     [Fact]
     public void Sidekicks_land_on_troubled_neighbours_only_and_are_reused()
     {

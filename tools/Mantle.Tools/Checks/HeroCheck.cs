@@ -72,7 +72,8 @@ public sealed class HeroCheck : ContentCheck
         foreach (var tier in traits.TiersConfig)
         {
             check.RequireSprite($"icons/{tier.TierIcon}", tier.TierName);
-            check.Require(tier.Traits.DistinctBy(asset => asset.Trait.CountryStatID).Count() == tier.Traits.Length, $"{tier.TierName}: two traits of one stat");
+            check.Require(
+                tier.Traits.DistinctBy(asset => asset.Trait.CountryStatID).Count() == tier.Traits.Length, $"{tier.TierName}: two traits of one stat");
             foreach (var trait in tier.Traits.Select(asset => asset.Trait))
             {
                 check.RequireSprite($"icons/{trait.TraitIcon}", trait.TraitIcon);

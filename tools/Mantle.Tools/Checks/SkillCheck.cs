@@ -37,7 +37,8 @@ public sealed class SkillCheck : ContentCheck
         {
             var skill = skills.SkillsCache[slot.SkillUUID];
             check.Require(reachable.Contains(skill.UUID), $"{skill.SkillName}: cannot be reached");
-            check.Require(SkillUtil.IsInitialSkill(skills, skill.UUID) == (skill.LearnCost == 0), $"{skill.SkillName}: exactly the initial nodes are free");
+            check.Require(
+                SkillUtil.IsInitialSkill(skills, skill.UUID) == (skill.LearnCost == 0), $"{skill.SkillName}: exactly the initial nodes are free");
 
             var at = slot.LocalPosition.XY() / SkillContent.GridPitch;
             check.Require(MathF.Abs(at.X) <= 4 && MathF.Abs(at.Y) <= 1.5f, $"{skill.SkillName}: lies outside the panel");
@@ -70,7 +71,8 @@ public sealed class SkillCheck : ContentCheck
             check.Require(initial == 1, $"{archetype}: {initial} initial nodes of type {type}");
         }
 
-        check.Require(nodes.Sum(skill => skill.LearnCost) > data.HeroData.HeroSimulationConfigurations.MaxLevel, $"{archetype}: levels alone buy the whole tree");
+        check.Require(
+            nodes.Sum(skill => skill.LearnCost) > data.HeroData.HeroSimulationConfigurations.MaxLevel, $"{archetype}: levels alone buy the whole tree");
         var effects = nodes.Select(skill => EffectUtil.FindHeroSkill(data.EffectData, skill.EffectReferenceUUID)).OfType<HeroSkill>().ToList();
         foreach (var effect in effects)
             check.Require(GrantExists(data, effect), $"{effect.Description.Name}: there is no such {effect.HeroSkillType}");
@@ -115,7 +117,8 @@ public sealed class SkillCheck : ContentCheck
     private static void CheckDescriptions(CheckContext check, ArchetypeID archetype, Skill[] nodes)
     {
         foreach (var skill in nodes)
-            check.RequireSprite($"icons/{skill.SkillName}{(skill.IsHeroSpecial ? SpriteHelperUtil.GetArchetypeSuffix(archetype) : "")}", skill.SkillName);
+            check.RequireSprite(
+                $"icons/{skill.SkillName}{(skill.IsHeroSpecial ? SpriteHelperUtil.GetArchetypeSuffix(archetype) : "")}", skill.SkillName);
 
         // English comes last, and so stays loaded for the other checks.
         foreach (var language in new[] { Language.Portuguese, Language.English })

@@ -8,7 +8,7 @@ public sealed class HeroShots : ShotSet
         foreach (var archetype in Enum.GetValues<ValidArchetypes>().Select(ArchetypeUtil.ConvertValidArchetypes))
         {
             using var game = Driver.InRun(archetype, CountryID.BRAZIL, options: shots.Options);
-            game.SilenceWorld();
+            game.HoldStory();
             string name = archetype.ToString().ToLowerInvariant();
             ShootOwnTree(shots, game, $"skills-{name}");
             if (archetype == ArchetypeID.VIGILANTE)
@@ -70,7 +70,7 @@ public sealed class HeroShots : ShotSet
     {
         const CountryID Country = CountryID.INDIA;
         using var game = Driver.InRun(ArchetypeID.SPEEDER, CountryID.BRAZIL, options: shots.Options);
-        game.SilenceWorld();
+        game.HoldStory();
         game.Wait(6);
         game.Hero.HeroExperience.CurrentExperience = HeroUtil.GetExperienceToNextLevel(game.Hero, game.Data.HeroData.HeroSimulationConfigurations);
         game.Wait(0.35f);

@@ -28,7 +28,7 @@ public static class HeroBubbleTemplate
         var heal = HeroEffectTemplates.Healing(healHolder);
         heal.Enable();
 
-        var news = body.Stem.Group("News").At(0, 140).Tinted(Color.White.WithAlpha(0));
+        var news = body.Stem.Group("News").At(0, 205).Tinted(Color.White.WithAlpha(0));
         var newsStyle = TextStyle.Heading with { Size = 40, Outline = 3, Shadow = 0 };
         var (shadow, label) = (news.Text(newsStyle, 320, 54).At(3, -4), news.Text(newsStyle, 320, 54));
 
@@ -55,7 +55,8 @@ public static class HeroBubbleTemplate
             HealEffects = heal,
             LevelUpAnimation = body.Head.Punch(1.3f, 0.5f).WithSound(AudioEvent.LevelUp).WithEffect(HeroEffectTemplates.Triumph(Theme.Hero)),
             GenericSkillUpAnimation = body.Head.Punch(1.15f, 0.4f).WithEffect(HeroEffectTemplates.Triumph(Theme.Sky)),
-            LevelUpLabelAnimationAppear = news.Tween().Scale(0.3f, 1, 0.3f, Curve.Overshoot()).Fade(0, 1, 1.5f, Curve.Smooth((0, 0), (0.1f, 1), (1, 1))).Bundle("Appear"),
+            LevelUpLabelAnimationAppear =
+                news.Tween().Scale(0.3f, 1, 0.3f, Curve.Overshoot()).Fade(0, 1, 1.5f, Curve.Smooth((0, 0), (0.1f, 1), (1, 1))).Bundle("Appear"),
             LevelUpLabelAnimationFade = news.FadeOut(0.4f),
             LevelUpForegroundLabel = label,
             LevelUpBackgroundLabel = shadow,

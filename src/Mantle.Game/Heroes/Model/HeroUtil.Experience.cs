@@ -43,7 +43,8 @@ public static partial class HeroUtil
     {
         float earning = Math.Max(0, experience.CurrentWorldEarning);
         experience.CurrentWorldEarning = 0;
-        float healthBonus = world.CountryStatsPoints.Health * world.SimulationParameters.CountryStatsBonusConfig.ExperienceMultiplierBonusIncrease;
+        float healthBonus =
+            world.CountryStatsPoints.Health * world.SimulationParameters.CountryStatsBonusConfig.ExperienceMultiplierBonusIncrease;
         return earning * (Math.Max(0, healthBonus) + config.ExperienceMultiplier);
     }
 

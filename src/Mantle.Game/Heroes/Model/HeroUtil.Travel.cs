@@ -44,7 +44,8 @@ public static partial class HeroUtil
 
     /// <summary>The neighbours that hold an active debuff that no quest put there.</summary>
     public static CountryID[] GetAllNearbyCountriesWithActiveDebuffs(WorldData world, EffectData effects, Hero hero) =>
-        Array.FindAll(GetAllNearbyCountries(world, hero), country => HeroBlueprint.HasActiveDebuffOnCountry(effects, country, ignoreFromQuests: true));
+        Array.FindAll(
+            GetAllNearbyCountries(world, hero), country => HeroBlueprint.HasActiveDebuffOnCountry(effects, country, ignoreFromQuests: true));
 
     /// <summary>Whether a villain stands in the first of the countries.</summary>
     public static bool IsTheOnlyNearbyHasEnemy(VillainData villains, CountryID[] countries)
@@ -59,9 +60,12 @@ public static partial class HeroUtil
     }
 
     private static Vector3 GetHeroPoint(WorldReferences world, CountryID country) =>
-        WorldComponentUtil.FindCountryComponent(world, country) is { } component ? WorldComponentUtil.GetHeroDestination(component) : Vector3.Zero;
+        WorldComponentUtil.FindCountryComponent(world, country) is { } component
+            ? WorldComponentUtil.GetHeroDestination(component)
+            : Vector3.Zero;
 
-    private static CountryID GetBaseCountry(Hero hero) => hero.CurrentCountry == CountryID.NONE ? hero.FinalCountryDestination : hero.CurrentCountry;
+    private static CountryID GetBaseCountry(Hero hero) =>
+        hero.CurrentCountry == CountryID.NONE ? hero.FinalCountryDestination : hero.CurrentCountry;
 
     private static Vector3 GetDestinationPoint(HeroData heroData, WorldReferences world, Hero hero)
     {

@@ -55,9 +55,9 @@ public static partial class SkillPanelTemplate
             SkillSlotsArea = area,
             SpecificEffectTreePlaceholder = root.Child("Trees").At(0, area.Node.LocalPosition.Y),
             SelectionHint = hint,
-            SkillKind = details.Text(TextStyle.Strong with { Size = 23 }, 790, 30).At(Pivot.Left, TextX, 128).Localized(),
-            SkillName = details.Text(TextStyle.Title, 790, 62).At(Pivot.Left, TextX, 84).Localized(),
-            DescriptionLabels = details.Text(TextStyle.Body, 790, 132).At(Pivot.TopLeft, TextX, 48).Localized(),
+            SkillKind = details.Text(TextStyle.Strong with { Size = 23 }, 790, 30).At(Pivot.Left, TextX, 131).Localized(),
+            SkillName = details.Text(TextStyle.Title, 790, 62).At(Pivot.Left, TextX, 80).Localized(),
+            DescriptionLabels = details.Text(TextStyle.Body, 790, 132).At(Pivot.TopLeft, TextX, 44).Localized(),
             EffectDescriptionPanel = buff.Unfold.Node,
             EffectDescriptionPanelBundle = buff.Unfold,
             ImprovesLabels = buff.Improves,
@@ -112,11 +112,13 @@ public static partial class SkillPanelTemplate
     {
         var strip = details.Group("BuffStrip").At(TextX, -108);
         strip.Well(790, 66).At(Pivot.Left, 0, 0);
-        var improves = strip.Text(TextStyle.Strong with { Size = 24, Color = Theme.Quiet }, 116, 40).At(Pivot.Left, 18, 0).Localized("TXT_IMPROVES");
+        var improves =
+            strip.Text(TextStyle.Strong with { Size = 24, Color = Theme.Quiet }, 116, 40).At(Pivot.Left, 18, 0).Localized("TXT_IMPROVES");
         var level = strip.Text(TextStyle.Strong with { Size = 24 }, 220, 40).At(Pivot.Right, 772, 0).Localized("TXT_STARTING_LEVEL");
         var grid = strip.Child("Stats").At(136, 0).Add(new Grid { Columns = 0, CellSize = new(100, 60), Pivot = Pivot.Left });
         SkillBuffReferences[] icons = [.. Enumerable.Range(0, 4).Select(_ => BuildBuffIcon(grid))];
-        return new BuffStrip(strip.Tween().Scale(new Vector2(1, 0), Vector2.One, 0.15f, Curve.Linear()).Bundle("Unfold"), improves, level, grid, icons);
+        return new BuffStrip(
+            strip.Tween().Scale(new Vector2(1, 0), Vector2.One, 0.15f, Curve.Linear()).Bundle("Unfold"), improves, level, grid, icons);
     }
 
     private static SkillBuffReferences BuildBuffIcon(IHasNode parent)

@@ -10,7 +10,7 @@ public static class SkillTreeTemplate
     }
 
     /// <summary>Lines are made after the slots, so they need a lower depth to pass behind them.</summary>
-    public static Widget BuildConnectionLine(SceneNode parent) => parent.Picture("ui/skill_link", 100, 7).At(Pivot.Left, 0, 0).AtDepth(-1);
+    public static Widget BuildConnectionLine(SceneNode parent) => parent.Picture("ui/skill_link", 100, 12).At(Pivot.Left, 0, 0).AtDepth(-1);
 }
 
 /// <summary>One node of a tree: a plate with an icon, its cost, and its name below.</summary>
@@ -36,7 +36,8 @@ public static class SkillSlotTemplate
 
         var button = root.Clickable(icon, face);
         (button.HoverColor, button.PressedColor) = (Color.White, Color.White);
-        UIAnimationBundle[] upgrades = [.. new[] { SkillKind.Combat, SkillKind.Buff, SkillKind.Passive, SkillKind.Enhancement }.Select(Celebration)];
+        UIAnimationBundle[] upgrades =
+            [.. new[] { SkillKind.Combat, SkillKind.Buff, SkillKind.Passive, SkillKind.Enhancement }.Select(Celebration)];
         var slot = root.Node.Add(new SkillSlotReferences
         {
             Button = button,

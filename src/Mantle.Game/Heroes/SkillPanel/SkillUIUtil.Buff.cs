@@ -10,7 +10,9 @@ public static partial class SkillUIUtil
     public static void FillSkillBuffDescriptionSlot(SkillPanel panel, CountryEffect effect)
     {
         bool raisesAll = !IsSingleStat(effect.MainStat);
-        List<CountryStatIDSelector> shown = raisesAll ? [] : IsSingleStat(effect.SecondaryStat) ? [effect.MainStat, effect.SecondaryStat] : [effect.MainStat];
+        List<CountryStatIDSelector> shown = raisesAll
+            ? []
+            : IsSingleStat(effect.SecondaryStat) ? [effect.MainStat, effect.SecondaryStat] : [effect.MainStat];
         for (int i = 0; i < panel.SkillBuffSprites.Length; i++)
         {
             var icon = panel.SkillBuffSprites[i];
@@ -58,7 +60,8 @@ public static partial class SkillUIUtil
     private static void ShowBuff(GameplayDataHolder data, SkillPanel panel, CountryEffect buff)
     {
         int tier = EffectUtil.GetTierIndex(data.EffectData, buff.DefaultTier);
-        TextUtil.SetLabelGroup(panel.StartLevelLabelGroup, FormattableString.Invariant($"{LocalizationUtil.GetString(panel.StartLevelLabelGroup.Key)}{tier}"));
+        TextUtil.SetLabelGroup(
+            panel.StartLevelLabelGroup, FormattableString.Invariant($"{LocalizationUtil.GetString(panel.StartLevelLabelGroup.Key)}{tier}"));
         FillSkillBuffDescriptionSlot(panel, buff);
         ResizeSelectedStatsTable(panel, buff);
         SetCountryStatInfo(data.SpriteHelperData, panel, tier);

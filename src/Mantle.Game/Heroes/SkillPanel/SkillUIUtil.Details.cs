@@ -20,14 +20,19 @@ public static partial class SkillUIUtil
         }
 
         string text = LocalizationUtil.GetString(skill.SkillDescriptionKey);
-        return skill.SkillType == SkillType.HERO ? FormatSkillDescription(data.CombatData, text, SkillUtil.GetHeroSkill(data.EffectData, skill)) : text;
+        return skill.SkillType == SkillType.HERO
+            ? FormatSkillDescription(data.CombatData, text, SkillUtil.GetHeroSkill(data.EffectData, skill))
+            : text;
     }
 
     /// <summary>Fills the codes between section signs with a combat skill's numbers; other skills' texts come back unchanged.</summary>
     public static string FormatSkillDescription(CombatData combat, string description, HeroSkill heroSkill)
     {
-        if (heroSkill.HeroSkillType != HeroSkillType.COMBAT_SKILL || CombatSkillUtil.FindCombatSkill(combat, heroSkill.ReferenceEffectID) is not { } skill)
+        if (heroSkill.HeroSkillType != HeroSkillType.COMBAT_SKILL
+            || CombatSkillUtil.FindCombatSkill(combat, heroSkill.ReferenceEffectID) is not { } skill)
+        {
             return description;
+        }
 
         foreach (string code in description.Split('§'))
         {
@@ -116,7 +121,8 @@ public static partial class SkillUIUtil
         ShowStat(panel.StrengthBar, stats.Strength, gain.Strength);
         ShowStat(panel.IntelligenceBar, stats.Intelligence, gain.Intelligence);
         ShowStat(panel.SpeedBar, stats.Speed, gain.Speed);
-        ShowChance(panel.EvadeChanceBar, stats.CurrentEvadeChance, HeroUtil.GetEvadeChance(data.CombatData, hero, Math.Min(cap, stats.Speed + gain.Speed)));
+        ShowChance(
+            panel.EvadeChanceBar, stats.CurrentEvadeChance, HeroUtil.GetEvadeChance(data.CombatData, hero, Math.Min(cap, stats.Speed + gain.Speed)));
         ShowChance(
             panel.CriticalChanceBar,
             stats.CurrentCriticalChance,
@@ -140,7 +146,8 @@ public static partial class SkillUIUtil
 
         var lastPlay = UIAnimationUtil.FindAnimationBundleInstanceByOriginal(data.AnimationData, panel.ButtonEnterAnimation);
         if (isOffered != lastPlay is { Direction: AnimationDirection.FORWARD })
-            UIAnimationUtil.PlayBundle(data.AnimationData, panel.ButtonEnterAnimation, isOffered ? AnimationDirection.FORWARD : AnimationDirection.BACKWARD);
+            UIAnimationUtil.PlayBundle(
+                data.AnimationData, panel.ButtonEnterAnimation, isOffered ? AnimationDirection.FORWARD : AnimationDirection.BACKWARD);
         if (skill is null)
             return;
 
@@ -149,6 +156,7 @@ public static partial class SkillUIUtil
         var color = panel.LeftBuyBraceSprite.Color = panel.RightBuyBraceSprite.Color = canBuy ? Color.White : Color.Gray;
         TextUtil.SetLabelGroup(panel.ButtonLabel, LocalizationUtil.GetString(key), color);
         TextUtil.SetLabelGroup(
-            panel.SkillCostLabelGroup, FormattableString.Invariant($"{LocalizationUtil.GetString(panel.SkillCostLabelGroup.Key)} {skill.LearnCost}"));
+            panel.SkillCostLabelGroup, FormattableString.Invariant(
+                $"{LocalizationUtil.GetString(panel.SkillCostLabelGroup.Key)} {skill.LearnCost}"));
     }
 }

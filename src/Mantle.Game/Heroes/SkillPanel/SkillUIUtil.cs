@@ -44,7 +44,8 @@ public static partial class SkillUIUtil
     public static SkillTreeByArchetype? FindSkillTree(SkillData skills, ArchetypeID archetype) => SkillUtil.FindSkillTree(skills, archetype);
 
     /// <summary>Builds one tree with its slots, centred in the height of the panel's tree area.</summary>
-    public static SkillTreeReferences SpawnSkillTree(SkillData skills, EffectData effects, SkillPanel panel, SkillTreeUIData layout, ArchetypeID archetype)
+    public static SkillTreeReferences SpawnSkillTree(
+        SkillData skills, EffectData effects, SkillPanel panel, SkillTreeUIData layout, ArchetypeID archetype)
     {
         var parent = panel.SpecificEffectTreePlaceholder;
         var tree = panel.SkillTreePrefab(parent);
@@ -77,8 +78,11 @@ public static partial class SkillUIUtil
         List<SkillConnectionUI> connections = [];
         foreach (var link in skills.Links)
         {
-            if (FindSlot(panel.AllTrees, link.SkillAUUID) is not { } from || FindSlot(panel.AllTrees, link.SkillBUUID, out var tree) is not { } to || tree is null)
+            if (FindSlot(panel.AllTrees, link.SkillAUUID) is not { } from
+                || FindSlot(panel.AllTrees, link.SkillBUUID, out var tree) is not { } to || tree is null)
+            {
                 continue;
+            }
 
             var start = GetSlotRelativePosition(from.Node);
             var span = GetSlotRelativePosition(to.Node) - start;
@@ -113,5 +117,6 @@ public static partial class SkillUIUtil
 
     private static bool IsCharacterPreview(GameplayData gameplay) => GameplayUtil.GetStateBelow(gameplay) == GameState.SELECTING_CHARACTER;
 
-    private static bool IsReadOnly(GameplayData gameplay) => IsCharacterPreview(gameplay) || GameplayUtil.GetStateBelow(gameplay) == GameState.END_GAME;
+    private static bool IsReadOnly(GameplayData gameplay) =>
+        IsCharacterPreview(gameplay) || GameplayUtil.GetStateBelow(gameplay) == GameState.END_GAME;
 }

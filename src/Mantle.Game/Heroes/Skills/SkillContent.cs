@@ -55,7 +55,8 @@ public static class SkillContent
         file.AllowOnly(["archetype", "scorePerPoint", .. Groups.Select(group => group.Name)]);
         var archetype = file.Get("archetype", ArchetypeID.GENERIC);
         float scorePerPoint = file["scorePerPoint"].As<float>();
-        var nodes = Groups.SelectMany(group => (file.Find(group.Name)?.Entries ?? []).Select(node => ReadNode(node, group, archetype, scorePerPoint)));
+        var nodes =
+            Groups.SelectMany(group => (file.Find(group.Name)?.Entries ?? []).Select(node => ReadNode(node, group, archetype, scorePerPoint)));
         return new Tree(file.Name, UUID.From("skill-tree", file.Name), archetype, [.. nodes]);
     }
 

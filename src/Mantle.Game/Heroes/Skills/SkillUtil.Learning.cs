@@ -8,8 +8,11 @@ public static partial class SkillUtil
     {
         foreach (var skill in skills.Skills)
         {
-            if (heroSkills.CurrentHeroSkills.ContainsKey(skill.EffectReferenceUUID) || heroSkills.CurrentGenericSkills.ContainsKey(skill.EffectReferenceUUID))
+            if (heroSkills.CurrentHeroSkills.ContainsKey(skill.EffectReferenceUUID)
+                || heroSkills.CurrentGenericSkills.ContainsKey(skill.EffectReferenceUUID))
+            {
                 learned.Add(skill.UUID);
+            }
         }
 
         return learned;
@@ -71,7 +74,8 @@ public static partial class SkillUtil
     }
 
     /// <summary>Teaches a new hero the initial nodes of its trees. Initial enhancements are only open, not learned.</summary>
-    public static void InitializeHeroSkills(SkillData skills, CombatData combat, Hero hero, EffectData effects, HeroData heroData, ArchetypeData archetypes)
+    public static void InitializeHeroSkills(
+        SkillData skills, CombatData combat, Hero hero, EffectData effects, HeroData heroData, ArchetypeData archetypes)
     {
         foreach (var skillID in GetArchetypeSkills(skills, hero.Archetype))
         {
@@ -94,8 +98,10 @@ public static partial class SkillUtil
     }
 
     internal static HeroSkill GetHeroSkill(EffectData effects, Skill skill) =>
-        EffectUtil.FindHeroSkill(effects, skill.EffectReferenceUUID) ?? throw new InvalidOperationException($"Node {skill.SkillName} has no hero skill");
+        EffectUtil.FindHeroSkill(effects, skill.EffectReferenceUUID)
+            ?? throw new InvalidOperationException($"Node {skill.SkillName} has no hero skill");
 
     internal static GenericSkill GetGenericSkill(EffectData effects, Skill skill) =>
-        EffectUtil.FindGenericSkill(effects, skill.EffectReferenceUUID) ?? throw new InvalidOperationException($"Node {skill.SkillName} has no enhancement");
+        EffectUtil.FindGenericSkill(effects, skill.EffectReferenceUUID)
+            ?? throw new InvalidOperationException($"Node {skill.SkillName} has no enhancement");
 }

@@ -46,7 +46,8 @@ public static partial class SkillUtil
         return null;
     }
 
-    public static SkillTreeByArchetype? FindSkillTreeUUIDSByArchetype(SkillData skills, ArchetypeID archetype) => FindSkillTree(skills, archetype);
+    public static SkillTreeByArchetype? FindSkillTreeUUIDSByArchetype(SkillData skills, ArchetypeID archetype) =>
+        FindSkillTree(skills, archetype);
 
     public static SkillTreeSO? FindSkillTreeSO(SkillTreeSO[] trees, UUID treeID)
     {
@@ -69,7 +70,8 @@ public static partial class SkillUtil
     public static SkillTreeSO?[] GetHeroSkillTrees(SkillData skills, ArchetypeID archetype) =>
         [FindSpecificSkillTreeSO(skills, archetype), FindGenericSkillTreeSO(skills, archetype)];
 
-    public static SkillSlotUIData? FindSkillSlotUIData(SkillSlotUIData[] slots, UUID skillID) => Array.Find(slots, slot => slot.SkillUUID == skillID);
+    public static SkillSlotUIData? FindSkillSlotUIData(SkillSlotUIData[] slots, UUID skillID) =>
+        Array.Find(slots, slot => slot.SkillUUID == skillID);
 
     /// <summary>The nodes of both trees in layout order, in a list that the next call reuses.</summary>
     public static List<UUID> GetArchetypeSkills(SkillData skills, ArchetypeID archetype)
@@ -90,7 +92,8 @@ public static partial class SkillUtil
 
     /// <summary>For authoring: whether a link between the node and the candidate would be a new one.</summary>
     public static bool CanSkillDependOn(SkillData skills, Skill skill, SkillLink[] links, UUID candidate) =>
-        candidate != skill.UUID && (FindSkill(skills, candidate) is null || !links.Any(link => Touches(link, candidate) && Touches(link, skill.UUID)));
+        candidate != skill.UUID
+            && (FindSkill(skills, candidate) is null || !links.Any(link => Touches(link, candidate) && Touches(link, skill.UUID)));
 
     public static SkillTreeSO[] DEB_GetAllSkillTreeSOs() => SkillContent.Load(Host.Current.Content).AllSkillTreeSOs;
 

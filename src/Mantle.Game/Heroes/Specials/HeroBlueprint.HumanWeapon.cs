@@ -13,7 +13,8 @@ public static partial class HeroBlueprint
         special.StrengthIncreaseMultiplier = level.StrengthIncreaseMultiplier;
     }
 
-    private static void UpdateHumanWeaponSpecial(GameplayDataHolder data, ReferencesHolder refs, Hero player, HumanWeaponSpecial special, float days)
+    private static void UpdateHumanWeaponSpecial(
+        GameplayDataHolder data, ReferencesHolder refs, Hero player, HumanWeaponSpecial special, float days)
     {
         var config = data.HeroData.HeroSimulationConfigurations.HumanWeaponSpecialConfig;
         var bubble = HeroUtil.GetBubble(player, refs.UIReferences.BubbleReferences);
@@ -45,6 +46,7 @@ public static partial class HeroBlueprint
         }
 
         var multipliers = data.EffectData.HeroStatsMultiplier;
-        multipliers.Strength = MathUtil.Lerp(multipliers.Strength, isRunning ? special.StrengthIncreaseMultiplier : 1, Time.DeltaTime * StrengthEasing);
+        multipliers.Strength =
+            MathUtil.Lerp(multipliers.Strength, isRunning ? special.StrengthIncreaseMultiplier : 1, Time.DeltaTime * StrengthEasing);
     }
 }

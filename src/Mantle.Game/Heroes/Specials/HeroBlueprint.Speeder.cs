@@ -15,7 +15,8 @@ public static partial class HeroBlueprint
     }
 
     /// <summary>A copy that has faded out, or a new one when all are still visible.</summary>
-    public static HeroBubbleGhost GetAvailableSpeederTrail(SpriteHelperData sprites, SpeederSpecialConfig config, Hero hero, HeroBubbleComponent bubble)
+    public static HeroBubbleGhost GetAvailableSpeederTrail(
+        SpriteHelperData sprites, SpeederSpecialConfig config, Hero hero, HeroBubbleComponent bubble)
     {
         foreach (var ghost in config.TrailBubblesPool)
         {

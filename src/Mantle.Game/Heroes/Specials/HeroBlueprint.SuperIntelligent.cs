@@ -9,7 +9,9 @@ public static partial class HeroBlueprint
         FindDrone(heroData) is { CurrentVigor: > 0 } drone && drone.CurrentCountry == country;
 
     private static Hero? FindDrone(HeroData heroData) =>
-        HeroUtil.GetHeroSpecial(heroData) is SuperIntelligentSpecial { Drones: [var first, ..] } ? HeroUtil.FindHero(heroData, first.HeroInstanceID) : null;
+        HeroUtil.GetHeroSpecial(heroData) is SuperIntelligentSpecial { Drones: [var first, ..] }
+            ? HeroUtil.FindHero(heroData, first.HeroInstanceID)
+            : null;
 
     private static void UseSuperIntelligentSpecial(
         GameplayDataHolder data, ReferencesHolder refs, Hero player, SuperIntelligentSpecial special, SuperIntelligentLevelConfig level)

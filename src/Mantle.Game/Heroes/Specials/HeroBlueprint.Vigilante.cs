@@ -50,7 +50,8 @@ public static partial class HeroBlueprint
         }
     }
 
-    private static void SpawnSidekick(GameplayDataHolder data, ReferencesHolder refs, Hero player, VigilanteSpecial special, int index, CountryID country)
+    private static void SpawnSidekick(
+        GameplayDataHolder data, ReferencesHolder refs, Hero player, VigilanteSpecial special, int index, CountryID country)
     {
         var bubbles = refs.UIReferences.BubbleReferences;
         if (index >= special.Sidekicks.Count)
@@ -136,6 +137,7 @@ public static partial class HeroBlueprint
         var bubble = HeroUtil.GetBubble(hero, bubbles);
         hero.FinalCountryDestination = DefineSideKickTargetCountry(data.WorldData, data.EffectData, hero, sidekick, hero.CurrentCountry, blocked);
         sidekick.LastCountryVisited = hero.CurrentCountry;
-        BubbleUIUtil.ChangeBubblePosition(bubbles, bubble.Bubble, bubble.CreateRemovalAnimation, hero.FinalCountryDestination, null, animate: true);
+        BubbleUIUtil.ChangeBubblePosition(
+            bubbles, bubble.Bubble, bubble.CreateRemovalAnimation, hero.FinalCountryDestination, null, animate: true);
     }
 }

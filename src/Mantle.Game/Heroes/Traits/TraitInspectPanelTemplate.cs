@@ -12,7 +12,8 @@ public static class TraitInspectPanelTemplate
         var anchor = root.Child("Inspector");
         var window = anchor.Group("Window");
         var plate = window.Plate(Width, 320).At(Pivot.Bottom, 0, 0);
-        var grid = window.Child("Traits").At(0, ItemsHeight / 2 + 8).Add(new Grid { Columns = 0, CellSize = new(154, 130), Pivot = Pivot.Center });
+        var grid =
+            window.Child("Traits").At(0, ItemsHeight / 2 + 8).Add(new Grid { Columns = 0, CellSize = new(154, 130), Pivot = Pivot.Center });
 
         var information = window.Group("Information").At(-Width / 2 + 28, ItemsHeight + 12);
         var description = information.Paragraph(TextStyle.Body, Width - 56).At(Pivot.BottomLeft, 0, 0);

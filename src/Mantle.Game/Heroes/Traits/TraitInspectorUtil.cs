@@ -19,7 +19,8 @@ public static class TraitInspectorUtil
             return;
 
         var rows = inspector.TraitItemReferences = [.. Enumerable.Range(0, Rows).Select(_ => inspector.TraitItemPrefab(inspector.ItemGrid.Node))];
-        inspector.TabsTutorialItemReferences.ChildWidgets = [.. rows.Select(row => row.ItemSprite), .. rows.Reverse().Select(row => row.ItemLevelSprite)];
+        inspector.TabsTutorialItemReferences.ChildWidgets =
+            [.. rows.Select(row => row.ItemSprite), .. rows.Reverse().Select(row => row.ItemLevelSprite)];
         inspector.ItemGrid.Reposition();
     }
 
@@ -144,10 +145,13 @@ public static class TraitInspectorUtil
             return;
 
         inspector.ExplainedName = name;
-        TextUtil.SetLabelGroup(inspector.CountryStatsNameLabel, LocalizationUtil.GetString(LocalizationUtil.GetCountryStatsKey(trait.CountryStatID)));
+        TextUtil.SetLabelGroup(
+            inspector.CountryStatsNameLabel, LocalizationUtil.GetString(LocalizationUtil.GetCountryStatsKey(trait.CountryStatID)));
         TextUtil.SetLabelGroup(inspector.TraitTierNameLabel, LocalizationUtil.GetString(trait.TraitTierText.Key));
         TextUtil.SetLabelGroup(inspector.TraitDescriptionLabel, GetTraitDescription(trait));
-        var color = TraitUtil.IsTraitNegative(traits, trait.TierID) ? inspector.TraitInspectorLabel_NegativeColor : inspector.TraitInspectorLabel_PositiveColor;
+        var color = TraitUtil.IsTraitNegative(traits, trait.TierID)
+            ? inspector.TraitInspectorLabel_NegativeColor
+            : inspector.TraitInspectorLabel_PositiveColor;
         foreach (var label in inspector.TraitTierNameLabel.Labels)
             label.Color = color.WithAlpha(label.Alpha);
     }

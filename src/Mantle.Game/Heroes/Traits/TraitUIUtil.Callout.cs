@@ -99,7 +99,8 @@ public static partial class TraitUIUtil
     {
         while (state.TraitsToHide.TryDequeue(out var leaving))
         {
-            leaving.TraitIcon?.TweenInstanceID = UIAnimationUtil.PlayTween(data.AnimationData, leaving.TraitIcon.Tween, AnimationDirection.BACKWARD);
+            leaving.TraitIcon?.TweenInstanceID =
+                UIAnimationUtil.PlayTween(data.AnimationData, leaving.TraitIcon.Tween, AnimationDirection.BACKWARD);
             state.WaitingFinishAnimation.Add(leaving);
         }
 

@@ -9,7 +9,8 @@ public static class TraitUtil
     {
         traits.RuntimeData = new TraitRuntimeData
         {
-            CountryTraits = world.AllCountries.ToDictionary(country => country.CountryID, country => new CountryTraits { CountryID = country.CountryID }),
+            CountryTraits =
+                world.AllCountries.ToDictionary(country => country.CountryID, country => new CountryTraits { CountryID = country.CountryID }),
             InstancesPool = new(Enumerable.Range(0, PooledInstances).Select(_ => new TraitInstance())),
         };
     }
@@ -30,7 +31,8 @@ public static class TraitUtil
             if (WorldUtil.GetCountryStat(country.FinalStats, stat) is not { } value)
                 continue;
 
-            int band = CustomSliderUtil.Evaluate(traits.Tiers, WorldUtil.GetCurrentNormalizedStatAmount(data.WorldData.SimulationParameters, value));
+            int band =
+                CustomSliderUtil.Evaluate(traits.Tiers, WorldUtil.GetCurrentNormalizedStatAmount(data.WorldData.SimulationParameters, value));
             countryTraits.CurrentTiers[(int)stat] = traits.TiersConfig[Math.Min(band, traits.TiersConfig.Length - 1)];
         }
 
@@ -53,11 +55,13 @@ public static class TraitUtil
             TryAddTraitByStat(traits, countryTraits, stat);
     }
 
-    public static TraitTier? FindTraitTier(TraitData traits, UUID tierID) => FindTierIndex(traits, tierID) is >= 0 and var index ? traits.TiersConfig[index] : null;
+    public static TraitTier? FindTraitTier(TraitData traits, UUID tierID) =>
+        FindTierIndex(traits, tierID) is >= 0 and var index ? traits.TiersConfig[index] : null;
 
     public static TraitTierNameID? GetTraitTierNameID(TraitData traits, UUID tierID) => FindTraitTier(traits, tierID)?.NameID;
 
-    public static bool IsTraitNegative(TraitData traits, UUID tierID) => FindTierIndex(traits, tierID) is >= 0 and var index && traits.Tiers.Values[index] < 0;
+    public static bool IsTraitNegative(TraitData traits, UUID tierID) =>
+        FindTierIndex(traits, tierID) is >= 0 and var index && traits.Tiers.Values[index] < 0;
 
     private static int FindTierIndex(TraitData traits, UUID tierID)
     {
@@ -138,7 +142,8 @@ public static class TraitUtil
             return;
 
         var stat = (CountryStatIDSelector)instance.Trait.CountryStatID;
-        float share = instance.Trait.TraitConsequenceCountryEffectHealthChange.Multiplier * Time.DeltaTime * data.GameplayData.SimulationTimeScale;
+        float share =
+            instance.Trait.TraitConsequenceCountryEffectHealthChange.Multiplier * Time.DeltaTime * data.GameplayData.SimulationTimeScale;
         foreach (var debuff in holder.CountryEffectInstances)
         {
             if (debuff.CountryEffectType == CountryEffectType.DEBUFF && holder.ActiveCountryEffectInstances.Contains(debuff.InstanceID)
