@@ -18,7 +18,6 @@ public sealed partial class Driver
         if (State != GameState.TUTORIAL && !PanelUtil.IsPanelOnTop(UI.PanelsReferences, PanelType.TUTORIAL))
             return false;
 
-        var world = Refs.WorldReferences;
         switch (AwaitingStep?.TutorialStepFinishType)
         {
             case TutorialStepFinishType.WAIT_INPUT:
@@ -28,12 +27,11 @@ public sealed partial class Driver
                 var buttons = Overlay.TutorialUIData.AwaitedMarkers.SelectMany(marker => marker.ChildButtons);
                 ClickOrWait(buttons.Where(CanClick).Select(button => (Vector2?)PixelOf(button)));
                 break;
-            case TutorialStepFinishType.WAIT_HIGHLIGHTED_COUNTRY_SELECTION:
-                ClickOrWait(TutorialBlueprint.GetHighlightedCountries(world)
-                    .Select(country => (Vector2?)UI.MainCamera.WorldToScreenPoint(WorldComponentUtil.GetHeroDestination(country)).XY()));
-                break;
-            case TutorialStepFinishType.WAIT_ANY_COUNTRY_SELECT or TutorialStepFinishType.WAIT_TRAVEL_START:
-                ClickOrWait(GetCountriesToTry().Select(FindPixel));
+            case TutorialStepFinishType.WAIT_HIGHLIGHTED_COUNTRY_SELECTION or TutorialStepFinishType.WAIT_TRAVEL_START
+                or TutorialStepFinishType.WAIT_ANY_COUNTRY_SELECT:
+                var lifted = TutorialBlueprint.GetHighlightedCountries(Refs.WorldReferences).Select(WorldComponentUtil.GetHeroDestination);
+                var anywhere = Refs.WorldReferences.AllCountriesComponents.Select(country => FindPixel(country.CountryID));
+                ClickOrWait(lifted.Select(point => (Vector2?)UI.MainCamera.WorldToScreenPoint(point).XY()).Concat(anywhere));
                 break;
             default:
                 Step();
@@ -55,14 +53,7 @@ public sealed partial class Driver
         }
     }
 
-    private TutorialPanel Overlay => TutorialUIUtil.GetPanel(UI) ?? throw Failure("No tutorial has been shown.");
-
-    /// <summary>A crisis nearby for choice, then the selection, then anywhere.</summary>
-    private IEnumerable<CountryID> GetCountriesToTry()
-    {
-        var crises = WorldUtil.IsValidCountry(Hero.CurrentCountry) ? HeroUtil.GetAllNearbyCountriesWithActiveDebuffs(Data.WorldData, Data.EffectData, Hero) : [];
-        return crises.Append(Data.UIData.LastClickedCountry).Concat(Enum.GetValues<CountryID>()).Where(WorldUtil.IsValidCountry);
-    }
+    public TutorialPanel Overlay => TutorialUIUtil.GetPanel(UI) ?? throw Failure("No tutorial has been shown.");
 
     private void ClickOrWait(IEnumerable<Vector2?> candidates)
     {

@@ -64,7 +64,7 @@ public static class HeroBubbleTemplate
             VigorChangeTransform = body.Head.Child("Messages").At(0, 70),
             ChatBox = ChatBoxTemplate.BuildAnchor(body.Head.Node),
             HeroIconTutorialReferences = body.Face.Marker("HeroIcon"),
-            CountryEffectTutorialReferences = debuff.TutorialItemReferences,
+            CountryEffectTutorialReferences = building.Marker("HeroCountryEffect"),
         });
     }
 

@@ -32,10 +32,10 @@ public static class TutorialPanelTemplate
         var box = parent.Group("Message");
         var text = box.Paragraph(TextStyle.Body with { Size = 29, Color = Theme.Ink }, 500).AtDepth(1).Aligned(TextAlignment.Center);
         var frame = box.Group("Frame");
-        frame.SetAnchors(text.Node, -(Gap + 30), -(Gap + 42), Gap + 30, Gap + 74);
+        frame.SetAnchors(text.Node, -(Gap + 30), -(Gap + 42), Gap + 30, Gap + 92);
 
-        var balloon = frame.Figure(Shape.Plate, 100, 100, Theme.Paper, corner: 20).Edged(Theme.Ink, 4).Shadowed(8).Stretch(Gap, Gap, Gap, Gap + 34);
-        var name = frame.Figure(Shape.Slant, 190, 44, Theme.Hero, corner: 12).Edged(Theme.Ink).Dock(Pivot.TopLeft, Gap + 74, Gap + 12);
+        var balloon = frame.Figure(Shape.Plate, 100, 100, Theme.Paper, corner: 20).Edged(Theme.Ink, 4).Shadowed(8).Stretch(Gap, Gap, Gap, Gap + 44);
+        var name = frame.Figure(Shape.Slant, 190, 44, Theme.Hero, corner: 12).Edged(Theme.Ink).Dock(Pivot.TopLeft, Gap + 74, Gap + 22);
         var speaker = name.Text(TextStyle.Heading with { Color = Theme.Ink, Size = 30, Shadow = 0 }, 130, 40).At(12, 0).Localized("TUTORIAL_SPEAKER");
         frame.Disc(100, Theme.Hero).Edged(Theme.Ink).Dock(Pivot.TopLeft, Gap - 6, Gap - 14).Picture("speakers/dispatcher", 86);
 

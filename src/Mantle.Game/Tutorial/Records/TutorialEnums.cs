@@ -65,6 +65,9 @@ public enum CountryType
     EFFECT_BUBBLE_COUNTRY,
     QUEST_EFFECT_BUBBLE_COUNTRY,
     FIRST_COUNTRY_WITH_TRAIT,
+
+    /// <summary>The first neighbour of the hero's country that has an active debuff.</summary>
+    NEARBY_DEBUFF_COUNTRY,
 }
 
 /// <summary>Where a step sends the camera.</summary>

@@ -26,6 +26,8 @@ public static partial class TutorialBlueprint
             CountryType.EFFECT_BUBBLE_COUNTRY => popups.EffectPopupPool.FirstOrDefault()?.CountryID,
             CountryType.QUEST_EFFECT_BUBBLE_COUNTRY => popups.QuestBubbleCountryHolder.Find(ShowsPopup)?.Country,
             CountryType.FIRST_COUNTRY_WITH_TRAIT => FindFirstCountryWithTrait(data.TraitData),
+            CountryType.NEARBY_DEBUFF_COUNTRY when hero is not null && WorldUtil.IsValidCountry(hero.CurrentCountry) =>
+                HeroUtil.GetAllNearbyCountriesWithActiveDebuffs(data.WorldData, data.EffectData, hero).FirstOrDefault(CountryID.NONE),
             _ => null,
         });
         if (target is null)
