@@ -58,9 +58,6 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
     public Rect UVRect { get; set => Set(ref field, value); } = new(0, 0, 1, 1);
     public IReadOnlyList<Color> Colors => colors;
 
-    /// <summary>Whether the material names a texture that does not exist.</summary>
-    public bool IsMissing => new[] { Material.MainTex, Material.PositiveTex, Material.NegativeTex }.Any(path => Host.Current.Art.Find(path) == null);
-
     private protected override Rect Extent => mesh.Bounds.Inflated(Material.BorderWidth + 1);
 
     /// <summary>Copies in a colour for each vertex.</summary>
@@ -123,6 +120,7 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
         };
         return Blend.ToShader(uniforms, children);
 
-        SKShader Texture(string path) => TextureSampler.Repeating(path, new Vector2(Material.TextureSize) / UVRect.Size, UVRect.Min, pixelsPerUnit);
+        SKShader Texture(string path) => TextureSampler.Repeating(path, new Vector2(Material.TextureSize) / UVRect.Size, UVRect.Min,
+            pixelsPerUnit);
     }
 }

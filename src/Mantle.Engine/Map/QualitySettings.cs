@@ -18,7 +18,8 @@ public sealed record DeviceInfo(
     {
         try
         {
-            return File.Exists(MaxKilohertzFile) && int.TryParse(File.ReadAllText(MaxKilohertzFile), CultureInfo.InvariantCulture, out int kilohertz)
+            return File.Exists(MaxKilohertzFile)
+                && int.TryParse(File.ReadAllText(MaxKilohertzFile), CultureInfo.InvariantCulture, out int kilohertz)
                 ? kilohertz / 1000
                 : null;
         }

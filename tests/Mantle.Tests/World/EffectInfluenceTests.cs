@@ -28,7 +28,11 @@ public sealed class EffectInfluenceTests : IDisposable
         var (south, west) = (lab.Add("flu", country: CountryID.ARGENTINA), lab.Add("flu", country: CountryID.COLOMBIA));
         lab.Days(3);
         lab.Hero.CurrentCountry = EffectLab.Home;
-        lab.Hero.Skills.CurrentGenericSkills[EffectLab.Id("reach")] = new GenericSkill { GenericSkillType = GenericSkillType.DEBUFF_GLOBAL_RANGE, Value = 0.5f };
+        lab.Hero.Skills.CurrentGenericSkills[EffectLab.Id("reach")] = new GenericSkill
+        {
+            GenericSkillType = GenericSkillType.DEBUFF_GLOBAL_RANGE,
+            Value = 0.5f,
+        };
         lab.Days();
         Assert.Equal((-0.25f, -0.25f), (south.HealthChange, west.HealthChange));
 
@@ -40,7 +44,8 @@ public sealed class EffectInfluenceTests : IDisposable
     [Fact]
     public void An_actor_undoes_and_damages_the_other_side_and_grows_and_heals_its_own()
     {
-        CountryEffectInstance[] all = [lab.Add("clinic"), lab.Add("school"), lab.Add("school", built: false), lab.Add("flu"), lab.Add("cough", built: false)];
+        CountryEffectInstance[] all =
+            [lab.Add("clinic"), lab.Add("school"), lab.Add("school", built: false), lab.Add("flu"), lab.Add("cough", built: false)];
         lab.Days(3);
         EffectUtil.UpdateCountryEffectChanges(lab.Effects, lab.Data.GameplayData, lab.Holder(), new EffectActor
         {
@@ -79,7 +84,8 @@ public sealed class EffectInfluenceTests : IDisposable
         foreach (int cost in costs)
             EffectUtil.SumHeroStatsPriorities(set, tiers, cost);
 
-        var gains = Array.ConvertAll(costs, cost => EffectUtil.GetHeroStatsChangeFromEffect(new() { Speed = 1000, Vigor = 1000 }, cost, tiers, set, new()));
+        var gains = Array.ConvertAll(costs,
+            cost => EffectUtil.GetHeroStatsChangeFromEffect(new() { Speed = 1000, Vigor = 1000 }, cost, tiers, set, new()));
         Assert.Equal([(247.5f, 0f), (412.5f, 0f)], gains.Select(gain => (MathF.Round(gain.Speed, 1), gain.Vigor)));
     }
 }

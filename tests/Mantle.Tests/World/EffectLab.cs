@@ -25,7 +25,11 @@ sealed class EffectLab : IDisposable
             },
             AwakenCountryData = new() { MaxIdleTime = float.MaxValue, AwakenPointsOnDebuffDestroy = 1 },
         };
-        Data.GameplayData.DifficultyConfig = [Difficulty = new() { TargetDifficulty = Data.GameplayData.Difficulty, FromQuestEffectMultiplier = [2, 2, 2] }];
+        Data.GameplayData.DifficultyConfig = [Difficulty = new()
+        {
+            TargetDifficulty = Data.GameplayData.Difficulty,
+            FromQuestEffectMultiplier = [2, 2, 2],
+        }];
         Data.WorldData.SimulationParameters = new() { MaxStatValue = 100 };
         Data.GameplayData.SimulationTimeScale = 1 / Game.FrameTime;
         EffectUtil.InitializeEffects(Effects, Data.GameplayData, Data.SkillData, new ArchetypeData());

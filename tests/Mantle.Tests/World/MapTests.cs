@@ -127,7 +127,8 @@ public sealed class MapTests : IDisposable
             PathUtil.UpdatePath(gameplay, ships);
             AirplanesUtil.Update(gameplay, planes);
             Assert.Equal(ships.Endpoints.Length, ships.AvailableEndpoints.Count + ships.EndpointsInCooldown.Count + ships.ActiveAgents.Count);
-            Assert.Equal(WorldUtil.CountryCount, planes.AvailableAirports.Count + 2 * (planes.ActiveAirplanes.Count + planes.AirplanesToRemove.Count));
+            Assert.Equal(WorldUtil.CountryCount,
+                planes.AvailableAirports.Count + 2 * (planes.ActiveAirplanes.Count + planes.AirplanesToRemove.Count));
         }
         Assert.True(ships.NextSpawnTime > 500 && planes.NextSpawnTime > 500);
     }

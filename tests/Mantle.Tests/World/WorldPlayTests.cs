@@ -10,7 +10,7 @@ public sealed class WorldPlayTests
         float[] harm = Array.ConvertAll([1 / 60f, 0.1f], frameTime =>
         {
             using var game = Driver.InRun(ArchetypeID.SPEEDER, Home);
-            game.SilenceWorld();
+            game.HoldStory();
             game.FrameTime = frameTime;
             game.Data.EffectData.AwakenCountryData.AwakenPointsRequirements = [];
             game.Data.EffectData.AwakenCountryData.AwakenCountries.Add(CountryID.CHINA);
@@ -47,7 +47,8 @@ public sealed class WorldPlayTests
         Assert.Contains("Pandemic (2)", game.VisibleTexts());
         Assert.Equal(
             [(CountryStatID.HEALTH, false), (CountryStatID.SAFETY, true), (CountryStatID.ENVIRONMENT, true), (CountryStatID.SCIENCE, true)],
-            inspector.EffectInspectorReferences.CountryStatElements.Where(row => row.IsActive).Select(row => (row.CountryStatID, row.IsSecondary)));
+            inspector.EffectInspectorReferences.CountryStatElements.Where(row => row.IsActive)
+                .Select(row => (row.CountryStatID, row.IsSecondary)));
 
         game.Click("InspectorClose");
         game.RunUntil(() => !inspector.IsActive, withinDays: 2);

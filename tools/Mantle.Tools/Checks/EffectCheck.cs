@@ -48,7 +48,8 @@ public sealed class EffectCheck : ContentCheck
         foreach (var tier in tiers)
         {
             check.Require(EffectUtil.FindTierTemplate(effects, tier.ID) == tier, $"tier {tier.Name}: the name is used twice");
-            check.Require(Vector2.GreaterThanAll(tier.CountryStatsNormalizedChangePerDay * sign, Vector2.Zero), $"tier {tier.Name}: pushes the wrong way");
+            check.Require(Vector2.GreaterThanAll(tier.CountryStatsNormalizedChangePerDay * sign, Vector2.Zero),
+                $"tier {tier.Name}: pushes the wrong way");
             check.Require(tier is { EffectHealthNormalizedRange.X: > 0, NormalizedCapRange.X: > 0, TimeToCreate: > 0, TimeToUpgrade: > 0 },
                 $"tier {tier.Name}: its health, cap or times are not set");
         }
@@ -64,7 +65,8 @@ public sealed class EffectCheck : ContentCheck
     {
         for (var country = (CountryID)0; country < CountryID.COUNT; country++)
         {
-            var ids = effects.CountryInitializationParameters.LastOrDefault(list => list.Countries.Contains(country))?.InitialCountryEffectIDs ?? [];
+            var ids =
+                effects.CountryInitializationParameters.LastOrDefault(list => list.Countries.Contains(country))?.InitialCountryEffectIDs ?? [];
             float[] tiers =
             [
                 .. from id in ids
@@ -72,14 +74,16 @@ public sealed class EffectCheck : ContentCheck
                    where effect?.CountryEffectType == CountryEffectType.DEBUFF
                    select EffectUtil.GetTierIndex(effects, effect.DefaultTier),
             ];
-            check.Require(tiers is [0, _, _] or [0, _, _, _] && Ascends(tiers), $"{country}: needs three or four initial debuffs that rise from tier 0");
+            check.Require(tiers is [0, _, _] or [0, _, _, _] && Ascends(tiers),
+                $"{country}: needs three or four initial debuffs that rise from tier 0");
         }
     }
 
     static void CheckTuning(CheckContext check, EffectData effects)
     {
         var awaken = effects.AwakenCountryData;
-        check.Require(awaken.AwakenPointsRequirements.Length == WorldUtil.CountryCount && Ascends(Array.ConvertAll(awaken.AwakenPointsRequirements, Convert.ToSingle)),
+        check.Require(awaken.AwakenPointsRequirements.Length == WorldUtil.CountryCount
+            && Ascends(Array.ConvertAll(awaken.AwakenPointsRequirements, Convert.ToSingle)),
             "awakening: needs twenty ascending requirements");
         check.Require(awaken is { AwakenPointsOnBuffCreate: > 0, AwakenPointsOnDebuffDestroy: > 0, IdleTimePenalty: > 0, MaxIdleTime: > 0 },
             "awakening: a source of points is not set");

@@ -11,7 +11,8 @@ public sealed class WorldCheck : ContentCheck
         var world = check.Data.WorldData;
         var map = BakedMap.Load(check.Content);
         var land = map.Countries.ToDictionary(country => country.ID, Collider);
-        check.Require(world.SimulationParameters.MaxStatValue > 0 && world.WorldSimulationParameters.MaxStatValue > 0, "world: a stat scale is not set");
+        check.Require(world.SimulationParameters.MaxStatValue > 0 && world.WorldSimulationParameters.MaxStatValue > 0,
+            "world: a stat scale is not set");
         check.Require(land.Keys.SequenceEqual(world.AllCountries.Select(country => country.CountryID)), "map: the countries are not the world's");
 
         CheckStats(check, world);
@@ -31,11 +32,13 @@ public sealed class WorldCheck : ContentCheck
         {
             check.RequireText(LocalizationUtil.GetCountryKey(country.CountryID), country.CountryID.ToString());
             for (var stat = CountryStatID.HEALTH; stat < CountryStatID.COUNT; stat++)
-                check.Require(WorldUtil.GetCountryStat(country.FinalStats, stat)?.CountryStatID == stat, $"{country.CountryID}: {stat} carries another id");
+                check.Require(WorldUtil.GetCountryStat(country.FinalStats, stat)?.CountryStatID == stat,
+                    $"{country.CountryID}: {stat} carries another id");
         }
 
         var bonus = world.SimulationParameters.CountryStatsBonusConfig;
-        foreach (var field in typeof(CountryStatsBonusConfig).GetFields().Where(field => field.Name != nameof(bonus.HeroHealCooldownNormalizedDecrease)))
+        var fields = typeof(CountryStatsBonusConfig).GetFields();
+        foreach (var field in fields.Where(field => field.Name != nameof(bonus.HeroHealCooldownNormalizedDecrease)))
             check.Require(field.GetValue(bonus) is > 0f, $"world: {field.Name} is not set");
     }
 
@@ -49,7 +52,8 @@ public sealed class WorldCheck : ContentCheck
             check.Require(edges.Length >= 2, $"{id}: fewer than two neighbours");
             foreach (var edge in edges)
             {
-                check.Require(WorldUtil.GetConnections(world, edge.CountryID).Any(back => back.CountryID == id && back.ConnectionType == edge.ConnectionType),
+                var returning = WorldUtil.GetConnections(world, edge.CountryID);
+                check.Require(returning.Any(back => back.CountryID == id && back.ConnectionType == edge.ConnectionType),
                     $"{id}: {edge.CountryID} does not list it back by {edge.ConnectionType}");
             }
         }
@@ -74,13 +78,15 @@ public sealed class WorldCheck : ContentCheck
     {
         int vertices = country.Vertices.Length;
         check.Require(vertices is >= 150 and <= 600, $"{country.ID}: {vertices} vertices");
-        check.Require(country.PositiveSeeds.Concat(country.NegativeSeeds).Count(seed => seed >= 0 && seed < vertices) == 2 * (WorldUtil.StatCount + 1),
+        int[] seeds = [.. country.PositiveSeeds, .. country.NegativeSeeds];
+        check.Require(seeds.Count(seed => seed >= 0 && seed < vertices) == 2 * (WorldUtil.StatCount + 1),
             $"{country.ID}: a filter lacks a seed");
 
         Vector2[] places = [.. country.Slots, .. country.VillainPoints];
         check.Require(country.Slots.Length >= 8 && country.VillainPoints.Length >= 3, $"{country.ID}: too few places for bubbles");
         check.Require(places.All(place => land.Contains(BakedMap.OnGround(place))), $"{country.ID}: a bubble would stand off its land");
-        check.Require(places.All(place => places.Count(other => Vector2.Distance(place, other) < LeastRoom) == 1), $"{country.ID}: bubbles would pile up");
+        check.Require(places.All(place => places.Count(other => Vector2.Distance(place, other) < LeastRoom) == 1),
+            $"{country.ID}: bubbles would pile up");
     }
 
     /// <summary>Sails from every port to every other.</summary>

@@ -39,7 +39,7 @@ internal static class CountryBaker
         {
             ID = id,
             Center = center,
-            Islands = [.. shape.Geometries.Select(island => island.Coordinates[..^1].Select(point => MapProjection.Rounded(point.ToVector() - center)).ToArray())],
+            Islands = [.. shape.Geometries.Select(island => Outline(island, center))],
             Vertices = [.. vertices.Select(point => point - center)],
             Spacing = step.Length(),
             PositiveSeeds = Array.ConvertAll(filters, turn => poles[turn % 2]),
@@ -48,6 +48,9 @@ internal static class CountryBaker
             VillainPoints = [places[1], .. places[(SlotCount + 1)..]],
         };
     }
+
+    static Vector2[] Outline(Geometry island, Vector2 center) =>
+        Array.ConvertAll(island.Coordinates[..^1], point => MapProjection.Rounded(point.ToVector() - center));
 
     /// <summary>
     /// From one vertex to the next, at a slant that differs by country. It is made of 32nds, which are exact in floating point, so
@@ -75,7 +78,7 @@ internal static class CountryBaker
         ];
     }
 
-    /// <summary>The hero point, deep inland and central; then one by one the places with the most room, preferring those inland and near it.</summary>
+    /// <summary>The hero point, deep inland and central; then the places with the most room, inland and near it if they can be.</summary>
     static List<Vector2> StandingPlaces(List<Vector2> candidates, Dictionary<Vector2, float> depths, Vector2 center)
     {
         List<Vector2> places = [candidates.MaxBy(point => depths[point] - 0.4f * Vector2.Distance(point, center) - 3 * Northness(point))];
@@ -94,6 +97,8 @@ internal static class CountryBaker
     {
         float deepest = mainland.Max(point => depths[point]);
         var inland = mainland.FindAll(point => depths[point] >= deepest * 0.45f);
-        return inland.SelectMany(_ => inland, (a, b) => (a, b)).Where(pair => pair.a.X <= pair.b.X).MaxBy(pair => Vector2.Distance(pair.a, pair.b));
+        return inland.SelectMany(_ => inland, (a, b) => (a, b))
+            .Where(pair => pair.a.X <= pair.b.X)
+            .MaxBy(pair => Vector2.Distance(pair.a, pair.b));
     }
 }

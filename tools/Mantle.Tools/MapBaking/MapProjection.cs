@@ -14,7 +14,8 @@ internal static class MapProjection
     {
         double latitude = double.DegreesToRadians(degrees.Y);
         double height = 1.0148 * latitude + 0.23185 * Math.Pow(latitude, 5) - 0.14499 * Math.Pow(latitude, 7) + 0.02406 * Math.Pow(latitude, 9);
-        return Rounded(new((float)(double.DegreesToRadians(degrees.X - CentralMeridian) * UnitsPerRadian), (float)(height * UnitsPerRadian + EquatorZ)));
+        return Rounded(new((float)(double.DegreesToRadians(degrees.X - CentralMeridian) * UnitsPerRadian),
+            (float)(height * UnitsPerRadian + EquatorZ)));
     }
 
     public static Vector2 Rounded(Vector2 point) => new(MathF.Round(point.X, 2), MathF.Round(point.Y, 2));

@@ -8,7 +8,7 @@ public sealed class WorldShots : ShotSet
     public override void Run(ShotContext shots)
     {
         using var game = Driver.InRun(ArchetypeID.SPEEDER, Home, options: shots.Options);
-        game.SilenceWorld();
+        game.HoldStory();
         game.Wait(25);
         shots.Take(game, "map-start");
 

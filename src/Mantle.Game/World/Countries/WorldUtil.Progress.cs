@@ -77,7 +77,8 @@ public static partial class WorldUtil
 
     public static float GetCountryStatsNeutralProgress(WorldData world, CountryID id) =>
         FindCountryStats(world, id) is { } stats
-            ? (stats.Health.NeutralAmount + stats.Safety.NeutralAmount + stats.Environment.NeutralAmount + stats.Science.NeutralAmount) / StatCount
+            ? (stats.Health.NeutralAmount + stats.Safety.NeutralAmount + stats.Environment.NeutralAmount
+                + stats.Science.NeutralAmount) / StatCount
             : 0;
 
     public static float GetCountryStatsCombinedProgress(CountryStats stats) =>

@@ -13,8 +13,10 @@ public static class EffectContent
         foreach (var tier in tiers.BuffTierTemplates.Concat(tiers.DebuffTierTemplates))
             tier.ID = UUID.From("effect-tier", tier.Name);
 
-        effects.AllCountryEffects = [.. content.ReadFolder("effects").SelectMany(file => file.Entries).Select(entry => ReadEffect(effects, entry))];
-        effects.CountryInitializationParameters = [.. content.Read("world/initial-effects").Entries.Select(entry => ReadInitialEffects(effects, entry))];
+        effects.AllCountryEffects =
+            [.. content.ReadFolder("effects").SelectMany(file => file.Entries).Select(entry => ReadEffect(effects, entry))];
+        effects.CountryInitializationParameters =
+            [.. content.Read("world/initial-effects").Entries.Select(entry => ReadInitialEffects(effects, entry))];
         return effects;
     }
 
@@ -23,12 +25,19 @@ public static class EffectContent
         entry.AllowOnly("type", "tier", "mainStat", "secondaryStat", "mainWeakness", "secondaryWeakness");
         var type = entry["type"].As<CountryEffectType>();
         string key = $"EFFECT_{entry.Name.ToUpperInvariant()}";
-        var tier = EffectUtil.GetProgression(effects, type).ElementAtOrDefault(entry.Get("tier", 0)) ?? throw entry.Error("there is no such tier");
+        var tier =
+            EffectUtil.GetProgression(effects, type).ElementAtOrDefault(entry.Get("tier", 0)) ?? throw entry.Error("there is no such tier");
         return new CountryEffectSO
         {
             CountryEffect = new CountryEffect
             {
-                Description = new() { Name = entry.Name, UUID = UUID.From(Kind, entry.Name), NameKey = $"{key}_NAME", DescriptionKey = $"{key}_DESCRIPTION" },
+                Description = new()
+                {
+                    Name = entry.Name,
+                    UUID = UUID.From(Kind, entry.Name),
+                    NameKey = $"{key}_NAME",
+                    DescriptionKey = $"{key}_DESCRIPTION",
+                },
                 DefaultTier = tier.ID,
                 CountryEffectType = type,
                 DamageHero = type == CountryEffectType.DEBUFF,

@@ -126,7 +126,8 @@ public static partial class EffectUtil
         SetMaxCreationTime(instance);
 
         var change = instance.EffectBaseCountryStatsNormalizedChangePerDay;
-        float extra = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(gameplay.CountryStatConsequencePercentages, toSpawn.RelativeAmount, score);
+        float extra =
+            GameplayUtil.GetCurrentConvertedRelativeAmountByTime(gameplay.CountryStatConsequencePercentages, toSpawn.RelativeAmount, score);
         change.SetScaled(change, 1 + extra);
 
         holder.CountryEffectInstancesToAdd.Add(instance);
@@ -148,7 +149,8 @@ public static partial class EffectUtil
                 continue;
             }
 
-            int tierIndex = effect.CountryEffectType == CountryEffectType.BUFF ? Math.Max(level, GetTierIndex(effects, effect.DefaultTier)) : level;
+            int tierIndex =
+                effect.CountryEffectType == CountryEffectType.BUFF ? Math.Max(level, GetTierIndex(effects, effect.DefaultTier)) : level;
             var tier = GetProgression(effects, effect.CountryEffectType)[tierIndex];
             holder.CountryEffectInstancesToAdd.Add(CreateCountryEffectInstance(effects, effect, tier, gameplay, spawnedFromQuest: false));
         }
@@ -170,6 +172,7 @@ public static partial class EffectUtil
             holder.CountryEffectInstancesToRemove.Add(instance.InstanceID);
     }
 
-    public static void UpdateCountryStatAdditive(CountryStatsAdditive change, CountryStatsAdditive destination, float maxStatValue, float scaler) =>
+    public static void UpdateCountryStatAdditive(CountryStatsAdditive change, CountryStatsAdditive destination, float maxStatValue,
+        float scaler) =>
         destination.SetScaled(change, maxStatValue * scaler);
 }

@@ -3,7 +3,8 @@ namespace Mantle.Game;
 // Heroes work for the buffs of their own country at full strength, and share their range among the neighbours that have work for them.
 public static partial class EffectUtil
 {
-    public static void UpdateHeroCountryEffects(GameplayDataHolder data, BubbleReferences bubbles, float score, HashSet<CountryID> villainCountries)
+    public static void UpdateHeroCountryEffects(GameplayDataHolder data, BubbleReferences bubbles, float score,
+        HashSet<CountryID> villainCountries)
     {
         var player = HeroUtil.GetPlayer(data.HeroData);
         foreach (var hero in data.HeroData.AllHeroes)
@@ -75,9 +76,11 @@ public static partial class EffectUtil
             MaxCreate = HeroUtil.GetHeroBuffCreateCap(hero.Skills.CurrentGenericSkills),
             MaxDamage = HeroUtil.GetHeroDebuffDestroyCap(hero.Skills.CurrentGenericSkills),
             SecondaryCreation = MathUtil.Clamp01(
-                HeroUtil.GetHeroBuffCreatePower(hero.Skills.CurrentGenericSkills) + points.Environment * bonus.BuffCreationPowerNormalizedIncrease),
+                HeroUtil.GetHeroBuffCreatePower(hero.Skills.CurrentGenericSkills)
+                    + points.Environment * bonus.BuffCreationPowerNormalizedIncrease),
             SecondaryDamage = MathUtil.Clamp01(
-                HeroUtil.GetHeroDebuffDestroyPower(hero.Skills.CurrentGenericSkills) + points.Science * bonus.DebuffDestroyPowerNormalizedIncrease),
+                HeroUtil.GetHeroDebuffDestroyPower(hero.Skills.CurrentGenericSkills)
+                    + points.Science * bonus.DebuffDestroyPowerNormalizedIncrease),
             CreateMultiplier = data.EffectData.EffectCreationMultiplier + points.Environment * bonus.BuffMultiplierBonus,
             DestroyMultiplier = data.EffectData.EffectDamageMultiplier + points.Science * bonus.DebuffMultiplierBonus,
         };
@@ -90,8 +93,10 @@ public static partial class EffectUtil
         var bonus = world.SimulationParameters.CountryStatsBonusConfig;
         return actor with
         {
-            BuffPower = Extend(HeroUtil.GetHeroBuffRangePower(hero.Skills.CurrentGenericSkills), points.Environment * bonus.BuffCreationRangeNormalizedIncrease),
-            DebuffPower = Extend(HeroUtil.GetHeroDebuffRangePower(hero.Skills.CurrentGenericSkills), points.Science * bonus.DebuffDestroyRangeNormalizedIncrease),
+            BuffPower = Extend(HeroUtil.GetHeroBuffRangePower(hero.Skills.CurrentGenericSkills),
+                points.Environment * bonus.BuffCreationRangeNormalizedIncrease),
+            DebuffPower = Extend(HeroUtil.GetHeroDebuffRangePower(hero.Skills.CurrentGenericSkills),
+                points.Science * bonus.DebuffDestroyRangeNormalizedIncrease),
         };
 
         // The world lengthens a range that the hero has learned, but never grants one.

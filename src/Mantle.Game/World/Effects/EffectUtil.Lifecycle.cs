@@ -112,7 +112,8 @@ public static partial class EffectUtil
             if (instance.CurrentCreationTime < 0)
                 AddCountryEffectInstanceToBeRemoved(holder, instance);
             else if (IsCreated(step.Effects, step.Gameplay, instance))
-                UpdateCreatedInstance(step, holder, instance, instance.CountryEffectType == CountryEffectType.BUFF ? buffsMayGrow : debuffsMayGrow);
+                UpdateCreatedInstance(step, holder, instance,
+                    instance.CountryEffectType == CountryEffectType.BUFF ? buffsMayGrow : debuffsMayGrow);
             else
                 AdvanceCreation(step, instance);
             instance.UpgradeChange = instance.CreationChange = instance.HealthChange = 0;
@@ -145,7 +146,8 @@ public static partial class EffectUtil
     {
         var effects = step.Effects;
         bool active = IsActive(holder, instance);
-        if (mayGrow && GetTierIndex(effects, instance.Tier) < GetMaxEffectLevel(effects, step.Hero.Skills, instance.CountryEffectType, step.Score))
+        if (mayGrow
+            && GetTierIndex(effects, instance.Tier) < GetMaxEffectLevel(effects, step.Hero.Skills, instance.CountryEffectType, step.Score))
             AdvanceUpgrade(step, holder, instance, active);
 
         UpdateHealth(effects, instance, step.EffortDays);
@@ -177,7 +179,8 @@ public static partial class EffectUtil
             return;
 
         instance.CurrentUpgradeTime = 0;
-        EnterTier(step.Effects, step.Gameplay, instance, GetDefinition(step.Effects, instance), next, instance.CurrentHealth / instance.MaxHealth);
+        EnterTier(step.Effects, step.Gameplay, instance, GetDefinition(step.Effects, instance), next,
+            instance.CurrentHealth / instance.MaxHealth);
         Pay(step.Hero, Math.Abs(next.Score - tier.Score), Math.Abs(next.Experience - tier.Experience));
         step.Data.EffectPopupData.PopupToShowQueue.Enqueue(new(holder.CountryID, instance, EffectPopupFeedbackType.UPGRADED));
     }

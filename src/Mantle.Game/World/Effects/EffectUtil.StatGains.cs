@@ -92,7 +92,8 @@ public static partial class EffectUtil
             Vigor = GetStatChangeAbsolute(set.SpecificVigor, caps.Vigor, cost, tiers.VigorTier, config.HeroStatsDistribution),
             Strength = GetStatChangeAbsolute(set.SpecificStrength, caps.Strength, cost, tiers.StrengthTier, config.HeroStatsDistribution),
             Speed = GetStatChangeAbsolute(set.SpecificSpeed, caps.Speed, cost, tiers.SpeedTier, config.HeroStatsDistribution),
-            Intelligence = GetStatChangeAbsolute(set.SpecificIntelligence, caps.Intelligence, cost, tiers.IntelligenceTier, config.HeroStatsDistribution),
+            Intelligence =
+                GetStatChangeAbsolute(set.SpecificIntelligence, caps.Intelligence, cost, tiers.IntelligenceTier, config.HeroStatsDistribution),
         };
 
     public static float GetStatChangeAbsolute(SkillStatData totals, float cap, int cost, StatTier tier, SkillStatsDistribution distribution)

@@ -34,7 +34,8 @@ public static partial class EffectUtil
         {
             foreach (var sidekick in special.Sidekicks)
             {
-                if (special.RemaningTime > 0 && HeroUtil.FindHero(data.HeroData, sidekick.HeroInstanceID)?.CurrentCountry == villain.CurrentCountry)
+                if (special.RemaningTime > 0
+                    && HeroUtil.FindHero(data.HeroData, sidekick.HeroInstanceID)?.CurrentCountry == villain.CurrentCountry)
                     return true;
             }
         }

@@ -101,7 +101,8 @@ public static partial class GameplayEffectInspectUIUtil
             ShowDirection(row, effect.CountryEffectType);
             row.Node.SetActive(false);
         }
-        foreach (var row in rows.Where(row => (int)row.CountryStatID == (int)effect.MainStat || (int)row.CountryStatID == (int)effect.SecondaryStat))
+        foreach (var row in rows.Where(row => (int)row.CountryStatID == (int)effect.MainStat
+            || (int)row.CountryStatID == (int)effect.SecondaryStat))
             row.Node.SetActive(true);
     }
 }

@@ -57,7 +57,8 @@ public static partial class GameplayEffectInspectUIUtil
         data.GameplayUIData.ClickedEffectUIID = None;
     }
 
-    public static void InitializeContent(GameplayEffectInspectPanel panel, GameplayDataHolder data, CountryEffectInstance instance, EffectUIComponent icon)
+    public static void InitializeContent(GameplayEffectInspectPanel panel, GameplayDataHolder data, CountryEffectInstance instance,
+        EffectUIComponent icon)
     {
         var card = panel.EffectInspectorReferences;
         var effect = EffectUtil.GetDefinition(data.EffectData, instance);
@@ -110,7 +111,8 @@ public static partial class GameplayEffectInspectUIUtil
 
         card.TopBarFillSprite.FillAmount = instance.CurrentHealth / instance.MaxHealth;
         card.LowerBarFillSprite.FillAmount = GetScoreProgress(
-            data.EffectData.CountryEffectTierConfigurations.DebuffTierScoreRange, tierIndex, HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData));
+            data.EffectData.CountryEffectTierConfigurations.DebuffTierScoreRange, tierIndex,
+            HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData));
     }
 
     /// <summary>How far the score has come from the start of its own tier to the end of the effect's; full once it is past that.</summary>

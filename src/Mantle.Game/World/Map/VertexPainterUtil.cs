@@ -50,7 +50,12 @@ public static class VertexPainterUtil
         if (WorldUtil.FindContinentTextureConfig(world, WorldUtil.GetContinent(painter.CountryID)) is not { } config)
             return;
         var set = WorldUtil.FindCountryTextureSet(config, world.FilterStat);
-        painter.Renderer.Material = painter.Renderer.Material with { MainTex = config.Neutral, PositiveTex = set.Positive, NegativeTex = set.Negative };
+        painter.Renderer.Material = painter.Renderer.Material with
+        {
+            MainTex = config.Neutral,
+            PositiveTex = set.Positive,
+            NegativeTex = set.Negative,
+        };
     }
 
     static bool FitRegions(WorldData world, VertexPainter painter, VertexColorValues values)

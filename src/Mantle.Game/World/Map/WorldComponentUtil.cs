@@ -53,7 +53,8 @@ public static partial class WorldComponentUtil
     {
         foreach (int id in villains.ActiveVillains)
         {
-            if (VillainUtil.FindVillainInstance(villains, id) is { CurrentCountry: CountryID.NONE, DestinationCountry: not CountryID.NONE } villain
+            if (VillainUtil.FindVillainInstance(villains, id)
+                is { CurrentCountry: CountryID.NONE, DestinationCountry: not CountryID.NONE } villain
                 && villain.LastVisitedCountry != villain.DestinationCountry)
                 FreeVillainPoints(map, villain.LastVisitedCountry, id, firstOnly: true);
         }
@@ -61,7 +62,8 @@ public static partial class WorldComponentUtil
         foreach (int id in villains.VillainsToDeactivate)
         {
             if (VillainUtil.FindVillainInstance(villains, id) is { } villain)
-                FreeVillainPoints(map, villain.CurrentCountry == CountryID.NONE ? villain.DestinationCountry : villain.CurrentCountry, id, firstOnly: false);
+                FreeVillainPoints(map, villain.CurrentCountry == CountryID.NONE ? villain.DestinationCountry : villain.CurrentCountry, id,
+                    firstOnly: false);
         }
     }
 

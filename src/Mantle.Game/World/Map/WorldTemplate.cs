@@ -27,7 +27,13 @@ public static class WorldTemplate
         foreach (var country in countries)
             VertexPainterUtil.ApplyTextures(world, country.Painter);
         foreach (var terrain in map.Terrain)
-            root.Child("Terrain").Add(new DecalRenderer { Texture = terrain.Picture, Places = terrain.Places, Width = terrain.Width, Depth = MapDepth.Terrain });
+            root.Child("Terrain").Add(new DecalRenderer
+            {
+                Texture = terrain.Picture,
+                Places = terrain.Places,
+                Width = terrain.Width,
+                Depth = MapDepth.Terrain,
+            });
         BuildClouds(root);
 
         return parent.Add(new WorldReferences
@@ -116,7 +122,13 @@ public static class WorldTemplate
     {
         var height = node.Child("Selection");
         height.LocalScale = new Vector3(1, 1, 0);
-        node.Add(new GlowRenderer(baked.Mesh) { HeightSource = height, TintColor = Theme.Hero.WithAlpha(0.5f), Inside = 0.12f, Depth = MapDepth.Glow });
+        node.Add(new GlowRenderer(baked.Mesh)
+        {
+            HeightSource = height,
+            TintColor = Theme.Hero.WithAlpha(0.5f),
+            Inside = 0.12f,
+            Depth = MapDepth.Glow,
+        });
 
         var tween = height.Tween().Scale(1, 1, seconds: 0.18f);
         tween.Settings.Scale.From = height.LocalScale;
@@ -126,7 +138,11 @@ public static class WorldTemplate
     static void BuildClouds(SceneNode root)
     {
         var sky = root.Child("Clouds");
-        sky.Add(new CloudsLowQualitySetup { QualityScale = 0.6f, ParticleSystems = [BuildCloudLayer(sky, count: 7, size: (24, 36), speed: 1.1f)] });
+        sky.Add(new CloudsLowQualitySetup
+        {
+            QualityScale = 0.6f,
+            ParticleSystems = [BuildCloudLayer(sky, count: 7, size: (24, 36), speed: 1.1f)],
+        });
         sky.Add(new CloudsLowQualityDisable { ParticleSystems = [BuildCloudLayer(sky, count: 7, size: (12, 18), speed: 1.8f).Hidden()] });
     }
 

@@ -6,7 +6,10 @@ public static class OutlineManagerUtil
     /// <summary>Builds the lines of every country and stores them in <see cref="UIData.OutlineManagerData"/>.</summary>
     public static void Initialize(GameplayDataHolder data, ReferencesHolder refs)
     {
-        var outlines = data.UIData.OutlineManagerData = new OutlineManagerData { Parent = new SceneNode("Outlines", refs.WorldReferences.WorldRoot) };
+        var outlines = data.UIData.OutlineManagerData = new OutlineManagerData
+        {
+            Parent = new SceneNode("Outlines", refs.WorldReferences.WorldRoot),
+        };
         foreach (var country in refs.WorldReferences.AllCountriesComponents)
             CreateLineRenderer(outlines, refs.UIReferences.OutlineManagerSettings, country);
         UpdateOutline(data, refs, isTraveling: false);

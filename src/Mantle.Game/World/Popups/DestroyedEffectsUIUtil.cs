@@ -46,7 +46,8 @@ public static class DestroyedEffectsUIUtil
         for (int i = effects.ActiveDestroyedEffects.Count - 1; i >= 0; i--)
         {
             var burst = effects.ActiveDestroyedEffects[i];
-            if (UIAnimationUtil.IsBundlePlaying(animations, burst.AnimationMap) || UIAnimationUtil.IsBundlePlaying(animations, burst.AnimationPanel))
+            if (UIAnimationUtil.IsBundlePlaying(animations, burst.AnimationMap)
+                || UIAnimationUtil.IsBundlePlaying(animations, burst.AnimationPanel))
                 continue;
 
             if (burst is { EffectInstance: { } instance, CountryEffectHolder: { } holder })

@@ -28,7 +28,8 @@ public static class AirplanesUtil
         for (int i = data.ActiveAirplanes.Count - 1; i >= 0; i--)
         {
             var plane = data.ActiveAirplanes[i];
-            plane.Node.Position = MathUtil.Lerp(plane.Origin.Position, plane.Destination.Position, plane.Progression) + Vector3.UnitY * CruisingHeight;
+            plane.Node.Position =
+                MathUtil.Lerp(plane.Origin.Position, plane.Destination.Position, plane.Progression) + Vector3.UnitY * CruisingHeight;
             plane.Progression += Time.DeltaTime * gameplay.SimulationTimeScale * data.Speed / plane.Distance;
             plane.Node.LocalScale = new Vector3(1 + MathUtil.PingPong(plane.Progression, 0.5f) * data.ScaleGrowth);
             if (plane.Progression < 1)
