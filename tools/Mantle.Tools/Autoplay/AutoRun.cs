@@ -10,6 +10,9 @@ public sealed class AutoRun
 
     /// <summary>A run is stuck when neither the day nor the screen changes for this long, or when it never ends.</summary>
     private const float PatienceSeconds = 120, LastDay = 8000;
+
+    /// <summary>How long a monkey that has left its run may roam the menus.</summary>
+    private const float StraySeconds = 30;
     private const int DaysBetweenNotes = 100, ProblemsKept = 5;
 
     private readonly RunPlan plan;
@@ -19,7 +22,7 @@ public sealed class AutoRun
     private readonly Player player;
     private Driver game;
 
-    private double seconds, secondsAtLastProgress;
+    private double seconds, secondsAtLastProgress, secondsLastInRun;
     private (GameState State, int Day) lastProgress;
     private Battle? lastBattle;
     private int restarts, reloads, notes;
@@ -48,6 +51,7 @@ public sealed class AutoRun
         var run = new AutoRun(plan, course);
         try
         {
+            run.game.GoToMainMenu();
             run.Begin();
             while (!run.IsOver)
                 run.TakeTurn();
@@ -64,13 +68,9 @@ public sealed class AutoRun
 
     private void Begin()
     {
-        game.GoToMainMenu();
         game.CreateHero(plan.Archetype, plan.Gender, plan.Difficulty);
-        if (plan.Tutorials)
-        {
-            game.RunUntil(() => game.State == GameState.TUTORIAL);
-            game.RunUntil(() => !game.FollowTutorial(), withinSeconds: PatienceSeconds);
-        }
+        if (plan.Tutorials && game.TryRunUntil(() => game.State == GameState.TUTORIAL, withinSeconds: 3))
+            game.FinishTutorials();
         if (!WorldUtil.IsValidCountry(game.Hero.OriginCountry))
             game.ChooseOrigin((CountryID)random.Range(0, (int)CountryID.COUNT));
     }
@@ -81,10 +81,14 @@ public sealed class AutoRun
         player.TakeTurn(game);
         seconds += game.Host.Seconds - start;
 
-        if (game.Host.QuitRequested)
-            Restart();
-        if (report.Outcome == RunOutcome.NOT_ENDED && game.Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY))
-            KeepScore();
+        if (game.Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY))
+        {
+            secondsLastInRun = seconds;
+            if (report.Outcome == RunOutcome.NOT_ENDED)
+                KeepScore();
+        }
+        if (game.Host.QuitRequested || seconds > secondsLastInRun + StraySeconds)
+            BringBack();
         WatchProgress();
         if (plan.ReloadEveryDays > 0 && game.Days >= (reloads + 1) * plan.ReloadEveryDays && game.Data.GameplayData.EndGameState == EndGameState.NOT_ENDED)
             Reload();
@@ -157,6 +161,17 @@ public sealed class AutoRun
             return;
         game.ContinueRun(plan.Archetype, plan.Gender);
         lastBattle = game.Data.CombatData.CurrentBattle;
+    }
+
+    /// <summary>Starts the game again and goes on with the saved run, or with a new one when that is gone.</summary>
+    private void BringBack()
+    {
+        Restart();
+        secondsLastInRun = seconds;
+        if (GameDataUtil.LoadSavedData(game.Data, plan.Archetype, plan.Gender) != null)
+            game.ContinueRun(plan.Archetype, plan.Gender);
+        else
+            Begin();
     }
 
     private void Restart()

@@ -3,7 +3,8 @@ namespace Mantle.Tools;
 /// <summary>Clicks, drags, types, scrolls and resizes at random and in a hurry, in whatever state the game is.</summary>
 internal sealed class MonkeyPlayer(RandomSource random) : Player(random)
 {
-    private const int LongestPauseFrames = 8;
+    private const int LongestPauseFrames = 8, PatienceTurns = 6;
+    private const float WatchingSeconds = 6;
 
     private static readonly KeyCode[] Keys =
     [
@@ -14,8 +15,15 @@ internal sealed class MonkeyPlayer(RandomSource random) : Player(random)
     private static readonly string[] Texts = ["a", "Zoë", " ", "§{0}", "[b]", "WWWWWWWWWWWWWWWWWWWWWWWW", "🦸"];
     private static readonly ScreenSize[] Sizes = [new(1920, 1080), new(1280, 720), new(1024, 768), new(3440, 1440), new(700, 900), new(1920, 0)];
 
+    private int turnsInPanels;
+
     public override void TakeTurn(Driver game)
     {
+        // Left to chance, it would spend its life in the settings and never see a villain.
+        turnsInPanels = game.State is GameState.SETTINGS or GameState.SKILL or GameState.HOTKEY_EDITOR or GameState.CONFIRMATION ? turnsInPanels + 1 : 0;
+        if (turnsInPanels > PatienceTurns && game.IsSettled)
+            game.Press(KeyCode.Escape);
+
         switch (Random.Range(0, 100))
         {
             case < 40: ClickButton(game); break;
@@ -28,7 +36,7 @@ internal sealed class MonkeyPlayer(RandomSource random) : Player(random)
             case < 95: game.Type(Pick(Texts)); break;
             case < 97: Resize(game); break;
             case < 98: game.Host.NotifyPause(); break;
-            default: game.Wait(3); break;
+            default: Watch(game); break;
         }
         game.Step(Random.Range(1, LongestPauseFrames));
     }
@@ -45,6 +53,12 @@ internal sealed class MonkeyPlayer(RandomSource random) : Player(random)
             ClickTwice(game, pixel);
         else
             game.Click(pixel);
+    }
+
+    private static void Watch(Driver game)
+    {
+        TryClick(game, game.FindButton("speed_faster"));
+        game.Wait(WatchingSeconds);
     }
 
     private static void ClickTwice(Driver game, Vector2 pixel)

@@ -106,7 +106,7 @@ public sealed partial class Driver
     {
         ChooseHero(archetype, gender);
         Click("Continue");
-        RunUntil(() => Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY) && IsSettled, 10, "the loaded run");
+        RunUntil(() => Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY) && IsSettled, withinSeconds: 10, "the loaded run");
     }
 
     /// <summary>From play to the main menu through the settings, which saves the run.</summary>

@@ -74,8 +74,8 @@ public static class EndGamePanelTemplate
 
     private static (SceneNode Scene, SpriteWidget Figure) BuildDefeat(Widget frame)
     {
-        var scene = BuildScene(frame, "Defeat", Color.Hex(0x2A1530), Theme.Bad.WithAlpha(0.4f));
-        scene.Box(FrameWidth, 250, Theme.Ink.WithAlpha(0.8f)).At(0, 125 - FrameHeight / 2);
+        var scene = BuildScene(frame, "Defeat", Color.Hex(0x6B2A45), Theme.Bad.Lighter(0.15f));
+        scene.Box(FrameWidth, 250, Color.Hex(0x2A1D3A)).At(0, 125 - FrameHeight / 2);
         var figure = scene.Picture("", 544, 476).At(0, -36);
         Shower(scene, Theme.Quiet.WithAlpha(0.5f), ParticleShape.Disc, size: (3, 8), speed: (60, 120));
         return (scene.Node, figure);

@@ -99,18 +99,20 @@ public static partial class GameplayPanelTemplate
 
     private static WorldStatFeedbackReferences BuildHeadline(Widget top)
     {
-        var banner = top.Group("Headline", 1500, 90).Dock(Pivot.Top, 0, 180).Group("Banner").Turned(2).Hidden();
-        var style = TextStyle.Title with { Size = 66, Shadow = 0 };
-        var border = banner.Text(style with { Outline = 7 }, 1500, 90);
-        var text = banner.Text(style with { Outline = 3.5f }, 1500, 90);
+        var banner = top.Group("Headline", 1500, 90).Dock(Pivot.Top, 0, 200).Group("Banner").Turned(2).Hidden();
+        var band = banner.Figure(Shape.Slant, 0, 0, Theme.Ink.WithAlpha(0.92f), corner: 26).Edged(Theme.Paper);
+        var style = TextStyle.Title with { Size = 62, Shadow = 0 };
+        var border = banner.FreeText(style);
+        var text = banner.FreeText(style with { Outline = 1.5f });
+        band.Around(text, 60, 12);
         return new WorldStatFeedbackReferences
         {
             WorldStatFeedbackLabelColorsConfig = new WorldStatFeedbackLabelColors
             {
                 PositiveLabelColor = Theme.Good,
-                PositiveBorderColor = Theme.Paper,
+                PositiveBorderColor = Theme.Good.Darker(0.5f),
                 NegativeLabelColor = Theme.Bad,
-                NegativeBorderColor = Theme.Hero,
+                NegativeBorderColor = Theme.Bad.Darker(0.45f),
                 LabelGlitchFXConfigIntense = [Jitter(3), Jitter(4), Jitter(6), Jitter(8)],
             },
             PositiveWorldStatFeedback = ["HUD_WORLD_GOOD_1", "HUD_WORLD_GOOD_2", "HUD_WORLD_GOOD_3"],
