@@ -48,7 +48,7 @@ public static class CombatGfx
     };
 
     public static Template<GfxBundle> Critical { get; } =
-        Hit(0.6f, Stamp("impact", Theme.Bad, 150), Stamp("impact", Theme.Hero, 100), Effects.Sparks(Theme.Hero, 130, 12, ParticleShape.Star));
+        Hit(0.6f, Stamp("impact", Theme.Bad, 120), Stamp("impact", Theme.Hero, 76), Effects.Sparks(Theme.Hero, 130, 12, ParticleShape.Star));
 
     public static Template<GfxBundle> Teleport { get; } = Raised(Effects.Together(Spray("puff", Theme.Villain), Effects.Burst(Theme.Paper, 90)));
 

@@ -3,7 +3,7 @@ namespace Mantle.Game;
 public static partial class CombatUIUtil
 {
     /// <summary>One side of the turn as it appears on the map.</summary>
-    private readonly record struct Side(Bubble Bubble, CombatAnimations Animations, Queue<CharacterMessageData> Messages, GenderID Gender);
+    private readonly record struct Side(Vector3 Position, CombatAnimations Animations, Queue<CharacterMessageData> Messages, GenderID Gender);
 
     /// <summary>Whether the last blow has played out. The Speeder's special does not wait for the one who was hit.</summary>
     public static bool IsActionAnimationsDone(GameplayDataHolder data, in BattleParties parties)
@@ -51,9 +51,9 @@ public static partial class CombatUIUtil
     {
         var (battle, turn) = (parties.Battle, parties.Battle.CurrentTurn);
         QueueTurnMessages(data.HeroData, turn, attacker, defender);
-        UpdateCombatantActiveGfx(data.AnimationData, parties.Player, parties.HeroBubble.Bubble, parties.Hero.Gender);
+        UpdateCombatantActiveGfx(data.AnimationData, parties.Player, parties.HeroBubble.Bubble.UITransform, parties.Hero.Gender);
         if (parties.VillainBubble is not null)
-            UpdateCombatantActiveGfx(data.AnimationData, battle.Enemy, parties.VillainBubble.Bubble, GenderID.MALE);
+            UpdateCombatantActiveGfx(data.AnimationData, battle.Enemy, parties.VillainBubble.Stance, GenderID.MALE);
         battle.CombatPhase = CombatPhase.ATTACK_STEP;
 
         // A revival belongs to the action that felled the combatant, so the turn goes on from where it stood.
@@ -87,7 +87,7 @@ public static partial class CombatUIUtil
     {
         var animation = data.AnimationData;
         float speed = action.AnimationSpeedMultiplier;
-        var line = defender.Bubble.UITransform.LocalPosition - attacker.Bubble.UITransform.LocalPosition;
+        var line = defender.Position - attacker.Position;
         CombatAnimationsTemplate.Face(attacker.Animations, line);
         CombatAnimationsTemplate.Face(defender.Animations, -line);
 
@@ -123,8 +123,9 @@ public static partial class CombatUIUtil
         var (battle, turn) = (parties.Battle, parties.Battle.CurrentTurn);
         bool partnerActs = turn.Attacker == battle.PlayerPartnerCombatant || turn.Defender == battle.PlayerPartnerCombatant;
         var hero = partnerActs ? parties.PartnerBubble ?? parties.HeroBubble : parties.HeroBubble;
-        var heroSide = new Side(hero.Bubble, hero.CombatBundles, hero.MessageToShowQueue, parties.Hero.Gender);
-        var enemySide = new Side(villain.Bubble, villain.CombatBundles, villain.MessageToShowQueue, GenderID.MALE);
+        var heroSide = new Side(hero.Bubble.UITransform.LocalPosition, hero.CombatBundles, hero.MessageToShowQueue, parties.Hero.Gender);
+        var stance = villain.Bubble.UITransform.LocalPosition + villain.Stance.LocalPosition;
+        var enemySide = new Side(stance, villain.CombatBundles, villain.MessageToShowQueue, GenderID.MALE);
         return battle.IsPlayerTurn ? (heroSide, enemySide) : (enemySide, heroSide);
     }
 }

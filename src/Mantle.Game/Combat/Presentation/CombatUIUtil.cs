@@ -8,12 +8,19 @@ public static partial class CombatUIUtil
     /// <summary>An effect that is frozen, or that the drone is taking, is greyed.</summary>
     private static readonly Color IdleIconColor = new(0.5f, 0.5f, 0.5f, 1);
 
+    /// <summary>UI units between two fighters that have squared off: room for a lunge and for each one's messages.</summary>
+    private const float FightingDistance = 150;
+
+    /// <summary>How quickly a villain takes up or drops its stance, per second.</summary>
+    private const float StanceRate = 9;
+
     public static void Update(GameplayDataHolder data, ReferencesHolder refs)
     {
         var state = GameplayUtil.GetCurrentState(data.GameplayData);
         if (state is not (GameState.BATTLE or GameState.GAMEPLAY) || BattleParties.Find(data, refs.UIReferences.BubbleReferences) is not { } parties)
             return;
 
+        UpdateStances(data.VillainData, refs.UIReferences.BubbleReferences, parties);
         UpdateLastingEffects(data, parties);
         if (state == GameState.BATTLE)
             UpdatePhase(data, parties);
@@ -65,7 +72,7 @@ public static partial class CombatUIUtil
     }
 
     /// <summary>Starts the lasting visual of each of the combatant's effects that has none yet.</summary>
-    public static void UpdateCombatantActiveGfx(UIAnimationData animation, Combatant combatant, Bubble bubble, GenderID gender)
+    public static void UpdateCombatantActiveGfx(UIAnimationData animation, Combatant combatant, SceneNode bubble, GenderID gender)
     {
         foreach (var effect in combatant.ActionInstances)
         {
@@ -73,7 +80,7 @@ public static partial class CombatUIUtil
                 || ChooseGfx(effect.SkillAction.ActiveGFX, gender) is not { } template)
                 continue;
 
-            effect.ActiveGFXInstance = GfxUtil.CreateInstanceFromPrefab(animation.GfxData, template, bubble.UITransform);
+            effect.ActiveGFXInstance = GfxUtil.CreateInstanceFromPrefab(animation.GfxData, template, bubble);
             GfxUtil.Play(animation.GfxData, effect.ActiveGFXInstance);
         }
     }
@@ -102,6 +109,21 @@ public static partial class CombatUIUtil
 
     private static Template<GfxBundle>? ChooseGfx(SkillGfx gfx, GenderID gender) =>
         gfx.Config == SkillGFXConfig.ByGender ? GetByGenderGfx(gfx, gender) : gfx.Gfx;
+
+    /// <summary>On a zoomed-out map two bubbles in one country overlap, so the enemy steps aside for as long as the fight lasts.</summary>
+    private static void UpdateStances(VillainData villains, BubbleReferences bubbles, in BattleParties parties)
+    {
+        foreach (var bubble in bubbles.VillainBubblePool)
+        {
+            bool fighting = bubble == parties.VillainBubble && parties.Hero.IsInCombat;
+            if (!fighting && !VillainUtil.IsVillainInstanceActive(villains, bubble.VillainInstance?.InstanceID ?? -1))
+                continue;
+
+            var toHero = parties.HeroBubble.Bubble.UITransform.LocalPosition - bubble.Bubble.UITransform.LocalPosition;
+            var stance = fighting && toHero.Length() < FightingDistance ? toHero - Vector3.UnitX * FightingDistance : Vector3.Zero;
+            bubble.Stance.LocalPosition = Vector3.Lerp(bubble.Stance.LocalPosition, stance, Math.Min(StanceRate * Time.DeltaTime, 1));
+        }
+    }
 
     private static void UpdateLastingEffects(GameplayDataHolder data, in BattleParties parties)
     {

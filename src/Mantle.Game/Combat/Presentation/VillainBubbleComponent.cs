@@ -11,6 +11,9 @@ public sealed class VillainBubbleComponent : Component, IBubble, IBubbleCombatEf
     public required UIAnimationBundle DeathAnimation;
     public required SpriteWidget VillainIcon;
 
+    /// <summary>Holds all that is drawn. A fight moves it off the map point, clear of the hero.</summary>
+    public required SceneNode Stance;
+
     /// <summary>Holds the display of the debuff being created.</summary>
     public required SceneNode EffectParent;
 

@@ -26,6 +26,7 @@ public static class VillainBubbleTemplate
         {
             Bubble = body.Bubble,
             VillainIcon = body.Picture,
+            Stance = body.Stem.Node,
             LevelLabel = levelLabel,
             CreateAnimation = body.CreateAnimation,
             FloatAnimation = body.FloatAnimation,
@@ -63,13 +64,13 @@ public static class VillainBubbleTemplate
 
     // Both exits play on the head. The next villain to use the bubble rewinds them, which puts the head back.
     private static UIAnimationBundle Escape(BubbleBody body) =>
-        body.Bubble.UITransform.Bundle(
+        body.Stem.Node.Bundle(
             "Escape",
             body.Head.Tween().Scale(Vector2.One, new(0.1f, 1.9f), 0.45f, Curve.EaseIn()),
             body.Stem.Tween().Fade(1, 0, 0.3f, delay: 0.3f)).WithEffect(CombatGfx.Getaway).WithSound(AudioEvent.VillainFleeing);
 
     private static UIAnimationBundle Death(BubbleBody body) =>
-        body.Bubble.UITransform.Bundle(
+        body.Stem.Node.Bundle(
             "Death",
             body.Head.Tween().Scale(1, 0, 0.4f, Curve.Smooth((0, 0), (0.35f, -0.25f), (1, 1))).Turn(0, -200, 0.4f, Curve.EaseIn()),
             body.Stem.Tween().Fade(1, 0, 0.2f, delay: 0.75f)).WithEffect(CombatGfx.Downfall);

@@ -202,6 +202,7 @@ public static partial class VillainUtil
         if (BubbleUIUtil.FindVillainBubble(bubbles, instance.BubbleID) is not { } bubble)
             return null;
 
+        bubble.Stance.LocalPosition = Vector3.Zero;
         VillainUIUtil.ClearBubble(bubble);
         SpeechUtil.ResetChatBoxComponent(data.AnimationData, bubble);
         BubbleUIUtil.ActivateBubble(bubble.Bubble);
