@@ -25,6 +25,7 @@ public sealed record TestScene(string Name, string Description, Func<GameplayDat
             (data.GameplayData.TargetState, data.GameplayData.PopState) = (GameState.NONE, false);
             refs.UIReferences.Root.GetInChildren<FrontEndBackdrop>()?.Node.Destroy();
             refs.UIReferences.PanelsReferences.BlockerPanelInstance.Node.SetActive(false);
+            refs.UIReferences.MainCamera.Node.SetActive(true);
             GameplayUtil.ShowWholeMap(refs);
             UIController.UpdateUI(data, refs, manager.GameConfiguration);
             var script = scene.CreateScript(data, refs);
@@ -39,7 +40,7 @@ public static class TestScenes
 {
     public static readonly IReadOnlyList<TestScene> All =
     [
-        new("karma", "Plays through the karma choices of a story arc.", (_, _) => new KarmaTestScript(Samples.Karma())),
+        new("karma", "Plays through the karma choices of a story arc.", (_, _) => Samples.KarmaSimulator()),
         new("heroes", "Puts heroes of any kind on the map.", (data, refs) => new CreateHeroWindowHelper(data, refs)),
         new("panels", "Opens and closes every panel and plays its bundles.", (data, refs) => new PanelPlayground(data, refs.UIReferences)),
         new("animations", "Plays the standard motions.", (data, refs) => new AnimationPlayground(data, Samples.Motions(refs.UIReferences.Root))),

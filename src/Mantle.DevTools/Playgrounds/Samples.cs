@@ -3,11 +3,12 @@ namespace Mantle.DevTools;
 /// <summary>What the test scenes try things out on.</summary>
 internal static class Samples
 {
-    /// <summary>A neutral side and two opposed ones.</summary>
-    public static Karma Karma()
+    /// <summary>An arc of six quests with a neutral side and two opposed ones.</summary>
+    public static KarmaTestScript KarmaSimulator()
     {
         KarmaSide[] sides = [.. new[] { "Neutral", "Mercy", "Justice" }.Select(name => new KarmaSide { KarmaSideID = UUID.From("karma", name), SideName = name })];
-        return new Karma { KarmaSides = sides, NeutralSideID = sides[0].KarmaSideID };
+        var karma = new Karma { KarmaSides = sides, NeutralSideID = sides[0].KarmaSideID };
+        return new KarmaTestScript(karma) { NumQuests = 6, AlliancePoints = 0.5f, LoyaltyPoints = 0.75f };
     }
 
     public static SceneNode Motions(SceneNode parent)

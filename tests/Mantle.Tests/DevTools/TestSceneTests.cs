@@ -26,7 +26,7 @@ public sealed class TestSceneTests
         using var scene = new SceneDriver("karma");
         var karma = ((KarmaTestScript)scene.View.Script).Karma;
         var sides = karma.KarmaSides.Where(side => side.KarmaSideID != karma.NeutralSideID).Select(side => side.SideName).ToList();
-        scene.ClickItem("1");
+        scene.ClickItem("Num Quests:", next: 1);
         scene.Press(KeyCode.Backspace);
         scene.Press(KeyCode.Digit3);
         scene.ClickItem($"You can go to {sides[0]} side", next: 1);

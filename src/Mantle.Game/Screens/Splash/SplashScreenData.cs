@@ -24,9 +24,3 @@ public sealed class SplashScreenData
     public int CurrentIndex;
     public SplashState SplashState;
 }
-
-/// <summary>Carries the splash record in the scene.</summary>
-public sealed class SplashScreenComponent : Component
-{
-    public required SplashScreenData SplashScreenData;
-}
