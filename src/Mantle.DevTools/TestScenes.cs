@@ -44,7 +44,7 @@ public static class TestScenes
         new("heroes", "Puts heroes of any kind on the map.", (data, refs) => new CreateHeroWindowHelper(data, refs)),
         new("panels", "Opens and closes every panel and plays its bundles.", (data, refs) => new PanelPlayground(data, refs.UIReferences)),
         new("animations", "Plays the standard motions.", (data, refs) => new AnimationPlayground(data, Samples.Motions(refs.UIReferences.Root))),
-        new("model-tweens", "Plays the tweens of the map's objects.", (_, _) => new ModelTweenPlayground()),
+        new("model-tweens", "Moves, scales and turns objects on the map.", (_, refs) => new ModelTweenPlayground(Samples.ModelTweens(refs.WorldReferences.WorldRoot))),
         new("effects", "Stops, replays and resets the visual effects.", (data, refs) => new GfxPlayground(data, Samples.Effects(refs.UIReferences.Root))),
         new("combat", "A test hero; Space opens the skill panel.", (data, refs) => new CombatPlayground(data, refs)),
         new("vertex-painter", "Paints the whole map good, little by little.", (data, refs) => new VertexPainterTester(data.WorldData, refs.WorldReferences.AllVertexPainters)),

@@ -22,10 +22,10 @@ public sealed class AnimationPlayground(GameplayDataHolder data, SceneNode root)
     }
 }
 
-/// <summary>Plays the model tweens of the scene, one by one.</summary>
-public sealed class ModelTweenPlayground : DebugScript
+/// <summary>Plays the model tweens under a node, one by one.</summary>
+public sealed class ModelTweenPlayground(SceneNode root) : DebugScript
 {
-    public readonly ModelTween[] Tweens = Host.Current.Scene.FindAll<ModelTween>();
+    public readonly ModelTween[] Tweens = root.GetAllInChildren<ModelTween>();
     public readonly ModelTweenData ModelTweenData = new();
     public bool Pause;
 

@@ -10,7 +10,8 @@ public sealed class CombatPlayground : DebugScript
     {
         (_data, _refs) = (data, refs);
         EffectUtil.InitializeEffects(data.EffectData, data.GameplayData, data.SkillData, data.ArchetypeData);
-        HeroUtil.CreateNewHero(data.HeroData, "Teste", CountryID.ARGENTINA, ArchetypeID.VIGILANTE, GenderID.MALE, refs.UIReferences.BubbleReferences, null);
+        var hero = HeroUtil.InitializeHero(data, refs.UIReferences.BubbleReferences, ArchetypeID.VIGILANTE, GenderID.MALE);
+        (hero.HeroName, hero.OriginCountry, hero.CurrentVigor) = ("Teste", CountryID.ARGENTINA, hero.MaxHeroStats.Vigor);
     }
 
     public override void Tick()

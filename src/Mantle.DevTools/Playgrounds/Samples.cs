@@ -39,6 +39,20 @@ internal static class Samples
         return [.. effects.Select((effect, index) => effect(Cell(sheet, index)))];
     }
 
+    /// <summary>Three emblems lying on the map, one for each channel.</summary>
+    public static SceneNode ModelTweens(SceneNode map)
+    {
+        Add("Move", -60, new() { AnimatePosition = true, Position = Channel(new(-60, 0, 0), new(-60, 0, 50)) });
+        Add("Scale", 0, new() { AnimateScale = true, Scale = Channel(Vector3.One, new(2)) });
+        Add("Turn", 60, new() { AnimateRotation = true, Rotation = Channel(Vector3.Zero, new(0, 180, 0)) });
+        return map;
+
+        static TweenVector Channel(Vector3 from, Vector3 to) => new() { From = from, To = to, Duration = 1, Curve = Curve.EaseInOut() };
+
+        void Add(string name, float x, UITweenSettings settings) =>
+            map.Picture("ui/emblem", 30).AtDepth(10_000).Named(name).At(x, 0).Node.Add(new ModelTween { Settings = settings });
+    }
+
     private static SceneNode Sheet(SceneNode parent)
     {
         var sheet = parent.DrawingPanel("Samples", depth: 100);

@@ -78,6 +78,15 @@ public sealed class TestSceneTests
     }
 
     [Fact]
+    public void A_model_tween_plays_at_a_click()
+    {
+        using var scene = new SceneDriver("model-tweens");
+        scene.ClickItem("Scale");
+        scene.Wait(1.2f);
+        Assert.Contains(((ModelTweenPlayground)scene.View.Script).Tweens, tween => tween.Node.LocalScale.X > 1.9f);
+    }
+
+    [Fact]
     public void Space_opens_the_skill_panel_in_the_combat_playground()
     {
         using var scene = new SceneDriver("combat");
