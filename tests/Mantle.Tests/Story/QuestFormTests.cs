@@ -37,8 +37,8 @@ public sealed class QuestFormTests
     public void The_checks_catch_a_quest_that_would_go_wrong_in_play(string file, string story, string complaint)
     {
         using var content = StoryFixture.With(file, (file == "side/faulty" ? SideQuest : ArcQuest) + story);
-        using var host = new Host(contentRoot: content.Library.Root);
-        var check = new CheckContext(host.Content, GameContent.Load(host.Content));
+        using var host = new Host();
+        var check = new CheckContext(content.Library, GameContent.Load(content.Library));
         Array.ForEach<ContentCheck>([new QuestCheck(), new ArcCheck(), new StoryLineCheck()], rules => rules.Run(check));
         Assert.Contains(check.Problems, problem => problem.Contains(complaint) && problem.Contains(Path.GetFileName(file)));
     }

@@ -44,7 +44,7 @@ internal static class StoryFixture
         string root = Path.Combine(AppContext.BaseDirectory, name);
         if (Directory.Exists(root))
             Directory.Delete(root, recursive: true);
-        Copy(Host.DefaultContentRoot, root, file => (withMedia || file.EndsWith(".yaml", StringComparison.Ordinal))
+        Copy(Host.DefaultContentRoot, root, file => (withMedia || Path.GetExtension(file) is ".yaml" or ".json")
             && (!file.StartsWith("quests", StringComparison.Ordinal) || file.Contains("speakers", StringComparison.Ordinal)));
         Copy(quests, Path.Combine(root, "quests"), file => !file.Contains("speakers", StringComparison.Ordinal));
         return root;

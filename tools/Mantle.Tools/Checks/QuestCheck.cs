@@ -49,14 +49,14 @@ public sealed class QuestCheck : ContentCheck
     {
         var (quest, graph) = (asset.Quest, new QuestGraph(asset.Quest));
         var reached = graph.Reach(graph.Roots, graph.NextAndBeside);
-        var ending = graph.NodesThatCanEnd();
+        var ending = graph.ExitsTowardsTheEnd();
         foreach (var node in quest.AllNodes)
         {
             string place = $"quest {asset.Name}, {node.Name}";
             check.Require(NodeUtil.GetRecords(quest, node.NodeType).Count(record => record.ID == node.ID) == 1, $"{place}: needs exactly one record");
             check.Require(graph.NextAndBeside(node).All(id => id == -1 || NodeUtil.FindNode(quest, id) is not null), $"{place}: leads to no node");
             check.Require(reached.Contains(node), $"{place}: nothing leads here");
-            check.Require(ending.Contains(node.ID), $"{place}: the quest cannot end from here");
+            check.Require(ending.ContainsKey(node.ID), $"{place}: the quest cannot end from here");
             bool spins = !LetsTimePass(node) && graph.Reach(graph.Next(node), other => LetsTimePass(other) ? [] : graph.Next(other)).Contains(node);
             check.Require(!spins, $"{place}: is in a loop in which no time passes");
         }

@@ -39,7 +39,7 @@ public sealed class StoryShots : ShotSet
 
     private static void Missions(ShotContext shots, Driver game)
     {
-        game.PlaceHero(CountryID.CENTRAL_AFRICA);
+        game.PlaceHero(CountryID.CHINA);
         foreach (string name in new[] { "cold_chain", "missing_bees" })
         {
             game.StartQuest(name);
@@ -50,8 +50,8 @@ public sealed class StoryShots : ShotSet
             game.Wait(0.5f);
         }
 
-        var wager = game.StartQuest("reporters_wager", "health");
-        game.PlaceHero(game.Scope(wager).Slots[0].CountryID);
+        game.PlaceHero(CountryID.USA);
+        game.PlaceHero(game.Scope(game.StartQuest("reporters_wager", "health")).Slots[0].CountryID);
         game.Wait(1);
         shots.Take(game, "story-missions");
         game.ClearQuests();

@@ -42,12 +42,19 @@ public sealed class QuestGraph(Quest quest)
         return reached;
     }
 
-    /// <summary>The nodes from which some choice of exits brings every line to an end.</summary>
-    public HashSet<int> NodesThatCanEnd()
+    /// <summary>For each node from which the quest can end: an exit that brings the end nearer on every line it starts.</summary>
+    public Dictionary<int, int> ExitsTowardsTheEnd()
     {
-        HashSet<int> ending = [];
-        while (Array.Find(quest.AllNodes, node => !ending.Contains(node.ID) && Exits(node).Any(exit => exit.All(ending.Contains))) is { } node)
-            ending.Add(node.ID);
-        return ending;
+        Dictionary<int, int> exits = [];
+        for (int known = -1; known < exits.Count;)
+        {
+            known = exits.Count;
+            foreach (var node in quest.AllNodes.Where(node => !exits.ContainsKey(node.ID)))
+            {
+                if (Exits(node).ToList().FindIndex(exit => exit.All(exits.ContainsKey)) is >= 0 and var index)
+                    exits[node.ID] = index;
+            }
+        }
+        return exits;
     }
 }

@@ -12,11 +12,14 @@ public sealed partial class QuestWalker
 
         if (game.Dialogue is { } dialogue)
             Answer(quest, dialogue);
-        else if (!TryPrepareScheduledNodes(quest) && game.State is GameState.GAMEPLAY or GameState.BATTLE)
+        else if (!TryPrepare(quest, quest.ScheduledNodes) && game.State is GameState.GAMEPLAY or GameState.BATTLE)
             AdvanceRunningNode(quest);
     }
 
     private (int Exit, int Distance)? Plan(Quest quest, int node) => planner.Plan(quest.QuestID, node, Karma);
+
+    /// <summary>The way to something new, or else the way to the end.</summary>
+    private int ExitFor(Quest quest, int node) => Plan(quest, node)?.Exit ?? planner.ExitTowardsTheEnd(quest.QuestID, node);
 
     private void Answer(Quest quest, QuestDecisionPanel dialogue)
     {
@@ -54,18 +57,17 @@ public sealed partial class QuestWalker
     }
 
     /// <summary>Some nodes decide in the frame in which they start. True when the hero was put in place for one.</summary>
-    private bool TryPrepareScheduledNodes(Quest quest)
+    private bool TryPrepare(Quest quest, IEnumerable<int> aboutToStart)
     {
         bool placed = false;
-        foreach (int id in quest.ScheduledNodes)
+        foreach (int id in aboutToStart)
         {
             switch (NodeUtil.FindRecord(quest, id))
             {
-                case RandomNode fork when Plan(quest, id) is { } plan:
-                    int[] authored = NodeUtil.FindRandomNode(NodeUtil.GetQuest(StoryContent.Load(game.Host.Content), quest.QuestID), id)?.ConnectingNodes ?? [];
-                    fork.ConnectingNodes = [authored[plan.Exit]];
+                case RandomNode fork:
+                    fork.ConnectingNodes = [planner.Targets(quest.QuestID, id, ExitFor(quest, id)).FirstOrDefault(-1)];
                     break;
-                case PlayerOnCountryNode test when Plan(quest, id) is not { Exit: 1 }:
+                case PlayerOnCountryNode test when ExitFor(quest, id) == 0:
                     game.PlaceHero(game.Scope(quest).Country(test.AffectedCountryID));
                     return true;
                 case PlayerOnCountryNode or GoToCountryNode or SpawnVillainNode or SpawnItemsNode or MissionNode or StartCombatNode when !game.Hero.IsInCombat:
@@ -101,7 +103,7 @@ public sealed partial class QuestWalker
         }
 
         var next = running.MinBy(record => (Plan(quest, record.ID) is null, record is MissionNode)) ?? running[0];
-        Advance(quest, next, Plan(quest, next.ID)?.Exit ?? 0);
+        Advance(quest, next, ExitFor(quest, next.ID));
     }
 
     private bool NeedsHint(Quest quest, MissionNode mission) =>

@@ -51,16 +51,18 @@ public sealed partial class QuestWalker
     public void Play()
     {
         Reset();
-        game.StartQuest(first.Name);
+        NodeUtil.ScheduleQuest(Story, game.BindQuest(first.Name).QuestID);
         for (int frame = 0; !IsOver(); frame++)
         {
             if (frame == MaxFramesPerPlay)
             {
-                string waiting = string.Join(", ", Running?.CurrentNodes.Concat(Running.ScheduledNodes).Select(id => NodeUtil.FindNode(Running, id)?.Name) ?? []);
+                string waiting = string.Join(", ", Running?.CurrentNodes.Concat(Running.ScheduledNodes).Select(node => NodeUtil.FindNode(Running, node)?.Name) ?? []);
                 throw new DriverException($"{Running?.QuestName.Text ?? "The arc"} does not end; in {game.State} it waits at: {waiting}");
             }
 
-            if (Running is { } quest && !TryReload(quest))
+            if (Story.ScheduledQuests.TryPeek(out var id) && NodeUtil.GetQuest(Story, id) is var starting)
+                TryPrepare(starting, [starting.InitialNodeID]);
+            else if (Running is { } quest && !TryReload(quest))
                 Act(quest);
             Step();
         }

@@ -17,8 +17,9 @@ public sealed class WalkPlanner
         (this.arc, this.tuning) = (arc, tuning);
         foreach (var asset in quests)
         {
+            var homeward = new QuestGraph(asset.Quest).ExitsTowardsTheEnd();
             foreach (var node in asset.Quest.AllNodes)
-                stops[(asset.Quest.QuestID, node.ID)] = new Stop(asset, node);
+                stops[(asset.Quest.QuestID, node.ID)] = new Stop(asset, node) { ExitTowardsTheEnd = homeward.GetValueOrDefault(node.ID) };
         }
     }
 
@@ -35,6 +36,10 @@ public sealed class WalkPlanner
         var stop = stops[(quest, node)];
         stop.Open.RemoveWhere(exit => stop.Exits[exit].SequenceEqual(targets.Where(id => id != -1)));
     }
+
+    public int[] Targets(UUID quest, int node, int exit) => stops[(quest, node)].Exits[exit];
+
+    public int ExitTowardsTheEnd(UUID quest, int node) => stops[(quest, node)].ExitTowardsTheEnd;
 
     public Points PointsOf(QuestData story) =>
         arc is not null && ArcUtil.FindArc(story, arc.ArcID)?.Karma.KarmaSides is [var a, var b, var c]
@@ -140,6 +145,7 @@ public sealed class WalkPlanner
         public NodeRecord? Record { get; }
         public int[][] Exits { get; }
         public int[] SideLines { get; }
+        public int ExitTowardsTheEnd { get; init; }
         public (int ChoiceID, bool Succeeds)[] Answers { get; }
 
         /// <summary>The exits not taken yet.</summary>

@@ -42,10 +42,10 @@ public static class QuestEffectBubbleTemplate
         body.Picture.Size = new Vector2(58);
         var name = body.Head.FreeText(TextStyle.Heading with { Size = 30, Outline = 3 }).At(0, 70);
 
-        // It hovers high enough to clear a hero who stands in the same country.
-        body.Stem.At(0, 100);
-        var drop = body.Stem.Tween().Move(Vector2.Zero, new(0, -100), 0.35f, Curve.EaseInOut()).Scale(1, 0, 0.35f, Curve.EaseInOut());
-        var rise = body.Stem.Tween().Move(new(0, -100), Vector2.Zero, 0.3f);
+        // It hovers, so that a hero who stands in the same country does not hide it.
+        body.Stem.At(0, 70);
+        var drop = body.Stem.Tween().Move(Vector2.Zero, new(0, -70), 0.35f, Curve.EaseInOut()).Scale(1, 0, 0.35f, Curve.EaseInOut());
+        var rise = body.Stem.Tween().Move(new(0, -70), Vector2.Zero, 0.3f);
         return body.Node.Add(new QuestEffectBubbleComponent
         {
             Bubble = body.Bubble,

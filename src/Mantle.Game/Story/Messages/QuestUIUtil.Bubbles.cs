@@ -147,7 +147,7 @@ public static partial class QuestUIUtil
             return;
 
         var apart = (bubble.UITransform.LocalPosition - hero.UITransform.LocalPosition).XY();
-        float aside = apart.Length() < clearance * 0.75f ? (apart.X > 0 ? clearance : -clearance) - apart.X : 0;
+        float aside = apart.Length() < clearance * 0.75f ? clearance - apart.X : 0;
         stem.At(MathUtil.Lerp(stem.LocalPosition.X, aside, MathUtil.Ease(12, Time.DeltaTime)), stem.LocalPosition.Y);
     }
 

@@ -55,7 +55,7 @@ public static partial class NodeUtil
         }
 
         var (quest, ui) = (scope.Quest, scope.UI);
-        if (IsDecisionOfOpenMission(scope, node.ID))
+        if (IsDecisionOfOpenMission(quest, node.ID))
         {
             ui.MissionNodeID = -1;
             if (answer != Constants.MISSION_BACK_BUTTON_ID)

@@ -38,19 +38,6 @@ public static partial class NodeUtil
         _ => -1,
     };
 
-    /// <summary>After a load: finds the mission, if any, whose decision was open when the run was saved.</summary>
-    public static void RestoreOpenMissionDecision(QuestUIData ui, Quest quest)
-    {
-        foreach (var mission in quest.CurrentNodes.Select(id => FindRecord(quest, id)).OfType<MissionNode>())
-        {
-            if (GetDeliveryTargets(mission).Any(target => IsDecision(quest, target) && IsUnderway(quest, target)))
-            {
-                ui.MissionNodeID = mission.ID;
-                ui.MissionQuestID = quest.QuestID;
-            }
-        }
-    }
-
     private static void StartMissionNode(QuestScope scope, MissionNode mission)
     {
         mission.MissionConfig.CurrentTime = 0;
@@ -200,10 +187,9 @@ public static partial class NodeUtil
         return false;
     }
 
-    private static bool IsDecisionOfOpenMission(QuestScope scope, int decisionID) =>
-        scope.UI.MissionQuestID == scope.Quest.QuestID
-        && FindRecord(scope.Quest, scope.UI.MissionNodeID) is MissionNode mission
-        && GetDeliveryTargets(mission).Contains(decisionID);
+    /// <summary>Read from the running nodes, since what the UI knew of the open mission does not outlive a load.</summary>
+    private static bool IsDecisionOfOpenMission(Quest quest, int decisionID) =>
+        quest.CurrentNodes.Exists(id => FindRecord(quest, id) is MissionNode mission && GetDeliveryTargets(mission).Contains(decisionID));
 
     private static bool IsDecision(Quest quest, int id) =>
         FindNode(quest, id) is { } node && Constants.DECISION_NODE_TYPES.Contains(node.NodeType);

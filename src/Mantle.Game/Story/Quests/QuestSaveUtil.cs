@@ -190,8 +190,6 @@ public static class QuestSaveUtil
                 QuestUIUtil.ScheduleNodeToShow(ui, quest.QuestID, id, node.NodeType);
             }
         }
-
-        NodeUtil.RestoreOpenMissionDecision(ui, quest);
     }
 
     private static bool StartsAgainOnLoad(NodeType type) =>
