@@ -9,13 +9,13 @@ public sealed record TestScene(string Name, string Description, Func<GameplayDat
         host.Scene.Register(Name, () =>
         {
             var root = new SceneNode(Name);
-            root.Add(new Usurper(this, root.Add(new GameplayManager())));
+            root.Add(new Takeover(this, root.Add(new GameplayManager())));
         });
         host.Scene.Load(Name);
     }
 
     /// <summary>Waits for the manager to ready every subsystem, then takes the frame from it.</summary>
-    private sealed class Usurper(TestScene scene, GameplayManager manager) : Component
+    private sealed class Takeover(TestScene scene, GameplayManager manager) : Component
     {
         protected override void Start()
         {
@@ -40,15 +40,24 @@ public static class TestScenes
 {
     public static readonly IReadOnlyList<TestScene> All =
     [
-        new("karma", "Plays through the karma choices of a story arc.", (_, _) => Samples.KarmaSimulator()),
-        new("heroes", "Puts heroes of any kind on the map.", (data, refs) => new CreateHeroWindowHelper(data, refs)),
-        new("panels", "Opens and closes every panel and plays its bundles.", (data, refs) => new PanelPlayground(data, refs.UIReferences)),
-        new("animations", "Plays the standard motions.", (data, refs) => new AnimationPlayground(data, Samples.Motions(refs.UIReferences.Root))),
-        new("model-tweens", "Moves, scales and turns objects on the map.", (_, refs) => new ModelTweenPlayground(Samples.ModelTweens(refs.WorldReferences.WorldRoot))),
-        new("effects", "Stops, replays and resets the visual effects.", (data, refs) => new GfxPlayground(data, Samples.Effects(refs.UIReferences.Root))),
-        new("combat", "A test hero; Space opens the skill panel.", (data, refs) => new CombatPlayground(data, refs)),
-        new("vertex-painter", "Paints the whole map good, little by little.", (data, refs) => new VertexPainterTester(data.WorldData, refs.WorldReferences.AllVertexPainters)),
-        new("shader", "Gives the vertices of a country random colours.", (_, refs) => new TestShader(refs.WorldReferences.AllVertexPainters[0].Renderer)),
+        new("karma", "Plays through the karma choices of a story arc.",
+            (_, _) => Samples.KarmaSimulator()),
+        new("heroes", "Puts heroes of any kind on the map.",
+            (data, refs) => new CreateHeroWindowHelper(data, refs)),
+        new("panels", "Opens and closes every panel and plays its bundles.",
+            (data, refs) => new PanelPlayground(data, refs.UIReferences)),
+        new("animations", "Plays the standard motions.",
+            (data, refs) => new AnimationPlayground(data, Samples.Motions(refs.UIReferences.Root))),
+        new("model-tweens", "Moves, scales and turns objects on the map.",
+            (_, refs) => new ModelTweenPlayground(Samples.ModelTweens(refs.WorldReferences.WorldRoot))),
+        new("effects", "Stops, replays and resets the visual effects.",
+            (data, refs) => new GfxPlayground(data, Samples.Effects(refs.UIReferences.Root))),
+        new("combat", "A test hero; Space opens the skill panel.",
+            (data, refs) => new CombatPlayground(data, refs)),
+        new("vertex-painter", "Paints the whole map good, little by little.",
+            (data, refs) => new VertexPainterTester(data.WorldData, refs.WorldReferences.AllVertexPainters)),
+        new("shader", "Gives the vertices of a country random colours.",
+            (_, refs) => new TestShader(refs.WorldReferences.AllVertexPainters[0].Renderer)),
     ];
 
     public static TestScene? Find(string name) => All.FirstOrDefault(scene => scene.Name == name);

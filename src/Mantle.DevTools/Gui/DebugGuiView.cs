@@ -37,8 +37,8 @@ public sealed class DebugGuiView(DebugScript script) : Component, IUpdated
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         string typed = string.Concat(Input.KeysDown.ToArray().Where(key => key is >= KeyCode.Space and <= KeyCode.Tilde).Select(key => (char)key));
         var pointer = new Vector2(Input.PointerPosition.X, Screen.Height - Input.PointerPosition.Y) / (Scale * Screen.UIScale);
-        return new GuiInput(
-            pointer, Input.PointerDown, Input.PointerHeld, Input.Wheel, shift ? typed.ToUpperInvariant() : typed, Input.GetKeyDown(KeyCode.Backspace));
+        typed = shift ? typed.ToUpperInvariant() : typed;
+        return new GuiInput(pointer, Input.PointerDown, Input.PointerHeld, Input.Wheel, typed, Input.GetKeyDown(KeyCode.Backspace));
     }
 
     private sealed class Slot

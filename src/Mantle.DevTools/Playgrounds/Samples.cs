@@ -6,7 +6,8 @@ internal static class Samples
     /// <summary>An arc of six quests with a neutral side and two opposed ones.</summary>
     public static KarmaTestScript KarmaSimulator()
     {
-        KarmaSide[] sides = [.. new[] { "Neutral", "Mercy", "Justice" }.Select(name => new KarmaSide { KarmaSideID = UUID.From("karma", name), SideName = name })];
+        string[] names = ["Neutral", "Mercy", "Justice"];
+        KarmaSide[] sides = [.. names.Select(name => new KarmaSide { KarmaSideID = UUID.From("karma", name), SideName = name })];
         var karma = new Karma { KarmaSides = sides, NeutralSideID = sides[0].KarmaSideID };
         return new KarmaTestScript(karma) { NumQuests = 6, AlliancePoints = 0.5f, LoyaltyPoints = 0.75f };
     }

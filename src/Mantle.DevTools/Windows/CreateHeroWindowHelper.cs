@@ -6,7 +6,9 @@ public sealed class CreateHeroWindowHelper : DebugScript
     /// <summary>So much that nothing in a test scene wears it down.</summary>
     public const float EndlessVigor = 2147483648f;
 
-    private static readonly string[] ArchetypeNames = [.. Enum.GetValues<ValidArchetypes>().Select(id => ArchetypeUtil.ConvertValidArchetypes(id).ToString())];
+    private static readonly string[] ArchetypeNames =
+        [.. Enum.GetValues<ValidArchetypes>().Select(id => ArchetypeUtil.ConvertValidArchetypes(id).ToString())];
+
     private static readonly string[] GenderNames = [nameof(GenderID.MALE), nameof(GenderID.FEMALE)];
 
     public readonly HeroPresetSO[] Presets = HeroPresetSO.LoadAll(Host.Current.Content);

@@ -55,7 +55,8 @@ public sealed class TestSceneTests
         scene.ClickItem("Create Hero");
 
         var hero = Assert.Single(scene.Manager.DataHolder.HeroData.AllHeroes);
-        Assert.Equal(("z", ArchetypeID.SPEEDER, GenderID.FEMALE, CountryID.COUNT - 1), (hero.HeroName, hero.Archetype, hero.Gender, hero.OriginCountry));
+        Assert.Equal(("z", ArchetypeID.SPEEDER, GenderID.FEMALE, CountryID.COUNT - 1),
+            (hero.HeroName, hero.Archetype, hero.Gender, hero.OriginCountry));
         Assert.Equal(["New Hero"], scene.Texts);
     }
 

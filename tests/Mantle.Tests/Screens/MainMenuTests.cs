@@ -61,7 +61,8 @@ public sealed class MainMenuTests
         WebLinks.Current.Store = "https://example.org/store";
         game.Data.GameplayData.InGameplaySections = 2;
         var notes = game.Manager.PatchNotesSO.PatchNotes;
-        notes.AllVersionNotes = [.. notes.AllVersionNotes, new VersionNotes { Version = "9.9", EnglishNotes = "<a>Read on*https://example.org/9*</a>" }];
+        var update = new VersionNotes { Version = "9.9", EnglishNotes = "<a>Read on*https://example.org/9*</a>" };
+        notes.AllVersionNotes = [.. notes.AllVersionNotes, update];
         notes.IsVersionChecked = false;
 
         game.Await(GameState.RELEASE_NOTES);

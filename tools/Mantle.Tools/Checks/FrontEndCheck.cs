@@ -34,7 +34,8 @@ public sealed class FrontEndCheck : ContentCheck
         {
             var english = PatchNotesUtil.GetPatchNoteSections(notes, version.EnglishNotes).Select(section => section.Tag).ToList();
             var portuguese = PatchNotesUtil.GetPatchNoteSections(notes, version.PortugueseNotes).Select(section => section.Tag);
-            check.Require(english.Count > 0 && english.SequenceEqual(portuguese), $"patch notes {version.Version}: the languages need the same sections");
+            check.Require(english.Count > 0 && english.SequenceEqual(portuguese),
+                $"patch notes {version.Version}: the languages need the same sections");
         }
     }
 }

@@ -86,7 +86,10 @@ public static class CharacterSelectionPanelTemplate
         foreach (var archetype in Enum.GetValues<ValidArchetypes>().Select(ArchetypeUtil.ConvertValidArchetypes))
         {
             foreach (var gender in (GenderID[])[GenderID.MALE, GenderID.FEMALE])
-                figure.HeroFigure(archetype, gender, 1.04f).Breathing().Hidden().Node.Add(new ArchetypeBodyComponent { ArchetypeID = archetype, GenderID = gender });
+            {
+                var body = figure.HeroFigure(archetype, gender, 1.04f).Breathing().Hidden();
+                body.Node.Add(new ArchetypeBodyComponent { ArchetypeID = archetype, GenderID = gender });
+            }
         }
 
         return figure;
@@ -130,9 +133,10 @@ public static class CharacterSelectionPanelTemplate
     {
         var row = details.Child(stat.ToString()).At(306, 76 - 66 * line);
         row.Picture($"ui/{stat}".ToLowerInvariant(), 44).Tinted(color).At(-194, -6);
+        var name = row.Text(TextStyle.Body with { Size = 25 }, 260, 32).At(Pivot.Left, -156, 10);
         return new CharacterSelectionStatBar
         {
-            StatNameLabels = row.Text(TextStyle.Body with { Size = 25 }, 260, 32).At(Pivot.Left, -156, 10).Localized(LocalizationUtil.GetPlayerStatKey(stat)),
+            StatNameLabels = name.Localized(LocalizationUtil.GetPlayerStatKey(stat)),
             StatAmountLabels = row.Text(TextStyle.Strong, 100, 32).At(Pivot.Right, 214, 10).Localized(),
             FillBar = row.Bar(376, 18, color).At(30, -19).Fill,
         };

@@ -25,7 +25,8 @@ public static class MainMenuUtil
         SetupMenuComponents(panel);
     }
 
-    public static void UpdateMainMenuPanel(GameConfiguration configuration, GameplayDataHolder data, List<MainMenuPanel> panels, ReferencesHolder refs)
+    public static void UpdateMainMenuPanel(
+        GameConfiguration configuration, GameplayDataHolder data, List<MainMenuPanel> panels, ReferencesHolder refs)
     {
         var gameplayData = data.GameplayData;
         var patchNotes = refs.UIReferences.GameManager.PatchNotesSO.PatchNotes;
