@@ -143,7 +143,8 @@ public sealed class AutoRun
         report.Outcome = RunOutcome.STUCK;
         string states = string.Join(" > ", game.Data.GameplayData.GameplayState);
         string panels = string.Join(" > ", game.UI.PanelsReferences.OpenedPanels.Select(panel => panel.PanelType));
-        report.Problems.Add(Invariant($"stuck on day {game.Days:F0} in {states}, panels {panels}: {reason}"));
+        string lesson = game.RunningTutorial is { } tutorial ? Invariant($", tutorial {tutorial.TutorialName.Text} step {tutorial.ActiveStepIndex}") : "";
+        report.Problems.Add(Invariant($"stuck on day {game.Days:F0} in {states}, panels {panels}{lesson}: {reason}"));
     }
 
     /// <summary>Leaves by turns through the settings and by closing the window, which is also the way when a panel is open.</summary>

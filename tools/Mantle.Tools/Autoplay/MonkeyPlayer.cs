@@ -26,6 +26,7 @@ internal sealed class MonkeyPlayer(RandomSource random) : Player(random)
 
         switch (Random.Range(0, 100))
         {
+            case < 4: game.FollowTutorial(); break;
             case < 40: ClickButton(game); break;
             case < 55: game.Click(AnyPixel(game)); break;
             case < 65: ClickTwice(game, AnyPixel(game)); break;

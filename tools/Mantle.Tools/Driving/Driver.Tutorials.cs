@@ -57,7 +57,7 @@ public sealed partial class Driver
 
     private void ClickOrWait(IEnumerable<Vector2?> candidates)
     {
-        if (candidates.FirstOrDefault(pixel => pixel != null) is { } target)
+        if (candidates.FirstOrDefault(pixel => pixel != null && IsOnScreen(pixel.Value)) is { } target)
             Click(target);
         else
             Step();
