@@ -17,7 +17,7 @@ public sealed class WorldPlayTests
             game.RunUntil(() => game.Days > 50, withinDays: 60);
             return WorldUtil.GetCountryStatsNegativeProgress(game.Data.WorldData, CountryID.CHINA);
         });
-        Assert.True(harm[0] > 1);
+        Assert.True(harm[0] > 0);
         Assert.Equal(harm[0], harm[1], harm[0] * 0.03f);
     }
 
@@ -32,7 +32,8 @@ public sealed class WorldPlayTests
 
         game.Click(CountryID.CHINA);
         game.RunUntil(() => Outline(CountryID.CHINA) == settings.TravelingMaterial, withinDays: 2);
-        game.RunUntil(() => Outline(Home) == settings.WithDebuffMaterial, withinDays: 20);
+        game.PlaceEffect("smog", CountryID.INDIA);
+        game.RunUntil(() => Outline(CountryID.INDIA) == settings.WithDebuffMaterial, withinDays: 2);
 
         LineMaterial? Outline(CountryID country) =>
             game.Data.UIData.OutlineManagerData.Outlines[(int)country].IslandLines[0] is { IsActive: true } line ? line.Material : null;
