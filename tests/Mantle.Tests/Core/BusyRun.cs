@@ -1,6 +1,6 @@
 namespace Mantle.Tests;
 
-/// <summary>A run with something in every part of its save: all skills, a running special, an item, villains and a fight.</summary>
+/// <summary>A run with something in every part of its save: all skills, a running special, an item, quests, villains and a fight.</summary>
 internal static class BusyRun
 {
     public static Driver Start(ArchetypeID archetype)
@@ -18,6 +18,9 @@ internal static class BusyRun
         game.SpawnVillain("rustmother", game.Hero.CurrentCountry);
         game.RunUntil(() => game.State == GameState.BATTLE);
         game.Wait(2);
+        game.StartQuest("cold_chain");
+        game.StartQuest("missing_bees");
+        game.Step(3);
         return game;
     }
 }

@@ -20,20 +20,13 @@ public sealed class LocalizationTests : IDisposable
 
     [Theory]
     [InlineData("§PLAYER_NAME§ chegou", "Ana chegou")]
-    [InlineData("Salve §o_PLAYER_COUNTRY§ e §o_PLAYER_ORIGIN§", "Salve a Ásia e o Brasil")]
-    [InlineData("§um_VILLAIN_COUNTRY§", "uma Ásia")]
+    [InlineData("Salve §o_PLAYER_COUNTRY§ e §o_PLAYER_ORIGIN§", "Salve a Europa e o Brasil")]
+    [InlineData("§um_VILLAIN_COUNTRY§", "uma Europa")]
     [InlineData("§o_PLAYER_CLASS§, vou pegá-§LO§, §irmao§", "a Velocista, vou pegá-la, irmã")]
-    [InlineData("§MEU§ cara, §o_VILLAIN_COUNTRY§ é §MEU§", "minha cara, a Ásia é minha")]
+    [InlineData("§MEU§ cara, a §VILLAIN_COUNTRY§ é §MEU§", "minha cara, a Europa é minha")]
     [InlineData("§player_origin§ §IRMAO§ §WHAT§ §o_PLAYER§ §VILLAIN§", "player_origin IRMAO WHAT o PLAYER VILLAIN")]
     public void Speech_codes_agree_in_Portuguese(string text, string expected)
     {
-        using var folder = new TemporaryFolder();
-        folder.Write("Localization/PortugueseNounGenreList.json", """{ "COUNTRY_CHINA": 1 }""");
-        folder.Write("Localization/Portuguese.json", """
-            { "COUNTRY_CHINA": "Ásia", "COUNTRY_BRAZIL": "Brasil", "CLASS_SPEEDER": "Velocista", "OBJECT_PRONOUN_FEMALE": "la",
-              "ARTICLE_MALE_DEF_SING": "o", "ARTICLE_FEM_DEF_SING": "a", "ARTICLE_FEM_UND_SING": "uma", "FIRST_POSSESSIVE_FEMALE_SING": "minha" }
-            """);
-        using var fixture = new Host(contentRoot: folder.Path);
         LocalizationUtil.InitializeLocalizationFile(Language.Portuguese);
         var hero = new Hero
         {
@@ -42,9 +35,9 @@ public sealed class LocalizationTests : IDisposable
             Archetype = ArchetypeID.SPEEDER,
             OriginCountry = CountryID.BRAZIL,
             CurrentCountry = CountryID.NONE,
-            LastVisitedCountry = CountryID.CHINA,
+            LastVisitedCountry = CountryID.EUROPE,
         };
-        var villain = new VillainInstance { CurrentCountry = CountryID.NONE, DestinationCountry = CountryID.CHINA };
+        var villain = new VillainInstance { CurrentCountry = CountryID.EUROPE };
 
         Assert.Equal(expected, new SpeechExpander(new GameConfiguration { Language = Language.Portuguese }, hero, villain).Expand(text));
     }

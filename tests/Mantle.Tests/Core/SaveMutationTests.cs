@@ -20,7 +20,7 @@ public sealed partial class SaveMutationTests
     {
         using Driver game = BusyRun.Start(archetype);
         string sound = game.Save();
-        var random = new RandomSource((int)archetype + int.Parse(Environment.GetEnvironmentVariable("SEED") ?? "0", null));
+        var random = new RandomSource((int)archetype);
         List<string> crashes = [];
         int played = 0;
         for (int i = 0; i < MutationsPerArchetype; i++)
@@ -32,7 +32,8 @@ public sealed partial class SaveMutationTests
                 if (GameDataUtil.LoadSavedData(game.Data, archetype, GenderID.FEMALE) is not { } run)
                     return;
                 game.Load(run);
-                game.Wait(1.5f);
+                for (int second = 0; second < 5; second++)
+                    PlayOn(game);
                 played++;
             });
             if (crash is not null)
@@ -42,6 +43,13 @@ public sealed partial class SaveMutationTests
         game.Host.Log.Errors.Clear();
         Assert.True(crashes.Count == 0, string.Join('\n', crashes));
         Assert.InRange(played, MutationsPerArchetype / 4, MutationsPerArchetype - 1);
+    }
+
+    private static void PlayOn(Driver game)
+    {
+        game.Wait(1);
+        if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
+            game.Click(answer);
     }
 
     private static (string Text, string Change) Mutate(string save, RandomSource random)

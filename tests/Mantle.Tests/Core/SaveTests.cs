@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 
 namespace Mantle.Tests;
 
@@ -14,12 +15,12 @@ public sealed class SaveTests
     public void A_loaded_run_saves_as_it_was_stored_and_plays_on(ArchetypeID archetype)
     {
         using Driver game = BusyRun.Start(archetype);
+        game.Data.HeroData.SpeederSpecials.ForEach(special => special.InstantiatedIdleGFX = null); // A load makes its own.
         string before = game.Save();
         game.Load(StoredJson.Read<SaveData>(before));
         string after = game.Save();
 
-        foreach (string section in (string[])["Heroes", $"{game.Data.SaveData!.Heroes[0].Archetype}", "Countries", "Effects", "Items"])
-            Assert.Equal(Section(before, section), Section(after, section));
+        Assert.Equal(LastingPart(before), LastingPart(after));
         float days = game.Days;
         game.Wait(3);
         Assert.True(game.Days > days);
@@ -97,6 +98,8 @@ public sealed class SaveTests
             Replace("\"Heroes\":[", "\"Heroes\":[7,"),
             Replace("\"OriginCountry\":", "\"OriginCountry\":77"),
             Replace("\"CurrentHeroEffects\":[", "\"CurrentHeroEffects\":[{\"Long1\":1,\"Long2\":2},"),
+            Replace("\"MaxHealth\":", "\"MaxHealth\":-"),
+            Replace("\"ActionIndex\":0", "\"ActionIndex\":-1"),
             Replace("\"Difficulty\":1", "\"Difficulty\":0"),
             Replace("\"Archetype\":1", "\"Archetype\":2"),
         ];
@@ -128,7 +131,11 @@ public sealed class SaveTests
         Assert.Equal(stored, game.Host.Preferences.GetString(Slot));
     }
 
-    private static string Section(string save, string name) => string.Concat(JsonNode.Parse(save)!.AsObject()
-        .Where(entry => entry.Key.StartsWith(name.Replace("_", "", StringComparison.Ordinal), StringComparison.OrdinalIgnoreCase))
-        .Select(entry => entry.Value!.ToJsonString()));
+    /// <summary>Without the time of saving, the state stack, the ids of bubbles, and the quests, whose waiting nodes start again.</summary>
+    private static string LastingPart(string save)
+    {
+        var run = StoredJson.Read<SaveData>(save);
+        (run.LastUpdate, run.Gameplay.GameState, run.NodeSaveData) = (0, [], new NodeSaveData());
+        return Regex.Replace(StoredJson.Write(run), "\"BubbleID\":-?\\d+", "");
+    }
 }

@@ -87,7 +87,7 @@ public sealed partial class Driver
         Await(GameState.TEXT_INPUT);
         Type(name);
         Press(KeyCode.Return);
-        RunUntil(() => State is GameState.SELECTING_COUNTRY or GameState.TUTORIAL && IsSettled, 10, "the choice of origin");
+        RunUntil(() => State is GameState.SELECTING_COUNTRY or GameState.TUTORIAL && IsSettled, withinSeconds: 10, "the choice of origin");
     }
 
     public void ChooseOrigin(CountryID origin)
@@ -98,7 +98,7 @@ public sealed partial class Driver
         var popup = UI.PanelsReferences.AllCountrySelectionPanels[0].ConfirmationPopup;
         Wait(0.4f);
         Click(popup.GetInChildren<Button>() ?? throw Failure("The origin has no confirm button."));
-        RunUntil(() => Data.GameplayData.GameplayState[0] == GameState.GAMEPLAY && IsSettled, 10, "the start of the run");
+        RunUntil(() => Data.GameplayData.GameplayState[0] == GameState.GAMEPLAY && IsSettled, withinSeconds: 10, "the start of the run");
     }
 
     /// <summary>From the main menu into the hero's saved run.</summary>

@@ -15,7 +15,7 @@ public sealed partial class Driver
     {
         Save();
         Load(GameDataUtil.LoadSavedData(Data, Hero.Archetype, Hero.Gender) ?? throw Failure("The run that was just saved cannot be read."));
-        RunUntil(() => Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY) && IsSettled, 10, "the loaded run");
+        RunUntil(() => Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY) && IsSettled, withinSeconds: 10, "the loaded run");
     }
 
     /// <summary>Restores a run in a new scene, and stops before its first frame of play.</summary>

@@ -14,12 +14,18 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
         : !AreCountriesSound() ? "countries"
         : !AreEffectsSound() ? "effects"
         : !AreVillainsSound() ? "villains"
+        : save.Battle.CurrentBattle.CurrentTurn.ActionIndex < 0 ? "battle"
         : !save.Items.Inventories.SelectMany(inventory => inventory.InventoryItems).All(item => known.Items.Contains(item.ItemID)) ? "items"
         : null;
 
     private static bool IsCountry(CountryID id) => id is >= 0 and < CountryID.COUNT;
 
     private static bool IsCountryOrNone(CountryID id) => IsCountry(id) || id == CountryID.NONE;
+
+    private static bool AreFinite(params float[] numbers) => numbers.All(float.IsFinite);
+
+    private static bool IsSound(CountryStat stat, CountryStatID id) => stat.CountryStatID == id
+        && AreFinite(stat.PositiveAmount, stat.NegativeAmount, stat.NeutralAmount, stat.PositiveAmountToChange, stat.NegativeAmountToChange);
 
     private static bool IsIndex<T>(int index, ICollection<T> list) => index >= 0 && index < list.Count;
 
@@ -33,6 +39,7 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
         && hero.Gender is GenderID.MALE or GenderID.FEMALE
         && new[] { hero.OriginCountry, hero.CurrentCountry, hero.DestinationCountry, hero.LastVisitedCountry }.All(IsCountryOrNone)
         && hero.Level >= 0
+        && AreFinite(hero.Position.Length(), hero.Vigor, hero.Experience, hero.ExperiencePool, hero.StaticScore, hero.TimeScore)
         && known.HeroSkills.IsSupersetOf(hero.CurrentHeroEffects)
         && known.GenericSkills.IsSupersetOf(hero.CurrentGenericEffects);
 
@@ -60,19 +67,21 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
 
     private bool AreCountriesSound() => save.Countries.All(country => IsCountry(country.CountryID)
         && country.FinalStats.CountryId == country.CountryID
-        && country.FinalStats is
-        {
-            Health.CountryStatID: CountryStatID.HEALTH,
-            Safety.CountryStatID: CountryStatID.SAFETY,
-            Environment.CountryStatID: CountryStatID.ENVIRONMENT,
-            Science.CountryStatID: CountryStatID.SCIENCE,
-        });
+        && IsSound(country.FinalStats.Health, CountryStatID.HEALTH)
+        && IsSound(country.FinalStats.Safety, CountryStatID.SAFETY)
+        && IsSound(country.FinalStats.Environment, CountryStatID.ENVIRONMENT)
+        && IsSound(country.FinalStats.Science, CountryStatID.SCIENCE));
 
     private bool AreEffectsSound() =>
         save.Effects.AwakenCountries.All(IsCountry)
         && save.Effects.CountryEffectHolders.All(holder => IsCountry(holder.CountryID)
-            && holder.CountryEffectInstances.Concat(holder.CountryEffectInstancesToAdd).Concat(holder.DestroyedCountryEffectInstances)
-                .All(instance => known.Effects.Contains(instance.CountryEffectID) && known.Tiers.Contains(instance.Tier)));
+            && holder.CountryEffectInstances.Concat(holder.CountryEffectInstancesToAdd).Concat(holder.DestroyedCountryEffectInstances).All(IsSound));
+
+    private bool IsSound(CountryEffectInstance effect) =>
+        known.Effects.Contains(effect.CountryEffectID)
+        && known.Tiers.Contains(effect.Tier)
+        && effect.MaxHealth > 0
+        && AreFinite(effect.MaxHealth, effect.CurrentHealth, effect.CurrentCreationTime, effect.CurrentUpgradeTime);
 
     private bool AreVillainsSound()
     {

@@ -23,8 +23,9 @@ public static class DestroyedEffectsUIUtil
         bool onMap = source == DestroyedEffectSource.Map;
         foreach (var panel in burst.Panels)
             panel.Depth = onMap ? DepthOverMap : DepthOverPanels;
-        burst.AnimationMap.AudioEvent =
-            instance.CountryEffectType == CountryEffectType.BUFF ? AudioEvent.PositiveEffectDestroyed : AudioEvent.CrisisDestroyed;
+        bool isBuff = instance.CountryEffectType == CountryEffectType.BUFF;
+        burst.AnimationMap.AudioEvent = isBuff ? AudioEvent.PositiveEffectDestroyed : AudioEvent.CrisisDestroyed;
+        burst.AnimationPanel.AudioEvent = isBuff ? AudioEvent.BuffDisappear : AudioEvent.CrisisDestroyed;
         UIAnimationUtil.PlayBundle(animations, onMap ? burst.AnimationMap : burst.AnimationPanel, AnimationDirection.FORWARD);
         return burst;
     }

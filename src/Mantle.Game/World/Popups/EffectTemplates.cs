@@ -14,7 +14,7 @@ public static class DestroyedEffectTemplate
             Sprites = [icon],
             Panels = [panel],
             AnimationMap = Burst(panel, icon, scale: 2.2f),
-            AnimationPanel = Burst(panel, icon, scale: 1.7f).WithSound(AudioEvent.CrisisDestroyed),
+            AnimationPanel = Burst(panel, icon, scale: 1.7f),
         });
     }
 
