@@ -28,12 +28,14 @@ public sealed class QuestFormTests
     [InlineData("side/faulty", "a: [{ random: [a, end] }]", "no time passes")]
     [InlineData("side/faulty", "a: [{ go: port }]", "for ever")]
     [InlineData("side/faulty", "a: [{ villain: encore, in: port, en: x, pt: x, then: b, else: b }]\n  b: [{ wait: low }]", "could be dead")]
-    [InlineData("side/faulty", "a: [{ collect: kid, in: port, hint: end, else: end, piles: [{ item: medicine_crate, in: port }] }]", "all want")]
+    [InlineData(
+        "side/faulty", "a: [{ collect: kid, in: port, hint: end, else: end, piles: [{ item: medicine_crate, in: port }] }]", "all want")]
     [InlineData("side/faulty", "a: [{ news: low, en: In §prot§, pt: x }]", "§prot§ is no placeholder")]
     [InlineData("side/faulty", "a: [{ balloon: hero, en: In §port§, pt: x }]", "§port§ is no placeholder")]
     [InlineData("story/closing", "a: [{ click: port, else: end }, { finale: x }]", "stops without")]
     [InlineData("story/closing", "a: [{ continue: opening }]", "comes back")]
-    [InlineData("story/closing", "a: [{ ask: kid, en: x, pt: x, answers: [{ en: x, pt: x, side: kind }] }, { finale: x }]", "every answer locked")]
+    [InlineData(
+        "story/closing", "a: [{ ask: kid, en: x, pt: x, answers: [{ en: x, pt: x, side: kind }] }, { finale: x }]", "every answer locked")]
     public void The_checks_catch_a_quest_that_would_go_wrong_in_play(string file, string story, string complaint)
     {
         using var content = StoryFixture.With(file, (file == "side/faulty" ? SideQuest : ArcQuest) + story);

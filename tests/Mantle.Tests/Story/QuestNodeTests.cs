@@ -38,7 +38,8 @@ public sealed class QuestNodeTests : IDisposable
         game.FrameTime = Host.MaxFrameTime;
         float points = game.Hero.Skills.GenericSkillPoints;
         Assert.Equal([outcome], game.Finish(game.StartQuest("errands", scene)));
-        Assert.True(game.Hero.Skills.GenericSkillPoints >= points + game.Data.HeroData.HeroSimulationConfigurations.QuestGenericSkillPointsReward);
+        Assert.True(
+            game.Hero.Skills.GenericSkillPoints >= points + game.Data.HeroData.HeroSimulationConfigurations.QuestGenericSkillPointsReward);
     }
 
     [Fact]
@@ -110,6 +111,17 @@ public sealed class QuestNodeTests : IDisposable
     }
 
     [Fact]
+    public void Bubbles_that_share_a_country_with_the_hero_can_all_be_clicked()
+    {
+        var quest = game.Quest("errands");
+        quest.ImproveCountryMissionNodes[0].ImproveCountryID = quest.ImproveCountryMissionNodes[0].MissionConfig.MissionCountryID;
+        game.PlaceHero(COLOMBIA);
+        game.StartQuest("errands", "mend");
+        game.Wait(1);
+        Assert.Equal([true, true], game.QuestBubbles().Select(game.CanClick));
+    }
+
+    [Fact]
     public void An_investigation_is_delivered_after_a_clue_and_ends_with_its_verdict()
     {
         var quest = game.StartQuest("errands", "sleuth");
@@ -171,7 +183,8 @@ public sealed class QuestNodeTests : IDisposable
     public void A_stat_change_moves_its_share_whatever_the_frame_rate(float frameTime)
     {
         var tuning = game.Data.GameplayData;
-        (tuning.CountryStatConsequenceDurations.Low, tuning.CountryStatConsequencePercentages.High) = (Curve.Constant(5), Curve.Constant(0.2f));
+        (tuning.CountryStatConsequenceDurations.Low, tuning.CountryStatConsequencePercentages.High) =
+            (Curve.Constant(5), Curve.Constant(0.2f));
         game.Data.QuestData.OccurringCountryStatsChanges.Add(new CountryStatsChange
         {
             CountryID = GREENLAND, StartTime = game.Days, RelativeDuration = RelativeAmount.LOW,
@@ -185,7 +198,8 @@ public sealed class QuestNodeTests : IDisposable
         Assert.InRange(share, -0.19f, -0.17f);
     }
 
-    private int Carried(string item) => ItemUtil.FindItemInInventory(game.Data.ItemData, game.Hero.HeroID, UUID.From("item", item))?.Amount ?? 0;
+    private int Carried(string item) =>
+        ItemUtil.FindItemInInventory(game.Data.ItemData, game.Hero.HeroID, UUID.From("item", item))?.Amount ?? 0;
 
     private void TravelTo(CountryID country)
     {

@@ -26,7 +26,8 @@ public sealed class QuestSelectionTests : IDisposable
         foreach (float score in new[] { 0.2f, 0.8f })
         {
             NodeUtil.DrawQuests(story, game.Data.VillainData, group, score);
-            float[] starts = [.. story.QuestsToUse.Distinct().Where(quest => quest.IsQuestEnabled).Select(quest => quest.RequiredPlayerScore)];
+            float[] starts =
+                [.. story.QuestsToUse.Distinct().Where(quest => quest.IsQuestEnabled).Select(quest => quest.RequiredPlayerScore)];
             Assert.Equal(count, starts.Length);
             Assert.All(starts, start => Assert.InRange(start, score - 1e-5f, 0.8f + 1e-5f));
             Assert.All(starts.Zip(starts.Skip(1)), pair => Assert.True(score == 0.8f || pair.Second - pair.First > 0.0499f));
@@ -112,7 +113,8 @@ public sealed class QuestSelectionTests : IDisposable
     {
         var stats = WorldUtil.FindCountryStats(game.Data.WorldData, BRAZIL) ?? new();
         float full = game.Data.WorldData.SimulationParameters.MaxStatValue;
-        foreach (var (stat, good, bad) in new[] { (stats.Health, 0.3f, 0), (stats.Science, 0.4f, 0), (stats.Safety, 0.2f, 0.5f), (stats.Environment, 0.1f, 0) })
+        foreach (var (stat, good, bad) in new[] { (stats.Health, 0.3f, 0), (stats.Science, 0.4f, 0), (stats.Safety, 0.2f, 0.5f),
+            (stats.Environment, 0.1f, 0) })
             (stat.PositiveAmount, stat.NegativeAmount) = (good * full, bad * full);
 
         using var content = StoryFixture.With("groups/unused", $"score: [0, 1]\nneeds: [{needs}]");

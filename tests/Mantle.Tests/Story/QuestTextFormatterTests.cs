@@ -4,7 +4,8 @@ public sealed class QuestTextFormatterTests
 {
     private static readonly AffectedCountry[] Slots =
     [
-        new() { ID = 1, CountryID = CountryID.BRAZIL }, new() { ID = 2, CountryID = CountryID.OCEANIA }, new() { ID = 3, CountryID = CountryID.USA },
+        new() { ID = 1, CountryID = CountryID.BRAZIL }, new() { ID = 2, CountryID = CountryID.OCEANIA },
+            new() { ID = 3, CountryID = CountryID.USA },
     ];
 
     [Theory]

@@ -60,5 +60,6 @@ public sealed class SpeechTests : IDisposable
         Assert.Equal([true, false, true, false, false, true, false, true, false], shares.Select(Warns).ToArray());
     }
 
-    private void Say(Speech? line) => SpeechUtil.Speech(game.Data.HeroData, game.UI.BubbleReferences, game.HeroBubble, game.Data.AnimationData, line, 2);
+    private void Say(Speech? line) =>
+        SpeechUtil.Speech(game.Data.HeroData, game.UI.BubbleReferences, game.HeroBubble, game.Data.AnimationData, line, 2);
 }

@@ -42,14 +42,16 @@ public sealed partial class StoryTextTests
     }
 
     private static string Format(Driver game, Quest quest, StoryLine line) =>
-        QuestUIUtil.FormatQuestText(LocalizationUtil.GetString(line.Key), quest, game.Hero, game.Data.QuestData, game.Manager.GameConfiguration);
+        QuestUIUtil.FormatQuestText(
+            LocalizationUtil.GetString(line.Key), quest, game.Hero, game.Data.QuestData, game.Manager.GameConfiguration);
 
     private static IEnumerable<string?> PooledSpeechKeys() =>
     [
         .. from kind in SpeechUtil.VillainKinds
            from i in Enumerable.Range(0, LocalizationUtil.GetVillainSpeechTypeLength(kind))
            select LocalizationUtil.GetVillainSpeechKey(kind, i),
-        .. from archetype in new[] { ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON, ArchetypeID.NONE }
+        .. from archetype in new[] { ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON,
+            ArchetypeID.NONE }
            from kind in SpeechUtil.HeroKinds
            from i in Enumerable.Range(0, LocalizationUtil.GetHeroSpeechTypeLength(archetype, kind))
            select LocalizationUtil.GetHeroSpeechKey(archetype, kind, i),

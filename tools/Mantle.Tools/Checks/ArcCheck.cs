@@ -9,10 +9,12 @@ public sealed class ArcCheck : ContentCheck
         NodeUtil.InitializeCountryGroupCache(story);
         foreach (var arc in story.AllArcSOs.Select(asset => asset.Arc))
         {
-            check.Require(check.Data.ArchetypeData.AllArchetypes.Any(info => info.ActiveStoryArc == arc.ArcID), $"arc {arc.ArcName}: is no archetype's");
+            check.Require(
+                check.Data.ArchetypeData.AllArchetypes.Any(info => info.ActiveStoryArc == arc.ArcID), $"arc {arc.ArcName}: is no archetype's");
             var reached = QuestsFrom(arc, [arc.InitialQuestID]);
             var members = NodeUtil.FindQuestsFromArc(story, arc.ArcID);
-            check.Require(reached.All(id => members.Exists(asset => asset.Quest.QuestID == id)), $"arc {arc.ArcName}: leads to a quest outside it");
+            check.Require(
+                reached.All(id => members.Exists(asset => asset.Quest.QuestID == id)), $"arc {arc.ArcName}: leads to a quest outside it");
             foreach (var asset in members)
             {
                 check.Require(reached.Contains(asset.Quest.QuestID), $"quest {asset.Name}: its arc never gets here");
@@ -75,7 +77,8 @@ public sealed class ArcCheck : ContentCheck
         check.Require(!graph.Roots.Contains(-1), $"quest {asset.Name}: running out of time would stop the arc");
         foreach (var node in graph.Reach(graph.Roots, graph.Next).Where(node => !IsEnding(node)))
         {
-            check.Require(graph.Exits(node).All(exit => exit.Length > 0), $"quest {asset.Name}, {node.Name}: stops without 'continue' or 'finale'");
+            check.Require(
+                graph.Exits(node).All(exit => exit.Length > 0), $"quest {asset.Name}, {node.Name}: stops without 'continue' or 'finale'");
             check.Require(graph.Exits(node).All(exit => exit.Length < 2), $"quest {asset.Name}, {node.Name}: starts two lines at once");
         }
 
@@ -91,13 +94,16 @@ public sealed class ArcCheck : ContentCheck
             return;
 
         string place = $"quest {asset.Name}, villain {villain.VillainName.Text}";
-        check.Require(villain is { SpawnInQuest: true, IsMainVillain: false, MaxAmountToSpawn: > 0 }, $"{place}: is no quest villain, and may be dead");
+        check.Require(
+            villain is { SpawnInQuest: true, IsMainVillain: false, MaxAmountToSpawn: > 0 }, $"{place}: is no quest villain, and may be dead");
         var later = graph.Reach([spawn.WhenDie, spawn.WhenEscapeOrTimeOut, quest.TimeoutTransitionID], graph.NextAndBeside);
         check.Require(
-            !later.Any(node => NodeUtil.FindSpawnVillainNode(quest, node.ID)?.VillainSOID == spawn.VillainSOID), $"{place}: can come onto the map twice");
+            !later.Any(node => NodeUtil.FindSpawnVillainNode(quest, node.ID)?.VillainSOID == spawn.VillainSOID),
+            $"{place}: can come onto the map twice");
 
         var arc = ArcUtil.FindArc(story, quest.StoryArcID);
-        foreach (var other in story.AllQuestSOs.Where(other => other != asset && other.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == spawn.VillainSOID)))
+        foreach (var other in story.AllQuestSOs.Where(other => other != asset
+            && other.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == spawn.VillainSOID)))
         {
             bool exclusive = arc is not null && other.Quest.StoryArcID != UUID.Zero && !QuestsAfter(arc, quest).Contains(other.Quest.QuestID);
             check.Require(exclusive, $"{place}: could be dead when {other.Name} calls for it too");

@@ -53,20 +53,25 @@ public sealed class QuestCheck : ContentCheck
         foreach (var node in quest.AllNodes)
         {
             string place = $"quest {asset.Name}, {node.Name}";
-            check.Require(NodeUtil.GetRecords(quest, node.NodeType).Count(record => record.ID == node.ID) == 1, $"{place}: needs exactly one record");
-            check.Require(graph.NextAndBeside(node).All(id => id == -1 || NodeUtil.FindNode(quest, id) is not null), $"{place}: leads to no node");
+            check.Require(
+                NodeUtil.GetRecords(quest, node.NodeType).Count(record => record.ID == node.ID) == 1, $"{place}: needs exactly one record");
+            check.Require(
+                graph.NextAndBeside(node).All(id => id == -1 || NodeUtil.FindNode(quest, id) is not null), $"{place}: leads to no node");
             check.Require(reached.Contains(node), $"{place}: nothing leads here");
             check.Require(ending.ContainsKey(node.ID), $"{place}: the quest cannot end from here");
-            bool spins = !LetsTimePass(node) && graph.Reach(graph.Next(node), other => LetsTimePass(other) ? [] : graph.Next(other)).Contains(node);
+            bool spins = !LetsTimePass(node)
+                && graph.Reach(graph.Next(node), other => LetsTimePass(other) ? [] : graph.Next(other)).Contains(node);
             check.Require(!spins, $"{place}: is in a loop in which no time passes");
         }
 
         var choices = quest.Decisions.AllChoices;
-        check.Require(choices.DistinctBy(choice => choice.ChoiceID).Count() == choices.Length, $"quest {asset.Name}: two answers have one id");
+        check.Require(
+            choices.DistinctBy(choice => choice.ChoiceID).Count() == choices.Length, $"quest {asset.Name}: two answers have one id");
         check.Require(!quest.UseTimeLimit || quest.TimeLimit > 0, $"quest {asset.Name}: its time limit is zero");
     }
 
-    private static bool LetsTimePass(Node node) => node.NodeType is NodeType.WAIT or NodeType.CLICK or NodeType.DECISION or NodeType.KARMA_DECISION
+    private static bool LetsTimePass(Node node) =>
+        node.NodeType is NodeType.WAIT or NodeType.CLICK or NodeType.DECISION or NodeType.KARMA_DECISION
         or NodeType.SPAWN_ITEM or NodeType.START_COMBAT or NodeType.COLLECT_ITEM_MISSION or NodeType.IMPROVE_COUNTRY_MISSION
         or NodeType.INVESTIGATION_MISSION;
 
@@ -90,7 +95,8 @@ public sealed class QuestCheck : ContentCheck
                 (mission is not ImproveCountryMissionNode { CountryStatID: >= CountryStatID.ALL }, "must name one stat"),
             ],
             SpawnVillainNode spawn => [(spawn.WhenDie != -1 && spawn.WhenEscapeOrTimeOut != -1, "must lead somewhere on both exits")],
-            SpeechNode { Speaker: Speaker.SPAWNED_VILLAIN } => [(FollowsVillain(quest, node), "a villain's balloon must come straight after its villain step")],
+            SpeechNode { Speaker: Speaker.SPAWNED_VILLAIN } =>
+                [(FollowsVillain(quest, node), "a villain's balloon must come straight after its villain step")],
             _ => [],
         };
         return rules.Where(rule => !rule.Holds).Select(rule => rule.Problem);
@@ -105,7 +111,8 @@ public sealed class QuestCheck : ContentCheck
         [
             (travel.GoToCountries.Length > 0, "has no destination"),
             (!untimed.Any(destination => destination.HasToStayUntilFinishTime), "a stay needs a time"),
-            (untimed.Length == 0 || isClue || quest.UseTimeLimit || quest.StoryArcID != UUID.Zero, "could hold its countries for ever; give it a time"),
+            (untimed.Length == 0 || isClue || quest.UseTimeLimit || quest.StoryArcID != UUID.Zero,
+                "could hold its countries for ever; give it a time"),
         ];
     }
 
@@ -125,10 +132,12 @@ public sealed class QuestCheck : ContentCheck
         var demands =
             from asset in story.AllQuestSOs
             from mission in asset.Quest.CollectItemsMissionNodes
-            from item in mission.Missions.SelectMany(way => way.RequiredItems).SelectMany(required => ItemsOf(asset.Quest, required)).Distinct()
+            from item in mission.Missions.SelectMany(
+                way => way.RequiredItems).SelectMany(required => ItemsOf(asset.Quest, required)).Distinct()
             group asset by item;
         foreach (var demand in demands)
-            check.Require(demand.Count() == 1, $"the collect missions of {Names(demand)} all want {ItemUtil.FindItem(check.Data.ItemData, demand.Key)?.Name}");
+            check.Require(demand.Count() == 1,
+                $"the collect missions of {Names(demand)} all want {ItemUtil.FindItem(check.Data.ItemData, demand.Key)?.Name}");
     }
 
     private static IEnumerable<UUID> ItemsOf(Quest quest, RequiredItems required) =>
@@ -143,7 +152,8 @@ public sealed class QuestCheck : ContentCheck
         foreach (var member in members)
         {
             check.Require(
-                SlotsOf(group.Requirements).All(slot => NodeUtil.FindAffectedCountry(NodeUtil.GetSlots(story, member.Quest), slot) is not null),
+                SlotsOf(group.Requirements).All(
+                    slot => NodeUtil.FindAffectedCountry(NodeUtil.GetSlots(story, member.Quest), slot) is not null),
                 $"group {group.GroupName}: needs a country that quest {member.Name} does not have");
         }
     }

@@ -44,7 +44,8 @@ public sealed partial class StoryLineCheck : ContentCheck
         _ => 280,
     };
 
-    private static IEnumerable<string> Problems(string text, LineKind kind, Language language, AffectedCountry[] slots, Dictionary<string, string> texts)
+    private static IEnumerable<string> Problems(
+        string text, LineKind kind, Language language, AffectedCountry[] slots, Dictionary<string, string> texts)
     {
         string[] segments = text.Split(Constants.SPLIT_SYMBOL);
         int length = segments.Select((segment, i) => i % 2 == 0 ? segment.Length : PlaceholderLength).Sum();
@@ -66,7 +67,8 @@ public sealed partial class StoryLineCheck : ContentCheck
     {
         if (kind is LineKind.Name or LineKind.Title or LineKind.Tooltip)
             return false;
-        if (language == Language.English && char.IsLower(code.FirstOrDefault()) && !(kind == LineKind.Balloon ? code == "irmao" : code is "ele" or "subjele"))
+        if (language == Language.English && char.IsLower(code.FirstOrDefault())
+            && !(kind == LineKind.Balloon ? code == "irmao" : code is "ele" or "subjele"))
             return false;
         if (kind == LineKind.Balloon)
             return BalloonCode().IsMatch(code);
@@ -86,7 +88,8 @@ public sealed partial class StoryLineCheck : ContentCheck
         foreach (var archetype in check.Data.ArchetypeData.AllArchetypes.Select(info => info.ArchetypeID))
         {
             foreach (var kind in SpeechUtil.HeroKinds)
-                check.Require(LocalizationUtil.GetHeroSpeechTypeLength(archetype, kind) >= LeastHeroLines, $"{archetype} has too few {kind} lines");
+                check.Require(
+                    LocalizationUtil.GetHeroSpeechTypeLength(archetype, kind) >= LeastHeroLines, $"{archetype} has too few {kind} lines");
         }
     }
 

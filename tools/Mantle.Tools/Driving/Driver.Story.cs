@@ -5,7 +5,8 @@ public sealed partial class Driver
     /// <summary>The dialogue panel while it waits for an answer.</summary>
     public QuestDecisionPanel? Dialogue => QuestUIUtil.GetPanel(UI) is { ActiveButtons.Count: > 0 } panel ? panel : null;
 
-    public Quest Quest(string name) => NodeUtil.FindQuest(Data.QuestData, UUID.From("quest", name))?.Quest ?? throw Failure($"There is no quest {name}.");
+    public Quest Quest(string name) =>
+        NodeUtil.FindQuest(Data.QuestData, UUID.From("quest", name))?.Quest ?? throw Failure($"There is no quest {name}.");
 
     public QuestScope Scope(Quest quest) => new(Data, Refs, quest);
 
@@ -57,7 +58,8 @@ public sealed partial class Driver
             quest.CurrentNodes.Clear();
             quest.ScheduledNodes.Clear();
         }
-        RunUntil(() => Data.QuestData.ActiveQuests.Count + Data.QuestUIData.AllEntries.Count == 0 && State == GameState.GAMEPLAY && IsSettled);
+        RunUntil(
+            () => Data.QuestData.ActiveQuests.Count + Data.QuestUIData.AllEntries.Count == 0 && State == GameState.GAMEPLAY && IsSettled);
     }
 
     public QuestDecisionPanel AwaitDialogue(float withinSeconds = 10)
@@ -96,7 +98,8 @@ public sealed partial class Driver
            let record = NodeUtil.FindRecord(scope.Quest, entry.NodeID)
            let bubble = BubbleUIUtil.FindBubble(UI.BubbleReferences, entry.UIReferenceID)
            where record is not null && bubble is not null
-           select new QuestBubble(bubble, scope.Quest, record, entry.NodeElementID, QuestUIUtil.CountryOf(scope, record, entry.NodeElementID)),
+           select new QuestBubble(
+               bubble, scope.Quest, record, entry.NodeElementID, QuestUIUtil.CountryOf(scope, record, entry.NodeElementID)),
     ];
 
     /// <summary>Puts the hero in a country without the journey.</summary>

@@ -23,7 +23,8 @@ public sealed class QuestGraph(Quest quest)
             KarmaDecisionNode karma => NodeUtil.GetAllChoices(karma, quest.Decisions),
             _ => [],
         };
-        return [.. choices.OfType<Choice>().SelectMany(choice => NodeUtil.GetChoicesTransitions(quest.Decisions, [choice]).Select((_, i) => (choice.ChoiceID, i == 0)))];
+        return [.. choices.OfType<Choice>().SelectMany(
+            choice => NodeUtil.GetChoicesTransitions(quest.Decisions, [choice]).Select((_, i) => (choice.ChoiceID, i == 0)))];
     }
 
     public IEnumerable<int> Next(Node node) => Exits(node).SelectMany(exit => exit);

@@ -7,7 +7,8 @@ public sealed partial class QuestWalker
 
     private void Act(Quest quest)
     {
-        foreach (var line in game.Data.HeroData.HeroSpeechManager.ActiveHeroSpeeches.Concat(game.Data.VillainData.SpeechManager.ActiveGenericSpeeches))
+        foreach (var line in game.Data.HeroData.HeroSpeechManager.ActiveHeroSpeeches.Concat(
+            game.Data.VillainData.SpeechManager.ActiveGenericSpeeches))
             line.ActiveTime = 0;
 
         if (game.Dialogue is { } dialogue)
@@ -79,17 +80,20 @@ public sealed partial class QuestWalker
         return placed;
     }
 
-    private CountryID Elsewhere(Quest quest, CountryID besides = CountryID.NONE) => game.Data.WorldData.AllCountries.Select(country => country.CountryID)
+    private CountryID Elsewhere(Quest quest, CountryID besides = CountryID.NONE) =>
+        game.Data.WorldData.AllCountries.Select(country => country.CountryID)
         .First(country => country != besides && game.Scope(quest).Slots.All(slot => slot.CountryID != country));
 
     /// <summary>Works on the running node that is nearest to something new. A mission goes last, since it ends the others.</summary>
     private void AdvanceRunningNode(Quest quest)
     {
-        var running = quest.CurrentNodes.Except(quest.NodesToRemove).Select(id => NodeUtil.FindRecord(quest, id)).OfType<NodeRecord>().ToList();
+        var running = quest.CurrentNodes.Except(
+            quest.NodesToRemove).Select(id => NodeUtil.FindRecord(quest, id)).OfType<NodeRecord>().ToList();
         if (running.Count == 0 || quest.ScheduledNodes.Any(id => id != -1 && NodeUtil.FindRecord(quest, id) is not SpawnVillainNode))
             return;
 
-        if (quest.UseTimeLimit && quest.CurrentTime != Quest.TIMED_OUT && !game.Hero.IsInCombat && Plan(quest, quest.TimeoutTransitionID) is { } late
+        if (quest.UseTimeLimit && quest.CurrentTime != Quest.TIMED_OUT && !game.Hero.IsInCombat
+            && Plan(quest, quest.TimeoutTransitionID) is { } late
             && running.All(record => Plan(quest, record.ID) is not { } plan || plan.Distance > late.Distance))
         {
             quest.CurrentTime = quest.TimeLimit;
@@ -107,7 +111,8 @@ public sealed partial class QuestWalker
     }
 
     private bool NeedsHint(Quest quest, MissionNode mission) =>
-        Plan(quest, mission.MissionConfig.MissionInformationClickTransitionID) is not null && !NodeUtil.CanDeliver(game.Scope(quest), mission);
+        Plan(quest, mission.MissionConfig.MissionInformationClickTransitionID) is not null
+            && !NodeUtil.CanDeliver(game.Scope(quest), mission);
 
     private void Advance(Quest quest, NodeRecord record, int exit)
     {
@@ -191,7 +196,8 @@ public sealed partial class QuestWalker
         foreach (var required in way.RequiredItems)
         {
             var piles = NodeUtil.FindSpawnItemsNode(quest, required.NodeIDReference)?.ItemsToSpawn;
-            foreach (var (item, amount) in piles?.Select(pile => (pile.ItemID, pile.AmountToCollect)) ?? [(required.ItemID, required.AmountRequired)])
+            foreach (var (item, amount) in piles?.Select(pile => (pile.ItemID, pile.AmountToCollect))
+                ?? [(required.ItemID, required.AmountRequired)])
                 ItemUtil.AddItemToInventory(game.Data.ItemData, game.Hero.HeroID, item, amount);
         }
     }

@@ -56,7 +56,8 @@ public sealed partial class QuestWalker
         {
             if (frame == MaxFramesPerPlay)
             {
-                string waiting = string.Join(", ", Running?.CurrentNodes.Concat(Running.ScheduledNodes).Select(node => NodeUtil.FindNode(Running, node)?.Name) ?? []);
+                string waiting = string.Join(
+                    ", ", Running?.CurrentNodes.Concat(Running.ScheduledNodes).Select(node => NodeUtil.FindNode(Running, node)?.Name) ?? []);
                 throw new DriverException($"{Running?.QuestName.Text ?? "The arc"} does not end; in {game.State} it waits at: {waiting}");
             }
 
@@ -96,7 +97,8 @@ public sealed partial class QuestWalker
         game.HoldStory();
         foreach (var difficulty in game.Data.GameplayData.DifficultyConfig)
             (difficulty.WorldPositivePercentageToWin, difficulty.WorldNegativePercentageToLose) = (10, -10);
-        game.Data.EffectData.AwakenCountryData.AwakenCountries.UnionWith(game.Data.WorldData.AllCountries.Select(country => country.CountryID));
+        game.Data.EffectData.AwakenCountryData.AwakenCountries.UnionWith(
+            game.Data.WorldData.AllCountries.Select(country => country.CountryID));
         if (ArcUtil.FindArc(Story, arcID) is not { } arc)
             return;
 

@@ -12,7 +12,9 @@ public static class ReadQuestCommand
         var language = new Option<string>("--language") { DefaultValueFactory = _ => "en" }.AcceptOnlyFromAmong("en", "pt");
         var command = new Command("read-quest", "Shows each dialogue of a quest and writes a PNG of it.") { name, directory, language };
         command.SetAction(result => Run(
-            result.GetRequiredValue(name), result.GetRequiredValue(directory), result.GetValue(language) == "pt" ? Language.Portuguese : Language.English));
+            result.GetRequiredValue(name), result.GetRequiredValue(directory), result.GetValue(language) == "pt"
+                ? Language.Portuguese
+                : Language.English));
         return command;
     }
 

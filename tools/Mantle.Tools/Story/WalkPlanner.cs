@@ -96,9 +96,11 @@ public sealed class WalkPlanner
         var all = Enumerable.Range(0, stop.Exits.Length);
         return stop.Record switch
         {
-            KarmaCheckerNode { KarmaComparisonType: KarmaComparisonType.BY_VALUE } test => [points[SideIndex(test.KarmaSideID)] >= test.Amount ? 0 : 1],
+            KarmaCheckerNode { KarmaComparisonType: KarmaComparisonType.BY_VALUE } test =>
+                [points[SideIndex(test.KarmaSideID)] >= test.Amount ? 0 : 1],
             KarmaCheckerNode test => [points[SideIndex(test.KarmaSideID)] > points[SideIndex(test.KarmaSideToCompareTo)] ? 0 : 1],
-            KarmaDecisionNode decision => all.Where(exit => IsOpen(decision.KarmaChoices.First(choice => choice.ChoiceID == stop.Answers[exit].ChoiceID), points)),
+            KarmaDecisionNode decision =>
+                all.Where(exit => IsOpen(decision.KarmaChoices.First(choice => choice.ChoiceID == stop.Answers[exit].ChoiceID), points)),
             _ => all,
         };
     }
@@ -108,7 +110,8 @@ public sealed class WalkPlanner
         var karma = new Karma
         {
             NeutralSideID = arc?.Karma.NeutralSideID ?? default,
-            KarmaSides = [.. arc?.Karma.KarmaSides.Select((side, i) => new KarmaSide { KarmaSideID = side.KarmaSideID, CurrentPoints = points[i] }) ?? []],
+            KarmaSides = [.. arc?.Karma.KarmaSides.Select(
+                (side, i) => new KarmaSide { KarmaSideID = side.KarmaSideID, CurrentPoints = points[i] }) ?? []],
         };
         return ArcUtil.CanSelectThisKarmaSide(ArcUtil.GetCurrentKarma(karma), karma, tuning.KarmaAlignmentPoints, choice.KarmaSideID)
             && (!choice.RequiresLoyalty || ArcUtil.HasEnoughForBestEnding(karma, tuning.KarmaLoyaltyPoints, choice.KarmaSideID));

@@ -8,9 +8,7 @@ public static class ArcUtil
         foreach (var asset in questData.AllArcSOs)
         {
             if (asset.Arc.ArcID == id)
-            {
                 return asset.Arc;
-            }
         }
 
         return null;
@@ -33,9 +31,7 @@ public static class ArcUtil
         for (var i = arc.QuestRequirements.Length - 1; i >= 0; i--)
         {
             if (arc.QuestRequirements[i].QuestID == quest)
-            {
                 return arc.QuestRequirements[i].Requirements;
-            }
         }
 
         return null;

@@ -22,7 +22,8 @@ public static partial class NodeUtil
     public static GoToCountry CreateGoToCountry(GoToCountryNode node) =>
         Append(ref node.GoToCountries, new() { GoToCountryID = GetNextGoToCountryID(node) });
 
-    public static int GetNextGoToCountryID(GoToCountryNode node) => NextID(node.GoToCountries.Select(destination => destination.GoToCountryID));
+    public static int GetNextGoToCountryID(GoToCountryNode node) =>
+        NextID(node.GoToCountries.Select(destination => destination.GoToCountryID));
 
     public static int GetNextAffectedCountryID(AffectedCountry[] slots) => NextID(slots.Select(slot => slot.ID));
 
@@ -93,7 +94,8 @@ public static partial class NodeUtil
         owner.Choices = Array.FindAll(owner.Choices, id => id != choiceID);
     }
 
-    public static AffectedCountry CreateAffectedCountry(CountryGenerationType type, int id) => new() { ID = id, CountryGenerationType = type };
+    public static AffectedCountry CreateAffectedCountry(CountryGenerationType type, int id) =>
+        new() { ID = id, CountryGenerationType = type };
 
     public static int AddAffectedCountry(ref AffectedCountry[] slots, CountryGenerationType type) =>
         Append(ref slots, CreateAffectedCountry(type, GetNextAffectedCountryID(slots))).ID;

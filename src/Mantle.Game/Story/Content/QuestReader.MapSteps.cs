@@ -36,7 +36,8 @@ internal sealed partial class QuestReader
         if (step.Head.IsText)
         {
             step.Allow(DestinationKeys);
-            ReadDestination(NodeUtil.CreateGoToCountry(node), step.Source, step.Head, step.Following, needsElse: step.Source.Find("time") is not null);
+            ReadDestination(
+                NodeUtil.CreateGoToCountry(node), step.Source, step.Head, step.Following, needsElse: step.Source.Find("time") is not null);
             return;
         }
 
@@ -128,7 +129,8 @@ internal sealed partial class QuestReader
             MissionCountryID = Slot(step.Source["in"]),
             MissionTimeLimit = step.Source.Span("time", PositiveRelativeAmount.HIGH),
             MissionInformationClickTransitionID = Target(step.Source["hint"]),
-            MissionDeliveryType = step.Source.Find("deliver")?.OneOf(("click", MissionDeliveryType.CLICK), ("visit", MissionDeliveryType.GO_TO_COUNTRY))
+            MissionDeliveryType = step.Source.Find("deliver")
+                ?.OneOf(("click", MissionDeliveryType.CLICK), ("visit", MissionDeliveryType.GO_TO_COUNTRY))
                 ?? MissionDeliveryType.CLICK,
         };
     }

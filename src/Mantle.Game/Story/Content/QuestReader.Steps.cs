@@ -43,7 +43,9 @@ internal sealed partial class QuestReader
         DefinePlain(step, NodeType.TEXT, ref quest.TextNodes, new()
         {
             QT_Text = Line(step.Node, LineKind.Dialogue, step.Source),
-            QT_ButtonText = step.Source.Find("button") is { } button ? Line(step.Node, LineKind.Button, button, "_BUTTON") : new() { Key = DefaultButtonKey },
+            QT_ButtonText = step.Source.Find("button") is { } button
+                ? Line(step.Node, LineKind.Button, button, "_BUTTON")
+                : new() { Key = DefaultButtonKey },
         });
     }
 
@@ -81,7 +83,9 @@ internal sealed partial class QuestReader
 
     private int ReadAnswer(Step step, ContentNode answer, string suffix)
     {
-        string[] extra = answer.Find("test") is not null ? ["test", "level", "is", "else"] : answer.Find("chance") is not null ? ["chance", "else"] : [];
+        string[] extra = answer.Find("test") is not null
+            ? ["test", "level", "is", "else"]
+            : answer.Find("chance") is not null ? ["chance", "else"] : [];
         string[] karma = answer.Find("side") is null ? [] : ["side", "points", "loyal"];
         answer.AllowOnly(["en", "pt", "then", .. extra, .. karma]);
         var decisions = quest.Decisions;
@@ -107,7 +111,8 @@ internal sealed partial class QuestReader
         }
         return choice.ChoiceID;
 
-        ForkedTransitions Outcomes() => new() { SuccessTransition = success, FailTransition = ScoreKarmaOnTheWay(step, answer, Target(answer["else"])) };
+        ForkedTransitions Outcomes() =>
+            new() { SuccessTransition = success, FailTransition = ScoreKarmaOnTheWay(step, answer, Target(answer["else"])) };
     }
 
     /// <summary>An answer that takes a side earns its points through a node put before its target.</summary>
@@ -118,7 +123,8 @@ internal sealed partial class QuestReader
 
         var node = AddNode($"{step.Node.Name}_{side.Text}");
         node.Transitions = target == -1 ? [] : [target];
-        return Define(node, NodeType.KARMA_SCORE, ref quest.KarmaScoreNodes, new() { KarmaSideID = Side(side), Amount = answer.Get("points", 1) }).ID;
+        return Define(
+            node, NodeType.KARMA_SCORE, ref quest.KarmaScoreNodes, new() { KarmaSideID = Side(side), Amount = answer.Get("points", 1) }).ID;
     }
 
     private void ReadBalloon(Step step)
@@ -150,7 +156,8 @@ internal sealed partial class QuestReader
     private void ReadWait(Step step)
     {
         step.Allow("clock", "then");
-        DefinePlain(step, NodeType.WAIT, ref quest.WaitNodes, new() { RelativeWaitTime = StoryValues.ReadPositive(step.Head), TimerType = step.Clock });
+        DefinePlain(step, NodeType.WAIT, ref quest.WaitNodes,
+            new() { RelativeWaitTime = StoryValues.ReadPositive(step.Head), TimerType = step.Clock });
     }
 
     private void ReadRandom(Step step)
@@ -195,7 +202,8 @@ internal sealed partial class QuestReader
     private void ReadKarma(Step step)
     {
         step.Allow("points", "then");
-        DefinePlain(step, NodeType.KARMA_SCORE, ref quest.KarmaScoreNodes, new() { KarmaSideID = Side(step.Head), Amount = step.Source.Get("points", 1) });
+        DefinePlain(step, NodeType.KARMA_SCORE, ref quest.KarmaScoreNodes,
+            new() { KarmaSideID = Side(step.Head), Amount = step.Source.Get("points", 1) });
     }
 
     private void ReadKarmaCheck(Step step)
@@ -221,6 +229,7 @@ internal sealed partial class QuestReader
         if (step.Head.Name == "finale")
             NodeUtil.Append(ref own.Finales, new ArcFinale(step.Head.Text, quest.QuestID, step.Node.ID));
         else
-            NodeUtil.Append(ref own.QuestConnections, new() { StartQuestID = quest.QuestID, StartNodeID = step.Node.ID, EndQuestID = story.QuestID(step.Head) });
+            NodeUtil.Append(ref own.QuestConnections,
+                new() { StartQuestID = quest.QuestID, StartNodeID = step.Node.ID, EndQuestID = story.QuestID(step.Head) });
     }
 }

@@ -119,7 +119,9 @@ internal sealed partial class QuestReader(StoryReader story, ContentNode file)
     private ForkedTransitions Fork(Step step) => new() { SuccessTransition = Then(step), FailTransition = Target(step.Source["else"]) };
 
     private int Slot(ContentNode name) =>
-        countries.Contains(name.Text) ? StoryValues.SlotID(name.Text) : throw name.Error($"'{name.Text}' is not one of the quest's countries");
+        countries.Contains(name.Text)
+            ? StoryValues.SlotID(name.Text)
+            : throw name.Error($"'{name.Text}' is not one of the quest's countries");
 
     private DialogueSpeaker Face(ContentNode name) => cast.GetValueOrDefault(name.Text) ?? story.Speaker(name);
 

@@ -20,7 +20,8 @@ internal sealed class StoryReader(ContentLibrary content)
         foreach (var file in content.ReadFolder("quests/speakers"))
         {
             foreach (var speaker in file.Entries)
-                speakers[speaker.Name] = new() { Portrait = new("speakers", speaker.Name), NameKey = Name($"SPEAKER_{speaker.Name}", speaker) };
+                speakers[speaker.Name] =
+                    new() { Portrait = new("speakers", speaker.Name), NameKey = Name($"SPEAKER_{speaker.Name}", speaker) };
         }
 
         var quests = content.ReadFolder("quests/side").Concat(content.ReadFolder("quests/story")).ToList();
@@ -37,7 +38,8 @@ internal sealed class StoryReader(ContentLibrary content)
     public LocalizationText Line(string key, LineKind kind, ContentNode node, Quest? quest = null, Func<string, string>? rewrite = null)
     {
         rewrite ??= text => text;
-        var line = new StoryLine(key.ToUpperInvariant(), kind, rewrite(node["en"].Text.Trim()), rewrite(node["pt"].Text.Trim()), node.Location, quest);
+        var line = new StoryLine(
+            key.ToUpperInvariant(), kind, rewrite(node["en"].Text.Trim()), rewrite(node["pt"].Text.Trim()), node.Location, quest);
         story.Lines.Add(line);
         return new LocalizationText { Key = line.Key, Text = line.English };
     }
@@ -59,9 +61,11 @@ internal sealed class StoryReader(ContentLibrary content)
         questNames.Contains(name.Text) ? UUID.From("quest", name.Text) : throw name.Error($"there is no quest '{name.Text}'");
 
     public UUID GroupID(ContentNode name) =>
-        NodeUtil.FindQuestGroupSO(Data, UUID.From("quest-group", name.Text))?.QuestGroup.GroupID ?? throw name.Error($"there is no group '{name.Text}'");
+        NodeUtil.FindQuestGroupSO(Data, UUID.From("quest-group", name.Text))?.QuestGroup.GroupID
+            ?? throw name.Error($"there is no group '{name.Text}'");
 
-    public Arc Arc(ContentNode name) => ArcUtil.FindArc(Data, UUID.From("arc", name.Text)) ?? throw name.Error($"there is no arc '{name.Text}'");
+    public Arc Arc(ContentNode name) =>
+        ArcUtil.FindArc(Data, UUID.From("arc", name.Text)) ?? throw name.Error($"there is no arc '{name.Text}'");
 
     /// <summary>Every quest and every arc has a country group of its own.</summary>
     public CountryGroup AddCountryGroup(string owner, ContentNode file)

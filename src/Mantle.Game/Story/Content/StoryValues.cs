@@ -20,7 +20,9 @@ public static class StoryValues
         map.Find(key) is { } node ? (PositiveRelativeAmount)ReadPositive(node) : fallback;
 
     internal static PositiveNonZeroRelativeAmount ReadPositive(ContentNode node) =>
-        ReadLevel(node) is var level and > RelativeAmount.ZERO ? (PositiveNonZeroRelativeAmount)level : throw node.Error("expected a level above zero");
+        ReadLevel(node) is var level and > RelativeAmount.ZERO
+            ? (PositiveNonZeroRelativeAmount)level
+            : throw node.Error("expected a level above zero");
 
     /// <summary>One of a few words, as its value.</summary>
     internal static T OneOf<T>(this ContentNode node, params (string Word, T Value)[] options) =>
@@ -149,7 +151,9 @@ public static class StoryValues
             AffectedCountryID = SlotID(need["share"].Text),
             Type = need["of"].As<CountryStatAmountType>(),
             CountryStatID = need.Get("stat", CountryStatPercentageID.MEAN),
-            ComparisonType = most is null ? RequirementComparisonType.MORE : least is null ? RequirementComparisonType.LESS : RequirementComparisonType.BETWEEN,
+            ComparisonType = most is null
+                ? RequirementComparisonType.MORE
+                : least is null ? RequirementComparisonType.LESS : RequirementComparisonType.BETWEEN,
             Percentage = (least ?? need["at_most"]).As<float>(),
             SecondPercentage = most?.As<float>() ?? 0,
         };

@@ -22,7 +22,9 @@ public static partial class QuestUIUtil
     {
         bool isCounterpart = archetype == hero.Archetype;
         var gender = isCounterpart && hero.Gender == GenderID.MALE ? GenderID.FEMALE : GenderID.MALE;
-        string? saved = GameDataUtil.GetSavedData(Session.Current.SaveDatas, archetype, gender) is { Heroes: [var first, ..] } ? first.Name : null;
+        string? saved = GameDataUtil.GetSavedData(Session.Current.SaveDatas, archetype, gender) is { Heroes: [var first, ..] }
+            ? first.Name
+            : null;
         string name = saved ?? GetString(GetArchetypeKey(archetype));
         string article = $"ARTICLE_{(gender == GenderID.MALE ? "MALE" : "FEM")}_{(saved is null ? "UND" : "DEF")}_SING";
         return isCounterpart ? $"{GetString(article)} {name}" : name;

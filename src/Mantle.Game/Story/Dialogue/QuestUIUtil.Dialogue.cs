@@ -5,7 +5,8 @@ public static partial class QuestUIUtil
 {
     private const string InvalidCaption = "<INVALID_KEY>";
 
-    public static QuestDecisionPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllQuestDecisionPanels is [var first, ..] ? first : null;
+    public static QuestDecisionPanel? GetPanel(UIReferences ui) =>
+        ui.PanelsReferences.AllQuestDecisionPanels is [var first, ..] ? first : null;
 
     /// <summary>Fills the panel for a text or a decision: buttons in a random order, speaker, texts and layout.</summary>
     public static void SetupDecisionPanel(QuestScope scope, QuestDecisionPanel panel, Node node)
@@ -73,6 +74,26 @@ public static partial class QuestUIUtil
         TextUtil.SetLabelGroup(labels, title == Constants.KEY_NOT_FOUND ? LocalizationUtil.GetString(quest.QuestName.Key) : title);
     }
 
+    /// <summary>Lets a background reach down to the middle of another widget.</summary>
+    public static void SetBottomAnchorToHalfTarget(Widget background, Widget? target)
+    {
+        if (target is null)
+            return;
+
+        background.BottomAnchor = new Anchor(target.Node, 0.5f, 0);
+        background.UpdateAnchors();
+    }
+
+    /// <summary>Widens a span of heights to take in every node below this one.</summary>
+    public static void GetChildrenVerticalPosition(SceneNode parent, ref float min, ref float max)
+    {
+        foreach (var child in parent.Children)
+        {
+            (min, max) = (Math.Min(min, child.Position.Y), Math.Max(max, child.Position.Y));
+            GetChildrenVerticalPosition(child, ref min, ref max);
+        }
+    }
+
     private static void OpenDialogue(QuestScope scope, QuestMessageEntry message)
     {
         var references = scope.Refs.UIReferences;
@@ -113,7 +134,8 @@ public static partial class QuestUIUtil
     }
 
     private static string Expand(QuestScope scope, LocalizationText text) => FormatQuestText(
-        LocalizationUtil.GetString(text.Key), scope.Quest, scope.Hero, scope.Data.QuestData, scope.Refs.UIReferences.GameManager.GameConfiguration);
+        LocalizationUtil.GetString(
+            text.Key), scope.Quest, scope.Hero, scope.Data.QuestData, scope.Refs.UIReferences.GameManager.GameConfiguration);
 
     private static void ShowSpeaker(QuestScope scope, QuestDecisionPanel panel, DialogueSpeaker? speaker)
     {
@@ -121,7 +143,8 @@ public static partial class QuestUIUtil
         if (speaker is null)
             panel.ShowNarration();
         else if (speaker.IsHero)
-            panel.ShowSpeaker(SpriteHelperUtil.GetHeroBubbleSpriteData(scope.Data.SpriteHelperData, hero.Gender, hero.Archetype), hero.HeroName, Theme.Hero);
+            panel.ShowSpeaker(SpriteHelperUtil.GetHeroBubbleSpriteData(
+                scope.Data.SpriteHelperData, hero.Gender, hero.Archetype), hero.HeroName, Theme.Hero);
         else
             panel.ShowSpeaker(speaker.Portrait, LocalizationUtil.GetString(speaker.NameKey), speaker.IsVillain ? Theme.Villain : Theme.Sky);
     }
@@ -132,7 +155,8 @@ public static partial class QuestUIUtil
         foreach (var button in panel.ActiveButtons)
         {
             if (NodeUtil.FindChoicePlayerStat(decisions, button.ChoiceID) is { } test)
-                button.ShowTest(SpriteHelperUtil.GetHeroStatSpriteData(scope.Data.SpriteHelperData, test.RequiredPlayerStatID), test.RelativeAmount);
+                button.ShowTest(
+                    SpriteHelperUtil.GetHeroStatSpriteData(scope.Data.SpriteHelperData, test.RequiredPlayerStatID), test.RelativeAmount);
             if (NodeUtil.FindChoice(decisions, button.ChoiceID) is { } choice)
                 button.SetText(Expand(scope, choice.QT_Text));
         }
@@ -226,5 +250,6 @@ public static partial class QuestUIUtil
 
     private static bool HasDialogueClosed(GameplayDataHolder data, UIReferences references) =>
         GetPanel(references) is not { } panel
-        || (!UIAnimationUtil.IsBundlePlaying(data.AnimationData, panel.AnimationBundle) && !references.PanelsReferences.ClosingPanels.Contains(panel.Panel));
+        || (!UIAnimationUtil.IsBundlePlaying(data.AnimationData, panel.AnimationBundle)
+            && !references.PanelsReferences.ClosingPanels.Contains(panel.Panel));
 }

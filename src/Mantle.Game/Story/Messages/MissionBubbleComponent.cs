@@ -18,14 +18,19 @@ public sealed class MissionBubbleComponent : Component, IBubble
     /// <summary>Shown while the mission can be delivered.</summary>
     public required SceneNode ReadyMark;
 
+    /// <summary>Tells a call from a destination; missions have none.</summary>
+    public required SpriteWidget Badge;
+
     public void SetCaption(string text)
     {
         TextUtil.SetLabelGroup(Labels, text);
         CaptionTag.SetActive(text.Length > 0);
     }
 
-    public void Clear()
+    public void Reset(string badge)
     {
+        Badge.Path = badge;
+        Badge.Node.Parent?.SetActive(badge.Length > 0);
         SetCaption("");
         Dial.FillAmount = 1;
         ReadyMark.SetActive(false);
@@ -54,6 +59,7 @@ public static class MissionBubbleTemplate
             IconHolder = body.Face.Node,
             CaptionTag = tag.Node,
             Dial = dial,
+            Badge = body.Face.Disc(38, Theme.Ink).At(29, -22).Picture("", 32),
             ReadyMark = ready.Node,
         });
     }

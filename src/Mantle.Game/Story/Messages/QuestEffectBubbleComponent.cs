@@ -50,7 +50,8 @@ public static class QuestEffectBubbleTemplate
         {
             Bubble = body.Bubble,
             EffectSprite = body.Picture,
-            Animations = [body.CreateAnimation.With(rise.Bundle("Rise")), body.Face.Punch(), body.Face.Punch(1.06f, seconds: 2), drop.Bundle("Drop")],
+            Animations =
+                [body.CreateAnimation.With(rise.Bundle("Rise")), body.Face.Punch(), body.Face.Punch(1.06f, seconds: 2), drop.Bundle("Drop")],
             LabelGroup = name.Localized(),
             NegativeIdleGfxBundle = Effects.Motes(Theme.Bad, loop: false),
             PositiveIdleGfxBundle = Effects.Motes(Theme.Good, loop: false),

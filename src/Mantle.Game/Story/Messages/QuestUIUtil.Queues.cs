@@ -14,9 +14,8 @@ public static partial class QuestUIUtil
     public static void ScheduleNodeToShow(QuestUIData ui, UUID questID, int nodeID, NodeType type)
     {
         if (IsDialogMessage(type) || IsBubbleKind(type))
-        {
-            GetQuestMessageQueue(ui, questID).NodeToShowQueue.Enqueue(new QuestMessageEntry { NodeType = type, QuestID = questID, NodeID = nodeID });
-        }
+            GetQuestMessageQueue(
+                ui, questID).NodeToShowQueue.Enqueue(new QuestMessageEntry { NodeType = type, QuestID = questID, NodeID = nodeID });
     }
 
     /// <summary>The quest's queue, made at the end of the list when it has none.</summary>
@@ -24,9 +23,7 @@ public static partial class QuestUIUtil
     {
         var queue = ui.QuestMessageQueues.Find(queue => queue.QuestID == questID);
         if (queue is null)
-        {
             ui.QuestMessageQueues.Add(queue = new QuestMessageQueue { QuestID = questID });
-        }
 
         return queue;
     }
@@ -39,9 +36,7 @@ public static partial class QuestUIUtil
     public static void PopQuestMessage(QuestUIData ui)
     {
         if (ui.QuestMessageQueues is [var first, ..] && first.NodeToShowQueue.TryDequeue(out _) && first.NodeToShowQueue.Count == 0)
-        {
             ui.QuestMessageQueues.RemoveAt(0);
-        }
     }
 
     public static int GetNextEntryID(QuestUIData ui) => ui.AllEntries.Count == 0 ? 0 : ui.AllEntries.Max(entry => entry.MessageEntryID) + 1;
@@ -66,13 +61,14 @@ public static partial class QuestUIUtil
         foreach (var entry in ui.AllEntries)
         {
             if (entry.MessageEntryID == entryID)
-            {
                 return entry;
-            }
         }
 
         return null;
     }
+
+    public static QuestMessageEntry? FindQuestMessageEntry(QuestUIData ui, UUID questID, int nodeID, int elementID) =>
+        ui.AllEntries.Find(entry => IsOfNode(entry, questID, nodeID) && entry.NodeElementID == elementID);
 
     /// <summary>One element of a node that is on screen and not yet leaving.</summary>
     public static QuestMessageEntry? FindShowingEntry(QuestUIData ui, UUID questID, int nodeID, int elementID)
@@ -80,9 +76,7 @@ public static partial class QuestUIUtil
         foreach (var entry in ui.AllEntries)
         {
             if (IsOfNode(entry, questID, nodeID) && entry.NodeElementID == elementID && IsShowing(ui, entry))
-            {
                 return entry;
-            }
         }
 
         return null;
@@ -98,16 +92,12 @@ public static partial class QuestUIUtil
     {
         var waiting = false;
         foreach (var message in ui.MessagesWaitingForSlot)
-        {
             waiting |= IsOfNode(message, questID, nodeID);
-        }
 
         foreach (var queue in ui.QuestMessageQueues)
         {
             foreach (var message in queue.NodeToShowQueue)
-            {
                 waiting |= IsOfNode(message, questID, nodeID);
-            }
         }
 
         return waiting;
@@ -117,9 +107,7 @@ public static partial class QuestUIUtil
     public static void RemoveMessage(QuestUIData ui, int entryID)
     {
         if (ui.CurrentlyShowingMessages.Remove(entryID))
-        {
             ui.MessagesToAnimateRemoval.Enqueue(entryID);
-        }
     }
 
     public static void RemoveMessagesOfNode(QuestUIData ui, UUID questID, int nodeID)
@@ -127,9 +115,7 @@ public static partial class QuestUIUtil
         foreach (var entry in ui.AllEntries)
         {
             if (IsOfNode(entry, questID, nodeID))
-            {
                 RemoveMessage(ui, entry.MessageEntryID);
-            }
         }
     }
 
@@ -142,9 +128,7 @@ public static partial class QuestUIUtil
         foreach (var entry in ui.AllEntries)
         {
             if (IsDialogMessage(entry.NodeType))
-            {
                 return true;
-            }
         }
 
         return false;

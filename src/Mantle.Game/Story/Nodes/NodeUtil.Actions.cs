@@ -6,9 +6,7 @@ public static partial class NodeUtil
     private static bool UpdateWaitNode(QuestScope scope, WaitNode node)
     {
         if (scope.State != GameState.GAMEPLAY)
-        {
             return false;
-        }
 
         var spans = node.TimerType == TimerType.GAME_DAYS ? scope.Gameplay.WaitNodeTimeInDays : scope.Gameplay.WaitNodeTimeInRealTime;
         node.RunTime += scope.FrameTime(node.TimerType);
@@ -18,18 +16,14 @@ public static partial class NodeUtil
     private static NodeOutcome? UpdateClickNode(QuestScope scope, Node node, ClickNode click)
     {
         if (scope.State is not (GameState.GAMEPLAY or GameState.BATTLE) || QuestUIUtil.FindShowingBubble(scope, node.ID, 0) is not { } bubble)
-        {
             return null;
-        }
 
         bubble.IsClicked &= !scope.Gameplay.IsPaused;
         if (!bubble.IsClicked)
         {
             click.CurrentNodeTime += scope.UnpausedFrameTime(click.TimerType);
             if (click.CurrentNodeTime < click.TotalDuration)
-            {
                 return null;
-            }
         }
 
         return AppendFork(node, click.ForkedTransitions, bubble.IsClicked);
@@ -51,9 +45,7 @@ public static partial class NodeUtil
     private static void StartKarmaScoreNode(QuestData questData, Quest quest, KarmaScoreNode node)
     {
         if (FindKarmaSide(questData, quest, node.KarmaSideID) is { } side)
-        {
             side.CurrentPoints += node.Amount;
-        }
     }
 
     private static bool CheckKarma(QuestData questData, Quest quest, KarmaCheckerNode node)
@@ -74,9 +66,7 @@ public static partial class NodeUtil
     private static KarmaSide? FindKarmaSide(QuestData questData, Quest quest, UUID id)
     {
         if (ArcUtil.FindArc(questData, quest.StoryArcID) is { } arc && ArcUtil.FindKarmaSide(arc.Karma, id) is { } side)
-        {
             return side;
-        }
 
         Log.Error($"Quest {quest.QuestName.Text} names the unknown karma side {id}.");
         return null;
@@ -85,7 +75,8 @@ public static partial class NodeUtil
     private static void StartChangeVigorNode(QuestScope scope, ChangeVigorNode node)
     {
         var tuning = scope.Data.HeroData.HeroSimulationConfigurations;
-        var change = GameplayUtil.GetRelativeAmountValue(scope.Gameplay.VigorChangePercentages, node.RelativeAmount) * scope.Hero.MaxHeroStats.Vigor;
+        var change = GameplayUtil.GetRelativeAmountValue(
+            scope.Gameplay.VigorChangePercentages, node.RelativeAmount) * scope.Hero.MaxHeroStats.Vigor;
         scope.Hero.CurrentVigor += change;
         var amount = TextUtil.FloatToString(Math.Abs(change), 2);
         ShowOverHero(scope, change >= 0 ? $"+{amount}" : $"-{amount}", change >= 0 ? tuning.HealColor : tuning.DamageColor);

@@ -11,7 +11,8 @@ public static partial class NodeUtil
         for (var i = changes.Count - 1; i >= 0; i--)
         {
             var change = changes[i];
-            var days = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(gameplay.CountryStatConsequenceDurations, change.RelativeDuration, score);
+            var days = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
+                gameplay.CountryStatConsequenceDurations, change.RelativeDuration, score);
             if (days <= 0 || gameplay.SimulationTime > change.StartTime + days)
             {
                 changes.RemoveAt(i);
@@ -19,9 +20,7 @@ public static partial class NodeUtil
             }
 
             foreach (var stat in (ReadOnlySpan<CountryStatChange>)[change.Health, change.Science, change.Safety, change.Environment])
-            {
                 UpdateCountryStat(stat, days, change.CountryID, gameplay, world, heroData);
-            }
         }
     }
 
@@ -30,9 +29,7 @@ public static partial class NodeUtil
         CountryStatChange change, float days, CountryID country, GameplayData gameplay, WorldData world, HeroData heroData)
     {
         if (!change.WillChangeThisStat || WorldUtil.FindCountryStat(world, country, change.CountryStatId) is not { } stat)
-        {
             return;
-        }
 
         var parameters = world.SimulationParameters;
         var share = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
@@ -51,9 +48,7 @@ public static partial class NodeUtil
             change.CountryID = scope.Country(change.AffectedCountryID);
             change.StartTime = scope.Gameplay.SimulationTime;
             foreach (var stat in (ReadOnlySpan<CountryStatChange>)[change.Health, change.Science, change.Safety, change.Environment])
-            {
                 stat.InitialStatAmount = WorldUtil.GetCountryStatCombinedProgress(scope.Data.WorldData, change.CountryID, stat.CountryStatId);
-            }
         }
     }
 
@@ -96,9 +91,7 @@ public static partial class NodeUtil
         for (var i = travel.ActiveIndexes.Count - 1; i >= 0; i--)
         {
             if (FindGoToCountry(travel, travel.ActiveIndexes[i]) is not { } destination)
-            {
                 continue;
-            }
 
             var isThere = scope.Hero.CurrentCountry == scope.Country(destination.AffectedCountryID);
             if (clockRuns && HasTimeRunOut(scope, destination))
@@ -113,14 +106,10 @@ public static partial class NodeUtil
         }
 
         if (!arrived && travel.ActiveIndexes.Count > 0)
-        {
             return null;
-        }
 
         foreach (var destination in travel.GoToCountries)
-        {
             AppendFork(node, destination.ForkedTransitions, destination.HasReachedDestination);
-        }
 
         return Done;
     }
@@ -128,9 +117,7 @@ public static partial class NodeUtil
     private static bool HasTimeRunOut(QuestScope scope, GoToCountry destination)
     {
         if (destination.RelativeTimeLimit == PositiveRelativeAmount.ZERO)
-        {
             return false;
-        }
 
         destination.CurrentTime += scope.UnpausedFrameTime(destination.TimerType);
         return destination.CurrentTime > scope.TimeLimit(destination.RelativeTimeLimit);

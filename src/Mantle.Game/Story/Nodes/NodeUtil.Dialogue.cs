@@ -39,9 +39,7 @@ public static partial class NodeUtil
     private static NodeOutcome? UpdateTextNode(QuestScope scope, Node node)
     {
         if (scope.Quest.DisableTexts)
-        {
             return Done;
-        }
 
         scope.UI.WaitingForAnimationEnd = true;
         return TakeAnswer(scope, node) is null ? null : Done;
@@ -50,24 +48,18 @@ public static partial class NodeUtil
     private static NodeOutcome? UpdateDecisionNode(QuestScope scope, Node node)
     {
         if (TakeAnswer(scope, node) is not { } answer)
-        {
             return null;
-        }
 
         var (quest, ui) = (scope.Quest, scope.UI);
         if (IsDecisionOfOpenMission(quest, node.ID))
         {
             ui.MissionNodeID = -1;
             if (answer != Constants.MISSION_BACK_BUTTON_ID)
-            {
                 DropRunningNodes(scope);
-            }
         }
 
         if (answer == Constants.MISSION_BACK_BUTTON_ID)
-        {
             return Done;
-        }
 
         if (FindChoice(quest.Decisions, answer) is not { } choice)
         {
@@ -84,9 +76,7 @@ public static partial class NodeUtil
     {
         var ui = scope.UI;
         if (ui.ChoiceID == -1 || QuestUIUtil.FindShowingEntry(ui, scope.Quest.QuestID, node.ID, 0) is not { } dialogue)
-        {
             return null;
-        }
 
         var answer = ui.ChoiceID;
         ui.ChoiceID = -1;

@@ -18,9 +18,7 @@ public static partial class NodeUtil
     public static void RemoveNodesToRemove(Quest quest)
     {
         while (quest.NodesToRemove.TryDequeue(out var id))
-        {
             quest.CurrentNodes.Remove(id);
-        }
     }
 
     /// <summary>Queues the removal of the node at the end of the chain of first transitions.</summary>
@@ -28,9 +26,7 @@ public static partial class NodeUtil
     {
         HashSet<int> visited = [];
         while (visited.Add(nodeID) && FindNode(quest, nodeID) is { Transitions: [var next, ..] })
-        {
             nodeID = next;
-        }
 
         RemoveNode(quest, nodeID);
     }
@@ -41,9 +37,7 @@ public static partial class NodeUtil
         {
             var id = scope.Quest.ScheduledNodes.Dequeue();
             if (id >= 0 && FindKnownNode(scope.Quest, id) is { } node)
-            {
                 StartNode(scope, node);
-            }
         }
     }
 
@@ -69,9 +63,7 @@ public static partial class NodeUtil
         node.Transitions = node.AuthoredTransitions ??= node.Transitions;
         RunStartAction(scope, node);
         if (node.NodeType != NodeType.TEXT || !quest.DisableTexts)
-        {
             QuestUIUtil.ScheduleNodeToShow(scope.UI, quest.QuestID, node.ID, node.NodeType);
-        }
     }
 
     public static void UpdateNodes(QuestScope scope)
@@ -84,9 +76,7 @@ public static partial class NodeUtil
         {
             // A mission that ended earlier in this loop has dropped the rest.
             if (IsNodeDone(quest, id))
-            {
                 continue;
-            }
 
             if (FindKnownNode(quest, id) is not { } node)
             {
@@ -96,9 +86,7 @@ public static partial class NodeUtil
             {
                 RemoveNode(quest, id);
                 foreach (var next in node.Transitions)
-                {
                     ScheduleNode(quest, next);
-                }
             }
         }
     }
@@ -107,9 +95,7 @@ public static partial class NodeUtil
     public static bool UpdateNodeAndValidateCompletion(QuestScope scope, Node node)
     {
         if (RunUpdate(scope, node) is not { } outcome)
-        {
             return false;
-        }
 
         scope.Quest.LastCompletedNode = new NodeCompletionData
         {
@@ -216,9 +202,7 @@ public static partial class NodeUtil
     private static Node? FindKnownNode(Quest quest, int id)
     {
         if (FindNode(quest, id) is { } node && FindRecord(quest, node) is not null)
-        {
             return node;
-        }
 
         Log.Error($"Quest {quest.QuestName.Text} has no node {id} that can run.");
         return null;
@@ -230,9 +214,7 @@ public static partial class NodeUtil
         scope.Quest.CurrentNodes.Clear();
         scope.Quest.ScheduledNodes.Clear();
         if (scope.UI.MissionQuestID == scope.Quest.QuestID)
-        {
             scope.UI.MissionNodeID = -1;
-        }
     }
 
     private readonly record struct NodeOutcome(int ForkID, int OutputID);

@@ -33,9 +33,7 @@ public static partial class NodeUtil
     private static NodeOutcome? UpdateSpawnItemNode(QuestScope scope, Node node, SpawnItemsNode spawn)
     {
         if (scope.State != GameState.GAMEPLAY || QuestUIUtil.IsMessageWaiting(scope.UI, scope.Quest.QuestID, node.ID))
-        {
             return null;
-        }
 
         var (settled, allCollected) = (true, true);
         foreach (var item in spawn.ItemsToSpawn)
@@ -49,15 +47,11 @@ public static partial class NodeUtil
 
             settled = false;
             if (scope.Hero.CurrentCountry == scope.Country(item.AffectedCountryID))
-            {
                 Collect(scope, item);
-            }
         }
 
         if (!settled)
-        {
             return null;
-        }
 
         Fork(node, spawn.Transitions, allCollected);
         return Done;
@@ -102,9 +96,7 @@ public static partial class NodeUtil
             case RequiredItemType.USE_SPAWN_NODE:
                 var holdsAll = true;
                 foreach (var item in FindSpawnItemsNode(scope.Quest, required.NodeIDReference)?.ItemsToSpawn ?? [])
-                {
                     holdsAll &= Holds(scope, item.ItemID, item.AmountToCollect);
-                }
 
                 return holdsAll;
             default:

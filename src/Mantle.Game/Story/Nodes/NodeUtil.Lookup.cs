@@ -8,9 +8,7 @@ public static partial class NodeUtil
         foreach (var node in quest.AllNodes)
         {
             if (node.ID == id)
-            {
                 return node;
-            }
         }
 
         return null;
@@ -117,9 +115,7 @@ public static partial class NodeUtil
         foreach (var destination in node.GoToCountries)
         {
             if (destination.GoToCountryID == id)
-            {
                 return destination;
-            }
         }
 
         return null;
@@ -131,9 +127,7 @@ public static partial class NodeUtil
         foreach (var record in records)
         {
             if (record.ID == id)
-            {
                 return record;
-            }
         }
 
         return null;

@@ -42,14 +42,10 @@ public static partial class NodeUtil
     {
         mission.MissionConfig.CurrentTime = 0;
         if (mission is ImproveCountryMissionNode improve)
-        {
             improve.StartStatAmount = GetImprovedStat(scope, improve);
-        }
 
         foreach (var id in GetCompanionNodes(mission))
-        {
             ScheduleNode(scope.Quest, id);
-        }
     }
 
     private static NodeOutcome? UpdateMissionNode(QuestScope scope, Node node, MissionNode mission)
@@ -57,9 +53,7 @@ public static partial class NodeUtil
         var delivery = FindDelivery(scope, mission);
         var result = UpdateMission(scope, mission, canDeliver: delivery is not null);
         if (result == MissionResultType.DELIVERED && delivery is { } delivered)
-        {
             return Deliver(scope, node, delivered);
-        }
 
         if (result == MissionResultType.NOT_DELIVERED)
         {
@@ -70,9 +64,7 @@ public static partial class NodeUtil
         }
 
         if (result == MissionResultType.INFORMATION)
-        {
             ScheduleNode(scope.Quest, mission.MissionConfig.MissionInformationClickTransitionID);
-        }
 
         return null;
     }
@@ -81,33 +73,23 @@ public static partial class NodeUtil
     {
         var (ui, config) = (scope.UI, mission.MissionConfig);
         if (scope.State != GameState.GAMEPLAY || ui.MissionNodeID != -1 || QuestUIUtil.IsMessageWaiting(ui, scope.Quest.QuestID, mission.ID))
-        {
             return MissionResultType.RUNNING;
-        }
 
         if (scope.TimeLimit(config.MissionTimeLimit) <= config.CurrentTime)
-        {
             return MissionResultType.NOT_DELIVERED;
-        }
 
         config.CurrentTime += scope.FrameTime(TimerType.GAME_DAYS);
         if (QuestUIUtil.FindShowingBubble(scope, mission.ID, 0) is not { } bubble)
-        {
             return MissionResultType.RUNNING;
-        }
 
         var clicked = bubble.IsClicked;
         bubble.IsClicked = false;
         if (!canDeliver || config.MissionDeliveryType == MissionDeliveryType.CLICK)
-        {
             return !clicked ? MissionResultType.RUNNING : canDeliver ? MissionResultType.DELIVERED : MissionResultType.INFORMATION;
-        }
 
         var country = scope.Country(config.MissionCountryID);
         if (scope.Hero.CurrentCountry == country)
-        {
             return MissionResultType.DELIVERED;
-        }
 
         if (clicked)
         {
@@ -131,9 +113,7 @@ public static partial class NodeUtil
         scope.UI.MissionNodeID = node.ID;
         scope.UI.MissionQuestID = scope.Quest.QuestID;
         if (!IsUnderway(scope.Quest, delivery.Target))
-        {
             ScheduleNode(scope.Quest, delivery.Target);
-        }
 
         return null;
     }
@@ -161,14 +141,10 @@ public static partial class NodeUtil
         {
             var holdsAll = true;
             foreach (var required in mission.Missions[i].RequiredItems)
-            {
                 holdsAll &= HoldsItems(scope, required);
-            }
 
             if (holdsAll)
-            {
                 return new Delivery(mission.Missions[i].SuccessOutputNode, i);
-            }
         }
 
         return null;
@@ -179,9 +155,7 @@ public static partial class NodeUtil
         foreach (var clue in mission.InvestigationNodeIDs)
         {
             if (!IsUnderway(quest, clue))
-            {
                 return true;
-            }
         }
 
         return false;

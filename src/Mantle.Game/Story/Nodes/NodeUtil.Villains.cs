@@ -8,7 +8,8 @@ public static partial class NodeUtil
     public static VillainBehaviourData CreateVillainBehaviourDataFromConfig(VillainBehaviourConfig config, AffectedCountry[] slots) => new()
     {
         VillainBehaviourType = config.VillainBehaviourType,
-        IdleBehaviour = new IdleBehaviour { TargetCountryID = FindAffectedCountryValue(slots, config.IdleBehaviour?.AffectedCountryID ?? -1) },
+        IdleBehaviour =
+            new IdleBehaviour { TargetCountryID = FindAffectedCountryValue(slots, config.IdleBehaviour?.AffectedCountryID ?? -1) },
     };
 
     private static bool CanSpawnVillain(QuestScope scope, SpawnVillainNode node) =>
@@ -34,9 +35,7 @@ public static partial class NodeUtil
             data, scope.Refs, villain, behaviour, instance, record, scope.Country(node.SpawnCountryID));
         node.SpawnFailed = quest.SpawnedVillain == -1;
         if (!node.SpawnFailed)
-        {
             IntroduceVillain(scope, node, instance);
-        }
     }
 
     private static void IntroduceVillain(QuestScope scope, SpawnVillainNode node, VillainInstance instance)
@@ -62,9 +61,7 @@ public static partial class NodeUtil
         }
 
         if (scope.Quest.SpawnedVillain != -1 && record is { isEscaped: false, timeOut: false })
-        {
             return null;
-        }
 
         if (FindNode(scope.Quest, spawn.WhenEscapeOrTimeOut) is { NodeType: NodeType.SPEECH } partingLine)
         {
@@ -101,9 +98,7 @@ public static partial class NodeUtil
         foreach (var bubble in scope.Bubbles.VillainBubblePool)
         {
             if (bubble.VillainInstance?.InstanceID == instanceID && BubbleUIUtil.IsBubbleActive(bubble.Bubble))
-            {
                 return bubble;
-            }
         }
 
         return null;
@@ -143,9 +138,7 @@ public static partial class NodeUtil
     private static NodeOutcome? UpdateStartCombatNode(Node node, StartCombatNode combat)
     {
         if (combat.Battle is { } battle && !CombatUtil.IsBattleFinished(battle))
-        {
             return null;
-        }
 
         return AppendFork(node, combat.ForkedTransitions, combat.Battle is not null && CombatUtil.DidPlayerWin(combat.Battle));
     }
@@ -160,7 +153,8 @@ public static partial class NodeUtil
         else if (BubbleUIUtil.FindHeroBubble(scope.Bubbles, scope.Hero.BubbleID) is { } bubble)
         {
             var line = SpeechUtil.CreateQuestLine(node.Speech.Key);
-            SpeechUtil.Speech(scope.Data.HeroData, scope.Bubbles, bubble, scope.Data.AnimationData, line, SpeechTime(scope, node.RelativeAmount));
+            SpeechUtil.Speech(
+                scope.Data.HeroData, scope.Bubbles, bubble, scope.Data.AnimationData, line, SpeechTime(scope, node.RelativeAmount));
         }
     }
 
@@ -176,7 +170,8 @@ public static partial class NodeUtil
         }
     }
 
-    private static float SpeechTime(QuestScope scope, RelativeAmount level) => GameplayUtil.GetRelativeAmountValue(scope.Gameplay.SpeechTime, level);
+    private static float SpeechTime(QuestScope scope, RelativeAmount level) =>
+        GameplayUtil.GetRelativeAmountValue(scope.Gameplay.SpeechTime, level);
 
     private static bool IsSpeaking(QuestScope scope, Speaker speaker) => speaker == Speaker.HERO
         ? SpeechUtil.GetActiveSpeech(scope.Data.HeroData, scope.Hero.BubbleID) is not null

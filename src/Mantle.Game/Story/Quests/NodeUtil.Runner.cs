@@ -15,9 +15,7 @@ public static partial class NodeUtil
     {
         questData.AllCountryGroupSOsCache.Clear();
         foreach (var group in questData.AllCountryGroupSOs)
-        {
             questData.AllCountryGroupSOsCache[group.CountryGroup.CountryGroupID] = group;
-        }
     }
 
     public static void InitializeQuestGroupCache(QuestData questData)
@@ -27,9 +25,7 @@ public static partial class NodeUtil
         {
             var quest = asset.Quest;
             if (quest.GroupID == default)
-            {
                 quest.GroupID = Constants.NO_QUEST_GROUP_ID;
-            }
 
             if (questData.QuestGroupsCache.TryGetValue(quest.GroupID, out var members))
             {
@@ -62,9 +58,7 @@ public static partial class NodeUtil
         foreach (var asset in quests)
         {
             if (asset.Quest.QuestID == id)
-            {
                 return asset;
-            }
         }
 
         return null;
@@ -87,9 +81,7 @@ public static partial class NodeUtil
     public static List<QuestSO> FindQuestsFromGroup(QuestData questData, UUID groupID)
     {
         if (questData.QuestGroupsCache.TryGetValue(groupID, out var members))
-        {
             return members;
-        }
 
         Log.Info($"Can't find quest group: {groupID}");
         return [];
@@ -112,14 +104,10 @@ public static partial class NodeUtil
             GameResultsUtil.AddCompletedQuest(data.GameplayData.GameResultsData, quest);
             FollowArcConnection(questData, quest);
             if (quest.DisableGenericPoints)
-            {
                 continue;
-            }
 
             foreach (var hero in data.HeroData.AllHeroes)
-            {
                 hero.Skills.GenericSkillPoints += data.HeroData.HeroSimulationConfigurations.QuestGenericSkillPointsReward;
-            }
         }
     }
 
@@ -153,9 +141,7 @@ public static partial class NodeUtil
         {
             var scope = new QuestScope(data, refs, GetQuest(data.QuestData, id));
             if (!UpdateTimeLimit(scope))
-            {
                 UpdateQuest(scope);
-            }
         }
     }
 
@@ -164,19 +150,13 @@ public static partial class NodeUtil
     {
         var quest = scope.Quest;
         if (!quest.UseTimeLimit || quest.CurrentTime == Quest.TIMED_OUT)
-        {
             return false;
-        }
 
         if (scope.State == GameState.GAMEPLAY)
-        {
             quest.CurrentTime += scope.FrameTime(TimerType.GAME_DAYS);
-        }
 
         if (quest.TimeLimit <= 0 || quest.CurrentTime < quest.TimeLimit)
-        {
             return false;
-        }
 
         DropRunningNodes(scope);
         ScheduleNode(quest, quest.TimeoutTransitionID);

@@ -37,9 +37,7 @@ public static class QuestSaveUtil
         foreach (var karma in saved.KarmaPoints)
         {
             if (ArcUtil.FindArc(story, karma.ArcID) is { } arc && ArcUtil.FindKarmaSide(arc.Karma, karma.KarmaSideID) is { } side)
-            {
                 side.CurrentPoints = karma.Points;
-            }
         }
 
         foreach (var waiting in saved.WaitingQuests)
@@ -68,9 +66,7 @@ public static class QuestSaveUtil
     {
         var known = ids.FindAll(id => NodeUtil.FindQuest(story, id) is not null);
         foreach (var id in ids.Except(known))
-        {
             Log.Error($"The saved run names the unknown quest {id}.");
-        }
 
         return known;
     }
@@ -141,22 +137,16 @@ public static class QuestSaveUtil
         quest.ScheduledNodes = new Queue<int>(saved.ScheduledNodes);
         quest.NodesToRemove = new Queue<int>(saved.NodesToRemove);
         foreach (var progress in saved.NodeProgress)
-        {
             LoadProgress(NodeUtil.FindRecord(quest, progress.NodeID), progress);
-        }
     }
 
     private static void LoadProgress(NodeRecord? record, NodeProgressSaveData saved)
     {
         if (record is MissionNode mission)
-        {
             mission.MissionConfig.CurrentTime = saved.MissionTime;
-        }
 
         if (record is ImproveCountryMissionNode improve)
-        {
             improve.StartStatAmount = saved.StartStatAmount;
-        }
 
         foreach (var (item, progress) in ((record as SpawnItemsNode)?.ItemsToSpawn ?? []).Zip(saved.Items))
         {
@@ -173,17 +163,13 @@ public static class QuestSaveUtil
         foreach (var id in quest.CurrentNodes.ToArray())
         {
             if (NodeUtil.FindNode(quest, id) is not { } node)
-            {
                 continue;
-            }
 
             if (StartsAgainOnLoad(node.NodeType))
             {
                 quest.CurrentNodes.Remove(id);
                 if (!quest.ScheduledNodes.Contains(id))
-                {
                     NodeUtil.ScheduleNode(quest, id);
-                }
             }
             else
             {

@@ -29,17 +29,14 @@ public static partial class NodeUtil
         var hero = data.HeroData.AllHeroes[0];
         var country = FindAffectedCountryValue(slots, requirement.AffectedCountryID);
         if (WorldComponentUtil.FindCountryComponent(refs.WorldReferences, country) is not { } component)
-        {
             return false;
-        }
 
         if (requirement.RelativeDistance == RelativeAmount.ZERO)
-        {
             return hero.CurrentCountry == country;
-        }
 
         var reach = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
-            data.GameplayData.PlayerNearCountryDistances, requirement.RelativeDistance, HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData));
+            data.GameplayData.PlayerNearCountryDistances, requirement.RelativeDistance, HeroUtil.GetPlayerFinalNormalizedScore(
+                data.HeroData));
         return BubbleUIUtil.FindBubble(refs.UIReferences.BubbleReferences, hero.BubbleID) is { } bubble
             && Vector3.DistanceSquared(WorldComponentUtil.GetHeroDestination(component), bubble.WorldTransform.LocalPosition) < reach * reach;
     }
@@ -67,7 +64,8 @@ public static partial class NodeUtil
         var country = FindAffectedCountryValue(slots, requirement.AffectedCountryID);
         return WorldUtil.IsValidCountry(country)
             && WorldUtil.FindCountryStat(world, country, requirement.CountryStatID) is { } stat
-            && WorldUtil.CompareStatLevel(WorldUtil.GetStatLevel(world.SimulationParameters, stat), requirement.Comparison, requirement.StatLevel);
+            && WorldUtil.CompareStatLevel(
+                WorldUtil.GetStatLevel(world.SimulationParameters, stat), requirement.Comparison, requirement.StatLevel);
     }
 
     public static bool CheckPlayerStatRequirement(PlayerStatRequirement requirement, Hero hero, GameplayData gameplay, HeroData heroData)
@@ -83,15 +81,12 @@ public static partial class NodeUtil
         foreach (var id in CountryStats)
         {
             if (requirement.WorldStatID != CountryStatID.ALL && requirement.WorldStatID != id)
-            {
                 continue;
-            }
 
             WorldUtil.GetWorldStat(world, id, mean);
-            if (!WorldUtil.CompareStatLevel(WorldUtil.GetStatLevel(world.SimulationParameters, mean), requirement.Comparison, requirement.StatLevel))
-            {
+            if (!WorldUtil.CompareStatLevel(
+                WorldUtil.GetStatLevel(world.SimulationParameters, mean), requirement.Comparison, requirement.StatLevel))
                 return false;
-            }
         }
 
         return true;
@@ -102,9 +97,7 @@ public static partial class NodeUtil
     {
         var country = FindAffectedCountryValue(slots, requirement.AffectedCountryID);
         if (!WorldUtil.IsValidCountry(country) || WorldUtil.FindCountryStats(world, country) is not { } stats)
-        {
             return false;
-        }
 
         var (positive, negative) = (GetStatsPositiveProgress(world, stats), GetStatsNegativeProgress(world, stats));
         var shares = requirement.Type switch
@@ -141,9 +134,7 @@ public static partial class NodeUtil
     public static CountryStatID ConvertPercentageID(CountryStatPercentageID id)
     {
         if (id is >= CountryStatPercentageID.HEALTH and <= CountryStatPercentageID.ENVIRONMENT)
-        {
             return CountryStats[(int)id];
-        }
 
         Log.Error($"Invalid ID! {id}");
         return CountryStatID.INVALID;
@@ -162,24 +153,16 @@ public static partial class NodeUtil
         var hero = data.HeroData.AllHeroes[0];
         var holds = true;
         foreach (var requirement in requirements.PlayerNearCountryRequirements)
-        {
             holds &= CheckPlayerNearCountryRequirementNode(data, refs, requirement, slots);
-        }
 
         foreach (var requirement in requirements.PlayerArchetypeRequirements)
-        {
             holds &= CheckArchetypeRequirement(requirement, hero);
-        }
 
         foreach (var requirement in requirements.PlayerStatRequirements)
-        {
             holds &= CheckPlayerStatRequirement(requirement, hero, data.GameplayData, data.HeroData);
-        }
 
         foreach (var requirement in requirements.IsTutorialDoneRequirements)
-        {
             holds &= CheckHasTutorialDoneRequirement(requirement, data.TutorialData);
-        }
 
         return holds;
     }
@@ -188,19 +171,13 @@ public static partial class NodeUtil
     {
         var holds = true;
         foreach (var requirement in requirements.CountryStatRequirements)
-        {
             holds &= CheckCountryStatRequirement(requirement, world, slots);
-        }
 
         foreach (var requirement in requirements.WorldStatRequirements)
-        {
             holds &= CheckWorldStatRequirement(requirement, world);
-        }
 
         foreach (var requirement in requirements.CountryStatsPercentageRequirements)
-        {
             holds &= CheckCountryStatsPercentageRequirement(requirement, world, slots);
-        }
 
         return holds;
     }

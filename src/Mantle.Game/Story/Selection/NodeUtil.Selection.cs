@@ -16,9 +16,7 @@ public static partial class NodeUtil
         foreach (var asset in questData.AllQuestGroupSOs)
         {
             if (asset.QuestGroup.IsEnabled && !questData.TriggeredGroups.Contains(asset.QuestGroup.GroupID))
-            {
                 TryFireGroup(data, refs, asset.QuestGroup, score);
-            }
         }
 
         OfferArcQuest(data, refs);
@@ -30,9 +28,7 @@ public static partial class NodeUtil
         foreach (var node in nodes)
         {
             if (VillainUtil.FindRecurringVillainInstance(villainData, node.VillainSOID) is { isDead: true })
-            {
                 return QuestIgnoreCause.VILLAIN_UNAVAILABLE;
-            }
         }
 
         return QuestIgnoreCause.NONE;
@@ -47,9 +43,7 @@ public static partial class NodeUtil
     public static void LogIgnoredQuestCause(QuestIgnoreCause cause)
     {
         if (cause == QuestIgnoreCause.VILLAIN_UNAVAILABLE)
-        {
             Log.Info($"Quest Ignored because of the following cause: {cause} \n Villain may be already dead");
-        }
     }
 
     /// <summary>Every slot of the quest is bound to a country that no running quest holds.</summary>
@@ -105,23 +99,20 @@ public static partial class NodeUtil
     {
         // A draw outside the score window would be thrown away, and this runs every frame.
         if (!CheckHeroScoreRequirements(group.Requirements.PlayerScoreRequirements, data.HeroData))
-        {
             return;
-        }
 
         var questData = data.QuestData;
         DrawQuests(questData, data.VillainData, group, score);
         if (!StartAffectedCountries(data, questData.QuestsToUse)
-            || GetQuestPriority(data, refs, group.Requirements, GetGroupAffectedCountries(questData, questData.QuestsToUse)) < REQUIRED_PRIORITY)
+            || GetQuestPriority(
+                data, refs, group.Requirements, GetGroupAffectedCountries(questData, questData.QuestsToUse)) < REQUIRED_PRIORITY)
         {
             return;
         }
 
         questData.TriggeredGroups.Add(group.GroupID);
         foreach (var quest in questData.QuestsToUse)
-        {
             questData.QuestsToActivate.Add(quest.QuestID);
-        }
     }
 
     /// <summary>Fills QuestsToUse with the group's share of quests, their start scores spread over the rest of its window.</summary>
@@ -133,21 +124,19 @@ public static partial class NodeUtil
         foreach (var member in members)
         {
             if (member.Quest.IsQuestEnabled)
-            {
                 questData.AvailableQuests.Add(member.Quest);
-            }
         }
 
         var count = Math.Min(questData.AvailableQuests.Count, (int)(members.Count * group.MaxActiveQuestsOnGroupPercentage));
         var max = group.Requirements.PlayerScoreRequirements.ScoreRange.Y;
-        var step = count > 1 ? Math.Min(group.MinQuestStartDistancePercentage, (max - score) / (count - 1)) : group.MinQuestStartDistancePercentage;
+        var step = count > 1
+            ? Math.Min(group.MinQuestStartDistancePercentage, (max - score) / (count - 1))
+            : group.MinQuestStartDistancePercentage;
         var previous = score - step;
         for (var i = 0; i < count; i++)
         {
             if (DrawUnusedQuest(questData, villainData) is not { } quest)
-            {
                 continue;
-            }
 
             quest.RequiredPlayerScore = i == 0 && group.ShouldPlayAsSoonAsPossible
                 ? score
@@ -165,9 +154,7 @@ public static partial class NodeUtil
         {
             var quest = quests[(start + i) % quests.Count];
             if (!questData.QuestsToUse.Contains(quest) && !TryIgnoreQuest(villainData, quest, out _))
-            {
                 return quest;
-            }
         }
 
         return null;
@@ -184,9 +171,7 @@ public static partial class NodeUtil
         }
 
         if (questData.ArcQuestToPlay == Constants.GET_INITIAL_ARC_QUEST)
-        {
             questData.ArcQuestToPlay = arc.InitialQuestID;
-        }
 
         if (FindQuest(questData, questData.ArcQuestToPlay)?.Quest is not { } quest
             || ArcUtil.FindArcQuestRequirement(arc, quest.QuestID) is not { } requirements)
@@ -209,9 +194,7 @@ public static partial class NodeUtil
         {
             var quest = GetQuest(questData, questData.QuestsToActivate[i]);
             if (questData.FinishedQuests.Contains(quest.QuestID))
-            {
                 continue;
-            }
 
             if (!quest.IsQuestEnabled)
             {
@@ -232,9 +215,7 @@ public static partial class NodeUtil
         {
             questData.AvailableCountries[(int)slot.CountryID].IsGloballyAvailable = false;
             if (WorldComponentUtil.FindCountryComponent(world, slot.CountryID) is { } country)
-            {
                 WorldComponentUtil.RandomizeBubbleSlotsIndexes(country);
-            }
         }
     }
 }

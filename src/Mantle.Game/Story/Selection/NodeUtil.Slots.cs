@@ -13,9 +13,7 @@ public static partial class NodeUtil
         for (var i = 0; i < slots.Count; i++)
         {
             if (slots[i].ID == id)
-            {
                 return slots[i];
-            }
         }
 
         return null;
@@ -50,9 +48,7 @@ public static partial class NodeUtil
         foreach (var asset in questData.AllQuestSOs)
         {
             if (quests.Contains(asset.Quest))
-            {
                 questData.AffectedCountries.AddRange(GetSlots(questData, asset.Quest));
-            }
         }
 
         return questData.AffectedCountries;
@@ -66,9 +62,7 @@ public static partial class NodeUtil
         foreach (var quest in quests)
         {
             if (!StartAffectedCountries(data, quest))
-            {
                 return false;
-            }
         }
 
         return true;
@@ -83,9 +77,7 @@ public static partial class NodeUtil
         {
             var country = TryStartAffectedCountry(data, quest, slot);
             if (!WorldUtil.IsValidCountry(country))
-            {
                 return false;
-            }
 
             slot.CountryID = country;
         }
@@ -115,8 +107,7 @@ public static partial class NodeUtil
             CountryGenerationType.AWAKEN_NEAR_ORIGIN => Near(hero.OriginCountry, AvailabilityType.AWAKEN_LOCAL_ONLY),
             CountryGenerationType.RANDOM_COUNTRY or CountryGenerationType.AWAKEN_RANDOM =>
                 Reserve(available, WorldUtil.GetRandomCountryId(available, AvailabilityType.LOCAL_ONLY)),
-            CountryGenerationType.AWAKEN_STAT => PickByStat(
-                data.WorldData, slot, GetCountriesNear(data.WorldData, hero.CurrentCountry, steps, available, AvailabilityType.AWAKEN_LOCAL_ONLY)),
+            CountryGenerationType.AWAKEN_STAT => PickByStat(data.WorldData, slot, hero.CurrentCountry, steps, available),
             CountryGenerationType.FIXED_COUNTRY => slot.CountryID,
             CountryGenerationType.STORY_ARC_GLOBAL => GetArcCountry(data, quest, slot),
             _ => ReportUnknownSlotType(slot.CountryGenerationType),
@@ -130,56 +121,51 @@ public static partial class NodeUtil
         var reached = CountryID.NONE;
         for (var from = start; distance > 0 && WorldUtil.IsValidCountry(from); distance--)
         {
-            var neighbours = WorldUtil.GetAllNearbyCountries(world, from);
+            var neighbours = WorldUtil.GetConnections(world, from);
             var offset = Rng.Range(0, neighbours.Length);
             from = CountryID.NONE;
             for (var i = 1; i <= neighbours.Length && from == CountryID.NONE; i++)
             {
-                var candidate = neighbours[(offset + i) % neighbours.Length];
+                var candidate = neighbours[(offset + i) % neighbours.Length].CountryID;
                 if (candidate != start && IsCountryAvailable(available, candidate, type))
-                {
                     reached = from = candidate;
-                }
             }
         }
 
         return reached;
     }
 
-    /// <summary>The available countries within some steps of the start, nearest first and the start included.</summary>
-    public static CountryID[] GetCountriesNear(
-        WorldData world, CountryID start, int distance, List<AvailableCountry> available, AvailabilityType type)
+    /// <summary>Fills a buffer with the available countries within some steps of the start, nearest first, the start included.</summary>
+    public static Span<CountryID> GetCountriesNear(
+        WorldData world, CountryID start, int distance, List<AvailableCountry> available, AvailabilityType type, Span<CountryID> buffer)
     {
         if (!WorldUtil.IsValidCountry(start))
-        {
             return [];
-        }
 
-        List<SearchPoint> points = [new(0, start)];
-        for (var i = 0; i < points.Count && points[i].CurrentDistance < distance; i++)
+        Span<CountryID> found = stackalloc CountryID[(int)CountryID.COUNT];
+        Span<int> steps = stackalloc int[(int)CountryID.COUNT];
+        steps.Fill(-1);
+        (found[0], steps[(int)start]) = (start, 0);
+        int kept = 0;
+        for (int i = 0, count = 1; i < count; i++)
         {
-            foreach (var neighbour in WorldUtil.GetAllNearbyCountries(world, points[i].CountryID))
+            if (IsCountryAvailable(available, found[i], type))
+                buffer[kept++] = found[i];
+            int further = steps[(int)found[i]] + 1;
+            foreach (var neighbour in WorldUtil.GetConnections(world, found[i]))
             {
-                if (FindSearchPoint(points, neighbour) is null)
-                {
-                    points.Add(new SearchPoint(points[i].CurrentDistance + 1, neighbour));
-                }
+                if (further <= distance && steps[(int)neighbour.CountryID] == -1)
+                    (found[count++], steps[(int)neighbour.CountryID]) = (neighbour.CountryID, further);
             }
         }
-
-        return [.. points.Select(point => point.CountryID).Where(country => IsCountryAvailable(available, country, type))];
+        return buffer[..kept];
     }
-
-    private static SearchPoint? FindSearchPoint(List<SearchPoint> points, CountryID country) =>
-        points.Find(point => point.CountryID == country);
 
     /// <summary>Keeps the searching slots off the countries that the other slots, or the hero, already stand for.</summary>
     private static void ReserveKnownCountries(List<AvailableCountry> available, AffectedCountry[] slots, Hero hero)
     {
         foreach (var country in available)
-        {
             country.IsLocallyAvailable = true;
-        }
 
         foreach (var slot in slots)
         {
@@ -197,34 +183,33 @@ public static partial class NodeUtil
     private static CountryID Reserve(List<AvailableCountry> available, CountryID country)
     {
         if (WorldUtil.IsValidCountry(country))
-        {
             available[(int)country].IsLocallyAvailable = false;
-        }
 
         return country;
     }
 
-    private static CountryID PickByStat(WorldData world, AffectedCountry slot, CountryID[] candidates)
+    /// <summary>The best or worst awake country nearby; of equals, the nearest.</summary>
+    private static CountryID PickByStat(WorldData world, AffectedCountry slot, CountryID start, int steps, List<AvailableCountry> available)
     {
-        float Stat(CountryID country) => slot.CountryStatID == CountryStatID.ALL
-            ? WorldUtil.GetCountryStatsCombinedProgressPercentage(world, country)
-            : WorldUtil.GetCountryStatCombinedProgress(world, country, slot.CountryStatID);
-
-        if (candidates.Length == 0)
+        Span<CountryID> buffer = stackalloc CountryID[(int)CountryID.COUNT];
+        var (picked, record) = (CountryID.NONE, float.NegativeInfinity);
+        foreach (var country in GetCountriesNear(world, start, steps, available, AvailabilityType.AWAKEN_LOCAL_ONLY, buffer))
         {
-            return CountryID.NONE;
+            float stat = slot.CountryStatID == CountryStatID.ALL
+                ? WorldUtil.GetCountryStatsCombinedProgressPercentage(world, country)
+                : WorldUtil.GetCountryStatCombinedProgress(world, country, slot.CountryStatID);
+            float merit = slot.SuperlativeType == SuperlativeType.BEST ? stat : -stat;
+            if (merit > record)
+                (picked, record) = (country, merit);
         }
-
-        return slot.SuperlativeType == SuperlativeType.BEST ? candidates.MaxBy(Stat) : candidates.MinBy(Stat);
+        return picked;
     }
 
     private static CountryID GetArcCountry(GameplayDataHolder data, Quest quest, AffectedCountry slot)
     {
         var questData = data.QuestData;
         if (ArcUtil.FindArc(questData, quest.StoryArcID) is not { } arc)
-        {
             return CountryID.NONE;
-        }
 
         var arcSlots = CountryGroupUtil.GetAffectedCountries(questData.AllCountryGroupSOsCache, arc.CountryGroupID);
         return FindAffectedCountry(arcSlots, slot.StoryArcAffectedCountryID) switch
@@ -243,6 +228,4 @@ public static partial class NodeUtil
             : $"Affected country genereation not implemented for {type}");
         return CountryID.NONE;
     }
-
-    private sealed record SearchPoint(int CurrentDistance, CountryID CountryID);
 }

@@ -60,7 +60,8 @@ public sealed class ChatBoxConfig
         UIAnimationUtil.PlayBundle(animations, ChatBoxComponent.ChatBoxFloatBundle, AnimationDirection.FORWARD);
     }
 
-    public void PopDown(UIAnimationData animations) => UIAnimationUtil.PlayBundle(animations, ChatBoxPopUpBundle, AnimationDirection.BACKWARD, 0);
+    public void PopDown(UIAnimationData animations) =>
+        UIAnimationUtil.PlayBundle(animations, ChatBoxPopUpBundle, AnimationDirection.BACKWARD, 0);
 
     public void PutOnSide(UIAnimationData animations, bool onRight)
     {

@@ -26,7 +26,8 @@ public static partial class SpeechUtil
 
     /// <summary>A villain says a line, in place of any that it is still saying.</summary>
     public static void Speech(
-        VillainData villains, BubbleReferences bubbles, VillainBubbleComponent bubble, UIAnimationData animations, Speech? speech, float seconds)
+        VillainData villains, BubbleReferences bubbles, VillainBubbleComponent bubble, UIAnimationData animations, Speech? speech,
+            float seconds)
     {
         var manager = villains.SpeechManager;
         if (speech is null || speech.Text is "" or Constants.KEY_NOT_FOUND)
@@ -42,9 +43,11 @@ public static partial class SpeechUtil
     /// <summary>The roll against the hero's speech chance; warnings and the first line always pass.</summary>
     public static float GetHeroSpeechChance(SpeechType kind) => kind is SpeechType.HERO_LIFEWARN or SpeechType.HERO_BORN ? 0 : Rng.Value;
 
-    public static ActiveSpeech? GetActiveSpeech(HeroData heroes, int bubbleID) => FindActive(heroes.HeroSpeechManager.ActiveHeroSpeeches, bubbleID);
+    public static ActiveSpeech? GetActiveSpeech(HeroData heroes, int bubbleID) =>
+        FindActive(heroes.HeroSpeechManager.ActiveHeroSpeeches, bubbleID);
 
-    public static ActiveSpeech? GetActiveSpeech(VillainData villains, int bubbleID) => FindActive(villains.SpeechManager.ActiveGenericSpeeches, bubbleID);
+    public static ActiveSpeech? GetActiveSpeech(VillainData villains, int bubbleID) =>
+        FindActive(villains.SpeechManager.ActiveGenericSpeeches, bubbleID);
 
     /// <summary>Keeps the balloons' texts current, moves overlapping ones apart and counts their time down.</summary>
     public static void UpdateActiveSpeeches(GameplayDataHolder data, ReferencesHolder refs)
@@ -136,7 +139,8 @@ public static partial class SpeechUtil
     private static void Show(List<ActiveSpeech> lines, Bubble bubble, Speech speech, float seconds)
     {
         lines.RemoveAll(line => line.BubbleID == bubble.BubbleID);
-        lines.Add(new ActiveSpeech { ID = lines.Count, BubbleID = bubble.BubbleID, SpeechID = speech.ID, Speech = speech, ActiveTime = seconds });
+        lines.Add(
+            new ActiveSpeech { ID = lines.Count, BubbleID = bubble.BubbleID, SpeechID = speech.ID, Speech = speech, ActiveTime = seconds });
     }
 
     private static void RefreshText(GameplayDataHolder data, ReferencesHolder refs, ActiveSpeech line, ChatBoxConfig? box)

@@ -18,7 +18,8 @@ public static partial class SpeechUtil
         heroes.HeroSpeechManager.UsedSpeeches.Clear();
         foreach (var kind in VillainKinds)
         {
-            var keys = Enumerable.Range(0, LocalizationUtil.GetVillainSpeechTypeLength(kind)).Select(i => LocalizationUtil.GetVillainSpeechKey(kind, i));
+            var keys = Enumerable.Range(
+                0, LocalizationUtil.GetVillainSpeechTypeLength(kind)).Select(i => LocalizationUtil.GetVillainSpeechKey(kind, i));
             FillPool(kind, keys, GetSpeechReferenceList(villains, kind), GetSpeechObjectList(villains, kind));
         }
 
@@ -52,9 +53,11 @@ public static partial class SpeechUtil
     public static Speech? GetTimeOutSpeech(VillainData villains) => Take(villains.SpeechManager.TimeOut);
 
     /// <summary>A line that a quest wrote. It belongs to no pool.</summary>
-    public static Speech CreateQuestLine(string key) => new() { ID = UUIDUtil.GenerateNewID(), Key = key, Text = LocalizationUtil.GetString(key) };
+    public static Speech CreateQuestLine(string key) =>
+        new() { ID = UUIDUtil.GenerateNewID(), Key = key, Text = LocalizationUtil.GetString(key) };
 
-    public static QuestSpeech InitializeQuestVillainSpeeches(VillainData villains, UUID questID, SpawnVillainNode node, VillainInstance instance)
+    public static QuestSpeech InitializeQuestVillainSpeeches(
+        VillainData villains, UUID questID, SpawnVillainNode node, VillainInstance instance)
     {
         var record = new QuestSpeech
         {
@@ -83,7 +86,8 @@ public static partial class SpeechUtil
             villains.SpeechManager.ActiveQuestVillainSpeeches.Remove(record);
     }
 
-    public static bool IsActiveSpeechFromAQuestVillain(VillainData villains, int instanceID) => GetQuestVillainSpeeches(villains, instanceID) is not null;
+    public static bool IsActiveSpeechFromAQuestVillain(VillainData villains, int instanceID) =>
+        GetQuestVillainSpeeches(villains, instanceID) is not null;
 
     public static bool IsQuestVillainActive(VillainData villains, int bubbleID) =>
         villains.ActiveVillains.Exists(id => VillainUtil.FindVillainInstance(villains, id)?.BubbleID == bubbleID);
@@ -154,7 +158,11 @@ public static partial class SpeechUtil
         {
             var reference = new SpeechReference { ID = UUIDUtil.GenerateNewID(), Key = key, Text = LocalizationUtil.GetString(key) };
             references?.Add(reference);
-            pool?.Add(new Speech { Type = kind, SpeechReferenceID = reference.ID, ID = UUIDUtil.GenerateNewID(), Key = key, Text = reference.Text });
+            pool?.Add(new Speech
+            {
+                Type = kind, SpeechReferenceID = reference.ID, ID = UUIDUtil.GenerateNewID(), Key = key,
+                Text = reference.Text
+            });
         }
     }
 
