@@ -27,7 +27,8 @@ public sealed class Lesson : IDisposable
     }
 
     /// <summary>Each step is the inside of a flow map.</summary>
-    public static Tutorial Write(params string[] steps) => Read($"Lesson: {{ steps: [{string.Join(", ", steps.Select(step => $"{{ {step} }}"))}] }}")[0].Tutorial;
+    public static Tutorial Write(params string[] steps) =>
+        Read($"Lesson: {{ steps: [{string.Join(", ", steps.Select(step => $"{{ {step} }}"))}] }}")[0].Tutorial;
 
     /// <summary>Runs a tutorial of these steps until the first of them waits for the player.</summary>
     public Tutorial Start(params string[] steps)

@@ -13,7 +13,8 @@ public sealed class OverlayTests
         var clock = lesson.Marker("Clock");
         clock.Data = clock.Data with { HighlightLayer = byLayer, LockColliders = true };
         var before = (clock.Node.Parent, clock.Node.Position, clock.Node.Layer);
-        const string Step = $"do: [{{ is: HIGHLIGHT, marker: Clock, arrow: Left }}, {{ is: HIGHLIGHT, marker: Clock, arrow: Bottom }}], {Say}";
+        const string Step =
+            $"do: [{{ is: HIGHLIGHT, marker: Clock, arrow: Left }}, {{ is: HIGHLIGHT, marker: Clock, arrow: Bottom }}], {Say}";
 
         lesson.Start(Step, Step);
         Assert.True(clock.ChildWidgets[0].Order.CompareTo(lesson.Game.Overlay.Background.Order) > 0);

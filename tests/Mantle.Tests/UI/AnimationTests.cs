@@ -75,7 +75,8 @@ public sealed class AnimationTests : IDisposable
         void Hold(string by)
         {
             bench.Gameplay.IsPaused = by == "game paused";
-            bench.Gameplay.GameplayState = [by switch { "tutorial" => GameState.TUTORIAL, "its pause state" => GameState.SKILL, _ => GameState.GAMEPLAY }];
+            bench.Gameplay.GameplayState =
+                [by switch { "tutorial" => GameState.TUTORIAL, "its pause state" => GameState.SKILL, _ => GameState.GAMEPLAY }];
             bench.Heroes.HeroSimulationConfigurations.SimulationTimeScaleMultiplier = by == "time scale" ? 0 : 1;
             if (by == "bundle paused")
                 UIAnimationUtil.PauseBundle(bench.Data, bundle);
@@ -107,7 +108,8 @@ public sealed class AnimationTests : IDisposable
     [Fact]
     public void An_effect_ends_when_its_particles_have_gone_and_only_a_looping_one_holds_during_a_pause()
     {
-        var (sparks, motes) = (Effects.Burst(Color.White).After(0.5f)(bench.Stage.Root.Node), Effects.Motes(Color.White)(bench.Stage.Root.Node));
+        var (sparks, motes) =
+            (Effects.Burst(Color.White).After(0.5f)(bench.Stage.Root.Node), Effects.Motes(Color.White)(bench.Stage.Root.Node));
         GfxUtil.Play(bench.Data.GfxData, sparks);
         GfxUtil.Play(bench.Data.GfxData, motes);
         bench.Gameplay.IsPaused = true;

@@ -46,7 +46,8 @@ public sealed class SmallWidgetTests : IDisposable
     {
         UUID node = UUID.From("skill", "a"), effect = UUID.From("effect", "a"), move = UUID.From("combat-skill", "a");
         var data = new SpriteHelperData();
-        data.SkillSprites.SpritesByHeroArchetypes = [new() { Atlas = "tree", SkillSpriteElements = [new() { ID = node, EffectID = effect, SkillAssetName = "first" }] }];
+        data.SkillSprites.SpritesByHeroArchetypes =
+            [new() { Atlas = "tree", SkillSpriteElements = [new() { ID = node, EffectID = effect, SkillAssetName = "first" }] }];
         data.EffectSprites.EffectSpriteElements = [new() { ID = effect, SkillAssetName = "second" }];
         data.CombatSkillSprites.CombatSpriteElements = [new() { ID = move, ArchetypeTarget = ArchetypeID.SPEEDER, SkillAssetName = "jab" }];
         SpriteHelperUtil.Initialize(data);

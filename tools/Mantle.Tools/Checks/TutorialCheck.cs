@@ -37,7 +37,8 @@ public sealed class TutorialCheck : ContentCheck
     public static IEnumerable<string> FindProblems(Tutorial tutorial)
     {
         var steps = tutorial.Steps;
-        if (steps.Length == 0 || !steps[0].StepRequirements.Any(requirement => requirement.RequirementType == TutorialStepStartRequirementType.TARGET_TOP_PANEL))
+        if (steps.Length == 0
+            || !steps[0].StepRequirements.Any(requirement => requirement.RequirementType == TutorialStepStartRequirementType.TARGET_TOP_PANEL))
             yield return "its first step names no top panel";
         if (tutorial.BlockInitialDebuffs && steps.Any(NeedsDebuff))
             yield return "it waits for the debuffs that it blocks";
@@ -89,7 +90,8 @@ public sealed class TutorialCheck : ContentCheck
     }
 
     /// <summary>A step's actions unlock only once it has started, and it cannot start without its panels.</summary>
-    private static bool TargetIsLocked(TutorialStep step, Func<TutorialStep, bool> needsKey) => needsKey(new TutorialStep { StepActions = step.StepActions });
+    private static bool TargetIsLocked(TutorialStep step, Func<TutorialStep, bool> needsKey) =>
+        needsKey(new TutorialStep { StepActions = step.StepActions });
 
     private static bool NeedsDebuff(TutorialStep step) =>
         step.StepRequirements.Any(requirement => requirement.RequirementType
@@ -103,10 +105,12 @@ public sealed class TutorialCheck : ContentCheck
     private static bool Uses(TutorialStep step, PanelType panel) => TutorialUtil.GetStepTargetPanels(step).Contains(panel);
 
     private static bool WaitsForButton(TutorialStep step) =>
-        step.TutorialStepFinishType is TutorialStepFinishType.WAIT_HIGHLIGHTED_BUTTON_PRESS or TutorialStepFinishType.WAIT_SPECIFIC_BUTTON_PRESS;
+        step.TutorialStepFinishType is TutorialStepFinishType.WAIT_HIGHLIGHTED_BUTTON_PRESS
+            or TutorialStepFinishType.WAIT_SPECIFIC_BUTTON_PRESS;
 
     private static bool Presses(TutorialStep step, string marker) =>
         WaitsForButton(step) && step.StepActions.OfType<HighlightItemStepAction>().Any(action => action.TutorialItem.ItemName == marker);
 
-    private static bool PressesEffectItem(TutorialStep step) => WaitsForButton(step) && step.StepActions.OfType<HighlightCountryEffectItemAction>().Any();
+    private static bool PressesEffectItem(TutorialStep step) =>
+        WaitsForButton(step) && step.StepActions.OfType<HighlightCountryEffectItemAction>().Any();
 }

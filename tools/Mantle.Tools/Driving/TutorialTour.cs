@@ -60,7 +60,8 @@ public static class TutorialTour
             case "Villains" when game.Data.VillainData.ActiveVillains.Count == 0:
                 game.SpawnVillain("soot_baron", CountryID.CHINA);
                 break;
-            case "Quests" when game.State == GameState.GAMEPLAY && !game.Data.QuestData.ActiveQuests.Contains(game.Quest(QuestWithACall).QuestID):
+            case "Quests" when game.State == GameState.GAMEPLAY
+                && !game.Data.QuestData.ActiveQuests.Contains(game.Quest(QuestWithACall).QuestID):
                 game.StartQuest(QuestWithACall);
                 break;
         }

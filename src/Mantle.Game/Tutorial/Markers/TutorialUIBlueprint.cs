@@ -22,7 +22,8 @@ public static class TutorialUIBlueprint
     /// <summary>The slots of the skill panel are built anew each time it opens.</summary>
     public static void FindTutorialItemReferencesOnPanelOpen(PanelReferences panel)
     {
-        if (panel.PanelType is PanelType.INVALID or PanelType.COMBAT_SKILL_INFO or PanelType.SPLASH_FIRST or PanelType.SPLASH_SECOND or PanelType.SPLASH_THIRD)
+        if (panel.PanelType is PanelType.INVALID or PanelType.COMBAT_SKILL_INFO or PanelType.SPLASH_FIRST or PanelType.SPLASH_SECOND
+            or PanelType.SPLASH_THIRD)
             Log.Error($"Implement Special Tutorial Item Finder for Panel {panel.PanelType}");
         if (panel.PanelType != PanelType.SKILL)
             return;
@@ -87,7 +88,8 @@ public static class TutorialUIBlueprint
                 return [];
         }
 
-        List<TutorialItemReferences> Find(TutorialItem item) => FindInstantiatedTutorialItemReferences(ui, item) is { } marker ? [marker] : [];
+        List<TutorialItemReferences> Find(TutorialItem item) =>
+            FindInstantiatedTutorialItemReferences(ui, item) is { } marker ? [marker] : [];
     }
 
     private static bool IsShowingAs(TutorialItemReferences marker, string name) =>

@@ -17,14 +17,16 @@ public static partial class TutorialUIUtil
         return HasFinishedCreatingArrows(state, animationData);
     }
 
-    public static void CreateArrow(TutorialPanel overlay, UIAnimationData animationData, TutorialArrowConfig config, TutorialItemReferences target)
+    public static void CreateArrow(
+        TutorialPanel overlay, UIAnimationData animationData, TutorialArrowConfig config, TutorialItemReferences target)
     {
         var arrow = GetNextTutorialArrowReferences(overlay.TutorialUIData, config.Template, overlay.ArrowsParent.Node);
         overlay.TutorialUIData.ActiveItemArrows.Add(new(target, config.ArrowPivotPoint, arrow));
         UIAnimationUtil.PlayBundle(animationData, arrow.ArrowCreationAnimation, AnimationDirection.FORWARD);
     }
 
-    public static TutorialArrowReferences GetNextTutorialArrowReferences(TutorialUIData state, Template<TutorialArrowReferences> template, SceneNode parent)
+    public static TutorialArrowReferences GetNextTutorialArrowReferences(
+        TutorialUIData state, Template<TutorialArrowReferences> template, SceneNode parent)
     {
         var arrow = state.TutorialArrowPool.Find(pooled => !pooled.Node.ActiveSelf && pooled.Template == template);
         if (arrow is null)
@@ -110,7 +112,8 @@ public static partial class TutorialUIUtil
         return !state.IsRemovingArrows;
     }
 
-    private static void AddArrowByStepType(TutorialPanel overlay, TutorialStep step, StepAction action, UIReferences ui, UIAnimationData animationData)
+    private static void AddArrowByStepType(
+        TutorialPanel overlay, TutorialStep step, StepAction action, UIReferences ui, UIAnimationData animationData)
     {
         if (!Enum.IsDefined(action.Type))
             Log.Error($"Implement Add arrow for step {action.Type}! If it needs to add an arrow");

@@ -113,7 +113,8 @@ public static partial class TutorialUIUtil
 
         // The ids in the skill panel change each time it opens.
         var markers = item.TargetPanelType == PanelType.SKILL
-            ? TutorialUIBlueprint.FindAllInstantiatedTutorialItemReferencesByName(ui, item.TutorialItem.ItemName).Where(marker => marker.Data.HighlightAvailable)
+            ? TutorialUIBlueprint.FindAllInstantiatedTutorialItemReferencesByName(ui, item.TutorialItem.ItemName)
+                .Where(marker => marker.Data.HighlightAvailable)
             : TutorialUIBlueprint.GetItemReferencesFromStepAction(ui, step, item.StepActionID);
         foreach (var marker in markers)
         {
@@ -124,7 +125,8 @@ public static partial class TutorialUIUtil
     }
 
     /// <summary>A table would close the gap that an item left, so its items stay where they are too.</summary>
-    private static bool KeepsParent(ItemHighlight highlight) => highlight.TutorialItem.HighlightLayer || highlight.OriginalParent.Get<CustomTable>() is not null;
+    private static bool KeepsParent(ItemHighlight highlight) =>
+        highlight.TutorialItem.HighlightLayer || highlight.OriginalParent.Get<CustomTable>() is not null;
 
     private static void SwitchLockedColliders(TutorialItemReferences marker, bool enabled)
     {

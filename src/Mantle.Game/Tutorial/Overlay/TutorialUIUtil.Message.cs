@@ -40,7 +40,8 @@ public static partial class TutorialUIUtil
     /// <summary>Where a box of the map shows, in the space of an interface node.</summary>
     public static Bounds WorldToScreenBounds(Bounds box, SceneNode parent, UIReferences ui)
     {
-        Vector3 Project(Vector3 corner) => parent.InverseTransformPoint(ui.UICamera.ScreenToWorldPoint(ui.MainCamera.WorldToScreenPoint(corner).XY()));
+        Vector3 Project(Vector3 corner) =>
+            parent.InverseTransformPoint(ui.UICamera.ScreenToWorldPoint(ui.MainCamera.WorldToScreenPoint(corner).XY()));
 
         var (a, b) = (Project(box.Min), Project(box.Max));
         return new Bounds(Vector3.Min(a, b), Vector3.Max(a, b));
@@ -66,7 +67,8 @@ public static partial class TutorialUIUtil
         return new Vector2(x, y);
     }
 
-    private static void RefreshMessage(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step, bool languageChanged)
+    private static void RefreshMessage(
+        GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step, bool languageChanged)
     {
         var box = overlay.TutorialMessageBoxReferences;
         if (languageChanged || box.PlacedForWindow != Screen.UISize)
@@ -109,8 +111,10 @@ public static partial class TutorialUIUtil
 
         var targets = TutorialUtil.FindStepAction(step, actionID) is HighlightCountryStepAction
             ? TutorialBlueprint.GetHighlightedCountries(refs.WorldReferences)
-                .SelectMany(country => country.Node.GetAllInChildren<MapCollider>()).Select(shape => WorldToScreenBounds(shape.Bounds, space, ui))
-            : TutorialUIBlueprint.GetItemReferencesFromStepAction(ui, step, actionID).Select(marker => CalculateWidgetLocalBounds(space, marker.BoundsWidgets));
+                .SelectMany(country => country.Node.GetAllInChildren<MapCollider>())
+                    .Select(shape => WorldToScreenBounds(shape.Bounds, space, ui))
+            : TutorialUIBlueprint.GetItemReferencesFromStepAction(ui, step, actionID)
+                .Select(marker => CalculateWidgetLocalBounds(space, marker.BoundsWidgets));
         var arrows = overlay.TutorialUIData.ActiveItemArrows.Select(arrow => WidgetBounds.InWorld([arrow.ArrowReferences.ArrowWidget]));
         var boxes = targets.Concat(arrows).Where(box => box.Min.X <= box.Max.X).ToArray();
         return boxes.Length == 0

@@ -78,11 +78,13 @@ public static partial class TutorialUIUtil
         PanelUtil.CloseTopPanel(ui, animationData);
     }
 
-    private static void UpdateStepMachine(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, GameConfiguration configuration)
+    private static void UpdateStepMachine(
+        GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, GameConfiguration configuration)
     {
         var ui = refs.UIReferences;
         FixPanelDepth(overlay, ui.PanelsReferences.BlockerPanelInstance);
-        if (TutorialUtil.GetRunningTutorial(data.TutorialData) is not { } tutorial || tutorial is { ActiveStepIndex: < 0, StepIndexToActivate: < 0 })
+        if (TutorialUtil.GetRunningTutorial(data.TutorialData) is not { } tutorial
+            || tutorial is { ActiveStepIndex: < 0, StepIndexToActivate: < 0 })
         {
             ClosePanel(overlay, data.AnimationData, ui);
             return;

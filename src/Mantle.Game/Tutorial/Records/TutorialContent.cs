@@ -55,7 +55,8 @@ public static class TutorialContent
         return step;
     }
 
-    private static bool IsPointedAt(StepAction action) => action is HighlightItemStepAction or ShowArrowStepAction or SearchingStepAction or HighlightCountryStepAction;
+    private static bool IsPointedAt(StepAction action) =>
+        action is HighlightItemStepAction or ShowArrowStepAction or SearchingStepAction or HighlightCountryStepAction;
 
     private static StepRequirement ReadRequirement(ContentNode node) => node.IsText
         ? new StepRequirement { RequirementType = node.As<TutorialStepStartRequirementType>() }

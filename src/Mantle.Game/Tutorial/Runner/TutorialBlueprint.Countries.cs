@@ -12,7 +12,8 @@ public static partial class TutorialBlueprint
         uiData.DoubleClicked = false;
     }
 
-    public static CountryComponent? FindHighlightCountryTarget(GameplayDataHolder data, WorldReferences world, HighlightCountryStepAction action)
+    public static CountryComponent? FindHighlightCountryTarget(
+        GameplayDataHolder data, WorldReferences world, HighlightCountryStepAction action)
     {
         var (hero, popups) = (HeroUtil.GetDefaultHero(data.HeroData), data.EffectPopupData);
         if (action.TargetCountry == CountryType.NONE || !Enum.IsDefined(action.TargetCountry))
@@ -52,7 +53,8 @@ public static partial class TutorialBlueprint
             var slots = quests.AllCountryGroupSOsCache.GetValueOrDefault(quest.CountryGroupID)?.CountryGroup.AffectedCountries ?? [];
             foreach (var destination in quest.CurrentNodes.SelectMany(id => NodeUtil.FindGoToCountryNode(quest, id)?.GoToCountries ?? []))
             {
-                if (NodeUtil.FindAffectedCountry(slots, destination.AffectedCountryID) is { } slot && WorldUtil.IsValidCountry(slot.CountryID))
+                if (NodeUtil.FindAffectedCountry(slots, destination.AffectedCountryID) is { } slot
+                    && WorldUtil.IsValidCountry(slot.CountryID))
                     return slot.CountryID;
                 Log.Info("Couldn't find affected country");
             }

@@ -12,7 +12,8 @@ public static partial class TutorialBlueprint
         {
             if (!Holds(data, registry, requirement))
                 return false;
-            if (requirement is { RequirementType: Kind.EFFECT_FROM_QUEST or Kind.FIRST_TRAIT } or { RequirementType: Kind.FIRST_DEBUFF_ACTIVATED, InOriginCountry: false })
+            if (requirement is { RequirementType: Kind.EFFECT_FROM_QUEST or Kind.FIRST_TRAIT }
+                or { RequirementType: Kind.FIRST_DEBUFF_ACTIVATED, InOriginCountry: false })
                 return true;
         }
 
@@ -49,8 +50,10 @@ public static partial class TutorialBlueprint
         var hero = HeroUtil.GetDefaultHero(data.HeroData);
         return requirement.RequirementType switch
         {
-            Kind.FIRST_BUFF_CREATED => HasGrowingBuff(data, GetHolderUnder(hero, data.EffectData), requirement.BuffCreationNormalizedProgress),
-            Kind.FIRST_DEBUFF_ACTIVATED => hero is not null && GetHolderUnder(hero, data.EffectData) is { } holder && (requirement.InOriginCountry
+            Kind.FIRST_BUFF_CREATED =>
+                HasGrowingBuff(data, GetHolderUnder(hero, data.EffectData), requirement.BuffCreationNormalizedProgress),
+            Kind.FIRST_DEBUFF_ACTIVATED => hero is not null && GetHolderUnder(hero, data.EffectData) is { } holder
+                && (requirement.InOriginCountry
                 ? FindActiveDebuff(holder) is not null
                 : HeroUtil.GetAllNearbyCountriesWithActiveDebuffs(data.WorldData, data.EffectData, hero).Length > 0),
             Kind.HERO_TAKE_FIRST_DAMAGE => hero is null || hero.CurrentVigor < hero.MaxHeroStats.Vigor,
@@ -72,20 +75,23 @@ public static partial class TutorialBlueprint
 
     private static bool IsTargetOnTop(GameState state, PanelsReferences registry, StepRequirement requirement)
     {
-        if (state != GameState.TUTORIAL && state != requirement.TargetGameState && (state, requirement.TargetGameState) != (GameState.BATTLE, GameState.GAMEPLAY))
+        if (state != GameState.TUTORIAL && state != requirement.TargetGameState
+            && (state, requirement.TargetGameState) != (GameState.BATTLE, GameState.GAMEPLAY))
             return false;
         if (!PanelUtil.IsPanelOpen(registry, requirement.TargetPanelType))
             return true;
 
         var top = PanelUtil.GetTopPanelType(registry);
-        return (requirement.ClosePanelsOnTopOfTarget || top == PanelType.TUTORIAL || top == requirement.TargetPanelType) && registry.ClosingPanels.Count == 0;
+        return (requirement.ClosePanelsOnTopOfTarget || top == PanelType.TUTORIAL || top == requirement.TargetPanelType)
+            && registry.ClosingPanels.Count == 0;
     }
 
     private static bool HasWorldReached(CountrySimulationParameters world, float percent) =>
         Math.Max(world.CurrentPositiveValue, world.CurrentNegativeValue) >= percent / 100;
 
     private static CountryEffectHolder? GetHolderUnder(Hero? hero, EffectData effects) =>
-        hero is not null && WorldUtil.IsValidCountry(hero.CurrentCountry) ? EffectUtil.FindCountryEffectHolder(effects, hero.CurrentCountry) : null;
+        hero is not null
+            && WorldUtil.IsValidCountry(hero.CurrentCountry) ? EffectUtil.FindCountryEffectHolder(effects, hero.CurrentCountry) : null;
 
     private static bool HasGrowingBuff(GameplayDataHolder data, CountryEffectHolder? holder, float progress)
     {

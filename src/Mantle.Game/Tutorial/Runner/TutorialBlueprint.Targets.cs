@@ -41,7 +41,8 @@ public static partial class TutorialBlueprint
                 if (found.Count > 0)
                     return found.Count > before ? bubble : null;
             }
-            else if (kind == BubbleType.EFFECT && BubbleUIUtil.FindHeroBubble(bubbles, entry.BubbleID)?.CountryEffectBar is { Node.ActiveInScene: true } bar)
+            else if (kind == BubbleType.EFFECT
+                && BubbleUIUtil.FindHeroBubble(bubbles, entry.BubbleID)?.CountryEffectBar is { Node.ActiveInScene: true } bar)
             {
                 found.Add(bar.TutorialItemReferences);
             }
@@ -83,7 +84,8 @@ public static partial class TutorialBlueprint
             _ => Enum.IsDefined(action.Type) || Unhandled($"Implement active step action checker for {action.Type}", true),
         };
 
-        bool IsShowing(TutorialItem item) => TutorialUIBlueprint.FindInstantiatedTutorialItemReferences(ui, item) is { Node.ActiveInScene: true };
+        bool IsShowing(TutorialItem item) =>
+            TutorialUIBlueprint.FindInstantiatedTutorialItemReferences(ui, item) is { Node.ActiveInScene: true };
     }
 
     private static bool Search(GameplayDataHolder data, UIReferences ui, SearchingStepAction action)
@@ -121,7 +123,8 @@ public static partial class TutorialBlueprint
             DestinationType.HERO_CURRENT_COUNTRY or DestinationType.HERO_ORIGIN_COUNTRY => hero is not null,
             DestinationType.FIRST_COUNTRY_WITH_TRAIT => true,
             DestinationType.BUBBLE => FindTargetBubble(move.BubbleType),
-            DestinationType.HERO_SPECIAL when hero?.Archetype is ArchetypeID.SPEEDER or ArchetypeID.HUMAN_WEAPON => FindTargetBubble(BubbleType.HERO),
+            DestinationType.HERO_SPECIAL when hero?.Archetype is ArchetypeID.SPEEDER or ArchetypeID.HUMAN_WEAPON =>
+                FindTargetBubble(BubbleType.HERO),
             DestinationType.HERO_SPECIAL => hero is not null && GetCompanionBubbles(data, bubbles).Any(),
             var unknown => Unhandled($"Implement step validation for Move camera destination type {unknown}", true),
         };
@@ -147,7 +150,8 @@ public static partial class TutorialBlueprint
     }
 
     /// <summary>The bubbles of the companions that have finished appearing.</summary>
-    private static IEnumerable<HeroBubbleComponent> GetCompanionBubbles(GameplayDataHolder data, BubbleReferences bubbles) => GetCompanions(data.HeroData)
+    private static IEnumerable<HeroBubbleComponent> GetCompanionBubbles(
+        GameplayDataHolder data, BubbleReferences bubbles) => GetCompanions(data.HeroData)
         .Select(companion => BubbleUIUtil.FindHeroBubble(bubbles, companion.BubbleID)).OfType<HeroBubbleComponent>()
         .Where(bubble => !UIAnimationUtil.IsBundlePlaying(data.AnimationData, bubble.CreateRemovalAnimation));
 

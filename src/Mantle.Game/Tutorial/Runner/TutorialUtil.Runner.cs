@@ -44,7 +44,8 @@ public static partial class TutorialUtil
     }
 
     /// <summary>The panels that a step's actions work on, each once; NONE stands for the actions that need none.</summary>
-    public static PanelType[] GetStepTargetPanels(TutorialStep step) => step.TargetPanels ??= [.. step.StepActions.Select(GetTargetPanel).Distinct()];
+    public static PanelType[] GetStepTargetPanels(TutorialStep step) =>
+        step.TargetPanels ??= [.. step.StepActions.Select(GetTargetPanel).Distinct()];
 
     /// <summary>Every target is open, under the overlay if that is on top, and has finished animating.</summary>
     public static bool HasRequiredPanel(PanelsReferences registry, UIAnimationData animationData, PanelType[] targets)

@@ -38,9 +38,11 @@ public static partial class TutorialUtil
     public static bool CheckDisableEnhancement(TutorialData tutorials) =>
         AnyUnfinished(tutorials, tutorials.ArchetypeFinishedTutorials, static t => t.DisableEnhancement);
 
-    public static bool CheckLockTravel(TutorialData tutorials) => AnyUnfinished(tutorials, tutorials.ArchetypeFinishedTutorials, static t => t.LockTravel);
+    public static bool CheckLockTravel(TutorialData tutorials) =>
+        AnyUnfinished(tutorials, tutorials.ArchetypeFinishedTutorials, static t => t.LockTravel);
 
-    public static bool CheckLockInspectPanel(TutorialData tutorials) => AnyUnfinished(tutorials, tutorials.FinishedTutorials, static t => t.LockInspectPanel);
+    public static bool CheckLockInspectPanel(TutorialData tutorials) =>
+        AnyUnfinished(tutorials, tutorials.FinishedTutorials, static t => t.LockInspectPanel);
 
     /// <summary>Some finished tutorial still holds the debuffs back.</summary>
     public static bool CheckDebuffDelay(GameplayData gameplayData, TutorialData tutorials)

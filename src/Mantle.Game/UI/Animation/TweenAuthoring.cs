@@ -44,7 +44,8 @@ public static class TweenAuthoring
 
         static bool Lasts(TweenChannel channel) => !MathUtil.Approximately(channel.Duration, 0);
         (settings.AnimatePosition, settings.AnimateTarget) = (Lasts(settings.Position), Lasts(settings.Target));
-        (settings.AnimateScale, settings.AnimateRotation, settings.AnimateAlpha) = (Lasts(settings.Scale), Lasts(settings.Rotation), Lasts(settings.Alpha));
+        (settings.AnimateScale, settings.AnimateRotation, settings.AnimateAlpha) =
+            (Lasts(settings.Scale), Lasts(settings.Rotation), Lasts(settings.Alpha));
     }
 
     /// <summary>Makes the node's present value of a property one end of that channel.</summary>
@@ -78,7 +79,8 @@ public static class TweenAuthoring
             Array.ForEach(tween.UIWidgets, widget => widget.Alpha = AlphaAt(tween.Settings, end));
     }
 
-    private static ref float AlphaAt(UITweenSettings settings, TweenEnd end) => ref end == TweenEnd.From ? ref settings.Alpha.From : ref settings.Alpha.To;
+    private static ref float AlphaAt(UITweenSettings settings, TweenEnd end) =>
+        ref end == TweenEnd.From ? ref settings.Alpha.From : ref settings.Alpha.To;
 
     private static ref Vector3 VectorAt(UITweenSettings settings, TweenProperty property, TweenEnd end)
     {

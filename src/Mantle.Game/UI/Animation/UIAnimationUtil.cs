@@ -33,7 +33,8 @@ public static partial class UIAnimationUtil
     }
 
     /// <summary>Plays a bundle after a delay in seconds that replaces its own.</summary>
-    public static UIAnimationBundleInstance? PlayBundle(UIAnimationData data, UIAnimationBundle bundle, AnimationDirection direction, float delay)
+    public static UIAnimationBundleInstance? PlayBundle(
+        UIAnimationData data, UIAnimationBundle bundle, AnimationDirection direction, float delay)
     {
         var instance = PlayBundle(data, bundle, direction);
         instance?.BundleDelay = delay;

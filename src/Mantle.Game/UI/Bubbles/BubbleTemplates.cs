@@ -51,7 +51,15 @@ public static class OffScreenBubbleTemplate
         var arrow = pivot.Picture("", 34, 44).At(46, 0);
         var picture = face.Picture("", 52).AtDepth(1);
         face.Disc(60, Theme.Paper).Edged(Theme.Ink).Around(picture, 7, 7);
-        return root.Node.Add(new OffScreenBubbleComponent { ArrowPivot = pivot, ArrowSprite = arrow, BubbleSprite = picture, Bundle = stem.PopIn(0.2f) });
+        return root.Node.Add(new OffScreenBubbleComponent
+        {
+            ArrowPivot = pivot,
+            ArrowSprite = arrow,
+            BubbleSprite = picture,
+            Bundle = stem.PopIn(0.2f),
+            LowClearance = new(50, 255),
+            HighClearance = new(50, 155),
+        });
     }
 }
 

@@ -16,7 +16,8 @@ public static partial class BubbleUIUtil
         return bubble.BubbleID;
     }
 
-    public static int CreateEffectBubble(GameplayDataHolder data, BubbleReferences references, UUID effectID, CountryComponent country, EffectPopupFeedbackType feedback)
+    public static int CreateEffectBubble(
+        GameplayDataHolder data, BubbleReferences references, UUID effectID, CountryComponent country, EffectPopupFeedbackType feedback)
     {
         if (!HasAvailableSlotOnCountry(references, country))
             return -1;
@@ -76,7 +77,8 @@ public static partial class BubbleUIUtil
         return TrySetBubbleOnSlot(references, item.Bubble, country, AnySlot);
     }
 
-    public static int CreateMissionBubble(BubbleReferences references, UIAnimationData animationData, CountryComponent country, SpriteData? character)
+    public static int CreateMissionBubble(
+        BubbleReferences references, UIAnimationData animationData, CountryComponent country, SpriteData? character)
     {
         if (!HasAvailableSlotOnCountry(references, country, HeroSlot))
             return -1;

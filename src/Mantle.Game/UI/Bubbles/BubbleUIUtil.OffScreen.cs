@@ -7,7 +7,8 @@ public static partial class BubbleUIUtil
     private const float CameraGlideSpeed = 10;
 
     /// <summary>Gives a marker to a bubble that has finished appearing, is out of view and has none yet.</summary>
-    public static void TryAddOffScreenForBubble(UIAnimationData animationData, SpriteHelperData sprites, BubbleReferences references, Bubble bubble)
+    public static void TryAddOffScreenForBubble(
+        UIAnimationData animationData, SpriteHelperData sprites, BubbleReferences references, Bubble bubble)
     {
         if (bubble is { BubbleID: not -1, OffScreenPreferences: { KeepInScreen: true, IsOffScreen: true } }
             && IsBubbleActive(bubble)
@@ -88,7 +89,10 @@ public static partial class BubbleUIUtil
         int wholeRatio = Screen.Width / Screen.Height;
         point.X = Math.Max(offset.LeftOffset * wholeRatio, Math.Min(point.X, Screen.Width - offset.RightOffset * wholeRatio));
         point.Y = Math.Max(offset.BottomOffset * wholeRatio, Math.Min(point.Y, Screen.Height - offset.TopOffset * wholeRatio));
-        marker.Node.Position = uiCamera.ScreenToWorldPoint(point);
+
+        var corner = Screen.UISize / 2;
+        var position = Vector2.Clamp(uiCamera.ScreenToWorldPoint(point).XY(), marker.LowClearance - corner, corner - marker.HighClearance);
+        marker.Node.Position = new Vector3(position, 0);
     }
 
     public static void UpdateOffScreenArrow(OffScreenBubbleComponent marker, Bubble bubble)
@@ -113,7 +117,8 @@ public static partial class BubbleUIUtil
             is null or { Finished: true, Direction: AnimationDirection.BACKWARD };
         if (offScreen && hidden)
             Play(animationData, marker.Bundle);
-        else if (!offScreen && marker.Node.ActiveSelf && UIAnimationUtil.HasFinished(animationData, marker.Bundle, AnimationDirection.FORWARD))
+        else if (!offScreen && marker.Node.ActiveSelf
+            && UIAnimationUtil.HasFinished(animationData, marker.Bundle, AnimationDirection.FORWARD))
             UIAnimationUtil.PlayBundle(animationData, marker.Bundle, AnimationDirection.BACKWARD);
 
         if (offScreen || hidden)

@@ -57,7 +57,8 @@ public static partial class BubbleUIUtil
 
     public static VillainBubbleComponent? FindVillainBubble(BubbleReferences references, int id) => Find(references.VillainBubblePool, id);
 
-    public static QuestEffectBubbleComponent? FindQuestEffectBubble(BubbleReferences references, int id) => Find(references.QuestEffectsPool, id);
+    public static QuestEffectBubbleComponent? FindQuestEffectBubble(BubbleReferences references, int id) =>
+        Find(references.QuestEffectsPool, id);
 
     public static bool IsBubbleActive(Bubble bubble) => bubble.UITransform.ActiveSelf;
 

@@ -14,6 +14,9 @@ public sealed class OffScreenBubbleComponent : Component
 
     /// <summary>Forward shows the marker, backward hides it.</summary>
     public required UIAnimationBundle Bundle;
+
+    /// <summary>Interface units kept from the window's lower left and upper right, so that the marker clears the HUD at any window size.</summary>
+    public Vector2 LowClearance, HighClearance;
     public Vector3 CameraDestination;
     public float CameraSqrDistance;
     public bool IsClicked;

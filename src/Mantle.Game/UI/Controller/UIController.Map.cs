@@ -21,7 +21,8 @@ public static partial class UIController
         // A quick click begins and ends within one frame.
         if (InputHandler.GetInputDown())
             data.UIData.LastClickDownPos = point;
-        if (!InputHandler.GetInputUp() || HasDragged(data.UIData.LastClickDownPos, point) || IsOptionsState(GameplayUtil.GetCurrentState(data.GameplayData)))
+        if (!InputHandler.GetInputUp() || HasDragged(data.UIData.LastClickDownPos, point)
+            || IsOptionsState(GameplayUtil.GetCurrentState(data.GameplayData)))
             return;
 
         // What a tutorial has lifted takes the click even where a widget covers it.
@@ -106,7 +107,8 @@ public static partial class UIController
     }
 
     /// <summary>Judged by the whole-number ratio of the screen.</summary>
-    public static bool IsCurrentScreenUltraWide(UIReferences ui) => Screen.Width / Screen.Height >= ui.TargetZoomByRatio.UltraWide.Requirement;
+    public static bool IsCurrentScreenUltraWide(UIReferences ui) =>
+        Screen.Width / Screen.Height >= ui.TargetZoomByRatio.UltraWide.Requirement;
 
     public static bool ShouldBlockCamera(GameplayData gameplayData) => GameplayUtil.GetCurrentState(gameplayData)
         is GameState.SELECTING_CHARACTER or GameState.QUEST_UI or GameState.SKILL or GameState.TUTORIAL

@@ -7,7 +7,8 @@ public static partial class UIController
         GameplayDataHolder data, ReferencesHolder refs, PanelReferences panel, FindOrCreateResult result, GameConfiguration configuration)
     {
         bool created = result == FindOrCreateResult.CREATED;
-        if (!SetupRunPanel(data, refs, panel, created, configuration) && !SetupMenuPanel(data, refs.UIReferences, panel, created, configuration))
+        if (!SetupRunPanel(data, refs, panel, created, configuration)
+            && !SetupMenuPanel(data, refs.UIReferences, panel, created, configuration))
             Log.Error($"Implement Setup Panel for {panel.PanelType}");
 
         if (created)
@@ -35,7 +36,8 @@ public static partial class UIController
     }
 
     /// <summary>Sets up a panel that belongs to a run; false for any other.</summary>
-    private static bool SetupRunPanel(GameplayDataHolder data, ReferencesHolder refs, PanelReferences panel, bool created, GameConfiguration configuration)
+    private static bool SetupRunPanel(
+        GameplayDataHolder data, ReferencesHolder refs, PanelReferences panel, bool created, GameConfiguration configuration)
     {
         switch (panel.PanelType)
         {
@@ -69,12 +71,14 @@ public static partial class UIController
                 TutorialUIUtil.InitializePanelOnFound(panel.As<TutorialPanel>(), data.TutorialData, refs.UIReferences);
                 return true;
             default:
-                return panel.PanelType is PanelType.GAMEPLAY_TRAIT_INSPECT or PanelType.QUEST or PanelType.GAME_RESULTS or PanelType.COMBAT_SKILL_SELECTION;
+                return panel.PanelType is PanelType.GAMEPLAY_TRAIT_INSPECT or PanelType.QUEST or PanelType.GAME_RESULTS
+                    or PanelType.COMBAT_SKILL_SELECTION;
         }
     }
 
     /// <summary>Sets up a menu or a dialog; false for any other panel.</summary>
-    private static bool SetupMenuPanel(GameplayDataHolder data, UIReferences ui, PanelReferences panel, bool created, GameConfiguration configuration)
+    private static bool SetupMenuPanel(
+        GameplayDataHolder data, UIReferences ui, PanelReferences panel, bool created, GameConfiguration configuration)
     {
         switch (panel.PanelType)
         {
@@ -116,7 +120,8 @@ public static partial class UIController
                 HotKeyUIUtil.InitializePanel(data.GameplayData, panel.As<HotKeyPanel>());
                 return true;
             default:
-                return panel.PanelType is PanelType.MAIN_MENU or PanelType.CHARACTER_SELECTION or PanelType.RELEASE_NOTES or PanelType.INFO or PanelType.INVALID;
+                return panel.PanelType is PanelType.MAIN_MENU or PanelType.CHARACTER_SELECTION or PanelType.RELEASE_NOTES
+                    or PanelType.INFO or PanelType.INVALID;
         }
     }
 

@@ -67,7 +67,8 @@ public static partial class UIController
 
         bool closeAll = ShouldClosePanelBeforeTransition(current, GetPanelTypeFromGameplayState(target));
         uiData.ShouldCloseAllPanelsBeforeOpening = closeAll && registry.OpenedPanels.Count > 0;
-        uiData.IsBelowTheRightPanel = !closeAll && registry.OpenedPanels is [.., var below, _] && IsRightPanelForGameState(target, below.PanelType);
+        uiData.IsBelowTheRightPanel = !closeAll && registry.OpenedPanels is [.., var below, _]
+            && IsRightPanelForGameState(target, below.PanelType);
     }
 
     public static void HandleStateChange(GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)

@@ -7,7 +7,8 @@ public static class Effects
     public const int Depth = 4000;
 
     /// <summary>A burst of sparks that fly about as far as the radius.</summary>
-    public static Template<GfxBundle> Sparks(Color color, float radius = 70, int count = 14, ParticleShape shape = ParticleShape.Spark) => Of(() => new()
+    public static Template<GfxBundle> Sparks(
+        Color color, float radius = 70, int count = 14, ParticleShape shape = ParticleShape.Spark) => Of(() => new()
     {
         Shape = shape,
         Burst = count,
@@ -36,7 +37,8 @@ public static class Effects
     });
 
     /// <summary>Motes that drift upward from an area of that width, for ever or for a second.</summary>
-    public static Template<GfxBundle> Motes(Color color, float width = 70, bool loop = true, ParticleShape shape = ParticleShape.Disc) => Of(() => new()
+    public static Template<GfxBundle> Motes(
+        Color color, float width = 70, bool loop = true, ParticleShape shape = ParticleShape.Disc) => Of(() => new()
     {
         Shape = shape,
         Loop = loop,

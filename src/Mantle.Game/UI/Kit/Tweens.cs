@@ -13,7 +13,8 @@ public static class Tweens
     {
         var home = tween.Node.LocalPosition;
         tween.Settings.AnimatePosition = true;
-        tween.Settings.Position = Timed(new TweenVector { From = home + new Vector3(from, 0), To = home + new Vector3(to, 0) }, seconds, curve, delay);
+        tween.Settings.Position =
+            Timed(new TweenVector { From = home + new Vector3(from, 0), To = home + new Vector3(to, 0) }, seconds, curve, delay);
         return tween;
     }
 

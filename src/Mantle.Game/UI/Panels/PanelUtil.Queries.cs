@@ -32,7 +32,8 @@ public static partial class PanelUtil
     public static bool IsPanelOnTop(PanelsReferences registry, PanelReferences panel) =>
         registry.OpenedPanels.Count > 1 && registry.OpenedPanels[^1] == panel;
 
-    public static bool IsPanelOnTop(PanelsReferences registry, PanelType type) => TryGetTopPanel(registry, out var top) && top.PanelType == type;
+    public static bool IsPanelOnTop(PanelsReferences registry, PanelType type) =>
+        TryGetTopPanel(registry, out var top) && top.PanelType == type;
 
     public static bool IsAnimating(PanelReferences panel, UIAnimationData animationData) => IsAnimating(panel, animationData, out _);
 
@@ -41,7 +42,8 @@ public static partial class PanelUtil
     {
         direction = AnimationDirection.FORWARD;
         return panel.Node.ActiveInScene
-            && (IsAnyPlaying(panel.TransitionAnimation, animationData, ref direction) || IsAnyPlaying(panel.ClosingAnimation, animationData, ref direction));
+            && (IsAnyPlaying(panel.TransitionAnimation, animationData, ref direction)
+                || IsAnyPlaying(panel.ClosingAnimation, animationData, ref direction));
     }
 
     public static bool HasPanelFinishedAnimating(PanelReferences panel, UIAnimationData animationData)
@@ -52,7 +54,8 @@ public static partial class PanelUtil
                 return false;
         }
 
-        return !panel.Node.ActiveInScene || (AreAtRest(panel.TransitionAnimation, animationData) && AreAtRest(panel.ClosingAnimation, animationData));
+        return !panel.Node.ActiveInScene
+            || (AreAtRest(panel.TransitionAnimation, animationData) && AreAtRest(panel.ClosingAnimation, animationData));
     }
 
     private static bool IsAnyPlaying(UIAnimationBundle[] bundles, UIAnimationData animationData, ref AnimationDirection direction)

@@ -115,7 +115,8 @@ public static partial class PanelUtil
     }
 
     /// <summary>Shows or hides the blocker, under a panel of the given depth; the map cannot be dragged while it shows.</summary>
-    public static void UpdateBlockerPanel(BlockerPanel blocker, CameraInput? cameraInput, Layer layer, int depth, bool active, bool changeDepth)
+    public static void UpdateBlockerPanel(
+        BlockerPanel blocker, CameraInput? cameraInput, Layer layer, int depth, bool active, bool changeDepth)
     {
         if (changeDepth)
             blocker.Panel.Depth = depth - BlockerDepthOffset;

@@ -4,7 +4,8 @@ namespace Mantle.Game;
 public static class SpriteContent
 {
     private const string Icons = "icons";
-    private static readonly ArchetypeID[] Archetypes = [ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON];
+    private static readonly ArchetypeID[] Archetypes =
+        [ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON];
 
     public static SpriteHelperData Load(EffectData effects, SkillData skills, CombatData combat, ItemData items)
     {
@@ -18,13 +19,15 @@ public static class SpriteContent
             .Concat(effects.AllGenericSkills.Select(asset => asset.GenericSkill.Description))
             .ExceptBy(specials.Select(skill => skill.EffectReferenceUUID), description => description.UUID)
             .ToDictionary(description => description.UUID);
-        data.SkillSprites.SpritesByHeroArchetypes = [.. skills.Skills.GroupBy(skill => skill.SkillArchetype).Select(tree => SkillIcons(tree, skillEffects))];
+        data.SkillSprites.SpritesByHeroArchetypes =
+            [.. skills.Skills.GroupBy(skill => skill.SkillArchetype).Select(tree => SkillIcons(tree, skillEffects))];
         data.CombatSkillSprites.SpecialByArchetypes = [.. Archetypes.Select(archetype => SpecialIcons(archetype, specials))];
 
         data.EffectSprites.Atlas = data.CombatSkillSprites.Atlas = data.CombatSkillSprites.VillainCombatSkillAtlas = Icons;
         data.EffectSprites.EffectSpriteElements =
             [.. effects.AllCountryEffects.Select(asset => Icon(asset.CountryEffect.Description.UUID, asset.CountryEffect.Description.Name))];
-        data.CombatSkillSprites.CombatSpriteElements = [.. combat.AllCombatSkillsSO.Select(asset => Icon(asset.CombatSkill.UUID, asset.CombatSkill.Name))];
+        data.CombatSkillSprites.CombatSpriteElements =
+            [.. combat.AllCombatSkillsSO.Select(asset => Icon(asset.CombatSkill.UUID, asset.CombatSkill.Name))];
         data.CombatEffectSkillSprites = new()
         {
             Atlas = Icons,
