@@ -96,6 +96,20 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void Of_several_flags_for_click_bubbles_one_counts()
+    {
+        using var lesson = new Lesson();
+        var (game, bubbles) = (lesson.Game, lesson.Game.UI.BubbleReferences);
+        int Create(ClickTextureType type) => BubbleUIUtil.CreateClickBubble(
+            bubbles, game.Data.SpriteHelperData, type, game.Data.AnimationData, game.Refs.WorldReferences.AllCountriesComponents[0]);
+
+        Create(ClickTextureType.COMBAT);
+        var news = BubbleUIUtil.FindBubble(bubbles, Create(ClickTextureType.YELLOW_INFORMATION));
+        lesson.Start($"do: [{{ is: HIGHLIGHT_BUBBLES, bubbleType: CLICK, bubbleHighlightFlags: [COMBAT, YELLOW_INFORMATION] }}], {Say}");
+        Assert.Same(news?.TutorialItemReferences, Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference);
+    }
+
+    [Fact]
     public void The_message_follows_the_language_and_the_window()
     {
         using var lesson = new Lesson();

@@ -100,7 +100,7 @@ public sealed class TutorialCheck : ContentCheck
 
     private static bool OpensPanel(TutorialStep step) =>
         PressesEffectItem(step) || PanelButtons.Any(name => Presses(step, name))
-        || (WaitsForButton(step) && step.StepActions.Any(action => action is HighlightBubbleStepAction { BubbleType: BubbleType.CLICK }));
+        || (WaitsForButton(step) && step.StepActions.Any(action => action is HighlightBubbleStepAction { BubbleType: BubbleType.CLICK or BubbleType.MISSION }));
 
     private static bool Uses(TutorialStep step, PanelType panel) => TutorialUtil.GetStepTargetPanels(step).Contains(panel);
 

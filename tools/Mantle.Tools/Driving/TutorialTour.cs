@@ -4,7 +4,7 @@ namespace Mantle.Tools;
 public static class TutorialTour
 {
     private const float LimitInSeconds = 600;
-    private const string QuestWithACall = "key_to_the_city";
+    private const string QuestWithACall = "cold_chain";
 
     /// <summary>Plays until all tutorials are finished. The callback sees each step once, while it waits for the player.</summary>
     public static void Play(Driver game, Action<Tutorial, TutorialStep> onStep)
@@ -14,7 +14,7 @@ public static class TutorialTour
         while (FindUnfinished(game) is { } next)
         {
             if (game.Host.Seconds > end)
-                throw new DriverException($"The tutorial {(game.RunningTutorial ?? next).TutorialName.Text} was never finished; the state is {game.State}.");
+                throw new DriverException($"The tutorial {(game.RunningTutorial ?? next).TutorialName.Text} is stuck in {game.State}.");
 
             if (game is { RunningTutorial: { } tutorial, AwaitingStep: { } step } && step != seen)
                 onStep(tutorial, seen = step);
@@ -51,8 +51,8 @@ public static class TutorialTour
             case "Vigor":
                 hero.CurrentVigor = 0.8f * hero.MaxHeroStats.Vigor;
                 break;
-            case "Skills" or "Enhancements":
-                hero.HeroExperience.ExperiencePool = 60;
+            case "Skills" or "Travel" or "Enhancements":
+                hero.HeroExperience.ExperiencePool = hero.HeroExperience.CurrentLevel < 4 ? 60 : 0;
                 break;
             case "Special" when !hero.LearnedSkills.Contains(game.FindSkill("special_1").UUID):
                 game.GrantSkills("special_1");

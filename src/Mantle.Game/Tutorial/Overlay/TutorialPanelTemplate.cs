@@ -8,7 +8,7 @@ public static class TutorialPanelTemplate
     public static PanelReferences Build(SceneNode parent)
     {
         var overlay = parent.DrawingPanel("Tutorial");
-        var panel = overlay.Node.Add(new PanelReferences { PanelType = PanelType.TUTORIAL, UseBlocker = true, TransitionAnimation = [overlay.FadeIn()] });
+        var panel = overlay.Node.Add(new PanelReferences { PanelType = PanelType.TUTORIAL, UseBlocker = true }).Opening(overlay.FadeIn());
         var background = overlay.Backdrop(Theme.Ink.WithAlpha(0.6f));
         var highlights = overlay.DrawingPanel("Highlights", 1);
 

@@ -87,7 +87,8 @@ public static partial class TutorialUIUtil
         box.PlacedForWindow = Screen.UISize;
         LocalizationUtil.LocalizeLabelGroups(box.StaticLabels);
         label.Width = message.Width - lowMargins.X - highMargins.X;
-        TextUtil.SetLabelGroup(box.Message, ExpandTokens(LocalizationUtil.GetString(message.Message.Key), data.HeroData, refs.UIReferences.PanelsReferences));
+        string text = LocalizationUtil.GetString(message.Message.Key);
+        TextUtil.SetLabelGroup(box.Message, ExpandTokens(text, data.HeroData, refs.UIReferences.PanelsReferences));
 
         var centre = PlaceBox(message, GetTargetArea(refs, overlay, step), label.Size + lowMargins + highMargins, Screen.UISize);
         label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
@@ -112,7 +113,7 @@ public static partial class TutorialUIUtil
         var targets = TutorialUtil.FindStepAction(step, actionID) is HighlightCountryStepAction
             ? TutorialBlueprint.GetHighlightedCountries(refs.WorldReferences)
                 .SelectMany(country => country.Node.GetAllInChildren<MapCollider>())
-                    .Select(shape => WorldToScreenBounds(shape.Bounds, space, ui))
+                .Select(shape => WorldToScreenBounds(shape.Bounds, space, ui))
             : TutorialUIBlueprint.GetItemReferencesFromStepAction(ui, step, actionID)
                 .Select(marker => CalculateWidgetLocalBounds(space, marker.BoundsWidgets));
         var arrows = overlay.TutorialUIData.ActiveItemArrows.Select(arrow => WidgetBounds.InWorld([arrow.ArrowReferences.ArrowWidget]));

@@ -60,8 +60,10 @@ public static partial class TutorialUIUtil
         var box = overlay.TutorialMessageBoxReferences;
         if (!box.Node.ActiveSelf)
             return arrowsGone;
-        if (UIAnimationUtil.FindAnimationBundleInstanceByOriginal(animationData, box.OpenCloseAnimation) is { Direction: AnimationDirection.BACKWARD } closing)
-            return arrowsGone && closing.Finished;
+
+        var play = UIAnimationUtil.FindAnimationBundleInstanceByOriginal(animationData, box.OpenCloseAnimation);
+        if (play is { Direction: AnimationDirection.BACKWARD })
+            return arrowsGone && play.Finished;
 
         UIAnimationUtil.PlayBundle(animationData, box.OpenCloseAnimation, AnimationDirection.BACKWARD);
         return false;

@@ -79,7 +79,8 @@ public static class TutorialContent
         switch (action)
         {
             case HighlightItemStepAction item:
-                return [item, new ShowArrowStepAction { TargetPanelType = item.TargetPanelType, TutorialItem = item.TutorialItem, TutorialArrowConfig = arrow }];
+                var (panel, marker) = (item.TargetPanelType, item.TutorialItem);
+                return [item, new ShowArrowStepAction { TargetPanelType = panel, TutorialItem = marker, TutorialArrowConfig = arrow }];
             case ShowArrowStepAction pointer:
                 pointer.TutorialArrowConfig = arrow;
                 return [pointer];

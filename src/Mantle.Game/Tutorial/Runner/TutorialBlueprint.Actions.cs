@@ -100,7 +100,7 @@ public static partial class TutorialBlueprint
             case MoveCameraStepAction move: AimCamera(data, refs, move); break;
             case BundleStepAction bundle: RunBundleAction(data.AnimationData, refs.UIReferences, bundle); break;
             case WorldFilterStepAction { SelectAll: true }: data.WorldData.FilterStat = CountryStatID.ALL; break;
-            case SceneObjectStepAction scene: FindObject(refs.UIReferences, scene)?.SetActive(scene.Action == SceneObjectTutorialAction.SHOW); break;
+            case SceneObjectStepAction scene: FindMarker(refs.UIReferences, scene)?.Node.SetActive(scene.Action == SceneObjectTutorialAction.SHOW); break;
             case var _ when !Enum.IsDefined(action.Type): Log.Error($"Implement start step for {action.Type}"); break;
         }
     }

@@ -52,10 +52,7 @@ public static partial class TutorialBlueprint
         {
             Kind.FIRST_BUFF_CREATED =>
                 HasGrowingBuff(data, GetHolderUnder(hero, data.EffectData), requirement.BuffCreationNormalizedProgress),
-            Kind.FIRST_DEBUFF_ACTIVATED => hero is not null && GetHolderUnder(hero, data.EffectData) is { } holder
-                && (requirement.InOriginCountry
-                ? FindActiveDebuff(holder) is not null
-                : HeroUtil.GetAllNearbyCountriesWithActiveDebuffs(data.WorldData, data.EffectData, hero).Length > 0),
+            Kind.FIRST_DEBUFF_ACTIVATED => hero is not null && MeetsDebuff(data, hero, requirement.InOriginCountry),
             Kind.HERO_TAKE_FIRST_DAMAGE => hero is null || hero.CurrentVigor < hero.MaxHeroStats.Vigor,
             Kind.FIRST_VILLAIN => data.VillainData.ActiveVillains.Count > 0,
             Kind.TARGET_TOP_PANEL => IsTargetOnTop(GameplayUtil.GetCurrentState(data.GameplayData), registry, requirement),
@@ -90,8 +87,9 @@ public static partial class TutorialBlueprint
         Math.Max(world.CurrentPositiveValue, world.CurrentNegativeValue) >= percent / 100;
 
     private static CountryEffectHolder? GetHolderUnder(Hero? hero, EffectData effects) =>
-        hero is not null
-            && WorldUtil.IsValidCountry(hero.CurrentCountry) ? EffectUtil.FindCountryEffectHolder(effects, hero.CurrentCountry) : null;
+        hero is not null && WorldUtil.IsValidCountry(hero.CurrentCountry)
+            ? EffectUtil.FindCountryEffectHolder(effects, hero.CurrentCountry)
+            : null;
 
     private static bool HasGrowingBuff(GameplayDataHolder data, CountryEffectHolder? holder, float progress)
     {
@@ -106,6 +104,16 @@ public static partial class TutorialBlueprint
         }
 
         return false;
+    }
+
+    private static bool MeetsDebuff(GameplayDataHolder data, Hero hero, bool inOwnCountry)
+    {
+        if (GetHolderUnder(hero, data.EffectData) is not { } holder)
+            return false;
+
+        return inOwnCountry
+            ? FindActiveDebuff(holder) is not null
+            : HeroUtil.GetAllNearbyCountriesWithActiveDebuffs(data.WorldData, data.EffectData, hero).Length > 0;
     }
 
     private static CountryEffectInstance? FindActiveDebuff(CountryEffectHolder holder)

@@ -78,7 +78,7 @@ public static partial class TutorialBlueprint
             SearchingStepAction search => Search(data, ui, search),
             MoveCameraStepAction move => HasDestination(data, ui.BubbleReferences, move),
             BundleStepAction bundle => FindBundle(ui, bundle) is not null,
-            SceneObjectStepAction scene => FindObject(ui, scene) is not null,
+            SceneObjectStepAction scene => FindMarker(ui, scene) is not null,
             ChangeCountrySelectionStepAction { CountryType: CountryType.HERO_CURRENT_COUNTRY } => hasHero,
             HighlightCountryStepAction { TargetCountry: CountryType.HERO_CURRENT_COUNTRY or CountryType.HERO_ORIGIN_COUNTRY } => hasHero,
             _ => Enum.IsDefined(action.Type) || Unhandled($"Implement active step action checker for {action.Type}", true),
@@ -150,10 +150,10 @@ public static partial class TutorialBlueprint
     }
 
     /// <summary>The bubbles of the companions that have finished appearing.</summary>
-    private static IEnumerable<HeroBubbleComponent> GetCompanionBubbles(
-        GameplayDataHolder data, BubbleReferences bubbles) => GetCompanions(data.HeroData)
-        .Select(companion => BubbleUIUtil.FindHeroBubble(bubbles, companion.BubbleID)).OfType<HeroBubbleComponent>()
-        .Where(bubble => !UIAnimationUtil.IsBundlePlaying(data.AnimationData, bubble.CreateRemovalAnimation));
+    private static IEnumerable<HeroBubbleComponent> GetCompanionBubbles(GameplayDataHolder data, BubbleReferences bubbles) =>
+        GetCompanions(data.HeroData)
+            .Select(companion => BubbleUIUtil.FindHeroBubble(bubbles, companion.BubbleID)).OfType<HeroBubbleComponent>()
+            .Where(bubble => !UIAnimationUtil.IsBundlePlaying(data.AnimationData, bubble.CreateRemovalAnimation));
 
     private static void AddMarkersOf(
         BubbleReferences bubbles, UIAnimationData animationData, Bubble bubble, BubbleHighlightFlags flags, List<TutorialItemReferences> found)
@@ -222,18 +222,18 @@ public static partial class TutorialBlueprint
         return
         [
             .. data.GameplayUIData.HeroEffectUIItems.Concat(data.GameplayUIData.CountryEffectUIItems)
-                .Where(item => item.EffectInstanceID != -1 && EffectUtil.FindCountryEffectInstance(holder, item.EffectInstanceID) is { SpawnedFromQuest: true })
+                .Where(item => EffectUtil.FindCountryEffectInstance(holder, item.EffectInstanceID) is { SpawnedFromQuest: true })
                 .Take(EffectUtil.CountSpawnedFromQuestInstances(holder, CountryEffectType.NONE)),
         ];
     }
 
-    private static SceneNode? FindObject(UIReferences ui, SceneObjectStepAction action) =>
-        TutorialUIBlueprint.FindInstantiatedTutorialItemReferenceByPanel(ui, action.TargetPanelType, action.TutorialItem.ID)?.Node;
+    private static TutorialItemReferences? FindMarker(UIReferences ui, MarkerStepAction action) =>
+        TutorialUIBlueprint.FindInstantiatedTutorialItemReferenceByPanel(ui, action.TargetPanelType, action.TutorialItem.ID);
 
     /// <summary>The first of the marker's animations that has the name of the one at the action's index.</summary>
     private static UIAnimationBundle? FindBundle(UIReferences ui, BundleStepAction action)
     {
-        var bundles = TutorialUIBlueprint.FindInstantiatedTutorialItemReferenceByPanel(ui, action.TargetPanelType, action.TutorialItem.ID)?.AnimationBundles;
+        var bundles = FindMarker(ui, action)?.AnimationBundles;
         return bundles?.ElementAtOrDefault(action.BundleIndex) is { } named ? bundles.First(bundle => bundle.BundleName == named.BundleName) : null;
     }
 }

@@ -154,7 +154,8 @@ public static partial class BubbleUIUtil
     /// <summary>True once for each forward play that has ended: turning the instance backward marks it as handled.</summary>
     private static bool TakeFinishedStage(UIAnimationData animationData, UIAnimationBundle stage)
     {
-        if (UIAnimationUtil.FindAnimationBundleInstanceByOriginal(animationData, stage) is not { Finished: true, Direction: AnimationDirection.FORWARD } instance)
+        var instance = UIAnimationUtil.FindAnimationBundleInstanceByOriginal(animationData, stage);
+        if (instance is not { Finished: true, Direction: AnimationDirection.FORWARD })
             return false;
         instance.Direction = AnimationDirection.BACKWARD;
         return true;

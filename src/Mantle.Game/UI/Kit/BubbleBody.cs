@@ -51,9 +51,10 @@ public sealed class BubbleBody : IHasNode
         Picture = Face.Picture(picture, Well.Width);
         CreateAnimation = Stem.PopIn();
         FloatAnimation = Head.Float(height: 5);
-        Bubble = new Bubble { WorldTransform = Node.Child("World"), UITransform = screen, TutorialItemReferences = screen.Marker(name, FloatAnimation) };
-        Bubble.TutorialItemReferences.UseCustomBoundWidgets = true;
-        Bubble.TutorialItemReferences.CustomBoundsWidgets = [Ring, Pointer];
+
+        var marker = screen.Marker(name, FloatAnimation);
+        (marker.UseCustomBoundWidgets, marker.CustomBoundsWidgets) = (true, [Ring, Pointer]);
+        Bubble = new Bubble { WorldTransform = Node.Child("World"), UITransform = screen, TutorialItemReferences = marker };
     }
 
     /// <summary>Makes the disc a button that sets <see cref="Bubble.IsClicked"/>. Clicks on it no longer reach the map.</summary>
