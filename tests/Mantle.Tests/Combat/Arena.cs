@@ -141,7 +141,7 @@ public sealed class Arena : IDisposable
         var villainCombat = data.VillainData.VillainCombatData;
         villainCombat.EnemyMaxStat = (int)VillainVigor;
         foreach (var tier in villainCombat.VillainDifficultyData)
-            tier.EnemyStatPowerXNormalizedStat = Curve.Through((0, 0.25f), (1, 10));
+            (tier.EnemyStatPowerXNormalizedStat, tier.SkillPointsAwardMultiplier) = (Curve.Linear(0.25f, 10), 1);
 
         var starter = new CombatSkillSO { CombatSkill = Skill("starter", Once(Hurt(Blow))) };
         starter.CombatSkill.Chance = 0;

@@ -183,7 +183,8 @@ public sealed class BattleTests
         using var game = Driver.InRun(archetype, Home);
         game.FrameTime = 0.1f;
         game.SilenceWorld();
-        game.GrantSkills(CombatSkillContent.LoadHeroSkills(game.Host.Content).Chunk(8).ElementAt((int)archetype).Skip(1).Select(asset => asset.CombatSkill.Name));
+        var skills = CombatSkillContent.LoadHeroSkills(game.Host.Content).Chunk(8).ElementAt((int)archetype);
+        game.GrantSkills(skills.Skip(1).Select(asset => asset.CombatSkill.Name));
 
         foreach (var asset in game.Data.VillainData.AllVillains)
         {

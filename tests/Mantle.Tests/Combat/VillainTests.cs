@@ -14,6 +14,8 @@ public sealed class VillainTests
         game.Data.EffectData.AwakenCountryData.AwakenCountries.UnionWith(game.Data.WorldData.AllCountries.Select(country => country.CountryID));
         (villains.TimeToSpawnInDaysRange, villains.TimeForNextSpawn) = (new(4, 6), 0);
         villains.MaxActiveEnemiesByHeroScore.Values = [0, 0.9f];
+        villains.AwakeEnemiesByHeroScore.Values = [0, 0.6f, 0.7f, 0.8f, 0.9f];
+        villains.SpawnCountryDistanceByScore.Tier1 = new() { Score = 1, Distance = PositiveNonZeroRelativeAmount.VERY_LOW };
         game.Step(5);
         Assert.Empty(villains.ActiveVillains);
 

@@ -22,7 +22,8 @@ public sealed class VillainCheck : ContentCheck
         check.Require(villain.Score >= 0 && villain.Score < levels, $"{owner}: its level has no threshold");
         check.Require(villain.DefaultDebuffIDs.Length > 0, $"{owner}: it brings no debuff");
         check.Require(
-            villain.DefaultDebuffIDs.All(id => EffectUtil.FindCountryEffect(check.Data.EffectData, id)?.CountryEffectType == CountryEffectType.DEBUFF),
+            villain.DefaultDebuffIDs.All(
+                id => EffectUtil.FindCountryEffect(check.Data.EffectData, id)?.CountryEffectType == CountryEffectType.DEBUFF),
             $"{owner}: it brings something that is no debuff");
     }
 

@@ -17,12 +17,13 @@ public sealed class CombatShots : ShotSet
         game.Wait(0.25f);
         shots.Take(game, "fight-villain-strikes");
 
-        game.RunUntil(() => game.Battle is { IsPlayerTurn: true, CombatPhase: CombatPhase.ATTACK_STEP, CurrentTurn.ActionIndex: 1 }, withinSeconds: 10);
+        game.RunUntil(
+            () => game.Battle is { IsPlayerTurn: true, CombatPhase: CombatPhase.ATTACK_STEP, CurrentTurn.ActionIndex: 1 }, withinSeconds: 10);
         game.Wait(0.25f);
         shots.Take(game, "fight-hero-strikes");
 
         game.Battle.Enemy.CurrentStats.Vigor = 1;
-        game.RunUntil(() => villain.Record.isDead, withinSeconds: 30);
+        game.RunUntil(() => villain.Record.currentDefeat > 0, withinSeconds: 30);
         game.Wait(1);
         shots.Take(game, "villain-defeated");
 

@@ -20,7 +20,8 @@ public readonly record struct SkillCast(
     public bool Critical { get; init; }
 
     public static SkillCast Repeat(
-        Combatant caster, Combatant opponent, ActionInstance effect, List<CombatSkillConsequence> onCaster, List<CombatSkillConsequence> onOpponent) =>
+        Combatant caster, Combatant opponent, ActionInstance effect,
+        List<CombatSkillConsequence> onCaster, List<CombatSkillConsequence> onOpponent) =>
         new(caster, opponent, effect.CombatSkill, effect.SkillAction, onCaster, onOpponent)
         {
             Instance = effect,

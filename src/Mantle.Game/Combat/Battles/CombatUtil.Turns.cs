@@ -161,7 +161,10 @@ public static partial class CombatUtil
         foreach (var action in skill.Actions.Where(action => action.CombatEvent == CombatEvent.TakeDamage))
         {
             var effect = CreateActionInstance(defender, skill, action);
-            var cast = new SkillCast(defender, attacker, skill, action, turn.ConsequencesOnDefender, turn.ConsequencesOnAttacker) { Instance = effect };
+            var cast = new SkillCast(defender, attacker, skill, action, turn.ConsequencesOnDefender, turn.ConsequencesOnAttacker)
+            {
+                Instance = effect,
+            };
             if (ExecuteAllSteps(data, cast) && effect is not null)
                 effect.RemainingTurns--;
         }

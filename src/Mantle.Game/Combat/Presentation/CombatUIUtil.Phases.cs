@@ -57,7 +57,9 @@ public static partial class CombatUIUtil
         battle.CombatPhase = CombatPhase.ATTACK_STEP;
 
         // A revival belongs to the action that felled the combatant, so the turn goes on from where it stood.
-        if (PlayRevival(data, parties.Player, parties.HeroBubble.CombatBundles) | PlayRevival(data, battle.Enemy, parties.VillainBubble?.CombatBundles))
+        bool heroRevived = PlayRevival(data, parties.Player, parties.HeroBubble.CombatBundles);
+        bool enemyRevived = PlayRevival(data, battle.Enemy, parties.VillainBubble?.CombatBundles);
+        if (heroRevived || enemyRevived)
             return;
 
         if (turn.CurrentSkill is { } skill && turn.ActionIndex < skill.Actions.Length)

@@ -6,7 +6,7 @@ namespace Mantle.Game;
 public static partial class CombatUIUtil
 {
     /// <summary>An effect that is frozen, or that the drone is taking, is greyed.</summary>
-    private static readonly Color IdleIconColor = new(0.5f, 0.5f, 0.5f, 1);
+    private static readonly Color IdleIconColor = new(0.25f, 0.25f, 0.25f, 1);
 
     /// <summary>UI units between two fighters that have squared off: room for a lunge and for each one's messages.</summary>
     private const float FightingDistance = 150;
@@ -17,7 +17,8 @@ public static partial class CombatUIUtil
     public static void Update(GameplayDataHolder data, ReferencesHolder refs)
     {
         var state = GameplayUtil.GetCurrentState(data.GameplayData);
-        if (state is not (GameState.BATTLE or GameState.GAMEPLAY) || BattleParties.Find(data, refs.UIReferences.BubbleReferences) is not { } parties)
+        if (state is not (GameState.BATTLE or GameState.GAMEPLAY)
+            || BattleParties.Find(data, refs.UIReferences.BubbleReferences) is not { } parties)
             return;
 
         UpdateStances(data.VillainData, refs.UIReferences.BubbleReferences, parties);
@@ -26,7 +27,8 @@ public static partial class CombatUIUtil
             UpdatePhase(data, parties);
 
         // The HUD only serves the villains on the map.
-        if (parties is { Battle.StagedEnemy: not null, VillainBubble: { } bubble } && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..])
+        if (parties is { Battle.StagedEnemy: not null, VillainBubble: { } bubble }
+            && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..])
         {
             GameplayUIUtil.DisplayVigorChangeMessages(data, hud, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
             GameplayUIUtil.RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);

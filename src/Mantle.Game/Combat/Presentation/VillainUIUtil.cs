@@ -91,7 +91,8 @@ public static class VillainUIUtil
     }
 
     private static void FinishOffBuff(
-        GameplayDataHolder data, UIReferences ui, VillainBubbleComponent bubble, VillainInstance villain, CountryEffectHolder holder, CountryEffectInstance buff)
+        GameplayDataHolder data, UIReferences ui, VillainBubbleComponent bubble, VillainInstance villain,
+        CountryEffectHolder holder, CountryEffectInstance buff)
     {
         if (data.EffectData.ActiveDestroyedEffects.Exists(destroyed => destroyed.EffectInstance == buff))
             return;

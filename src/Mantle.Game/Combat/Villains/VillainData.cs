@@ -45,6 +45,9 @@ public sealed class VillainData
     public List<ReocurringVillainInstance> AuxReocurringVillainInstance = [];
     public List<UUID> AuxDebuffsToApply = [];
     public HeroStats AuxMapStats = new();
+
+    /// <summary>The last search for countries near the hero, which stays true until the hero or the hop limit changes.</summary>
+    public (CountryID Start, int Hops, CountryID[] Countries) AuxReach = (CountryID.NONE, 0, []);
 }
 
 /// <summary>The villain tiers, which scale every villain with the player's score.</summary>

@@ -96,7 +96,9 @@ public static partial class VillainUtil
             return;
 
         int hops = GetCountryMaxDistanceByScore(villains, hero.HeroScore.FinalNormalizedScore);
-        foreach (var country in WorldUtil.FindCountriesByDistance(world, start, hops))
+        if ((villains.AuxReach.Start, villains.AuxReach.Hops) != (start, hops))
+            villains.AuxReach = (start, hops, WorldUtil.FindCountriesByDistance(world, start, hops));
+        foreach (var country in villains.AuxReach.Countries)
         {
             if (awakening.AwakenCountries.Contains(country) && !IsAnyHeroInCountry(heroes, country) && !IsAnyVillainInCountry(villains, country))
                 countries.Add(country);
@@ -275,7 +277,8 @@ public static partial class VillainUtil
         int tier = CustomSliderUtil.Evaluate(tiers.DebuffTierScoreRange, HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData));
         var template = tiers.DebuffTierTemplates[Math.Min(tier, tiers.DebuffTierTemplates.Length - 1)];
         float daysPerDebuff = EffectUtil.GetTierTimeToCreate(CountryEffectType.DEBUFF, template, data.GameplayData);
-        return GameplayUtil.GetRandomValueFromVector2Range(data.VillainData.TimeToDespawnInDaysRange) + villain.DefaultDebuffIDs.Length * daysPerDebuff;
+        float spareDays = GameplayUtil.GetRandomValueFromVector2Range(data.VillainData.TimeToDespawnInDaysRange);
+        return spareDays + villain.DefaultDebuffIDs.Length * daysPerDebuff;
     }
 
     private static void InitializeVillainInstance(

@@ -56,7 +56,8 @@ public static partial class VillainUtil
         FindRecurringVillainInstance(villains, instanceID) is not null;
 
     public static bool IsMainVillainInstance(VillainData villains, int instanceID) =>
-        FindVillainInstance(villains, instanceID) is { } instance && FindVillainSO(villains, instance.OriginalUUID) is { Villain.IsMainVillain: true };
+        FindVillainInstance(villains, instanceID) is { } instance
+        && FindVillainSO(villains, instance.OriginalUUID) is { Villain.IsMainVillain: true };
 
     public static bool IsVillainBoosted(VillainData villains, int instanceID) => villains.BoostedVillains.Contains(instanceID);
 
