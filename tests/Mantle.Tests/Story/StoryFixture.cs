@@ -66,8 +66,8 @@ internal static class StoryFixture
 
     private static void Copy(string from, string to, Func<string, bool> wanted)
     {
-        foreach (string file in Directory.EnumerateFiles(
-            from, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(from, path)).Where(wanted))
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(from, path)).Where(wanted))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(to, file)) ?? to);
             File.Copy(Path.Combine(from, file), Path.Combine(to, file));

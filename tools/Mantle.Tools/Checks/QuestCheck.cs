@@ -132,8 +132,8 @@ public sealed class QuestCheck : ContentCheck
         var demands =
             from asset in story.AllQuestSOs
             from mission in asset.Quest.CollectItemsMissionNodes
-            from item in mission.Missions.SelectMany(
-                way => way.RequiredItems).SelectMany(required => ItemsOf(asset.Quest, required)).Distinct()
+            from item in mission.Missions.SelectMany(way => way.RequiredItems)
+                .SelectMany(required => ItemsOf(asset.Quest, required)).Distinct()
             group asset by item;
         foreach (var demand in demands)
             check.Require(demand.Count() == 1,

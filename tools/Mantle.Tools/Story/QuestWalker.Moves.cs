@@ -87,8 +87,8 @@ public sealed partial class QuestWalker
     /// <summary>Works on the running node that is nearest to something new. A mission goes last, since it ends the others.</summary>
     private void AdvanceRunningNode(Quest quest)
     {
-        var running = quest.CurrentNodes.Except(
-            quest.NodesToRemove).Select(id => NodeUtil.FindRecord(quest, id)).OfType<NodeRecord>().ToList();
+        var running = quest.CurrentNodes.Except(quest.NodesToRemove)
+            .Select(id => NodeUtil.FindRecord(quest, id)).OfType<NodeRecord>().ToList();
         if (running.Count == 0 || quest.ScheduledNodes.Any(id => id != -1 && NodeUtil.FindRecord(quest, id) is not SpawnVillainNode))
             return;
 

@@ -134,8 +134,8 @@ public static partial class QuestUIUtil
     }
 
     private static string Expand(QuestScope scope, LocalizationText text) => FormatQuestText(
-        LocalizationUtil.GetString(
-            text.Key), scope.Quest, scope.Hero, scope.Data.QuestData, scope.Refs.UIReferences.GameManager.GameConfiguration);
+        LocalizationUtil.GetString(text.Key),
+        scope.Quest, scope.Hero, scope.Data.QuestData, scope.Refs.UIReferences.GameManager.GameConfiguration);
 
     private static void ShowSpeaker(QuestScope scope, QuestDecisionPanel panel, DialogueSpeaker? speaker)
     {
@@ -143,8 +143,8 @@ public static partial class QuestUIUtil
         if (speaker is null)
             panel.ShowNarration();
         else if (speaker.IsHero)
-            panel.ShowSpeaker(SpriteHelperUtil.GetHeroBubbleSpriteData(
-                scope.Data.SpriteHelperData, hero.Gender, hero.Archetype), hero.HeroName, Theme.Hero);
+            panel.ShowSpeaker(
+                SpriteHelperUtil.GetHeroBubbleSpriteData(scope.Data.SpriteHelperData, hero.Gender, hero.Archetype), hero.HeroName, Theme.Hero);
         else
             panel.ShowSpeaker(speaker.Portrait, LocalizationUtil.GetString(speaker.NameKey), speaker.IsVillain ? Theme.Villain : Theme.Sky);
     }

@@ -14,8 +14,8 @@ public static partial class QuestUIUtil
     public static void ScheduleNodeToShow(QuestUIData ui, UUID questID, int nodeID, NodeType type)
     {
         if (IsDialogMessage(type) || IsBubbleKind(type))
-            GetQuestMessageQueue(
-                ui, questID).NodeToShowQueue.Enqueue(new QuestMessageEntry { NodeType = type, QuestID = questID, NodeID = nodeID });
+            GetQuestMessageQueue(ui, questID).NodeToShowQueue
+                .Enqueue(new QuestMessageEntry { NodeType = type, QuestID = questID, NodeID = nodeID });
     }
 
     /// <summary>The quest's queue, made at the end of the list when it has none.</summary>
