@@ -54,7 +54,8 @@ public sealed class ShippedTutorialTests
     {
         Assert.True(game.Data.TutorialData is
         {
-            PauseUI: false, LockTravel: false, LockInspectPanel: false, DisableSkillTree: false, DisableEnhancementTree: false, BlockInitialDebuffs: false,
+            PauseUI: false, LockTravel: false, LockInspectPanel: false, DisableSkillTree: false,
+            DisableEnhancementTree: false, BlockInitialDebuffs: false,
         });
         Assert.DoesNotContain(GameState.TUTORIAL, game.Data.GameplayData.GameplayState);
         Assert.DoesNotContain(game.Host.Scene.FindAll<Drawable>(includeInactive: false), drawable => drawable.Node.Layer > Layer.UI);

@@ -52,9 +52,3 @@ public sealed class GfxData
     public List<GfxInstance> AllInstances = [];
     public List<GfxInstance> CurrentlyPlaying = [];
 }
-
-/// <summary>Holds an effect registry on a node.</summary>
-public sealed class GfxDataComponent : Component
-{
-    public GfxData Data = new();
-}
