@@ -11,11 +11,7 @@ public sealed partial class Driver
         BubbleUIUtil.FindVillainBubble(UI.BubbleReferences, villain.BubbleID) ?? throw Failure("The villain has no bubble.");
 
     /// <summary>Keeps quests and random villains from interrupting.</summary>
-    public void SilenceWorld()
-    {
-        Data.VillainData.MinNumOfAwakenCountriesToSpawnRandomVillain = int.MaxValue;
-        HoldStory();
-    }
+    public void SilenceWorld() => HoldStory();
 
     /// <summary>Puts a villain on the map now, as a quest would.</summary>
     public VillainActor SpawnVillain(string name, CountryID country)
