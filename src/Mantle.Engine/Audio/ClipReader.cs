@@ -13,6 +13,7 @@ internal sealed class ClipReader : IDisposable
     private VorbisReader? stream;
     private int count;
     private int next;
+    private long framesLeft;
 
     public ClipReader(AudioClip clip)
     {
@@ -31,7 +32,9 @@ internal sealed class ClipReader : IDisposable
             count = stream.ReadSamples(samples, 0, samples.Length);
             next = 0;
         }
-        if (next == count)
+
+        // The decoder may run on past the stated end, which would be a hiccup in a loop.
+        if (next == count || framesLeft == 0)
         {
             frame = Vector2.Zero;
             return false;
@@ -39,12 +42,14 @@ internal sealed class ClipReader : IDisposable
 
         frame = new Vector2(samples[next], samples[clip.Channels > 1 ? next + 1 : next]);
         next += clip.Channels;
+        framesLeft--;
         return true;
     }
 
     public void Rewind()
     {
         next = 0;
+        framesLeft = clip.Frames;
         count = IsStreamed ? 0 : samples.Length;
         stream?.Dispose();
         stream = IsStreamed ? new VorbisReader(clip.Path) : null;

@@ -5,10 +5,6 @@ using System.Text.Json.Serialization;
 
 namespace Mantle.Engine;
 
-/// <summary>Keeps a field, or every field of this type, out of stored JSON.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Class | AttributeTargets.Struct)]
-public sealed class NotStoredAttribute : Attribute;
-
 /// <summary>Which fields of a record are stored, and under which keys.</summary>
 internal static class StoredFields
 {
@@ -25,8 +21,7 @@ internal static class StoredFields
     {
         bool isVector = type.Namespace == typeof(Vector3).Namespace;
         var own = type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(field => !field.IsInitOnly && IsStorable(field.FieldType))
-            .Where(field => !field.IsDefined(typeof(NotStoredAttribute)) && !field.IsDefined(typeof(JsonIgnoreAttribute)))
+            .Where(field => !field.IsInitOnly && !field.IsDefined(typeof(JsonIgnoreAttribute)) && IsStorable(field.FieldType))
             .OrderBy(field => field.MetadataToken)
             .Select(field => (isVector ? field.Name.ToLowerInvariant() : field.Name, field));
         return type.BaseType is null ? [.. own] : [.. Of(type.BaseType), .. own];
@@ -40,7 +35,6 @@ internal static class StoredFields
             return IsStorable(item);
         return !type.IsAbstract
             && !type.IsGenericType
-            && !type.IsDefined(typeof(NotStoredAttribute))
             && !type.IsAssignableTo(typeof(IEnumerable))
             && !type.IsAssignableTo(typeof(Component))
             && type != typeof(SceneNode)

@@ -10,7 +10,7 @@ namespace Mantle.Engine;
 
 /// <summary>
 /// The JSON form of stored records: one key per public field, enumerations as numbers, and a missing record, list or text
-/// written as an empty one. Dictionaries, queues, sets and scene objects are not stored.
+/// written as an empty one. Dictionaries, queues, sets, scene objects and [JsonIgnore] fields are not stored.
 /// </summary>
 public static class StoredJson
 {

@@ -84,7 +84,9 @@ public sealed partial class SaveMutationTests
     }
 
     private static IEnumerable<JsonNode> Descendants(JsonNode node) =>
-        (node is JsonObject map ? map.Select(entry => entry.Value) : node as JsonArray ?? []).OfType<JsonNode>().SelectMany(child => Descendants(child).Prepend(child));
+        (node is JsonObject map ? map.Select(entry => entry.Value) : node as JsonArray ?? [])
+            .OfType<JsonNode>()
+            .SelectMany(child => Descendants(child).Prepend(child));
 
     [GeneratedRegex(@"\[\d+\]")]
     private static partial Regex Index();

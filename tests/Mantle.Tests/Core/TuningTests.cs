@@ -24,8 +24,12 @@ public sealed class TuningTests : IDisposable
     [Fact]
     public void Negative_levels_mirror_the_table_and_anything_else_is_zero_with_an_error()
     {
-        Assert.Equal([-5, -4, -3, -2, -1, 0, 1, 2, 3, 4, 5], Enumerable.Range(0, 11).Select(level => GameplayUtil.GetRelativeAmountValue(Table, (RelativeAmount)level)));
-        Assert.Equal(-15, GameplayUtil.GetCurrentConvertedRelativeAmountByTime(new() { High = Curve.Linear(10, 20) }, RelativeAmount.NEGATIVE_HIGH, 0.5f), 3);
+        Assert.Equal(
+            [-5, -4, -3, -2, -1, 0, 1, 2, 3, 4, 5],
+            Enumerable.Range(0, 11).Select(level => GameplayUtil.GetRelativeAmountValue(Table, (RelativeAmount)level)));
+        Assert.Equal(
+            -15,
+            GameplayUtil.GetCurrentConvertedRelativeAmountByTime(new() { High = Curve.Linear(10, 20) }, RelativeAmount.NEGATIVE_HIGH, 0.5f), 3);
         Assert.Empty(host.Log.Errors);
 
         Assert.Equal(0, GameplayUtil.GetRelativeAmountValue(Table, RelativeAmount.INVALID));

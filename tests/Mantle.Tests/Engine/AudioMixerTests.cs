@@ -26,8 +26,8 @@ public sealed class AudioMixerTests
 
     [Theory]
     [InlineData("destroying_effect")]
-    [InlineData("creating_buff")]
     [InlineData("ambience")]
+    [InlineData("play_theme")]
     public void A_loop_repeats_sample_for_sample_and_without_a_step(string clip)
     {
         AudioVoice voice = Play(clip);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Mantle.Tests;
 
@@ -22,7 +23,7 @@ public sealed class StorageTests
         public Queue<int> Line = [];
         public SceneNode? Node;
 
-        [NotStored]
+        [JsonIgnore]
         public int Passing;
     }
 

@@ -34,7 +34,8 @@ public static class ContentChecker
         }
 
         var context = new CheckContext(host.Content, data);
-        IEnumerable<Type> checks = typeof(ContentCheck).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(ContentCheck)) && !type.IsAbstract);
+        IEnumerable<Type> checks =
+            typeof(ContentCheck).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(ContentCheck)) && !type.IsAbstract);
         foreach (Type check in checks.OrderBy(type => type.Name, StringComparer.Ordinal))
         {
             try

@@ -15,7 +15,8 @@ public sealed partial class TextCheck : ContentCheck
         foreach (string key in keys)
         {
             check.RequireText(key, "texts");
-            int argumentSets = check.Texts.Values.Select(texts => texts.GetValueOrDefault(key)).OfType<string>().Select(ArgumentsOf).Distinct().Count();
+            int argumentSets =
+                check.Texts.Values.Select(texts => texts.GetValueOrDefault(key)).OfType<string>().Select(ArgumentsOf).Distinct().Count();
             check.Require(argumentSets == 1, $"texts: '{key}' has other format arguments in one language than in the other");
         }
 
@@ -41,7 +42,8 @@ public sealed partial class TextCheck : ContentCheck
 
     private static void CheckSpeechCount(CheckContext check, Language language, Dictionary<string, string> texts, string family)
     {
-        int lines = texts.Keys.Count(key => key.StartsWith(family + "_", StringComparison.Ordinal) && key[(family.Length + 1)..].All(char.IsAsciiDigit));
+        int lines = texts.Keys.Count(key => key.StartsWith(family + "_", StringComparison.Ordinal)
+            && key[(family.Length + 1)..].All(char.IsAsciiDigit));
         check.Require(
             texts[family + CountSuffix] == lines.ToString(CultureInfo.InvariantCulture),
             $"texts: {language} '{family}{CountSuffix}' does not count the {lines} lines");

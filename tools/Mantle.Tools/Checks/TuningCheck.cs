@@ -18,7 +18,8 @@ public sealed class TuningCheck : ContentCheck
         {
             check.Require(
                 EndGameUtil.GetEndGameConditionsByDifficulty(gameplay, difficulty)
-                    is { WorldPositivePercentageToWin: > 0 and <= 1, WorldNegativePercentageToLose: >= -1 and < 0, DebuffTierMultiplier: > 0 and < 2 },
+                    is { WorldPositivePercentageToWin: > 0 and <= 1, WorldNegativePercentageToLose: >= -1 and < 0,
+                        DebuffTierMultiplier: > 0 and < 2 },
                 $"difficulty {difficulty}: needs a winning share above 0, a losing share below 0 and a debuff factor between 0 and 2");
         }
 
@@ -31,9 +32,11 @@ public sealed class TuningCheck : ContentCheck
         RelativeAmountData values => Rises(level => GameplayUtil.GetRelativeAmountValue(values, level)),
         RelativeAmountByGameTime curves =>
             Enumerable.Range(0, 5).All(step => Rises(level => GameplayUtil.GetCurrentConvertedRelativeAmountByTime(curves, level, step / 4f))),
-        RelativePlayerStatByArchetype[] rows => rows.All(row => Rises(row.Vigor) && Rises(row.Strength) && Rises(row.Speed) && Rises(row.Intelligence)),
+        RelativePlayerStatByArchetype[] rows =>
+            rows.All(row => Rises(row.Vigor) && Rises(row.Strength) && Rises(row.Speed) && Rises(row.Intelligence)),
         _ => true,
     };
 
-    private static bool Rises(Func<RelativeAmount, float> valueOf) => valueOf(Levels[0]) > 0 && Levels.Select(valueOf).SequenceEqual(Levels.Select(valueOf).Order());
+    private static bool Rises(Func<RelativeAmount, float> valueOf) =>
+        valueOf(Levels[0]) > 0 && Levels.Select(valueOf).SequenceEqual(Levels.Select(valueOf).Order());
 }

@@ -70,11 +70,14 @@ public sealed class BakeAudioCommand(string soundFont, string workFolder, IReadO
         foreach (SynthLayer layer in score.Synth)
             layer.AddTo(frames, noise);
 
+        // Some samples of the sound font carry a steady offset, which would thump when a clip is cut off.
+        frames = Mastering.HighPass(frames, 15);
         int length = (int)(seconds * AudioMixer.SampleRate);
         frames = score.Loop ? Mastering.Fold(frames, length) : Mastering.Cut(frames, length);
         frames = Mastering.Level(score.Stereo ? frames : Mastering.Centre(frames), score.Loudness, score.Loop);
         Encode(name, frames, score.Stereo);
-        return Invariant($"{name,-22}{seconds,7:F2} s{Mastering.Loudness(frames, score.Loop),7:F1} dB  peak{20 * Math.Log10(Mastering.Peak(frames)),6:F1} dB");
+        double peak = 20 * Math.Log10(Mastering.Peak(frames));
+        return Invariant($"{name,-22}{seconds,7:F2} s{Mastering.Loudness(frames, score.Loop),7:F1} dB  peak{peak,6:F1} dB");
     }
 
     /// <summary>Fills the frames with the instruments, scaled to a peak of 1 so that the gains of synthesised layers are relative to them.</summary>
@@ -97,7 +100,9 @@ public sealed class BakeAudioCommand(string soundFont, string workFolder, IReadO
     private void Encode(string name, Vector2[] frames, bool stereo)
     {
         string raw = Path.Combine(workFolder, "clip.raw");
-        short[] samples = [.. frames.SelectMany(frame => stereo ? new[] { frame.X, frame.Y } : [frame.X]).Select(sample => (short)MathF.Round(sample * short.MaxValue))];
+        short[] samples = frames.SelectMany(frame => stereo ? new[] { frame.X, frame.Y } : [frame.X])
+            .Select(sample => (short)MathF.Round(sample * short.MaxValue))
+            .ToArray();
         File.WriteAllBytes(raw, MemoryMarshal.AsBytes(samples.AsSpan()));
         RunTool(
             "oggenc", "--quiet", "--raw", "--raw-chan", stereo ? "2" : "1", "--raw-rate", Invariant($"{AudioMixer.SampleRate}"),

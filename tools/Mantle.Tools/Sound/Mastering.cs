@@ -8,6 +8,13 @@ public static class Mastering
     private const float MomentSeconds = 0.2f;
     private const float FadedShare = 0.35f;
 
+    /// <summary>Takes out what lies below a frequency.</summary>
+    public static Vector2[] HighPass(Vector2[] frames, float hertz)
+    {
+        Vector2 low = Vector2.Zero;
+        return Array.ConvertAll(frames, frame => frame - (low += (frame - low) * (MathF.Tau * hertz / AudioMixer.SampleRate)));
+    }
+
     /// <summary>Lays everything past the end over the beginning.</summary>
     public static Vector2[] Fold(Vector2[] frames, int length)
     {
@@ -35,15 +42,11 @@ public static class Mastering
     /// <summary>Decibels: the average of a loop, else the loudest moment. Deep bass counts for less, as it does for the ear.</summary>
     public static float Loudness(Vector2[] frames, bool isLoop)
     {
-        const float BassFilter = MathF.Tau * 120 / AudioMixer.SampleRate;
+        Vector2[] heard = HighPass(frames, 120);
         int window = isLoop ? frames.Length : (int)(MomentSeconds * AudioMixer.SampleRate);
         var energy = new double[frames.Length + 1];
-        Vector2 bass = Vector2.Zero;
         for (int i = 0; i < frames.Length; i++)
-        {
-            bass += (frames[i] - bass) * BassFilter;
-            energy[i + 1] = energy[i] + (frames[i] - bass).LengthSquared() / 2;
-        }
+            energy[i + 1] = energy[i] + heard[i].LengthSquared() / 2;
         double loudest = Enumerable.Range(1, frames.Length).Max(end => energy[end] - energy[Math.Max(0, end - window)]);
         return (float)(10 * Math.Log10(loudest / window));
     }

@@ -109,7 +109,9 @@ public static class Notation
     }
 
     private static int KeyOf(string pitch) =>
-        Drums.TryGetValue(pitch, out int drum) ? drum : PitchClass(pitch, out string octave) + 12 * (int.Parse(octave, CultureInfo.InvariantCulture) + 1);
+        Drums.TryGetValue(pitch, out int drum)
+            ? drum
+            : PitchClass(pitch, out string octave) + 12 * (int.Parse(octave, CultureInfo.InvariantCulture) + 1);
 
     private static int PitchClass(string text, out string rest)
     {

@@ -74,7 +74,9 @@ public static class AnalyticsUtil
         float least = Math.Min(strength, Math.Min(speed, intelligence));
         if (float.IsNaN(most) || most - least <= analytics.MinPercentageToBeNeutral)
             return Analytic_WinSkillBuild.NEUTRAL;
-        return most == strength ? Analytic_WinSkillBuild.STRONGER : most == intelligence ? Analytic_WinSkillBuild.SMARTER : Analytic_WinSkillBuild.FASTER;
+        return most == strength ? Analytic_WinSkillBuild.STRONGER
+            : most == intelligence ? Analytic_WinSkillBuild.SMARTER
+            : Analytic_WinSkillBuild.FASTER;
     }
 
     /// <summary>A stat's share, in percent, of what the learned hero skills add; not a number when they add nothing.</summary>

@@ -10,7 +10,8 @@ public static class AudioUtil
     {
         audio.BackgroundMusic = audio.NewBackgroundMusic = null;
         audio.PlayingInstances = [];
-        audio.PlayingAudioType = [.. Enumerable.Range(0, (int)AudioEvent.ALL).Select(value => new PlayingAudioType { EventType = (AudioEvent)value })];
+        audio.PlayingAudioType =
+            [.. Enumerable.Range(0, (int)AudioEvent.ALL).Select(value => new PlayingAudioType { EventType = (AudioEvent)value })];
         audio.AudioInstancesPool = [];
         for (int i = 0; i < audio.AudioDataConfig.InitialAudioInstancePoolAmount; i++)
             AddPlayer(audio);

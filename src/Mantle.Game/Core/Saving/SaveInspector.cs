@@ -54,8 +54,10 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
         };
         IEnumerable<(int Hero, CountryID Country)> helpers =
         [
-            .. save.VigilanteSpecials.SelectMany(special => special.Sidekicks).Select(sidekick => (sidekick.HeroInstanceID, sidekick.LastCountryVisited)),
-            .. save.SuperIntelligentSpecials.SelectMany(special => special.Drones).Select(drone => (drone.HeroInstanceID, drone.SpawnedCountry)),
+            .. save.VigilanteSpecials.SelectMany(special => special.Sidekicks)
+                .Select(sidekick => (sidekick.HeroInstanceID, sidekick.LastCountryVisited)),
+            .. save.SuperIntelligentSpecials.SelectMany(special => special.Drones)
+                .Select(drone => (drone.HeroInstanceID, drone.SpawnedCountry)),
         ];
         return specials.Any(special => special.HeroInstanceID == 0)
             && helpers.All(helper => helper.Hero != 0 && IsIndex(helper.Hero, save.Heroes) && IsCountryOrNone(helper.Country));

@@ -85,7 +85,8 @@ public static partial class GameplayUtil
 
     public static float GetConvertedCountryStatByArchetype(
         RelativeCountryStatByArchetype[] table, ArchetypeID archetype, CountryStatID stat, RelativeAmount amount) =>
-        FindCountryStatDataByArchetype(table, archetype, out var entry) && GetRelativeAmountDataByCountryStatId(entry.RelativeAmountDatas, stat, out var levels)
+        FindCountryStatDataByArchetype(table, archetype, out var entry)
+        && GetRelativeAmountDataByCountryStatId(entry.RelativeAmountDatas, stat, out var levels)
             ? GetRelativeAmountValue(levels.RelativeAmountData, amount)
             : 0;
 
