@@ -90,7 +90,8 @@ public sealed class AutoRun
         if (game.Host.QuitRequested || seconds > secondsLastInRun + StraySeconds)
             BringBack();
         WatchProgress();
-        if (plan.ReloadEveryDays > 0 && game.Days >= (reloads + 1) * plan.ReloadEveryDays && game.Data.GameplayData.EndGameState == EndGameState.NOT_ENDED)
+        if (plan.ReloadEveryDays > 0 && game.Days >= (reloads + 1) * plan.ReloadEveryDays
+            && game.Data.GameplayData.EndGameState == EndGameState.NOT_ENDED)
             Reload();
     }
 
@@ -124,9 +125,11 @@ public sealed class AutoRun
         var (shares, results, hero) = (data.WorldData.WorldSimulationParameters, data.GameplayData.GameResultsData, game.Hero);
         writer.WriteLine(
             Invariant($"day {report.Days,4}: world +{shares.CurrentPositiveValue:F2} -{shares.CurrentNegativeValue:F2}, ")
-            + Invariant($"score {HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData):F2}, level {report.Level}, vigor {hero.CurrentVigor:F0}/{hero.MaxHeroStats.Vigor:F0}, ")
-            + Invariant($"{hero.Skills.CurrentHeroSkills.Count}+{hero.Skills.CurrentGenericSkills.Count} skills, {results.CreatedBuffs.Count} built, ")
-            + Invariant($"{results.DestroyedDebuffs.Count} ended, {report.Battles} battles, {results.DefeatedVillainResults.Count} slain, {report.Quests} quests"));
+            + Invariant($"score {HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData):F2}, level {report.Level}, ")
+            + Invariant($"vigor {hero.CurrentVigor:F0}/{hero.MaxHeroStats.Vigor:F0}, ")
+            + Invariant($"{hero.Skills.CurrentHeroSkills.Count}+{hero.Skills.CurrentGenericSkills.Count} skills, ")
+            + Invariant($"{results.CreatedBuffs.Count} built, {results.DestroyedDebuffs.Count} ended, {report.Battles} battles, ")
+            + Invariant($"{results.DefeatedVillainResults.Count} slain, {report.Quests} quests"));
     }
 
     private void WatchProgress()
@@ -143,7 +146,9 @@ public sealed class AutoRun
         report.Outcome = RunOutcome.STUCK;
         string states = string.Join(" > ", game.Data.GameplayData.GameplayState);
         string panels = string.Join(" > ", game.UI.PanelsReferences.OpenedPanels.Select(panel => panel.PanelType));
-        string lesson = game.RunningTutorial is { } tutorial ? Invariant($", tutorial {tutorial.TutorialName.Text} step {tutorial.ActiveStepIndex}") : "";
+        string lesson = game.RunningTutorial is { } tutorial
+            ? Invariant($", tutorial {tutorial.TutorialName.Text} step {tutorial.ActiveStepIndex}")
+            : "";
         report.Problems.Add(Invariant($"stuck on day {game.Days:F0} in {states}, panels {panels}{lesson}: {reason}"));
     }
 

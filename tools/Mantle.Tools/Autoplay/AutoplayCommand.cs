@@ -7,7 +7,8 @@ namespace Mantle.Tools;
 /// <summary>Plays whole runs side by side and prints a line of JSON for each. Summaries and errors go to standard error.</summary>
 public static class AutoplayCommand
 {
-    private static readonly ArchetypeID[] Archetypes = [ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON];
+    private static readonly ArchetypeID[] Archetypes =
+        [ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON];
     private static readonly Difficulty[] Difficulties = [Difficulty.EASY, Difficulty.NORMAL, Difficulty.HARD];
 
     public static Command Create()
@@ -52,11 +53,14 @@ public static class AutoplayCommand
 
     private static string Summarize(RunReport[] reports)
     {
-        string outcomes = string.Join(", ", reports.CountBy(report => report.Outcome).OrderBy(count => count.Key).Select(count => Invariant($"{count.Value} {count.Key}")));
+        string outcomes = string.Join(", ", reports.CountBy(report => report.Outcome).OrderBy(count => count.Key)
+            .Select(count => Invariant($"{count.Value} {count.Key}")));
         var wins = Array.FindAll(reports, report => report.Outcome == RunOutcome.WORLD_WIN);
         var (name, sample) = wins.Length > 0 ? ("wins", wins) : ("all", reports);
-        return Invariant($"{outcomes}; mean of {name}: {sample.Average(run => run.MinutesAtNormal):F1} min, level {sample.Average(run => run.Level):F0}, ")
-            + Invariant($"{sample.Average(run => run.Battles):F1} battles, {sample.Average(run => run.Quests):F1} quests, {sample.Count(run => run.ArcFinished)} arcs finished");
+        return Invariant($"{outcomes}; mean of {name}: {sample.Average(run => run.MinutesAtNormal):F1} min, ")
+            + Invariant($"level {sample.Average(run => run.Level):F0}, ")
+            + Invariant($"{sample.Average(run => run.Battles):F1} battles, {sample.Average(run => run.Quests):F1} quests, ")
+            + Invariant($"{sample.Count(run => run.ArcFinished)} arcs finished");
     }
 
     private static Option<T[]> OneOrAll<T>(string name, T[] values) where T : struct, Enum

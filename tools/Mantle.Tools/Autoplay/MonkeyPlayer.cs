@@ -20,7 +20,9 @@ internal sealed class MonkeyPlayer(RandomSource random) : Player(random)
     public override void TakeTurn(Driver game)
     {
         // Left to chance, it would spend its life in the settings and never see a villain.
-        turnsInPanels = game.State is GameState.SETTINGS or GameState.SKILL or GameState.HOTKEY_EDITOR or GameState.CONFIRMATION ? turnsInPanels + 1 : 0;
+        turnsInPanels = game.State is GameState.SETTINGS or GameState.SKILL or GameState.HOTKEY_EDITOR or GameState.CONFIRMATION
+            ? turnsInPanels + 1
+            : 0;
         if (turnsInPanels > PatienceTurns && game.IsSettled)
             game.Press(KeyCode.Escape);
 

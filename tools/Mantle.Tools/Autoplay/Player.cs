@@ -35,7 +35,8 @@ internal class Player(RandomSource random)
     private bool Answer(Driver game)
     {
         game.Wait(ReadingSeconds);
-        QuestButtonUIReferences[] answers = [.. QuestUIUtil.GetPanel(game.UI)?.ActiveButtons.Where(button => button.CanClick && game.CanClick(button)) ?? []];
+        var shown = QuestUIUtil.GetPanel(game.UI)?.ActiveButtons ?? [];
+        QuestButtonUIReferences[] answers = [.. shown.Where(button => button.CanClick && game.CanClick(button))];
         return answers.Length > 0 && TryClick(game, Choose(game, answers));
     }
 }

@@ -6,8 +6,6 @@ internal sealed record CountryNotes(float Day, EffectNote[] Buffs, EffectNote[] 
 /// <summary>An icon of the lists: its effect, the number on its badge, and whether it shows a ring of health or sleeps.</summary>
 internal readonly record struct EffectNote(UUID Effect, int Tier, bool IsAwake);
 
-internal readonly record struct VillainSighting(CountryID Country, int Level);
-
 /// <summary>A quest's bubble on the map. Its dialogue has told the player which quest it belongs to and what it wants.</summary>
 internal readonly record struct QuestSighting(UUID Quest, NodeType Kind, int Element, Bubble Bubble, CountryID Country, bool IsMarkedReady);
 
@@ -26,20 +24,22 @@ internal sealed class ScreenView(Driver game)
     /// <summary>The life bar of the opponent in a fight.</summary>
     public float FoeVigor => game.Data.CombatData.CurrentBattle.Enemy is { } foe ? foe.CurrentStats.Vigor / foe.InitialStats.Vigor : 0;
 
-    public IEnumerable<VillainSighting> Villains =>
+    /// <summary>The countries that villains stand in or head for.</summary>
+    public IEnumerable<CountryID> Villains =>
         from id in game.Data.VillainData.ActiveVillains
         let villain = VillainUtil.FindVillainInstance(game.Data.VillainData, id)
         where villain != null
-        select new VillainSighting(villain.CurrentCountry == CountryID.NONE ? villain.DestinationCountry : villain.CurrentCountry, villain.TierIndex + 1);
+        select villain.CurrentCountry == CountryID.NONE ? villain.DestinationCountry : villain.CurrentCountry;
 
     public IEnumerable<QuestSighting> Quests
     {
         get
         {
             var (messages, bubbles) = (game.Data.QuestUIData, game.UI.BubbleReferences);
-            foreach (var entry in messages.AllEntries.Where(entry => entry.UIReferenceID >= 0 && messages.CurrentlyShowingMessages.Contains(entry.MessageEntryID)))
+            foreach (var entry in messages.AllEntries.Where(entry => messages.CurrentlyShowingMessages.Contains(entry.MessageEntryID)))
             {
-                if (BubbleUIUtil.FindBubble(bubbles, entry.UIReferenceID) is not { UITransform.ActiveSelf: true } bubble || CountryUnder(bubble) is not { } country)
+                if (BubbleUIUtil.FindBubble(bubbles, entry.UIReferenceID) is not { UITransform.ActiveSelf: true } bubble
+                    || CountryUnder(bubble) is not { } country)
                     continue;
                 bool isReady = BubbleUIUtil.FindMissionBubble(bubbles, bubble.BubbleID) is { ReadyMark.ActiveSelf: true };
                 yield return new QuestSighting(entry.QuestID, entry.NodeType, entry.NodeElementID, bubble, country, isReady);
@@ -47,13 +47,9 @@ internal sealed class ScreenView(Driver game)
         }
     }
 
-    /// <summary>The shares of a country that the map paints as good and as bad.</summary>
-    public (float Good, float Bad) Paint(CountryID country)
-    {
-        var world = game.Data.WorldData;
-        float full = world.SimulationParameters.MaxStatValue;
-        return (WorldUtil.GetCountryStatsPositiveProgress(world, country) / full, WorldUtil.GetCountryStatsNegativeProgress(world, country) / full);
-    }
+    /// <summary>The share of a country that the map paints as bad.</summary>
+    public float BadPaint(CountryID country) =>
+        WorldUtil.GetCountryStatsNegativeProgress(game.Data.WorldData, country) / game.Data.WorldData.SimulationParameters.MaxStatValue;
 
     public float DaysTo(CountryID country)
     {
@@ -71,7 +67,8 @@ internal sealed class ScreenView(Driver game)
         where item.MainSprite.IsActive
         let instance = EffectUtil.FindCountryEffectInstance(game.Data.EffectData, Selected, item.EffectInstanceID)
         where instance != null
-        select new EffectNote(instance.CountryEffectID, EffectUtil.GetTierIndex(game.Data.EffectData, instance.Tier), item.LifeBarHolder.ActiveSelf),
+        select new EffectNote(instance.CountryEffectID, EffectUtil.GetTierIndex(game.Data.EffectData, instance.Tier),
+            item.LifeBarHolder.ActiveSelf),
     ];
 
     private CountryID? CountryUnder(Bubble bubble) => game.Refs.WorldReferences.AllCountriesComponents

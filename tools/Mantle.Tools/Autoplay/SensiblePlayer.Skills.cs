@@ -40,7 +40,8 @@ internal sealed partial class SensiblePlayer
     private SkillSlotReferences? NextNode(Driver game, SkillTreeReferences tree)
     {
         var (skills, learned) = (game.Data.SkillData, game.Hero.LearnedSkills);
-        var open = tree.SlotsReferences.Where(slot => !learned.Contains(slot.SkillID) && slot.SkillID != UUID.Zero).ToDictionary(slot => slot.SkillID);
+        var open = tree.SlotsReferences.Where(slot => !learned.Contains(slot.SkillID) && slot.SkillID != UUID.Zero)
+            .ToDictionary(slot => slot.SkillID);
         var ways = new PriorityQueue<(UUID Node, UUID First, float Worth), float>();
         foreach (var id in open.Keys.Where(id => SkillUtil.IsSkillUnlocked(game.Data.GameplayData, skills, id, learned)))
             ways.Enqueue((id, id, Worth(game, skills.SkillsCache[id])), skills.SkillsCache[id].LearnCost);
@@ -53,7 +54,8 @@ internal sealed partial class SensiblePlayer
                 continue;
             if (way.Worth / MathF.Max(cost, 0.5f) > best.Bargain)
                 best = (open[way.First], way.Worth / MathF.Max(cost, 0.5f));
-            foreach (var next in skills.LinkedSkillsCache.GetValueOrDefault(way.Node, []).Where(open.ContainsKey).Select(id => skills.SkillsCache[id]))
+            foreach (var next in skills.LinkedSkillsCache.GetValueOrDefault(way.Node, [])
+                .Where(open.ContainsKey).Select(id => skills.SkillsCache[id]))
                 ways.Enqueue((next.UUID, way.First, way.Worth + Worth(game, next)), cost + next.LearnCost);
         }
         return best.Slot;
@@ -65,7 +67,8 @@ internal sealed partial class SensiblePlayer
             likings[node.UUID] = liking = Random.Range(0.75f, 1.25f);
         var effects = game.Data.EffectData;
         return liking * (node.SkillType == SkillType.GENERIC
-            ? Worth(game.Hero, effects.AllGenericSkills.First(asset => asset.GenericSkill.Description.UUID == node.EffectReferenceUUID).GenericSkill)
+            ? Worth(game.Hero, effects.AllGenericSkills.First(asset =>
+                asset.GenericSkill.Description.UUID == node.EffectReferenceUUID).GenericSkill)
             : Worth(game, effects.AllHeroSkills.First(asset => asset.HeroSkill.Description.UUID == node.EffectReferenceUUID).HeroSkill));
     }
 

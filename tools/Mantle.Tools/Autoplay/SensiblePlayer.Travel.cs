@@ -15,9 +15,16 @@ internal sealed partial class SensiblePlayer
     /// <summary>Days after which the notes on the hero's own country, and on any other, are worth a fresh look.</summary>
     private const float OwnNotesDays = 2, OtherNotesDays = 45;
 
+    /// <summary>Days after which a quest's bubble is given up. Its timer restarts with every load, so it may never run out.</summary>
+    private const float ErrandDays = 120;
+
     private static readonly CountryID[] Countries = [.. Enumerable.Range(0, (int)CountryID.COUNT).Select(id => (CountryID)id)];
 
     private readonly CountryNotes[] notes = [.. Countries.Select(_ => new CountryNotes(float.MinValue, [], []))];
+
+    private Dictionary<(UUID, CountryID, bool), float> seenSince = [];
+
+    private static (UUID, CountryID, bool) Errand(QuestSighting sighting) => (sighting.Quest, sighting.Country, sighting.IsMarkedReady);
 
     private void TakeNotes(ScreenView view)
     {
@@ -69,37 +76,43 @@ internal sealed partial class SensiblePlayer
     {
         float[] worth = [.. Countries.Select(country => WorkIn(view, country))];
         QuestSighting[] quests = [.. view.Quests];
-        foreach (var sighting in quests)
+        seenSince = quests.Select(Errand).Distinct().ToDictionary(errand => errand, errand => seenSince.GetValueOrDefault(errand, view.Game.Days));
+        foreach (var sighting in quests.Where(sighting => view.Game.Days < seenSince[Errand(sighting)] + ErrandDays))
         {
             if (sighting.Kind is NodeType.GO_TO_COUNTRY or NodeType.SPAWN_ITEM || (IsGiver(sighting) && IsFulfilled(sighting, quests)))
                 worth[(int)sighting.Country] += QuestWorth;
             else if (sighting.Kind == NodeType.IMPROVE_COUNTRY_MISSION && !IsGiver(sighting) && worth[(int)sighting.Country] > 0)
                 worth[(int)sighting.Country] += ImprovementWorth;
         }
-        foreach (var villain in view.Villains.Where(villain => WorldUtil.IsValidCountry(villain.Country)))
+        foreach (var lair in view.Villains.Where(WorldUtil.IsValidCountry))
         {
-            ref float there = ref worth[(int)villain.Country];
+            ref float there = ref worth[(int)lair];
             there = view.Vigor >= FightingVigor ? there + VillainWorth : -1;
         }
 
         // A hero who is too worn to face a villain that is about, and has nothing urgent to do, is better off resting.
         isResting = view.Vigor < FightingVigor && view.Villains.Any() && worth.Max() < QuestWorth && CrisisWeight(view, view.Destination) == 0;
-        return isResting
-            ? FindRefuge(view)
-            : Countries.MaxBy(country => (worth[(int)country] + 0.01f) * (country == view.Destination ? Loyalty : 1) / (VisitDays + view.DaysTo(country)));
+        return isResting ? FindRefuge(view) : FirstInReach(view, Countries.OrderByDescending(Appeal));
+
+        float Appeal(CountryID country) =>
+            (worth[(int)country] + 0.01f) * (country == view.Destination ? Loyalty : 1) / (VisitDays + view.DaysTo(country));
     }
 
     /// <summary>The nearest calm country, with a liking for home and for the good works that speed up healing.</summary>
     private CountryID FindRefuge(ScreenView view, CountryID except = CountryID.NONE)
     {
-        CountryID[] haunted = [except, .. view.Villains.Select(villain => villain.Country)];
-        return Countries.Except(haunted).MinBy(country => view.DaysTo(country)
+        CountryID[] haunted = [except, .. view.Villains];
+        return FirstInReach(view, Countries.Except(haunted).OrderBy(country => view.DaysTo(country)
             + (CrisisWeight(view, country) > 0 ? 100 : 0)
             + (notes[(int)country].Crises.Length > 0 ? 3 : 0)
             - (country == view.Game.Hero.OriginCountry ? 8 : 0)
             - (country == view.Destination ? 6 : 0)
-            - MathF.Min(notes[(int)country].Buffs.Length, 3));
+            - MathF.Min(notes[(int)country].Buffs.Length, 3)));
     }
+
+    /// <summary>Bubbles can cover a small country so that it cannot be clicked.</summary>
+    private static CountryID FirstInReach(ScreenView view, IEnumerable<CountryID> choices) =>
+        choices.FirstOrDefault(country => country == view.Destination || view.Game.FindPixel(country) != null, view.Destination);
 
     private float WorkIn(ScreenView view, CountryID country)
     {
@@ -117,6 +130,6 @@ internal sealed partial class SensiblePlayer
     private float CrisisWeight(ScreenView view, CountryID country)
     {
         float weight = notes[(int)country].Crises.Where(crisis => crisis.IsAwake).Sum(crisis => CrisisWorth + crisis.Tier * CrisisTierWorth);
-        return weight > 0 ? weight + view.Paint(country).Bad * BadPaintWorth : 0;
+        return weight > 0 ? weight + view.BadPaint(country) * BadPaintWorth : 0;
     }
 }

@@ -29,7 +29,8 @@ internal sealed partial class SensiblePlayer(RandomSource random) : Player(rando
         if (game.State == GameState.BATTLE)
             return Fight(view);
         vigorAtFightStart = null;
-        return Tidy(view) || (isResting && Travel(view)) || ClickQuestBubble(view) || OpenSkills(view) || Travel(view) || UseSpecial(view) || LookAround(view);
+        return Tidy(view) || (isResting && Travel(view)) || ClickQuestBubble(view) || OpenSkills(view) || Travel(view)
+            || UseSpecial(view) || LookAround(view);
     }
 
     /// <summary>Answers that show a stat's icon are tests, and the player takes the one that suits the hero best half of the time.</summary>
@@ -39,7 +40,8 @@ internal sealed partial class SensiblePlayer(RandomSource random) : Player(rando
         var best = stats.Strength >= MathF.Max(stats.Speed, stats.Intelligence) ? HeroStatID.STRENGTH
             : stats.Speed >= stats.Intelligence ? HeroStatID.SPEED : HeroStatID.INTELLIGENCE;
         string? icon = SpriteHelperUtil.GetHeroStatSpriteData(game.Data.SpriteHelperData, best)?.SpriteName;
-        return Array.Find(answers, answer => answer.ChoiceIcons[0].IsActive && answer.ChoiceIcons[0].SpriteName == icon) is { } suited && Random.Value < 0.5f
+        return Array.Find(answers, answer => answer.ChoiceIcons[0].IsActive && answer.ChoiceIcons[0].SpriteName == icon) is { } suited
+            && Random.Value < 0.5f
             ? suited
             : Pick(answers);
     }

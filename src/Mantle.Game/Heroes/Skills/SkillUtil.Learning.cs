@@ -6,6 +6,10 @@ public static partial class SkillUtil
     /// <summary>Adds the hero's learned nodes to the set, and returns it.</summary>
     public static HashSet<UUID> GetLearnedSkillList(SkillData skills, HeroSkills heroSkills, HashSet<UUID> learned)
     {
+        // Each effect has one node and nothing is ever unlearned, so equal counts mean that the set is up to date.
+        if (learned.Count == heroSkills.CurrentHeroSkills.Count + heroSkills.CurrentGenericSkills.Count)
+            return learned;
+
         foreach (var skill in skills.Skills)
         {
             if (heroSkills.CurrentHeroSkills.ContainsKey(skill.EffectReferenceUUID)

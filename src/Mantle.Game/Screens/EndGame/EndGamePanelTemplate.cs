@@ -107,7 +107,8 @@ public static class EndGamePanelTemplate
             StartColor = color,
         });
 
-    private static ResultRow BuildRow(SceneNode titles, SceneNode values, int index, string key, string icon, Color color, string? detailButton = null)
+    private static ResultRow BuildRow(
+        SceneNode titles, SceneNode values, int index, string key, string icon, Color color, string? detailButton = null)
     {
         float y = (2.5f - index) * RowPitch;
         var well = titles.Well(ColumnWidth, RowPitch - 6).At(0, y);

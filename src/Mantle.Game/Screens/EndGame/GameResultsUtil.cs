@@ -13,7 +13,7 @@ public static class GameResultsUtil
     public static void AddCountryEffect(GameResultsData results, CountryEffect effect)
     {
         var list = effect.CountryEffectType == CountryEffectType.DEBUFF ? results.DestroyedDebuffs : results.CreatedBuffs;
-        list.Add(new CountryEffectResult { NameKey = effect.Description.NameKey, Type = effect.CountryEffectType, MainStat = (CountryStatID)effect.MainStat });
+        list.Add(new() { NameKey = effect.Description.NameKey, Type = effect.CountryEffectType, MainStat = (CountryStatID)effect.MainStat });
     }
 
     public static void AddDefeatedVillain(GameResultsData results, Villain villain) => results.DefeatedVillainResults.Add(

@@ -38,7 +38,8 @@ public static class GraphUtil
 
     /// <summary>Values beyond the range sit on the plot's edge.</summary>
     public static Vector2[] ConvertGraphCoordToSceneCoord(Vector2 range, GraphAxesPoints axes, Vector2[] points) =>
-        [.. points.Select(point => axes.PosZero + axes.Size * new Vector2(MathUtil.InverseLerp(0, range.X, point.X), MathUtil.InverseLerp(0, range.Y, point.Y)))];
+        [.. points.Select(point =>
+            axes.PosZero + axes.Size * new Vector2(MathUtil.InverseLerp(0, range.X, point.X), MathUtil.InverseLerp(0, range.Y, point.Y)))];
 
     /// <summary>An axis labelled in whole numbers has one segment for each unit, and so ends at its number of segments.</summary>
     private static (float End, float Segments) FitAxis(float largest, float wantedSegments, int decimals)

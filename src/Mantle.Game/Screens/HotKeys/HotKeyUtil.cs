@@ -83,7 +83,9 @@ public static class HotKeyUtil
                 panel.OnGenericSkillClicked();
                 break;
             case PAUSE:
-                panel.TargetSimulationTime = speed == SimulationTimeScaleModifier.PAUSED ? hud.LastSimulationTimeScale : SimulationTimeScaleModifier.PAUSED;
+                panel.TargetSimulationTime = speed == SimulationTimeScaleModifier.PAUSED
+                    ? hud.LastSimulationTimeScale
+                    : SimulationTimeScaleModifier.PAUSED;
                 break;
             case OPEN_SKILL_PANEL:
                 panel.OnSkillClicked();

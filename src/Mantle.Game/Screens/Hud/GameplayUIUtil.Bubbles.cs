@@ -52,7 +52,8 @@ public static partial class GameplayUIUtil
             AudioUtil.RemovePlayingAudioFromBubbleID(data.AudioData, hero.BubbleID, AudioEvent.DestroyingEffect);
     }
 
-    private static void UpdateBuffCreation(GameplayDataHolder data, BubbleReferences bubbles, Hero hero, HeroBubbleComponent bubble, CountryEffectHolder holder)
+    private static void UpdateBuffCreation(
+        GameplayDataHolder data, BubbleReferences bubbles, Hero hero, HeroBubbleComponent bubble, CountryEffectHolder holder)
     {
         var animations = data.AnimationData;
         if (UIAnimationUtil.IsBundlePlaying(animations, bubble.AddCountryEffectBundle))
@@ -128,7 +129,8 @@ public static partial class GameplayUIUtil
     private static float GetTimeToCreate(GameplayDataHolder data, CountryEffectInstance instance) =>
         EffectUtil.GetTierTimeToCreate(instance.CountryEffectType, EffectUtil.GetTier(data.EffectData, instance), data.GameplayData);
 
-    private static void UpdateDebuffDestruction(GameplayDataHolder data, UIReferences ui, Hero hero, HeroBubbleComponent bubble, CountryEffectHolder holder)
+    private static void UpdateDebuffDestruction(
+        GameplayDataHolder data, UIReferences ui, Hero hero, HeroBubbleComponent bubble, CountryEffectHolder holder)
     {
         var bar = bubble.CountryEffectBar;
         bool isFighting = (hero.IsInCombat || !IsPlayer(data, hero))

@@ -45,7 +45,8 @@ public static partial class GameplayUIUtil
             return;
         var shares = world.SimulationParameters;
         WorldUtil.FillCountryPercentageProgress(
-            stats, world.FilterStat, shares.MaxStatValue, out shares.CurrentPositiveValue, out shares.CurrentNegativeValue, out shares.CurrentNeutralValue);
+            stats, world.FilterStat, shares.MaxStatValue, out shares.CurrentPositiveValue,
+            out shares.CurrentNegativeValue, out shares.CurrentNeutralValue);
         SegmentedBarUtil.SetSegmentedBarFill(summary.CountryBar, summary.PositiveBarIndex, shares.CurrentPositiveValue);
         SegmentedBarUtil.SetSegmentedBarFill(summary.CountryBar, summary.NegativeBarIndex, shares.CurrentNegativeValue);
     }
@@ -84,7 +85,8 @@ public static partial class GameplayUIUtil
     public static void UpdateCountryTraitInspectorButtonUI(GameplayDataHolder data, UIReferences ui, GameplayPanel panel, CountryID country)
     {
         var (traits, animations) = (data.TraitData, data.AnimationData);
-        animations.FollowAtRest(panel.TraitInspectorButton, traits.RuntimeData.CountryTraits.GetValueOrDefault(country) is { ActiveTraits.Count: > 0 });
+        animations.FollowAtRest(panel.TraitInspectorButton,
+            traits.RuntimeData.CountryTraits.GetValueOrDefault(country) is { ActiveTraits.Count: > 0 });
         if (panel.OpenTraitInspectorClicked && !PanelUtil.IsPanelOpen(ui.PanelsReferences, PanelType.GAMEPLAY_TRAIT_INSPECT))
         {
             PanelUtil.OpenOnTopCreatingIfNecessary(ui, PanelType.GAMEPLAY_TRAIT_INSPECT, animations);

@@ -17,7 +17,8 @@ public static partial class GameplayUIUtil
         int buffs = 0, debuffs = 0;
         foreach (var instance in holder.CountryEffectInstances)
         {
-            if (EffectUtil.FindCountryEffect(data.EffectData, instance.CountryEffectID) is not { } effect || !PassesFilter(effect, data.WorldData.FilterStat))
+            if (EffectUtil.FindCountryEffect(data.EffectData, instance.CountryEffectID) is not { } effect
+                || !PassesFilter(effect, data.WorldData.FilterStat))
                 continue;
             bool isBuff = effect.CountryEffectType == CountryEffectType.BUFF;
             ref int used = ref isBuff ? ref buffs : ref debuffs;
@@ -51,7 +52,8 @@ public static partial class GameplayUIUtil
     }
 
     private static DestroyedEffect PlayDestruction(
-        GameplayDataHolder data, UIReferences ui, CountryEffectHolder? holder, CountryEffectInstance instance, SpriteWidget icon, DestroyedEffectSource source)
+        GameplayDataHolder data, UIReferences ui, CountryEffectHolder? holder, CountryEffectInstance instance,
+        SpriteWidget icon, DestroyedEffectSource source)
     {
         var animation = DestroyedEffectsUIUtil.PlayDestroyedEffect(data.EffectData, instance, data.AnimationData, ui, icon, source);
         animation.CountryEffectHolder = holder;
@@ -77,7 +79,8 @@ public static partial class GameplayUIUtil
         item.DurationFillSprite.FillAmount = instance.CurrentHealth / instance.MaxHealth;
         item.UpgradeBackground.Node.SetActive(instance.CurrentUpgradeTime > 0);
         item.UpgradeForeground.Node.SetActive(instance.CurrentUpgradeTime > 0);
-        item.UpgradeForeground.FillAmount = instance.CurrentUpgradeTime / EffectUtil.GetTierTimeToUpgrade(instance.CountryEffectType, tier, data.GameplayData);
+        item.UpgradeForeground.FillAmount =
+            instance.CurrentUpgradeTime / EffectUtil.GetTierTimeToUpgrade(instance.CountryEffectType, tier, data.GameplayData);
 
         float created = instance.CurrentCreationTime / EffectUtil.GetTierTimeToCreate(instance.CountryEffectType, tier, data.GameplayData);
         ShowCreation(data, item, holder.ActiveCountryEffectInstances.Contains(instance.InstanceID) ? 1 - MathUtil.Clamp01(created) : 1);
@@ -173,7 +176,8 @@ public static partial class GameplayUIUtil
 
     private static void FixTablePosition(CustomTable table, UIData uiData, int count)
     {
-        table.Node.LocalPosition = table.Node.LocalPosition with { Y = uiData.OriginalEffectsTableYPos + (count < TwoRowCount ? SingleRowLift : 0) };
+        float lift = count < TwoRowCount ? SingleRowLift : 0;
+        table.Node.LocalPosition = table.Node.LocalPosition with { Y = uiData.OriginalEffectsTableYPos + lift };
         if (count != table.LastChildCount)
             table.Reposition();
         table.LastChildCount = count;

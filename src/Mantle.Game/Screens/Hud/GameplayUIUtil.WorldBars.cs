@@ -94,8 +94,10 @@ public static partial class GameplayUIUtil
     {
         var colors = headline.WorldStatFeedbackLabelColorsConfig;
         var (keys, thresholds, reached, color, borderColor) = isPositive
-            ? (headline.PositiveWorldStatFeedback, triggers.PositiveTriggers, triggers.CurrentPositiveIndex, colors.PositiveLabelColor, colors.PositiveBorderColor)
-            : (headline.NegativeWorldStatFeedback, triggers.NegativeTriggers, triggers.CurrentNegativeIndex, colors.NegativeLabelColor, colors.NegativeBorderColor);
+            ? (headline.PositiveWorldStatFeedback, triggers.PositiveTriggers, triggers.CurrentPositiveIndex,
+                colors.PositiveLabelColor, colors.PositiveBorderColor)
+            : (headline.NegativeWorldStatFeedback, triggers.NegativeTriggers, triggers.CurrentNegativeIndex,
+                colors.NegativeLabelColor, colors.NegativeBorderColor);
 
         headline.WorldStatFeedbackLabel.Color = color;
         headline.WorldStatFeedbackLabelBorder.Color = borderColor;

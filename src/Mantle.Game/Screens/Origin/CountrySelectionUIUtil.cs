@@ -7,7 +7,8 @@ public static class CountrySelectionUIUtil
 
     public static void InitializeStaticLabels(CountrySelectionPanel panel) => LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
 
-    public static void UpdateCountrySelection(List<CountrySelectionPanel> panels, GameplayDataHolder data, ReferencesHolder refs, GameConfiguration config)
+    public static void UpdateCountrySelection(
+        List<CountrySelectionPanel> panels, GameplayDataHolder data, ReferencesHolder refs, GameConfiguration config)
     {
         foreach (var panel in panels)
         {

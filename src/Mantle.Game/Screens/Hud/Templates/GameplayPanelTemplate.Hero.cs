@@ -23,7 +23,8 @@ public static partial class GameplayPanelTemplate
             HeroCardSprite = portrait,
             HeroCardButton = card.Clickable(portrait, face),
             PlayerNameLabel = plate.Text(TextStyle.Heading, 310, 40).At(Pivot.Left, StatsLeft, 60).Localized(),
-            PlayerLevelLabels = plate.Text(TextStyle.Strong with { Size = 23, Color = Theme.Hero }, 102, 28).At(Pivot.Right, StatsRight, 58).Localized(),
+            PlayerLevelLabels = plate.Text(TextStyle.Strong with { Size = 23, Color = Theme.Hero }, 102, 28)
+                .At(Pivot.Right, StatsRight, 58).Localized(),
             PlayerExperienceFill = plate.Bar(StatsRight - StatsLeft, 13, Theme.Hero).At((StatsLeft + StatsRight) / 2, 32).Fill,
             PlayerStatsReferences =
             [

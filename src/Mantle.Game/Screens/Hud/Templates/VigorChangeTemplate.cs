@@ -21,6 +21,7 @@ public static class VigorChangeTemplate
 
         var flight = mover.Tween().Move(Vector2.Zero, drift, Seconds).Scale(0.4f, 1, 0.2f, Curve.Overshoot())
             .Fade(0, 1, Seconds, Motions.InAndOut(rise: 0.06f, fall: 0.3f));
-        return root.Add(new VigorChangeReferences { Labels = text.Localized(), Icon = icon, VigorChangeAnimation = flight.Bundle("Drift") }).Hidden();
+        var message = new VigorChangeReferences { Labels = text.Localized(), Icon = icon, VigorChangeAnimation = flight.Bundle("Drift") };
+        return root.Add(message).Hidden();
     }
 }
