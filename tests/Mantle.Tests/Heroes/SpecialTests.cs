@@ -78,6 +78,30 @@ public sealed class SpecialTests
     }
 
     [Fact]
+    public void A_sidekick_left_out_of_a_later_call_neither_holds_a_villain_nor_reappears_on_loading()
+    {
+        using var bench = new HeroBench();
+        var (game, level) = (bench.Game, bench.Config.VigilanteSpecialConfig.Configs[0]);
+        game.SilenceWorld();
+        level.SidekicksToSpawn = 2;
+        bench.UseSpecial();
+        bench.Days(PastTheSpecial);
+        game.Wait(2);
+        var (called, absent) = (bench.Data.HeroData.AllHeroes[1], bench.Data.HeroData.AllHeroes[2]);
+        bench.AddEffect(CountryEffectType.DEBUFF, called.CurrentCountry);
+        bench.UseSpecial();
+        game.SpawnVillain("typo", called.CurrentCountry);
+        game.SpawnVillain("sniffles", absent.CurrentCountry);
+
+        Assert.Equal([absent.CurrentCountry], EffectUtil.UpdateVillainsCountryEffects(bench.Data, score: 0));
+
+        game.ReloadHoldingStory();
+        game.Wait(1);
+        Assert.True(HeroUtil.IsHeroUsingSpecial(game.Data.HeroData));
+        Assert.True(BubbleUIUtil.IsBubbleInactive(HeroUtil.GetBubble(game.Data.HeroData.AllHeroes[2], game.UI.BubbleReferences).Bubble));
+    }
+
+    [Fact]
     public void A_sidekick_with_nothing_to_do_hops_to_an_awake_troubled_neighbour()
     {
         using var bench = new HeroBench();

@@ -21,6 +21,41 @@ public sealed class WorldPlayTests
         Assert.Equal(harm[0], harm[1], harm[0] * 0.03f);
     }
 
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.HARD)]
+    public void The_first_debuffs_are_as_strong_as_the_chosen_difficulty_makes_them(Difficulty difficulty)
+    {
+        using var game = Driver.AtMainMenu();
+        var effects = game.Data.EffectData;
+        foreach (var config in game.Data.GameplayData.DifficultyConfig)
+            config.DebuffTierMultiplier = config.TargetDifficulty == difficulty ? 1.5f : 1;
+        foreach (var tier in effects.CountryEffectTierConfigurations.DebuffTierTemplates)
+            tier.EffectHealthNormalizedRange = Vector2.One;
+
+        game.CreateHero(ArchetypeID.SPEEDER, GenderID.MALE, difficulty);
+
+        var health = effects.Holders.SelectMany(holder => holder.CountryEffectInstances).Select(debuff => debuff.MaxHealth);
+        Assert.Equal(effects.EffectsMaxHealth * 1.5f, Assert.Single(health.Distinct()));
+    }
+
+    [Fact]
+    public void A_country_keeps_breathing_while_a_quests_debuff_is_at_work_in_it()
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, Home);
+        game.SilenceWorld();
+        game.FrameTime = 0.1f;
+        game.PlaceEffect("smog", CountryID.INDIA, fromQuest: true);
+        var glow = game.Refs.WorldReferences.AllCountryHeal[(int)CountryID.INDIA];
+        var idle = game.Data.WorldData.CountryHealIdleConfigurations;
+
+        game.RunUntil(() => glow.FadeType == FadeType.IDLE, withinSeconds: 10);
+        game.Wait(idle.IdleDuration * 1.5f);
+
+        Assert.Equal(idle.WithActiveDebuffColor.A, glow.Renderer.TintColor.A, 0.01f);
+        Assert.Equal(idle.IdleFadeGraph.Evaluate(glow.CurrentHealFadeTime), glow.Node.LocalScale.Z, 0.1f);
+    }
+
     [Fact]
     public void Outlines_show_the_selection_the_journey_and_the_crises()
     {

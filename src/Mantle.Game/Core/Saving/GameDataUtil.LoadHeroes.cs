@@ -37,7 +37,7 @@ public static partial class GameDataUtil
         LoadSkills(data, hero.Skills, stored);
 
         // Quests and effects read the score before the hero's first update.
-        HeroUtil.GetHeroFinalScoreNormalized(hero, data.HeroData.HeroSimulationConfigurations.HeroScoreCap);
+        HeroUtil.GetHeroFinalScoreNormalized(hero, data.HeroData.HeroSimulationConfigurations.HeroStatCap);
 
         ArchetypeInfo archetype = HeroUtil.GetArchetypeInfo(data.ArchetypeData, hero.Archetype);
         hero.CurrentVigor = stored.Vigor;
@@ -105,9 +105,10 @@ public static partial class GameDataUtil
     {
         foreach (VigilanteSidekick sidekick in special?.Sidekicks ?? [])
         {
-            HeroBubbleComponent bubble = HeroUtil.GetBubble(data.HeroData.AllHeroes[sidekick.HeroInstanceID], bubbles);
+            Hero hero = data.HeroData.AllHeroes[sidekick.HeroInstanceID];
+            HeroBubbleComponent bubble = HeroUtil.GetBubble(hero, bubbles);
             SpriteHelperUtil.SetSidekickBubbleSpriteData(data.SpriteHelperData, bubble.HeroBubblePortrait);
-            if (special?.RemaningTime <= 0)
+            if (special?.RemaningTime <= 0 || HeroUtil.IsHeroDead(hero))
                 Dismiss(bubbles, bubble);
         }
     }

@@ -103,6 +103,8 @@ public static class DifficultySelectionUtil
         data.GameplayData.PlayWithTutorial = panel.PlayWithTutorial || !panel.EnableTutorialHolder.ActiveSelf;
         if (ClickFlag.TakeRequest(ref panel.PlayGameClicked, data.GameplayData) && card is { Unlocked: true })
         {
+            // The world's first debuffs take their strength from the difficulty, which is only now settled.
+            EffectUtil.InitializeEffects(data.EffectData, data.GameplayData, data.SkillData, data.ArchetypeData);
             GameplayUtil.OpenInputTextPanel(data.GameplayData, InputTextPanelType.HERO_NAME);
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.Ok);
         }

@@ -28,7 +28,7 @@ public static partial class GameplayUIUtil
             if (EffectPopupUtil.FindQuestEffectPopupHolder(popups, country.CountryID) is not { } holder)
                 continue;
             UpdateQuestEffectPopup(data, refs, holder);
-            if (holder.CurrentPopup == -1)
+            if (holder.CurrentPopup == -1 && !data.WorldData.CountriesToShowGlow.Contains(country.CountryID))
                 UpdateQuestGlow(data.WorldData, data.EffectData, country);
         }
     }

@@ -34,8 +34,9 @@ public static partial class EffectUtil
         {
             foreach (var sidekick in special.Sidekicks)
             {
-                if (special.RemaningTime > 0
-                    && HeroUtil.FindHero(data.HeroData, sidekick.HeroInstanceID)?.CurrentCountry == villain.CurrentCountry)
+                // A sidekick that this use of the special did not call up still names the country in which it last stood.
+                if (special.RemaningTime > 0 && HeroUtil.FindHero(data.HeroData, sidekick.HeroInstanceID) is { } hero
+                    && !HeroUtil.IsHeroDead(hero) && hero.CurrentCountry == villain.CurrentCountry)
                     return true;
             }
         }
