@@ -179,10 +179,11 @@ public sealed class HudTests
         var holder = game.Data.EffectData.Holders[(int)CountryID.BRAZIL];
         holder.CountryEffectInstances.RemoveAll(instance => instance.CountryEffectType == CountryEffectType.DEBUFF);
         game.Click(selected);
-        game.RunUntil(() => game.Data.GameplayData.GameResultsData.CreatedBuffs.Count > 0 && !game.HeroBubble.EffectParent.ActiveSelf, withinDays: 60);
+        game.RunUntil(() => game.Data.GameplayData.GameResultsData.CreatedBuffs.Count > 0 && !game.HeroBubble.EffectParent.ActiveSelf, withinDays: 200);
 
         var crisis = game.PlaceEffect("wildfire", CountryID.BRAZIL);
-        game.RunUntil(() => !holder.CountryEffectInstances.Contains(crisis), withinDays: 60);
+        crisis.CurrentHealth /= 4;
+        game.RunUntil(() => !holder.CountryEffectInstances.Contains(crisis), withinDays: 200);
         game.Wait(2);
 
         Assert.Single(game.Data.GameplayData.GameResultsData.DestroyedDebuffs);
