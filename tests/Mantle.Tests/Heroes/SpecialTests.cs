@@ -157,6 +157,21 @@ public sealed class SpecialTests
     }
 
     [Fact]
+    public void The_drone_stops_showing_a_debuff_once_it_is_gone()
+    {
+        using var bench = new HeroBench(ArchetypeID.SUPER_INTELLIGENT);
+        bench.AddEffect(CountryEffectType.DEBUFF);
+        bench.UseSpecial();
+        bench.Days(1);
+        var bar = HeroUtil.GetBubble(bench.Data.HeroData.AllHeroes[1], bench.Game.UI.BubbleReferences).CountryEffectBar;
+        Assert.True(bar.Node.ActiveSelf);
+
+        bench.Data.EffectData.Holders[(int)CountryID.BRAZIL].CountryEffectInstances.Clear();
+        bench.Days(1);
+        Assert.False(bar.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_drone_learns_the_starting_attack_and_the_passives_once_and_follows_the_player()
     {
         using var bench = new HeroBench(ArchetypeID.SUPER_INTELLIGENT);

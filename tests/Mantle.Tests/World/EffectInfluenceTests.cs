@@ -22,6 +22,33 @@ public sealed class EffectInfluenceTests : IDisposable
     }
 
     [Fact]
+    public void A_villain_starts_its_debuff_once_and_wrecks_the_first_buff_by_its_tier_and_its_boost()
+    {
+        const CountryID Away = CountryID.INDIA;
+        var (clinic, school) = (lab.Add("clinic", country: Away), lab.Add("school", country: Away));
+        var (villains, difficulty) = (lab.Data.VillainData, lab.Difficulty);
+        lab.Game.Villain("typo").Villain.DefaultDebuffIDs = [EffectLab.Id("flu")];
+        difficulty.VillainStatsMultiplierOnDestroyBuffs = difficulty.VillainStatsMultiplierOnCombat = [2];
+        (difficulty.BustedVillainCreateEffectMultiplier, difficulty.BustedVillainDestroyEffectMultiplier) = (5, 3);
+        var villain = lab.Game.SpawnVillain("typo", Away).Instance;
+        float wrecking = 2 * VillainUtil.GetBuffDestroyMultiplier(villains, 0);
+        lab.Days(2);
+
+        var flu = Assert.Single(lab.Holder(Away).CountryEffectInstances, instance => instance.CountryEffectID == EffectLab.Id("flu"));
+        Assert.Equal((1, -wrecking, 0), (flu.CreationChange, clinic.HealthChange, school.HealthChange));
+        Assert.Equal(clinic.InstanceID, villain.DestroyingBuffInstanceID);
+
+        villains.BoostedVillains.Add(villain.InstanceID);
+        lab.Days();
+        Assert.Equal((5, -wrecking * 3), (flu.CreationChange, clinic.HealthChange));
+
+        lab.Holder(Away).CountryEffectInstances.Clear();
+        lab.Days(2);
+        Assert.Empty(lab.Holder(Away).CountryEffectInstances);
+        Assert.Equal(BoostedVillainState.FOLLOW_HERO, villain.CurrentBustedState);
+    }
+
+    [Fact]
     public void Range_is_shared_among_the_neighbours_with_work_but_stops_at_a_villain()
     {
         lab.Awake.UnionWith([CountryID.ARGENTINA, CountryID.COLOMBIA]);

@@ -48,6 +48,14 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void Shares_that_overfill_a_country_settle_with_the_larger_giving_way()
+    {
+        Paint(CountryStatID.HEALTH, 80, 40);
+        Paint(CountryStatID.HEALTH, 80, 40);
+        AssertPainted(0.6f, 0.4f);
+    }
+
+    [Fact]
     public void A_region_whose_seed_is_taken_starts_at_the_nearest_free_vertex()
     {
         var values = brazil.Painter.Health;
@@ -56,6 +64,12 @@ public sealed class MapTests : IDisposable
         Assert.Equal(
             Enumerable.Range(0, brazil.Painter.Vertices.Length),
             values.PositiveInfluencePaintedVertices.Concat(values.NegativeInfluencePaintedVertices).Concat(values.FreeVertices).Order());
+        Assert.Equal(
+            values.FreeVertices.Concat(values.PositiveInfluencePaintedVertices).Min(FromSeed),
+            FromSeed(values.PositiveInfluencePaintedVertices[0]));
+
+        float FromSeed(int vertex) =>
+            Vector3.Distance(brazil.Painter.Vertices[vertex], brazil.Painter.Vertices[values.PositiveInfluenceStartIndex]);
     }
 
     [Fact]

@@ -44,7 +44,8 @@ public static partial class HeroUtil
     public static float GetEvadeChance(CombatData combat, Hero hero, float customValue = 0)
     {
         float speed = customValue == 0 ? hero.MaxHeroStats.Speed : customValue;
-        return combat.EvadeAVariable * (MathF.Pow(speed / combat.EvadeStatDivider, combat.EvadeExponent) + combat.EvadeBVariable + combat.EvadeCVariable);
+        float growth = MathF.Pow(speed / combat.EvadeStatDivider, combat.EvadeExponent);
+        return combat.EvadeAVariable * (growth + combat.EvadeBVariable + combat.EvadeCVariable);
     }
 
     /// <summary>The chance at the given intelligence, or at the hero's own when that is 0.</summary>

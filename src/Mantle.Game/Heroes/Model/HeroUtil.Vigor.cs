@@ -136,8 +136,12 @@ public static partial class HeroUtil
 
     internal static void RefreshCountryEffectBar(EffectData effects, Hero hero, HeroBubbleComponent bubble)
     {
-        if (EffectUtil.FindCountryEffectHolder(effects, hero.CurrentCountry) is { } holder)
-            UpdateCountryEffectBar(bubble, EffectUtil.FindCountryEffectInstance(holder, bubble.CountryEffectBar.EffectInstanceID));
+        var instance = EffectUtil.FindCountryEffectInstance(effects, hero.CurrentCountry, bubble.CountryEffectBar.EffectInstanceID);
+        UpdateCountryEffectBar(bubble, instance);
+
+        // Only one bubble shows a debuff's destruction; any other that was fighting it just lets go.
+        if (instance is null)
+            bubble.CountryEffectBar.Node.SetActive(false);
     }
 
     /// <summary>The vigor that an instance gives or takes per tick; false while it is dormant or still being made.</summary>

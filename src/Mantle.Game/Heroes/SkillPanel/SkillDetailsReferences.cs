@@ -10,33 +10,14 @@ public sealed class StatBar
 }
 
 /// <summary>A country stat that the selected node's buff raises.</summary>
-public sealed class SkillBuffReferences : Component
+public sealed class SkillBuffReferences : TierArrows
 {
-    public bool IsSecondary;
     public CountryStatID countryStatID = CountryStatID.NONE;
     public required SpriteWidget EffectSprite;
     public required SceneNode PositiveIcon;
     public required SceneNode NegativeIcon;
-    public required SceneNode[] PositiveEffectArrows;
-    public required SceneNode[] NegativeEffectArrows;
 
-    /// <summary>Shows one arrow per two tiers, three at most.</summary>
-    public void UpdateEffectTierUI(int tier) => ShowArrows(Math.Clamp(tier / 2 + 1, 1, 3));
-
-    public void HideAllArrows() => ShowArrows(0);
-
-    private void ShowArrows(int count)
-    {
-        for (var i = 0; i < PositiveEffectArrows.Length; i++)
-        {
-            PositiveEffectArrows[i].SetActive(i < count);
-        }
-
-        for (var i = 0; i < NegativeEffectArrows.Length; i++)
-        {
-            NegativeEffectArrows[i].SetActive(i < count);
-        }
-    }
+    public void UpdateEffectTierUI(int tier) => ShowTier(tier);
 }
 
 /// <summary>The pop-up that says what a hero stat is good for.</summary>

@@ -3,9 +3,6 @@ namespace Mantle.Game;
 // The strip under a buff's description: the country stats it raises, and the level it starts at.
 public static partial class SkillUIUtil
 {
-    /// <summary>Indexed by <see cref="CountryStatID"/>.</summary>
-    private static readonly Color[] CountryStatColors = [Theme.Health, Theme.Safety, Theme.Environment, Theme.Science];
-
     /// <summary>Shows an icon for the main stat and then for each secondary one.</summary>
     public static void FillSkillBuffDescriptionSlot(SkillPanel panel, CountryEffect effect)
     {
@@ -47,7 +44,7 @@ public static partial class SkillUIUtil
         foreach (var icon in panel.SkillBuffSprites.Where(icon => icon.countryStatID != CountryStatID.NONE))
         {
             SpriteHelperUtil.SetCountryStatSprite(sprites, icon.EffectSprite, icon.countryStatID);
-            icon.EffectSprite.Color = CountryStatColors[(int)icon.countryStatID];
+            icon.EffectSprite.Color = CountryStatLook.Of(icon.countryStatID).Color;
             icon.UpdateEffectTierUI(tier);
             icon.PositiveIcon.LocalScale = icon.IsSecondary ? new(1, 1, 0) : new(2, 2, 0);
             icon.PositiveIcon.SetActive(true);

@@ -28,8 +28,12 @@ public static class SkillContent
             InitialSkillsUUID = [.. nodes.Where(node => node.After.Length == 0).Select(node => node.Skill.UUID)],
             SkillTrees =
             [
-                .. trees.Where(tree => tree != enhancements).Select(tree =>
-                    new SkillTreeByArchetype { Archetype = tree.Archetype, SpecificSkillTree = tree.ID, GenericSkillTree = enhancements?.ID ?? UUID.Zero }),
+                .. trees.Where(tree => tree != enhancements).Select(tree => new SkillTreeByArchetype
+                {
+                    Archetype = tree.Archetype,
+                    SpecificSkillTree = tree.ID,
+                    GenericSkillTree = enhancements?.ID ?? UUID.Zero,
+                }),
             ],
         };
         if (nodes.GroupBy(node => node.Skill.UUID).FirstOrDefault(same => same.Count() > 1) is { } twins)

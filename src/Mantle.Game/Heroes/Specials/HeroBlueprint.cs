@@ -88,7 +88,7 @@ public static partial class HeroBlueprint
     }
 
     private static bool IsActive(CountryEffectHolder holder, CountryEffectInstance instance, CountryEffectType type) =>
-        instance.CountryEffectType == type && holder.ActiveCountryEffectInstances.Contains(instance.InstanceID);
+        instance.CountryEffectType == type && EffectUtil.IsActive(holder, instance);
 
     private static void CoolDown(HeroSpecial special, float days)
     {

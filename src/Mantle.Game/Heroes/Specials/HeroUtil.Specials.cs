@@ -40,14 +40,15 @@ public static partial class HeroUtil
     }
 
     /// <summary>The level records of an archetype's special, weakest first.</summary>
-    public static IReadOnlyList<HeroSpecialLevelConfig>? GetSpecialLevels(HeroSimulationConfigurations config, ArchetypeID archetype) => archetype switch
-    {
-        ArchetypeID.VIGILANTE => config.VigilanteSpecialConfig.Configs,
-        ArchetypeID.SPEEDER => config.SpeederSpecialConfig.Configs,
-        ArchetypeID.SUPER_INTELLIGENT => config.SuperIntelligentSpecialConfig.Configs,
-        ArchetypeID.HUMAN_WEAPON => config.HumanWeaponSpecialConfig.Configs,
-        _ => null,
-    };
+    public static IReadOnlyList<HeroSpecialLevelConfig>? GetSpecialLevels(
+        HeroSimulationConfigurations config, ArchetypeID archetype) => archetype switch
+        {
+            ArchetypeID.VIGILANTE => config.VigilanteSpecialConfig.Configs,
+            ArchetypeID.SPEEDER => config.SpeederSpecialConfig.Configs,
+            ArchetypeID.SUPER_INTELLIGENT => config.SuperIntelligentSpecialConfig.Configs,
+            ArchetypeID.HUMAN_WEAPON => config.HumanWeaponSpecialConfig.Configs,
+            _ => null,
+        };
 
     /// <summary>Empties the special list of the hero's archetype.</summary>
     public static void ClearHeroSpecials(HeroData heroData, Hero hero) => ClearSpecials(heroData, hero.Archetype);

@@ -128,7 +128,7 @@ public static class TraitInspectorUtil
             UIAnimationUtil.PlayBundle(data.AnimationData, row.SelectedAnimationBundle, wanted);
     }
 
-    /// <summary>The information comes from the side on which the clicked row lies. Its home is the tween's end, wherever a quick click finds it.</summary>
+    /// <summary>Slides in from the side of the clicked row. Its home is the tween's end, wherever a quick click finds it.</summary>
     private static void SlideInformationIn(UIAnimationData animations, TraitInspectorReferences inspector, int side)
     {
         float offset = side < 0 ? inspector.TraitInspectorFade_LeftPosition : side > 0 ? inspector.TraitInspectorFade_RightPosition : 0;

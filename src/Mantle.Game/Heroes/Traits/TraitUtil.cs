@@ -146,7 +146,7 @@ public static class TraitUtil
             instance.Trait.TraitConsequenceCountryEffectHealthChange.Multiplier * Time.DeltaTime * data.GameplayData.SimulationTimeScale;
         foreach (var debuff in holder.CountryEffectInstances)
         {
-            if (debuff.CountryEffectType == CountryEffectType.DEBUFF && holder.ActiveCountryEffectInstances.Contains(debuff.InstanceID)
+            if (debuff.CountryEffectType == CountryEffectType.DEBUFF && EffectUtil.IsActive(holder, debuff)
                 && EffectUtil.FindCountryEffect(data.EffectData, debuff.CountryEffectID) is { } effect
                 && (effect.MainStat == stat || effect.SecondaryStat == stat))
             {

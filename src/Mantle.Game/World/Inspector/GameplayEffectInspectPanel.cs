@@ -54,33 +54,18 @@ public sealed class GameplayEffectInspectReferences : Component
 }
 
 /// <summary>One stat of the inspector, with arrows for the strength of the push.</summary>
-public sealed class EffectUIElement : Component
+public sealed class EffectUIElement : TierArrows
 {
     const float SecondaryScale = 0.6f;
 
     public CountryStatID CountryStatID;
-    public bool IsSecondary;
     public required SpriteWidget StatSprite;
     public required SceneNode PositiveEffectGO;
     public required SceneNode NegativeEffectGO;
-    public required SceneNode[] PositiveEffectArrows;
-    public required SceneNode[] NegativeEffectArrows;
 
-    /// <summary>Shows one arrow, two from tier 2 and three from tier 4.</summary>
     public void UpdateDebuffTierUI(int tierIndex)
     {
-        ShowArrows(Math.Clamp(tierIndex / 2 + 1, 1, 3));
+        ShowTier(tierIndex);
         PositiveEffectGO.LocalScale = NegativeEffectGO.LocalScale = new Vector3(IsSecondary ? SecondaryScale : 1);
-    }
-
-    public void HideAllArrows() => ShowArrows(0);
-
-    void ShowArrows(int count)
-    {
-        for (int i = 0; i < PositiveEffectArrows.Length; i++)
-        {
-            PositiveEffectArrows[i].SetActive(i < count);
-            NegativeEffectArrows[i].SetActive(i < count);
-        }
     }
 }

@@ -15,7 +15,7 @@ public static partial class GameplayEffectInspectUIUtil
         for (int i = 0; i < rows.Length; i++)
         {
             rows[i].Node.SetActive(i < shown);
-            rows[i].StatSprite.Color = ColorOf(rows[i].CountryStatID);
+            rows[i].StatSprite.Color = CountryStatLook.Of(rows[i].CountryStatID).Color;
             SpriteHelperUtil.SetCountryStatSprite(sprites, rows[i].StatSprite, rows[i].CountryStatID);
             rows[i].UpdateDebuffTierUI(tierIndex);
             ShowDirection(rows[i], effect.CountryEffectType);
@@ -38,14 +38,6 @@ public static partial class GameplayEffectInspectUIUtil
     }
 
     static bool IsOneStat(CountryStatIDSelector stat) => stat <= CountryStatIDSelector.SCIENCE;
-
-    static Color ColorOf(CountryStatID stat) => stat switch
-    {
-        CountryStatID.HEALTH => Theme.Health,
-        CountryStatID.SAFETY => Theme.Safety,
-        CountryStatID.ENVIRONMENT => Theme.Environment,
-        _ => Theme.Science,
-    };
 
     static void ShowDirection(EffectUIElement row, CountryEffectType type)
     {

@@ -1,6 +1,6 @@
 namespace Mantle.Game;
 
-/// <summary>How the HUD and the end panel show a country stat: its glyph, its colour and the key of its short name.</summary>
+/// <summary>How the interface shows a country stat: its glyph, its colour and the key of its short name.</summary>
 internal readonly record struct CountryStatLook(string Icon, Color Color, string Key)
 {
     public static CountryStatLook Of(CountryStatID stat) => stat switch
