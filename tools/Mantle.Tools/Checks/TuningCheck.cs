@@ -18,8 +18,11 @@ public sealed class TuningCheck : ContentCheck
         {
             check.Require(
                 EndGameUtil.GetEndGameConditionsByDifficulty(gameplay, difficulty)
-                    is { WorldPositivePercentageToWin: > 0 and <= 1, WorldNegativePercentageToLose: >= -1 and < 0,
-                        DebuffTierMultiplier: > 0 and < 2 },
+                    is
+                {
+                    WorldPositivePercentageToWin: > 0 and <= 1, WorldNegativePercentageToLose: >= -1 and < 0,
+                    DebuffTierMultiplier: > 0 and < 2
+                },
                 $"difficulty {difficulty}: needs a winning share above 0, a losing share below 0 and a debuff factor between 0 and 2");
         }
 

@@ -9,18 +9,18 @@ public static class Effects
     /// <summary>A burst of sparks that fly about as far as the radius.</summary>
     public static Template<GfxBundle> Sparks(
         Color color, float radius = 70, int count = 14, ParticleShape shape = ParticleShape.Spark) => Of(() => new()
-    {
-        Shape = shape,
-        Burst = count,
-        Lifetime = (0.3f, 0.55f),
-        StartRadius = radius * 0.2f,
-        StartSpeed = (radius * 2.5f, radius * 5),
-        Drag = 5,
-        StartSize = (radius * 0.2f, radius * 0.36f),
-        SizeOverLife = Curve.Linear(1, 0.3f),
-        StartColor = color.Lighter(0.5f),
-        EndColor = color,
-    });
+        {
+            Shape = shape,
+            Burst = count,
+            Lifetime = (0.3f, 0.55f),
+            StartRadius = radius * 0.2f,
+            StartSpeed = (radius * 2.5f, radius * 5),
+            Drag = 5,
+            StartSize = (radius * 0.2f, radius * 0.36f),
+            SizeOverLife = Curve.Linear(1, 0.3f),
+            StartColor = color.Lighter(0.5f),
+            EndColor = color,
+        });
 
     /// <summary>A ring that widens to the radius and fades; looping, one after another.</summary>
     public static Template<GfxBundle> Ring(Color color, float radius = 80, float seconds = 0.5f, bool loop = false) => Of(() => new()
@@ -39,19 +39,19 @@ public static class Effects
     /// <summary>Motes that drift upward from an area of that width, for ever or for a second.</summary>
     public static Template<GfxBundle> Motes(
         Color color, float width = 70, bool loop = true, ParticleShape shape = ParticleShape.Disc) => Of(() => new()
-    {
-        Shape = shape,
-        Loop = loop,
-        Duration = 1,
-        Rate = loop ? 7 : 16,
-        Lifetime = (0.8f, 1.3f),
-        Area = new Vector2(width, width * 0.4f),
-        Direction = (82, 98),
-        StartSpeed = (35, 70),
-        StartSize = shape == ParticleShape.Disc ? (5, 10) : (12, 20),
-        AlphaOverLife = Curve.Through((0, 0), (0.15f, 1), (0.6f, 0.8f), (1, 0)),
-        StartColor = color,
-    });
+        {
+            Shape = shape,
+            Loop = loop,
+            Duration = 1,
+            Rate = loop ? 7 : 16,
+            Lifetime = (0.8f, 1.3f),
+            Area = new Vector2(width, width * 0.4f),
+            Direction = (82, 98),
+            StartSpeed = (35, 70),
+            StartSize = shape == ParticleShape.Disc ? (5, 10) : (12, 20),
+            AlphaOverLife = Curve.Through((0, 0), (0.15f, 1), (0.6f, 0.8f), (1, 0)),
+            StartColor = color,
+        });
 
     /// <summary>A ring with sparks.</summary>
     public static Template<GfxBundle> Burst(Color color, float radius = 80) => Together(Ring(color, radius), Sparks(color, radius));
