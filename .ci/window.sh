@@ -1,0 +1,54 @@
+# Functions for playing the built game in its real window. Source this under an X server, from the repository's root.
+
+game=${MANTLE:-$PWD/src/Mantle.Desktop/bin/Release/net10.0/Mantle}
+export XDG_DATA_HOME=${MANTLE_HOME:-$(mktemp -d)} SDL_AUDIO_DRIVER=${SDL_AUDIO_DRIVER:-dummy}
+data=$XDG_DATA_HOME/Mantle
+
+fail() {
+  echo "FAILED: $*" >&2
+  cat "$data/Mantle.log" >&2
+  kill -KILL "$pid" 2>/dev/null
+  exit 1
+}
+
+start_game() {
+  rm -f "$data/Mantle.log"
+  (cd / && exec "$game") &
+  pid=$!
+  window=$(timeout 60 xdotool search --sync --onlyvisible --name '^Mantle$') || fail "no window appeared"
+  xdotool windowfocus "$window"
+}
+
+# Closing must be clean, and the log free of errors.
+stop_game() {
+  kill -TERM "$pid"
+  wait "$pid" || fail "the game left with code $?"
+  ! grep -q ' Error: ' "$data/Mantle.log" || fail "the log holds errors"
+}
+
+# click X Y, in the 1920x1080 design space from the top left.
+click() {
+  eval "$(xdotool getwindowgeometry --shell "$window")"
+  xdotool mousemove --window "$window" $(($1 * WIDTH / 1920)) $(($2 * HEIGHT / 1080)) click 1
+}
+
+state() { sed -n 's/.* Entering //p' "$data/Mantle.log" | tail -n 1; }
+
+# reach STATE COMMAND...: repeats the command, as a patient player would, until the game is in one of the states (a|b).
+reach() {
+  local wanted=$1
+  shift
+  for _ in $(seq 60); do
+    "$@"
+    for _ in 1 2 3 4 5; do
+      [[ $(state) =~ ^($wanted)$ ]] && return
+      sleep 0.2
+    done
+  done
+  fail "$wanted was not reached; the game is in $(state)"
+}
+
+to_character_selection() {
+  reach "MAIN_MENU|SELECTING_CHARACTER" click 960 200
+  reach SELECTING_CHARACTER xdotool key space
+}

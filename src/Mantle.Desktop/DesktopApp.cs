@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Mantle.Desktop;
+
+/// <summary>Runs a host in the native window until it is closed.</summary>
+public static class DesktopApp
+{
+    /// <summary>Where preferences, saves and the log are kept.</summary>
+    public static string DataDirectory =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Mantle");
+
+    /// <summary>Gives the process's exit code. Without <paramref name="keepsData"/> the player's preferences are neither read nor written.</summary>
+    public static int Run(Action<Host> start, bool keepsData = true)
+    {
+        using var log = new LogFile(Path.Combine(DataDirectory, keepsData ? "Mantle.log" : "DevTools.log"));
+        try
+        {
+            using var window = new GameWindow();
+            using var host = new Host(Random.Shared.NextInt64(), keepsData ? new Preferences(DataDirectory) : null)
+            {
+                Display = window,
+                DataDirectory = keepsData ? DataDirectory : null,
+                SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
+                StartedAtUtc = DateTime.UtcNow,
+            };
+            host.Log.Written += log.Write;
+            window.SetIcon(host.Art.Find("ui/emblem"));
+            _ = Task.Run(host.Art.Preload);
+            start(host);
+            Loop(host, window);
+            return 0;
+        }
+        catch (WindowException problem)
+        {
+            log.Write(LogLevel.Info, problem.Message);
+            Console.Error.WriteLine(problem.Message);
+            ShowError(problem.Message);
+            return 1;
+        }
+        catch (Exception crash)
+        {
+            log.Write(LogLevel.Error, crash.ToString());
+            ShowError($"Mantle has stopped because of an error. The details are in\n{log.Path}");
+            return 2;
+        }
+    }
+
+    private static void Loop(Host host, GameWindow window)
+    {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using var audio = new AudioOutput(host.Audio);
+        using var renderer = new Renderer(host);
+        var pacer = new FramePacer();
+        while (!host.QuitRequested)
+        {
+            window.PumpEvents(host);
+            host.Step(pacer.WaitForNextFrame(host.TargetFrameRate));
+            window.Present(renderer.Draw, host.VerticalSync);
+        }
+        host.NotifyQuit();
+        Log.Info($"Closed after {host.FrameCount} frames.");
+
+        void Quit(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            host.RequestQuit();
+        }
+    }
+
+    private static unsafe void ShowError(string message) => SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Mantle", message, null);
+}

@@ -1,0 +1,48 @@
+namespace Mantle.Desktop;
+
+/// <summary>The log of this start of the game. Errors also go to the console. A disk that refuses it does not stop the game.</summary>
+internal sealed class LogFile : IDisposable
+{
+    /// <summary>An error that repeats every frame must not fill the disk.</summary>
+    private const int MaxLines = 20_000;
+
+    private FileStream? file;
+    private int lines;
+
+    public LogFile(string path)
+    {
+        Path = path;
+        Attempt(() =>
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path) ?? ".");
+            file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        });
+    }
+
+    public string Path { get; }
+
+    public void Write(LogLevel level, string message)
+    {
+        if (++lines > MaxLines)
+            return;
+        if (level == LogLevel.Error)
+            Console.Error.WriteLine(message);
+        Attempt(() => file?.Write(System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{DateTime.Now:HH:mm:ss.fff} {level}: {message}\n"))));
+    }
+
+    public void Dispose() => file?.Dispose();
+
+    private void Attempt(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log cannot be written: {problem.Message}");
+            file?.Dispose();
+            file = null;
+        }
+    }
+}

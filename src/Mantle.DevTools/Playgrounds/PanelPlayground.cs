@@ -1,0 +1,82 @@
+namespace Mantle.DevTools;
+
+/// <summary>Opens and closes panels as their templates build them, without the screens that would fill them.</summary>
+public sealed class PanelPlayground : DebugScript
+{
+    public readonly PanelReferences[] Panels;
+    public bool AutoCloseWhenOpening;
+    public bool ShouldBreak;
+
+    private readonly GameplayDataHolder _data;
+    private readonly UIReferences _ui;
+    private Vector2 _position = new(10);
+    private float _scroll;
+
+    public PanelPlayground(GameplayDataHolder data, UIReferences ui)
+    {
+        (_data, _ui) = (data, ui);
+        Panels = [.. ui.Prefabs.Select(prefab => PanelUtil.CreatePanel(ui, prefab.Panel))];
+    }
+
+    private bool IsAnyOpen => _ui.PanelsReferences.OpenedPanels.Count > 0;
+
+    public override void Tick()
+    {
+        PanelUtil.UpdatePanels(_data, _ui);
+        UIAnimationUtil.UpdateUIAnimationData(_data.AnimationData, _data.GameplayData, _data.HeroData);
+    }
+
+    public override void OnGui(DebugGui gui) => gui.Window(0, ref _position, 260, "Panels", DrawWindow);
+
+    private void DrawWindow(DebugGui gui)
+    {
+        ShouldBreak = gui.Toggle(ShouldBreak, "Break?");
+        gui.ScrollView(ref _scroll, gui.ScreenSize.Y - 150, () =>
+        {
+            foreach (var panel in Panels)
+                DrawPanelButtons(gui, panel, isParentOpen: true);
+        });
+        gui.Enabled = IsAnyOpen;
+        if (Fires(gui, "Close current"))
+            PanelUtil.CloseTopPanel(_ui, _data.AnimationData);
+
+        gui.Enabled = true;
+        AutoCloseWhenOpening = gui.Toggle(AutoCloseWhenOpening, "Automatically close current");
+    }
+
+    private void DrawPanelButtons(DebugGui gui, PanelReferences panel, bool isParentOpen)
+    {
+        bool isOpen = PanelUtil.IsPanelOpen(_ui.PanelsReferences, panel);
+        (gui.Enabled, gui.Color) = (isParentOpen && !isOpen, isOpen ? Green : Color.White);
+        if (Fires(gui, $"Open {panel.PanelType}"))
+            Open(panel);
+
+        gui.Space(20);
+        foreach (var child in panel.ChildPanels)
+            DrawPanelButtons(gui, child, isOpen);
+
+        (gui.Enabled, gui.Color) = (true, Color.White);
+        foreach (var bundle in isOpen ? panel.Node.GetAllInChildren<UIAnimationBundle>() : [])
+        {
+            if (Fires(gui, bundle.BundleName))
+                UIAnimationUtil.PlayBundle(_data.AnimationData, bundle, AnimationDirection.FORWARD);
+        }
+
+        gui.Space(20);
+    }
+
+    private void Open(PanelReferences panel)
+    {
+        if (AutoCloseWhenOpening && IsAnyOpen)
+            PanelUtil.CloseTopPanel(_ui, _data.AnimationData);
+
+        PanelUtil.OpenPanelOnTop(_ui, panel, _data.AnimationData);
+    }
+
+    private bool Fires(DebugGui gui, string text)
+    {
+        bool fired = gui.Button(text);
+        BreakIf(fired && ShouldBreak);
+        return fired;
+    }
+}

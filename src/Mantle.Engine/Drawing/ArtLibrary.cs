@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Mantle.Engine;
+
+/// <summary>The pictures under content/art, by atlas (folder) and name. Shared by all hosts of a process.</summary>
+public sealed class ArtLibrary
+{
+    private static readonly ConcurrentDictionary<string, ArtLibrary> Loaded = [];
+
+    private readonly Dictionary<(string Atlas, string Name), Artwork> artworks = [];
+
+    private ArtLibrary(string folder)
+    {
+        foreach (string path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories) : [])
+        {
+            string atlas = Path.GetRelativePath(folder, Path.GetDirectoryName(path) ?? folder).Replace('\\', '/');
+            artworks[(atlas, Path.GetFileNameWithoutExtension(path))] = new Artwork(path);
+        }
+    }
+
+    /// <summary>Every picture as "atlas/name", sorted.</summary>
+    public IEnumerable<string> Paths => artworks.Keys.Select(key => $"{key.Atlas}/{key.Name}").Order(StringComparer.Ordinal);
+
+    public static ArtLibrary At(string contentRoot) => Loaded.GetOrAdd(contentRoot, root => new ArtLibrary(Path.Combine(root, "art")));
+
+    public static (string Atlas, string Name) Split(string path) =>
+        path.LastIndexOf('/') is var slash and >= 0 ? (path[..slash], path[(slash + 1)..]) : ("", path);
+
+    public Artwork? Find(string atlas, string name) => artworks.GetValueOrDefault((atlas, name));
+
+    /// <summary>By "atlas/name".</summary>
+    public Artwork? Find(string path) => artworks.GetValueOrDefault(Split(path));
+
+    /// <summary>Parses every picture, so that none costs a frame when it is first shown. Meant for a background thread.</summary>
+    public void Preload()
+    {
+        foreach (var artwork in artworks.Values)
+            _ = artwork.Picture;
+    }
+}
+
+/// <summary>One vector picture, read when first needed.</summary>
+public sealed partial class Artwork
+{
+    private readonly Lazy<Vector2> size;
+    private readonly Lazy<SKSvg> svg;
+
+    internal Artwork(string path)
+    {
+        size = new(() => ViewBox().Match(File.ReadAllText(path)) is { Success: true } box
+            ? new Vector2(float.Parse(box.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(box.Groups[2].Value, CultureInfo.InvariantCulture))
+            : throw new InvalidDataException($"{Path.GetFileName(path)} has no viewBox."));
+        svg = new(() => SKSvg.CreateFromFile(path));
+    }
+
+    /// <summary>The native size: that of the view box.</summary>
+    public Vector2 Size => size.Value;
+
+    internal SKPicture? Picture => svg.Value.Picture;
+
+    /// <summary>The picture as unpremultiplied RGBA bytes, top row first.</summary>
+    public byte[] ToPixels(int width, int height)
+    {
+        using var image = Rasterize(width, height);
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        image.ReadPixels(bitmap.Info, bitmap.GetPixels());
+        return bitmap.Bytes;
+    }
+
+    internal SKImage Rasterize(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (Picture is { } picture)
+        {
+            surface.Canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
+            surface.Canvas.DrawPicture(picture);
+        }
+        return surface.Snapshot();
+    }
+
+    [GeneratedRegex("""viewBox=["']\S+ \S+ ([\d.]+) ([\d.]+)""")]
+    private static partial Regex ViewBox();
+}

@@ -1,0 +1,122 @@
+using SkiaSharp;
+
+namespace Mantle.Engine;
+
+/// <summary>
+/// Keeps the <see cref="MapShape"/>s below its node painted in tiles that match the screen's pixels, so that a frame only copies them.
+/// In the window, worker threads paint new tiles while the old ones, or a coarse overview, stand in; an image is waited for.
+/// The node may be moved and scaled, but not turned.
+/// </summary>
+public sealed class MapCache : MapRenderer
+{
+    private const float OverviewScale = 2.5f;
+
+    /// <summary>While the zoom is changing, tiles are stretched up to this much before new ones are painted.</summary>
+    private const float MaxStretch = 1.3f;
+
+    /// <summary>Rings of tiles around the view that are painted ahead of a pan, and that are kept.</summary>
+    private const int TilesAhead = 1, TilesKept = 4;
+
+    /// <summary>What the overview covers, in (x, z).</summary>
+    public required Rect Extent;
+
+    /// <summary>Shows where nothing is painted yet.</summary>
+    public Color Background = Color.Black;
+
+    internal readonly List<MapShape> Shapes = [];
+
+    private readonly TileSheet overview = new(OverviewScale);
+    private TileSheet? shown;
+    private TileBatch? batch;
+    private float lastScale;
+
+    internal override void Draw(DrawContext context)
+    {
+        var canvas = context.Canvas;
+        var view = new TileView(canvas.TotalMatrix, Screen.Size);
+        if (!(view.Scale > 0))
+            return;
+
+        bool mustWait = canvas.Context == null || shown == null;
+        CollectChanges();
+        FinishBatch(mustWait);
+        batch ??= PlanBatch(view, mustWait);
+        FinishBatch(mustWait);
+        lastScale = view.Scale;
+
+        canvas.ResetMatrix();
+        if (shown?.Covers(view.Area) != true)
+        {
+            canvas.DrawColor(DrawContext.ToSkia(Background));
+            overview.Draw(canvas, view);
+        }
+        shown?.Draw(canvas, view);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        FinishBatch(wait: true);
+        shown?.Dispose();
+        overview.Dispose();
+    }
+
+    private void CollectChanges()
+    {
+        foreach (var shape in Shapes)
+        {
+            if (shape.TakeChangedArea(Node) is not { } area)
+                continue;
+            overview.MarkStale(area);
+            shown?.MarkStale(area);
+            batch?.Sheet.MarkStale(area);
+        }
+    }
+
+    private void FinishBatch(bool wait)
+    {
+        if (batch == null || !(wait || batch.IsDone))
+            return;
+
+        batch.Deliver();
+        if (batch.Sheet != shown && batch.Sheet != overview)
+        {
+            shown?.Dispose();
+            shown = batch.Sheet;
+        }
+        batch = null;
+    }
+
+    /// <summary>The most urgent work: the view at a new zoom, then the view, then its surroundings, then the overview.</summary>
+    private TileBatch? PlanBatch(in TileView view, bool viewOnly)
+    {
+        if (shown == null || NeedsNewScale(shown, view.Scale, settled: viewOnly || TileSheet.SameScale(view.Scale, lastScale)))
+            return Begin(new TileSheet(view.Scale), view.Area, 0);
+
+        shown.DropBeyond(view.Area, TilesKept);
+        var inView = Begin(shown, view.Area, 0);
+        return viewOnly ? inView : inView ?? Begin(shown, view.Area, TilesAhead) ?? Begin(overview, Extent.ToSkia(), 0);
+    }
+
+    private static bool NeedsNewScale(TileSheet sheet, float scale, bool settled) =>
+        settled ? !TileSheet.SameScale(sheet.Scale, scale) : MathF.Max(scale / sheet.Scale, sheet.Scale / scale) > MaxStretch;
+
+    private TileBatch? Begin(TileSheet sheet, SKRect area, int margin) =>
+        sheet.TakeStale(area, margin) is { } tiles ? new TileBatch(sheet, tiles, Record(sheet.Scale)) : null;
+
+    /// <summary>The shapes as they are now, in a form that other threads can paint from.</summary>
+    private SKPicture Record(float scale)
+    {
+        const float Everywhere = 1e5f;
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new SKRect(-Everywhere, -Everywhere, Everywhere, Everywhere), useRTree: true);
+        canvas.DrawColor(DrawContext.ToSkia(Background));
+        foreach (var shape in Shapes.Where(shape => shape.IsActive).OrderBy(shape => shape.Depth))
+        {
+            canvas.Save();
+            canvas.Concat(shape.PlacementIn(Node));
+            shape.Paint(canvas, scale);
+            canvas.Restore();
+        }
+        return recorder.EndRecording();
+    }
+}

@@ -1,0 +1,126 @@
+using SkiaSharp;
+
+namespace Mantle.Engine;
+
+/// <summary>The look of a mesh. Textures are "atlas/name" and repeat.</summary>
+public sealed record MeshMaterial
+{
+    /// <summary>Shows under green vertices.</summary>
+    public string MainTex = "";
+
+    /// <summary>Shows under blue vertices.</summary>
+    public string PositiveTex = "";
+
+    /// <summary>Shows under red vertices.</summary>
+    public string NegativeTex = "";
+
+    /// <summary>Map units that one repeat of a texture covers.</summary>
+    public float TextureSize = 8;
+    public Color TintColor = Color.White;
+
+    /// <summary>A band along the inside of the outline.</summary>
+    public Color RimColor;
+    public float RimWidth;
+    public Color BorderColor;
+    public float BorderWidth;
+}
+
+/// <summary>Fills a mesh's outline with three textures, blended by the colours of its vertices.</summary>
+public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
+{
+    // Each side's texture ends in a crisp, lighter lip, and stains the ground a little way beyond it.
+    private static readonly SKRuntimeEffect Blend = SKRuntimeEffect.CreateShader("""
+        uniform shader weights, neutral, positive, negative;
+        uniform half4 tint;
+        uniform half edge;
+
+        half3 cover(half3 ground, half3 paint, half weight)
+        {
+            half inside = saturate((weight - 0.42) / edge + 0.5);
+            half lip = inside * saturate((0.62 - weight) * 3);
+            return mix(mix(ground, paint, max(inside, weight * 0.75)), half3(1), lip * 0.4);
+        }
+
+        half4 main(float2 p)
+        {
+            half4 w = weights.eval(p);
+            half3 color = cover(cover(neutral.eval(p).rgb, positive.eval(p).rgb, w.b), negative.eval(p).rgb, w.r);
+            return half4(color * tint.rgb, 1) * tint.a;
+        }
+        """, out string errors) ?? throw new InvalidOperationException(errors);
+
+    private readonly Color[] colors = [.. Enumerable.Repeat(new Color(0, 1, 0), mesh.Vertices.Length)];
+    private SKShader? weights;
+    private Rect? touched;
+
+    public Mesh Mesh => mesh;
+    public MeshMaterial Material { get; set => Set(ref field, value); } = new();
+    public Rect UVRect { get; set => Set(ref field, value); } = new(0, 0, 1, 1);
+    public IReadOnlyList<Color> Colors => colors;
+
+    private protected override Rect Extent => mesh.Bounds.Inflated(Material.BorderWidth + 1);
+
+    /// <summary>Copies in a colour for each vertex.</summary>
+    public void SetColors(ReadOnlySpan<Color> vertexColors)
+    {
+        for (int i = 0; i < colors.Length; i++)
+        {
+            if (colors[i] == vertexColors[i])
+                continue;
+            colors[i] = vertexColors[i];
+            var place = mesh.Vertices[i].XZ();
+            touched = Rect.FromMinMax(Vector2.Min(place, touched?.Min ?? place), Vector2.Max(place, touched?.Max ?? place));
+            weights?.Dispose();
+            weights = null;
+        }
+    }
+
+    internal override void Paint(SKCanvas canvas, float pixelsPerUnit)
+    {
+        float lineScale = MapGeometry.LineScale(pixelsPerUnit);
+        using var ground = CreateShader(pixelsPerUnit);
+        using var fill = new SKPaint { IsAntialias = true, Shader = ground };
+        using var rim = MapGeometry.Pen(Material.RimColor, 2 * Material.RimWidth * lineScale);
+        using var border = MapGeometry.Pen(Material.BorderColor, Material.BorderWidth * lineScale);
+        foreach (var path in mesh.Paths)
+        {
+            canvas.DrawPath(path, fill);
+            canvas.Save();
+            canvas.ClipPath(path);
+            canvas.DrawPath(path, rim);
+            canvas.Restore();
+            canvas.DrawPath(path, border);
+        }
+    }
+
+    protected internal override void OnDestroy() => weights?.Dispose();
+
+    private protected override Rect? TakeTouchedPart()
+    {
+        var part = touched?.Inflated(VertexWeights.Reach * mesh.Spacing);
+        touched = null;
+        return part;
+    }
+
+    private SKShader CreateShader(float pixelsPerUnit)
+    {
+        using SKShader neutral = Texture(Material.MainTex), positive = Texture(Material.PositiveTex), negative = Texture(Material.NegativeTex);
+        var tint = Material.TintColor;
+        using var uniforms = new SKRuntimeEffectUniforms(Blend)
+        {
+            ["tint"] = new SKColorF(tint.R, tint.G, tint.B, tint.A),
+            ["edge"] = 1 / (mesh.Spacing * pixelsPerUnit),
+        };
+        using var children = new SKRuntimeEffectChildren(Blend)
+        {
+            ["weights"] = weights ??= VertexWeights.ToShader(mesh, colors),
+            ["neutral"] = neutral,
+            ["positive"] = positive,
+            ["negative"] = negative,
+        };
+        return Blend.ToShader(uniforms, children);
+
+        SKShader Texture(string path) => TextureSampler.Repeating(path, new Vector2(Material.TextureSize) / UVRect.Size, UVRect.Min,
+            pixelsPerUnit);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Mantle.Game;
+
+/// <summary>The HUD's low-vigor overlay, and the two tests behind the hero's complaints.</summary>
+public static class VigorWarningUtil
+{
+    public static void Update(GameplayData gameplay, UIAnimationData animation, HeroData heroes, PanelsReferences panels)
+    {
+        if (GameplayUtil.GetCurrentState(gameplay) is not (GameState.BATTLE or GameState.GAMEPLAY)
+            || HeroUtil.GetDefaultHero(heroes) is null
+            || panels.AllGameplayPanels is not [var hud, ..])
+            return;
+
+        float vigor = GetNormalizedVigor(heroes);
+        float alpha = vigor < 1 ? 1 - heroes.VigorWarningConfig.VigorWarningAlphaCurve.Evaluate(vigor) : 0;
+        var pulse = hud.VigorWarningReferences.AnimationBundle;
+        if (!UIAnimationUtil.IsBundlePlaying(animation, pulse))
+            UIAnimationUtil.PlayBundle(animation, pulse, AnimationDirection.FORWARD);
+
+        foreach (var tween in pulse.Tweens)
+            tween.Settings.Alpha.To = float.Lerp(tween.Settings.Alpha.To, alpha, Time.DeltaTime);
+        hud.VigorWarningGFX.SetActive(vigor < 1);
+    }
+
+    public static bool IsLifeWarning(HeroData heroes) => GetNormalizedVigor(heroes) < 1;
+
+    /// <summary>Whether the hero's vigor is critically low.</summary>
+    public static bool IsVigorLessThanDefinedAmount(HeroData heroes, Hero hero) =>
+        hero.CurrentVigor <= hero.MaxHeroStats.Vigor * heroes.VigorWarningConfig.VigorWarningPercentageTrigger;
+
+    /// <summary>The hero's vigor as a share of the warning threshold, at most 1.</summary>
+    private static float GetNormalizedVigor(HeroData heroes) =>
+        HeroUtil.GetDefaultHero(heroes) is { InitialVigor: > 0 } hero
+            ? Math.Clamp(hero.CurrentVigor / (hero.InitialVigor * heroes.VigorWarningConfig.VigorThreshold), 0, 1)
+            : 1;
+}

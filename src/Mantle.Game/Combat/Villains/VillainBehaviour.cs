@@ -1,0 +1,58 @@
+namespace Mantle.Game;
+
+public enum VillainBehaviourType
+{
+    IDLE,
+    FLEE,
+}
+
+/// <summary>How a villain on the map behaves.</summary>
+public sealed class VillainBehaviourData
+{
+    public VillainBehaviourType VillainBehaviourType;
+    public IdleBehaviour IdleBehaviour = new();
+    public FleeBehaviour FleeBehaviour = new();
+}
+
+public sealed class IdleBehaviour
+{
+    public CountryID TargetCountryID;
+}
+
+public sealed class FleeBehaviour
+{
+    public PositiveNonZeroRelativeAmount RelativeDistanceToPlayer;
+    public float SpeedMultiplier = 1;
+    public CountryID TargetCountryID;
+    public CountryID LastCountryID;
+}
+
+/// <summary>A behaviour as a quest authors it, before its countries are known.</summary>
+public sealed class VillainBehaviourConfig
+{
+    public VillainBehaviourType VillainBehaviourType;
+    public IdleBehaviourConfig IdleBehaviour = new();
+    public FleeBehaviourConfig FleeBehaviour = new();
+}
+
+public sealed class IdleBehaviourConfig
+{
+    /// <summary>Index into the quest's affected countries.</summary>
+    public int AffectedCountryID = -1;
+}
+
+public sealed class FleeBehaviourConfig
+{
+    public PositiveNonZeroRelativeAmount DistanceToPlayer = PositiveNonZeroRelativeAmount.LOW;
+}
+
+/// <summary>The per-frame step of each behaviour.</summary>
+public static class VillainBlueprint
+{
+    public static void UpdateAI(VillainInstance villain)
+    {
+        var behaviour = villain.VillainBehaviourData;
+        if (behaviour.VillainBehaviourType == VillainBehaviourType.IDLE)
+            behaviour.IdleBehaviour.TargetCountryID = villain.DestinationCountry;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Mantle.Game;
+
+/// <summary>Turns keys into texts of the current language.</summary>
+public static partial class LocalizationUtil
+{
+    private sealed class Loaded
+    {
+        public LocalizationTables? Tables;
+    }
+
+    private static LocalizationTables Tables =>
+        Host.Current.Shared<Loaded>().Tables ??= LocalizationTables.Load(Host.Current.Content.Root, Language.English);
+
+    public static void InitializeLocalizationFile(Language language) =>
+        Host.Current.Shared<Loaded>().Tables = LocalizationTables.Load(Host.Current.Content.Root, language);
+
+    /// <summary>The text of a key, or a visible marker when the table lacks it.</summary>
+    public static string GetString(string? key) =>
+        key is not null && Tables.Texts.TryGetValue(key, out string? text) ? text : Constants.KEY_NOT_FOUND;
+
+    /// <summary>The text of a key with its {0}, {1}... filled in.</summary>
+    public static string Format(string key, params ReadOnlySpan<object?> arguments) =>
+        string.Format(CultureInfo.InvariantCulture, GetString(key), arguments);
+
+    public static ArticleGenre GetNounGenre(string key) => Tables.NounGenres.GetValueOrDefault(key);
+
+    /// <summary>Whether the country's name takes a plural article, as in "os Estados Unidos".</summary>
+    public static bool HasPluralName(CountryID? country) => country is { } id && Tables.PluralNouns.Contains(GetCountryKey(id));
+
+    public static void LocalizeLabelGroup(LabelGroup group) => TextUtil.SetLabelGroup(group, GetString(group.Key));
+
+    public static void LocalizeLabelGroups(IEnumerable<LabelGroup> groups)
+    {
+        foreach (LabelGroup group in groups)
+            LocalizeLabelGroup(group);
+    }
+
+    /// <summary>The hero's special, described with the values of one of its levels.</summary>
+    public static string GetActiveSkillDescription(HeroData heroes, Hero hero, string key, int tier)
+    {
+        HeroSimulationConfigurations specials = heroes.HeroSimulationConfigurations;
+        HeroSpecialLevelConfig? level = hero.Archetype switch
+        {
+            ArchetypeID.VIGILANTE => specials.VigilanteSpecialConfig.Configs[tier],
+            ArchetypeID.SPEEDER => specials.SpeederSpecialConfig.Configs[tier],
+            ArchetypeID.SUPER_INTELLIGENT => specials.SuperIntelligentSpecialConfig.Configs[tier],
+            ArchetypeID.HUMAN_WEAPON => specials.HumanWeaponSpecialConfig.Configs[tier],
+            _ => null,
+        };
+        if (level is null)
+            Log.Error($"Cannot get skill description for archetype: {hero.Archetype}");
+
+        return level switch
+        {
+            null => "",
+            _ when tier < 1 => Format(key, level.TotalDuration, level.TotalCooldown),
+            SuperIntelligentLevelConfig drone => Format(key, drone.VigorPercentage, drone.TotalDuration),
+            HumanWeaponLevelConfig weapon => Format(key, weapon.AdditionalHealAmount, weapon.StrengthIncreaseMultiplier, weapon.TotalDuration),
+            _ => Format(key, level.TotalDuration),
+        };
+    }
+
+    /// <summary>The text of the key, filled with the percentages at which a run of that difficulty is won and lost.</summary>
+    public static string GetDifficultyDescription(GameplayData gameplay, string key, Difficulty target) =>
+        EndGameUtil.GetEndGameConditionsByDifficulty(gameplay, target) is { } tuning
+            ? Format(key, Percent(tuning.WorldPositivePercentageToWin), Percent(tuning.WorldNegativePercentageToLose))
+            : "";
+
+    public static string GetUnlockDifficultyDescription(string key, Difficulty difficulty) => Format(key, GetString($"DIFFICULTY_{difficulty}"));
+
+    // Rounded, or a share of 0.6 would read 60.000004.
+    private static float Percent(float share) => MathF.Round(Math.Abs(share) * 100, 3);
+}
+
+/// <summary>Replaces the text of its label, which is a key, when the node starts.</summary>
+public sealed class LabelLocalizationComponent : Component
+{
+    public required Label Label;
+
+    protected override void Start() => Label.Text = LocalizationUtil.GetString(Label.Text);
+}

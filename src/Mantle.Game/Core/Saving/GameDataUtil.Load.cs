@@ -1,0 +1,98 @@
+namespace Mantle.Game;
+
+public static partial class GameDataUtil
+{
+    /// <summary>Restores the run in the holder's record. After a failure the scene is only fit to be thrown away.</summary>
+    public static bool LoadGame(GameplayDataHolder data, ReferencesHolder refs)
+    {
+        if (!IsValid(data.SaveData))
+            return false;
+
+        try
+        {
+            Restore(data, refs, data.SaveData);
+            return true;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            // The record came from a file that anyone may have edited. Without it nothing can be saved over the slot.
+            Log.Error($"The saved run could not be loaded: {error}");
+            data.SaveData = null;
+            data.GameplayData.TargetState = GameState.NONE;
+            HeroUtil.ClearHeroes(data.HeroData);
+            return false;
+        }
+    }
+
+    private static void Restore(GameplayDataHolder data, ReferencesHolder refs, SaveData save)
+    {
+        LoadGameplay(data.GameplayData, save.Gameplay);
+        LoadCountries(data.WorldData, save.Countries);
+        LoadEffects(data, save.Effects);
+        LoadHeroes(data, refs, save);
+        VillainUtil.RestoreVillains(data, refs, save.Villains);
+        QuestSaveUtil.Load(data, save.NodeSaveData);
+        data.TutorialData.ArchetypeFinishedTutorials = save.ArchetypeFinishedTutorials;
+        TutorialUtil.CheckInitialData(data.GameplayData, data.TutorialData);
+        CombatUtil.RestoreBattle(data, save.Battle.CurrentBattle);
+        data.ItemData.Inventories = save.Items.Inventories;
+        SpeechUtil.InitializeSpeechData(data.VillainData, data.HeroData);
+        data.WorldData.FilterStat = CountryStatID.ALL;
+        data.WorldData.HasChangedStatFilter = true;
+        GameplayUtil.ShowWholeMap(refs);
+    }
+
+    private static void LoadGameplay(GameplayData gameplay, GameplaySaveData stored)
+    {
+        gameplay.GameResultsData = stored.GameResultsData;
+        if (stored.WorldStatsFeedbackTriggers is { PositiveTriggers.Length: > 0, NegativeTriggers.Length: > 0 })
+            gameplay.WorldStatLabelFeedbackTriggers = stored.WorldStatsFeedbackTriggers;
+        gameplay.GameDate = stored.GameDate;
+        gameplay.SimulationTime = stored.SimulationTime;
+        gameplay.GameplayTime = stored.GameplayTime;
+        gameplay.Difficulty = stored.Difficulty;
+        GameplayUtil.PushState(gameplay, stored.GameState is [.., GameState.BATTLE] ? GameState.BATTLE : GameState.GAMEPLAY);
+    }
+
+    private static void LoadCountries(WorldData world, List<CountrySaveData> stored)
+    {
+        foreach (Country country in world.AllCountries)
+            country.FinalStats = stored.Find(entry => entry.CountryID == country.CountryID)?.FinalStats ?? country.FinalStats;
+    }
+
+    private static void LoadEffects(GameplayDataHolder data, EffectSaveData stored)
+    {
+        EffectData effects = data.EffectData;
+        EffectUtil.InitializeEffects(effects, data.GameplayData, data.SkillData, data.ArchetypeData);
+        foreach (CountryEffectHolder holder in effects.Holders)
+        {
+            if (stored.CountryEffectHolders.FindLast(entry => entry.CountryID == holder.CountryID) is { } entry)
+                CopyCountryEffectsHolder(holder, entry);
+        }
+
+        // The active sets also remember instances that are gone, and a new one must not inherit their place.
+        int highestID = effects.Holders
+            .SelectMany(holder => holder.CountryEffectInstances.Concat(holder.CountryEffectInstancesToAdd)
+                .Select(instance => instance.InstanceID)
+                .Concat(holder.ActiveCountryEffectInstances)
+                .Concat(holder.CountryEffectInstancesToRemove))
+            .DefaultIfEmpty(-1)
+            .Max();
+        effects.NextEffectInstanceID = Math.Max(effects.NextEffectInstanceID, highestID + 1);
+
+        effects.AwakenCountryData.AwakenCountries.UnionWith(stored.AwakenCountries);
+        effects.AwakenCountryData.AwakenPoints = stored.AwakenPoints;
+        effects.AwakenCountryData.LastAwakenPointsUpdate = data.GameplayData.SimulationTime;
+    }
+
+    /// <summary>Effects that were being destroyed skip their animation: the first step removes them and pays for them.</summary>
+    private static void CopyCountryEffectsHolder(CountryEffectHolder holder, CountryEffectsHolderSaveData stored)
+    {
+        List<CountryEffectInstance> destroyed = stored.DestroyedCountryEffectInstances;
+        holder.CountryEffectInstancesToAdd = stored.CountryEffectInstancesToAdd;
+        holder.CountryEffectInstancesToDestroy = [];
+        holder.CountryEffectInstancesToRemove = [.. stored.CountryEffectInstancesToRemove.Union(destroyed.Select(instance => instance.InstanceID))];
+        holder.CountryEffectInstances = [.. stored.CountryEffectInstances, .. destroyed];
+        holder.ActiveCountryEffectInstances.UnionWith(stored.ActiveCountryEffectInstances);
+    }
+}

@@ -1,0 +1,120 @@
+namespace Mantle.Game;
+
+/// <summary>A whole stored run. Fields are written in this order; new ones go last and may be absent.</summary>
+public sealed class SaveData
+{
+    /// <summary>The time of saving, in days since 30 December 1899, UTC.</summary>
+    public float LastUpdate;
+    public List<HeroSaveData> Heroes = [];
+    public List<VigilanteSpecial> VigilanteSpecials = [];
+    public List<SuperIntelligentSpecial> SuperIntelligentSpecials = [];
+    public List<HumanWeaponSpecial> HumanWeaponSpecials = [];
+    public List<SpeederSpecial> SpeederSpecials = [];
+    public VillainSaveData Villains = new();
+    public List<CountrySaveData> Countries = [];
+    public EffectSaveData Effects = new();
+    public GameplaySaveData Gameplay = new();
+    public NodeSaveData NodeSaveData = new();
+
+    /// <summary>Part of the stored form; always empty.</summary>
+    public List<EnemySaveData> Enemies = [];
+    public BattleSaveData Battle = new();
+    public ItemSaveData Items = new();
+    public List<UUID> ArchetypeFinishedTutorials = [];
+}
+
+/// <summary>A stored hero, sidekick or drone.</summary>
+public sealed class HeroSaveData
+{
+    public int ID;
+    public string Name = "";
+    public ArchetypeID Archetype;
+    public GenderID Gender;
+    public CountryID OriginCountry;
+    public CountryID CurrentCountry;
+    public CountryID DestinationCountry;
+    public CountryID LastVisitedCountry;
+    public Vector3 Position;
+    public int Level;
+    public float Vigor;
+    public float Experience;
+    public float StaticScore;
+    public float TimeScore;
+
+    /// <summary>Whole enhancement points.</summary>
+    public int CombatSkillPoints;
+    public List<UUID> CurrentHeroEffects = [];
+    public List<UUID> CurrentGenericEffects = [];
+
+    /// <summary>Part of the stored form; always empty.</summary>
+    public List<CountryID> CountriesPlayerIsInfluencing = [];
+
+    /// <summary>Part of the stored form; always empty.</summary>
+    public List<VigilanteSpecial> VigilanteSpecials = [];
+    public HeroStats StaticHeroStats = new();
+    public float BonusHeroSkillPoints;
+    public float ExperiencePool;
+}
+
+/// <summary>The stored stats of a country.</summary>
+public sealed class CountrySaveData
+{
+    public CountryID CountryID;
+    public CountryStats FinalStats = new();
+}
+
+/// <summary>The stored country effects and awakening.</summary>
+public sealed class EffectSaveData
+{
+    public List<CountryID> AwakenCountries = [];
+    public List<CountryEffectsHolderSaveData> CountryEffectHolders = [];
+    public float AwakenPoints;
+}
+
+/// <summary>The stored effects of one country.</summary>
+public sealed class CountryEffectsHolderSaveData
+{
+    public CountryID CountryID;
+    public List<CountryEffectInstance> CountryEffectInstancesToAdd = [];
+    public List<int> CountryEffectInstancesToDestroy = [];
+    public List<int> CountryEffectInstancesToRemove = [];
+
+    /// <summary>Without the instances that were being destroyed.</summary>
+    public List<CountryEffectInstance> CountryEffectInstances = [];
+    public List<int> ActiveCountryEffectInstances = [];
+
+    /// <summary>The instances that were being destroyed, whose reward is still owed.</summary>
+    public List<CountryEffectInstance> DestroyedCountryEffectInstances = [];
+}
+
+/// <summary>The stored clocks, difficulty and results.</summary>
+public sealed class GameplaySaveData
+{
+    public GameDate GameDate = new();
+    public List<GameState> GameState = [];
+    public float SimulationTime;
+    public float GameplayTime;
+    public WorldStatLabelFeedbackTriggers WorldStatsFeedbackTriggers = new();
+    public Difficulty Difficulty;
+    public GameResultsData GameResultsData = new();
+}
+
+/// <summary>A remembered enemy.</summary>
+public sealed class EnemySaveData
+{
+    public int ID;
+    public int LastTimeDefeated;
+    public List<int> SkillsUsedInPastCombats = [];
+}
+
+/// <summary>The stored battle.</summary>
+public sealed class BattleSaveData
+{
+    public Battle CurrentBattle = new();
+}
+
+/// <summary>The stored inventories.</summary>
+public sealed class ItemSaveData
+{
+    public List<Inventory> Inventories = [];
+}

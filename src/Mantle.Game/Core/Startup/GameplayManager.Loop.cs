@@ -1,0 +1,149 @@
+namespace Mantle.Game;
+
+public sealed partial class GameplayManager
+{
+    /// <summary>One frame: input, the pending state request, the tutorial, the work of the state, then the screens and sounds.</summary>
+    public void Update()
+    {
+        if (!DataHolder.TutorialData.PauseUI)
+        {
+            UIController.ProcessInput(DataHolder, ReferencesHolder);
+            HotKeyUtil.CheckPlayerInput(DataHolder, ReferencesHolder);
+        }
+
+        PanelReferences? hud = PanelUtil.FindPanel(UI.PanelsReferences, PanelType.GAMEPLAY);
+        bool isHudAnimating = hud is not null && PanelUtil.IsAnimating(hud, DataHolder.AnimationData);
+        GameState current = ApplyStateRequest();
+
+        if (!isHudAnimating && Gameplay.TargetState == GameState.NONE)
+        {
+            if (!Gameplay.GameplayState.Contains(GameState.SETTINGS))
+                TutorialUtil.UpdateTutorial(DataHolder, ReferencesHolder);
+            if (!DataHolder.TutorialData.PauseUI)
+                UpdateState(current);
+        }
+
+        GameplayUtil.UpdateDate(Gameplay);
+        UIController.UpdateUI(DataHolder, ReferencesHolder, GameConfiguration);
+        AudioUtil.UpdatePlayingAudios(DataHolder.AudioData, Gameplay, GameConfiguration);
+    }
+
+    private GameState ApplyStateRequest()
+    {
+        UIController.UpdateStatesChangesBasedOnGameplayState(Gameplay, UI.PanelsReferences, DataHolder.UIData);
+        GameplayUtil.ManageStatePreferencesCases(Gameplay);
+        UIController.HandleStateChange(DataHolder, ReferencesHolder, GameConfiguration);
+
+        GameState current = GameplayUtil.GetCurrentState(Gameplay);
+        if (current == GameState.SELECTING_COUNTRY && UI.PanelsReferences.AllGameplayPanels is [var hud, ..])
+        {
+            hud.TopPanel.Node.SetActive(false);
+            hud.OpenSkillMenuButton.Interactable = false;
+        }
+        GameplayUtil.ManageCameraLockState(UI, current);
+        return current;
+    }
+
+    private void UpdateState(GameState current)
+    {
+        switch (current)
+        {
+            case GameState.SELECTING_COUNTRY:
+            case GameState.TUTORIAL when GameplayUtil.GetStateBelow(Gameplay) == GameState.SELECTING_COUNTRY:
+                UpdateCountrySelection();
+                break;
+            case GameState.TUTORIAL when TutorialUtil.CheckStopSimulation(DataHolder.TutorialData):
+                break;
+            case GameState.GAMEPLAY or GameState.BATTLE or GameState.TUTORIAL:
+                UpdateGameplay(current);
+                break;
+            case GameState.QUEST_UI:
+                NodeUtil.UpdateQuestData(DataHolder, ReferencesHolder);
+                break;
+            case GameState.SELECTING_CHARACTER when Input.GetKeyDown(KeyCode.Escape):
+                ReOpenMainMenu(fromCharacterSelection: true);
+                break;
+            case GameState.END_GAME when HeroUtil.GetDefaultHero(DataHolder.HeroData) is { } hero:
+                GameDataUtil.DeleteSave(hero.Archetype, hero.Gender);
+                break;
+            case GameState.RESET_GAME:
+                LeaveRun();
+                break;
+            case GameState.LOAD_SAVED_DATA:
+                ContinueRun();
+                break;
+            case GameState.SPLASH:
+                SplashScreenUtil.Update(Gameplay, UI, DataHolder.AnimationData, DataHolder.SplashScreenData);
+                break;
+            case GameState.RELEASE_NOTES when PatchNotesUtil.GetPanel(UI) is { } notes:
+                PatchNotesUIUtil.UpdateReleaseNotePanel(Gameplay, notes);
+                break;
+            case GameState.NONE or GameState.INVALID:
+                Log.Error("Invalid gameplay state!");
+                break;
+            case > GameState.INFO:
+                Log.Error($"Gameplay state update not implemented for {current}");
+                break;
+        }
+    }
+
+    private void UpdateGameplay(GameState current)
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+            GameplayUtil.PushState(Gameplay, GameState.SETTINGS);
+
+        NodeUtil.UpdateQuestData(DataHolder, ReferencesHolder);
+        GameplayUtil.RunGameSimulation(DataHolder, ReferencesHolder);
+        if (current != GameState.BATTLE)
+            EndGameUtil.ValidateEndGame(DataHolder, UI);
+        if (Gameplay.EndGameState == EndGameState.NOT_ENDED)
+            CombatUtil.UpdateCombat(DataHolder, ReferencesHolder);
+
+        PathUtil.UpdatePath(Gameplay, DataHolder.PathData);
+        AirplanesUtil.Update(Gameplay, DataHolder.AirplaneData);
+        ScrollTextures();
+
+        if (Gameplay.Save || TimeToNextSave < Time.Now)
+        {
+            SaveRun();
+            Gameplay.Save = false;
+            TimeToNextSave = Time.Now + SecondsBetweenSaves;
+        }
+    }
+
+    private void UpdateCountrySelection()
+    {
+        if (!PanelUtil.IsPanelOpen(UI.PanelsReferences, PanelType.COUNTRY_SELECTION))
+        {
+            PanelUtil.OpenOnTopCreatingIfNecessary(UI, PanelType.COUNTRY_SELECTION, DataHolder.AnimationData);
+            if (UI.PanelsReferences.AllCountrySelectionPanels is [var panel, ..])
+                CountrySelectionUIUtil.InitializeStaticLabels(panel);
+        }
+
+        ScrollTextures();
+        if (HeroUtil.GetDefaultHero(DataHolder.HeroData) is { } hero)
+            hero.CurrentVigor = hero.MaxHeroStats.Vigor;
+    }
+
+    private void ScrollTextures()
+    {
+        SimpleUVAnimatorUtil.Update(Gameplay, ReferencesHolder.SimpleUVAnimatorReferences);
+        SimpleUVAnimatorUtil.Update(Gameplay, ReferencesHolder.SimpleUVAnimatorHUD);
+    }
+
+    private void LeaveRun()
+    {
+        // A hero who has no origin yet is not a run that could be continued.
+        if (Gameplay.EndGameState == EndGameState.NOT_ENDED && !Gameplay.GameplayState.Contains(GameState.SELECTING_COUNTRY))
+            SaveRun();
+        ReOpenMainMenu(fromCharacterSelection: false);
+    }
+
+    private void ContinueRun()
+    {
+        if (GameDataUtil.LoadGame(DataHolder, ReferencesHolder))
+            GameplayUtil.ChangeState(Gameplay, GameState.GAMEPLAY);
+        else
+            ReOpenMainMenu(fromCharacterSelection: true);
+    }
+}

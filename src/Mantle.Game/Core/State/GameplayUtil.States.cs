@@ -1,0 +1,64 @@
+namespace Mantle.Game;
+
+/// <summary>The rules of the game core. Requests for another state only leave a note, which the UI controller acts on.</summary>
+public static partial class GameplayUtil
+{
+    public static GameState GetCurrentState(GameplayData gameplay) => gameplay.GameplayState is [.., var top] ? top : GameState.NONE;
+
+    public static GameState GetStateBelow(GameplayData gameplay) => gameplay.GameplayState is [.., var below, _] ? below : GameState.NONE;
+
+    public static bool IsSimulationRunning(GameplayData gameplay) => GetCurrentState(gameplay) == GameState.GAMEPLAY;
+
+    /// <summary>Requests a state on top of the current one. The last request of a frame wins.</summary>
+    public static void PushState(GameplayData gameplay, GameState state) => gameplay.TargetState = state;
+
+    /// <summary>Requests a return to the state below.</summary>
+    public static void PopState(GameplayData gameplay) => ChangeState(gameplay, GetStateBelow(gameplay));
+
+    /// <summary>Requests a state in place of the current one.</summary>
+    public static void ChangeState(GameplayData gameplay, GameState state)
+    {
+        gameplay.PopState = true;
+        gameplay.TargetState = state;
+    }
+
+    public static void OpenConfirmationPanel(GameplayData gameplay, ConfirmationType type)
+    {
+        gameplay.ConfirmationType = type;
+        PushState(gameplay, GameState.CONFIRMATION);
+    }
+
+    public static void OpenInputTextPanel(GameplayData gameplay, InputTextPanelType type)
+    {
+        gameplay.InputTextPanelType = type;
+        PushState(gameplay, GameState.TEXT_INPUT);
+    }
+
+    /// <summary>A tutorial that starts while the settings are open goes underneath them.</summary>
+    public static void ManageStatePreferencesCases(GameplayData gameplay)
+    {
+        if (gameplay.GameplayState is not [.., GameState.SETTINGS, GameState.TUTORIAL])
+            return;
+
+        gameplay.GameplayState[^2] = GameState.TUTORIAL;
+        ChangeState(gameplay, GameState.SETTINGS);
+    }
+
+    /// <summary>Whether the player may move the map in this state.</summary>
+    public static void ManageCameraLockState(UIReferences ui, GameState current) => ui.CameraController.Enabled = current switch
+    {
+        GameState.SETTINGS or GameState.CONFIRMATION or GameState.CREDITS or GameState.HOTKEY_EDITOR => false,
+        GameState.END_GAME => EndGameUIUtil.GetPanel(ui) is { IsInViewMap: true },
+        _ => true,
+    };
+
+    /// <summary>A run without tutorials counts all that were ever finished; from here on the two lists are one.</summary>
+    public static void FillPlayedTutorials(TutorialData tutorials)
+    {
+        if (tutorials.ArchetypeFinishedTutorials.Count == 0)
+            tutorials.ArchetypeFinishedTutorials = tutorials.FinishedTutorials;
+    }
+
+    /// <summary>Empties the run's list of finished tutorials.</summary>
+    public static void ClearFinishedTutorials(TutorialData tutorials) => tutorials.ArchetypeFinishedTutorials = [];
+}

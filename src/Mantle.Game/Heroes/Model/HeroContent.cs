@@ -1,0 +1,7 @@
+namespace Mantle.Game;
+
+/// <summary>Loads the hero tuning.</summary>
+public static class HeroContent
+{
+    public static HeroData Load(ContentLibrary content) => content.Load<HeroData>("heroes/tuning");
+}

@@ -1,0 +1,89 @@
+namespace Mantle.Game;
+
+// Moving between countries, and what lies around a hero.
+public static partial class HeroUtil
+{
+    /// <summary>Map units per game day for each point of speed.</summary>
+    public const float TRAVEL_VELOCITY_MULTIPLIER = 0.02f;
+
+    private const float ArrivalDistanceSquared = 0.01f;
+    private const float MovingDistanceSquared = 0.5f;
+
+    public static float GetHeroVelocity(float speed) => speed * TRAVEL_VELOCITY_MULTIPLIER;
+
+    public static int GetSpeedRequirementToTravel(ArchetypeData archetypes, ArchetypeID archetype) =>
+        archetype == ArchetypeID.NONE ? 0 : GetArchetypeInfo(archetypes, archetype).MinSpeedToTravel;
+
+    /// <summary>Moves the hero one frame towards its destination.</summary>
+    public static void UpdateHeroTravel(GameplayDataHolder data, WorldReferences world, Hero hero, SceneNode transform)
+    {
+        if (hero.MaxHeroStats.Speed < GetSpeedRequirementToTravel(data.ArchetypeData, hero.Archetype)
+            || !WorldUtil.IsValidCountry(hero.FinalCountryDestination)
+            || hero.FinalCountryDestination == hero.CurrentCountry)
+        {
+            return;
+        }
+
+        // The Speeder keeps the pace that the player chose while its special slows everything else.
+        float timeScale = hero.Archetype == ArchetypeID.SPEEDER && IsHeroUsingSpecial(data.HeroData)
+            ? GameplayUIUtil.GetRealSimulationTimeScale(data.GameplayUIData.SimulationTimeScale, data.GameplayData)
+            : data.GameplayData.SimulationTimeScale;
+        float reach = GetHeroVelocity(hero.MaxHeroStats.Speed) * timeScale * Time.DeltaTime;
+        var target = GetDestinationPoint(data.HeroData, world, hero);
+        var position = MathUtil.MoveTowards(transform.LocalPosition, target, reach);
+        transform.LocalPosition = Vector3.DistanceSquared(position, target) <= reach * reach ? target : position;
+    }
+
+    public static bool IsPlayerMoving(Hero hero, SceneNode transform, WorldReferences world) =>
+        Vector3.DistanceSquared(transform.Position, GetHeroPoint(world, hero.FinalCountryDestination)) > MovingDistanceSquared;
+
+    /// <summary>The neighbours of the hero's country, or of its destination while it travels.</summary>
+    public static CountryID[] GetAllNearbyCountries(WorldData world, Hero hero) => WorldUtil.GetAllNearbyCountries(world, GetBaseCountry(hero));
+
+    public static CountryID[] GetAvailableCountriesToSpawnSidekick(WorldData world, Hero hero) => GetAllNearbyCountries(world, hero);
+
+    /// <summary>The neighbours that hold an active debuff that no quest put there.</summary>
+    public static CountryID[] GetAllNearbyCountriesWithActiveDebuffs(WorldData world, EffectData effects, Hero hero) =>
+        Array.FindAll(
+            GetAllNearbyCountries(world, hero), country => HeroBlueprint.HasActiveDebuffOnCountry(effects, country, ignoreFromQuests: true));
+
+    /// <summary>Whether a villain stands in the first of the countries.</summary>
+    public static bool IsTheOnlyNearbyHasEnemy(VillainData villains, CountryID[] countries)
+    {
+        foreach (int id in villains.ActiveVillains)
+        {
+            if (VillainUtil.FindVillainInstance(villains, id)?.CurrentCountry == countries[0])
+                return true;
+        }
+
+        return false;
+    }
+
+    private static Vector3 GetHeroPoint(WorldReferences world, CountryID country) =>
+        WorldComponentUtil.FindCountryComponent(world, country) is { } component
+            ? WorldComponentUtil.GetHeroDestination(component)
+            : Vector3.Zero;
+
+    private static CountryID GetBaseCountry(Hero hero) =>
+        hero.CurrentCountry == CountryID.NONE ? hero.FinalCountryDestination : hero.CurrentCountry;
+
+    private static Vector3 GetDestinationPoint(HeroData heroData, WorldReferences world, Hero hero)
+    {
+        var point = GetHeroPoint(world, hero.FinalCountryDestination);
+        return HeroBlueprint.IsSuperIntelligentDrone(heroData, hero.HeroID)
+            ? point + heroData.HeroSimulationConfigurations.SuperIntelligentSpecialConfig.DronePositionOffset
+            : point;
+    }
+
+    /// <summary>A hero is in no country from the moment it has somewhere else to be until it gets there.</summary>
+    private static void UpdateArrival(HeroData heroData, WorldReferences world, Hero hero, SceneNode transform)
+    {
+        hero.JustArrived = false;
+        if (hero.FinalCountryDestination == hero.CurrentCountry)
+            return;
+
+        var gap = GetDestinationPoint(heroData, world, hero) - transform.LocalPosition;
+        hero.JustArrived = gap.X * gap.X + gap.Z * gap.Z < ArrivalDistanceSquared;
+        hero.CurrentCountry = hero.JustArrived ? hero.FinalCountryDestination : CountryID.NONE;
+    }
+}

@@ -1,0 +1,122 @@
+namespace Mantle.Game;
+
+/// <summary>Runs the skill panel. This file builds its trees, anew at every opening.</summary>
+public static partial class SkillUIUtil
+{
+    public const int INVALID_SKILL = -1;
+
+    /// <summary>The icon of a node that is open but not learned.</summary>
+    public static readonly Color AvailableColor = new(0.5f, 0.5f, 0.5f);
+    public static readonly Color LockedColor = new(0.15f, 0.15f, 0.15f);
+
+    public static SkillPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllSkillPanels is [var first, ..] ? first : null;
+
+    public static void InitializeStaticLabels(SkillPanel panel)
+    {
+        LocalizationUtil.LocalizeLabelGroups([panel.PassiveButtonLabels, panel.CombatButtonLabels, panel.ImprovesLabels, .. panel.StaticLabels]);
+        LocalizationUtil.LocalizeLabelGroups(panel.AllHeroStateDescriptionPopups.Select(popup => popup.DescriptionLabelGroup));
+
+        // The other labels mix their keys with values, so the next update writes them.
+        panel.ShownReadout = null;
+    }
+
+    /// <summary>Shows an archetype's trees, on the first tab and with nothing selected.</summary>
+    public static void SetupSkillPanel(GameplayDataHolder data, ArchetypeID archetype, SkillPanel panel)
+    {
+        var skills = data.SkillData;
+        foreach (var tree in panel.AllTrees)
+            tree.Node.Destroy();
+        skills.SelectedSkill = UUID.Zero;
+        panel.PanelType = skills.CurrentType = SkillPanelType.EFFECT;
+        panel.BuyClicked = panel.CloseSkills = false;
+        panel.ShownReadout = null;
+
+        panel.AllTrees = [.. SkillUtil.GetHeroSkillTrees(skills, archetype).OfType<SkillTreeSO>()
+            .Select(tree => SpawnSkillTree(skills, data.EffectData, panel, tree.SkillTreeUIData, archetype))];
+        (panel.SpecificEffectSkillTree, panel.GenericSkillTree) = (panel.AllTrees[0], panel.AllTrees[1]);
+        SpawnConnectionLines(skills, panel);
+
+        HideEffectDescription(panel);
+        panel.CombatButton.Node.SetActive(IsCharacterPreview(data.GameplayData) || !data.TutorialData.DisableEnhancementTree);
+        panel.TreeButtonsTable.Reposition();
+    }
+
+    public static SkillTreeByArchetype? FindSkillTree(SkillData skills, ArchetypeID archetype) => SkillUtil.FindSkillTree(skills, archetype);
+
+    /// <summary>Builds one tree with its slots, centred in the height of the panel's tree area.</summary>
+    public static SkillTreeReferences SpawnSkillTree(
+        SkillData skills, EffectData effects, SkillPanel panel, SkillTreeUIData layout, ArchetypeID archetype)
+    {
+        var parent = panel.SpecificEffectTreePlaceholder;
+        var tree = panel.SkillTreePrefab(parent);
+        tree.Node.LocalPosition = layout.LocalPosition;
+        tree.SlotsReferences = [.. layout.Skills.Select(SpawnSlot)];
+
+        float offCentre = WidgetBounds.Of(panel.SkillSlotsArea.Node, parent).Center.Y - WidgetBounds.Of(tree.Node, parent).Center.Y;
+        tree.Node.LocalPosition += Vector3.UnitY * offCentre;
+        return tree;
+
+        SkillSlotReferences SpawnSlot(SkillSlotUIData place)
+        {
+            var slot = panel.SkillSlotPrefab(tree.SkillSlotParent);
+            (slot.ArchetypeTarget, slot.SkillID, slot.IsHeroSpecial) = (archetype, place.SkillUUID, place.IsHeroSpecial);
+            slot.SetupUpgradeBundle(EffectUtil.FindHeroSkill(effects, skills.SkillsCache[place.SkillUUID].EffectReferenceUUID));
+
+            // Tutorials find slots by this name.
+            slot.TutorialItemReferences.Data.ItemName = slot.Node.Name = $"Skill-{slot.heroSkillType}";
+            slot.Node.LocalPosition = place.LocalPosition;
+            return slot;
+        }
+    }
+
+    /// <summary>Replaces the lines between linked slots.</summary>
+    public static void SpawnConnectionLines(SkillData skills, SkillPanel panel)
+    {
+        foreach (var tree in panel.AllTrees)
+            tree.ConnectionLineParent.DestroyChildren();
+
+        List<SkillConnectionUI> connections = [];
+        foreach (var link in skills.Links)
+        {
+            if (FindSlot(panel.AllTrees, link.SkillAUUID) is not { } from
+                || FindSlot(panel.AllTrees, link.SkillBUUID, out var tree) is not { } to || tree is null)
+            {
+                continue;
+            }
+
+            var start = GetSlotRelativePosition(from.Node);
+            var span = GetSlotRelativePosition(to.Node) - start;
+            var line = skills.ConnectionLinePrefab(tree.ConnectionLineParent)
+                .Named($"[{skills.SkillsCache[link.SkillAUUID].SkillName} - {skills.SkillsCache[link.SkillBUUID].SkillName}]")
+                .Turned(MathF.Atan2(span.Y, span.X) * MathUtil.RadToDeg);
+            line.Node.LocalPosition = start - tree.ConnectionLineParent.LocalPosition;
+            line.Width = MathF.Round(span.Length());
+            connections.Add(new SkillConnectionUI { SkillA = link.SkillAUUID, SkillB = link.SkillBUUID, Widget = line });
+        }
+
+        panel.ConnectionsUI = [.. connections];
+    }
+
+    public static SkillSlotReferences? FindSlot(SkillTreeReferences[] trees, UUID skillID) => FindSlot(trees, skillID, out _);
+
+    public static SkillSlotReferences? FindSlot(SkillTreeReferences[] trees, UUID skillID, out SkillTreeReferences? tree)
+    {
+        tree = null;
+        foreach (var candidate in trees)
+        {
+            tree = candidate;
+            if (Array.Find(candidate.SlotsReferences, slot => slot.SkillID == skillID) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>A slot's position in its tree.</summary>
+    public static Vector3 GetSlotRelativePosition(SceneNode slot) => slot.LocalPosition + (slot.Parent?.LocalPosition ?? Vector3.Zero);
+
+    private static bool IsCharacterPreview(GameplayData gameplay) => GameplayUtil.GetStateBelow(gameplay) == GameState.SELECTING_CHARACTER;
+
+    private static bool IsReadOnly(GameplayData gameplay) =>
+        IsCharacterPreview(gameplay) || GameplayUtil.GetStateBelow(gameplay) == GameState.END_GAME;
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+
+namespace Mantle.Game;
+
+/// <summary>Runs the character selection: the chosen hero's details, and the ways on from there.</summary>
+public static partial class CharacterSelectionPanelUtil
+{
+    private static readonly Color NotChosenColor = new(0.5f, 0.5f, 0.5f, 1);
+
+    public static CharacterSelectionPanel? GetPanel(UIReferences uiReferences) =>
+        uiReferences.PanelsReferences.AllCharacterSelectionPanels.FirstOrDefault();
+
+    public static void InitializeStaticLabels(CharacterSelectionPanel panel)
+    {
+        LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
+        LocalizationUtil.LocalizeLabelGroups([panel.UniqueSkillDescriptionLabels, panel.ArchetypeNameLabels]);
+        DealCards(panel, panel.ArchetypeCards);
+    }
+
+    public static void SetupCharacterSelectionPanel(CharacterSelectionPanel panel, GameplayDataHolder data)
+    {
+        EffectUtil.InitializeEffects(data.EffectData, data.GameplayData, data.SkillData, data.ArchetypeData);
+        SetupCards(panel, data.ArchetypeData);
+        panel.SelectedGender = panel.GenderOptions[0].Gender;
+        LoadSavedRuns(panel, data);
+        KeyArchetypeLabels(panel, data.ArchetypeData);
+        InitializeStaticLabels(panel);
+        UIAnimationUtil.PlayBundle(data.AnimationData, panel.PanelElementsEnterBundle, AnimationDirection.FORWARD);
+    }
+
+    public static void UpdateCharacterSelectionPanel(
+        List<CharacterSelectionPanel> panels, GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)
+    {
+        foreach (var panel in panels)
+        {
+            if (!panel.Node.ActiveInScene)
+                continue;
+
+            if (configuration.LanguageIsChanged)
+                InitializeStaticLabels(panel);
+
+            if (PanelUtil.IsAnimating(panel.Panel, data.AnimationData, out var direction) && direction == AnimationDirection.FORWARD)
+                refs.WorldReferences.WorldRoot.SetActive(false);
+
+            var camera = refs.UIReferences.MainCamera.Node;
+            camera.Position = refs.UIReferences.CameraController.ClampToBoundaries(camera.Position);
+            UpdateChoice(panel, data);
+            HandleClicks(panel, data, refs);
+        }
+    }
+
+    /// <summary>Shows the Continue button exactly when the pair has a saved run, and tells whether it has.</summary>
+    public static bool UpdateContinueButton(CharacterSelectionPanel panel, GenderID gender, ArchetypeID archetype)
+    {
+        bool hasSave = GameDataUtil.GetSavedData(panel.SavedData, archetype, gender) != null;
+        panel.ContinueButtonHolder.SetActive(hasSave);
+        panel.ButtonsGrid.Reposition();
+        return hasSave;
+    }
+
+    public static void DrawStatBar(CharacterSelectionStatBar bar, float stat, float max)
+    {
+        bar.FillBar.FillAmount = stat / max;
+        if (bar.ShownAmount == (int)stat)
+            return;
+
+        bar.ShownAmount = (int)stat;
+        bar.StatAmountLabels.SetText(bar.ShownAmount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void LoadSavedRuns(CharacterSelectionPanel panel, GameplayDataHolder data)
+    {
+        Session.Current.SaveDatas = panel.SavedData = GameDataUtil.LoadAllSavedData(data);
+        UpdateContinueButton(panel, panel.SelectedGender, panel.SelectedArchetype);
+    }
+
+    private static void UpdateChoice(CharacterSelectionPanel panel, GameplayDataHolder data)
+    {
+        var before = (panel.SelectedArchetype, panel.SelectedGender);
+        UpdateCharacterCardsPagination(panel, data);
+        UpdateSelectedGender(panel, data.AudioData);
+        UpdateArchetypeCards(panel, data);
+        UpdatePaginationScale(panel);
+        data.HeroData.NewHero.Archetype = panel.SelectedArchetype;
+        data.HeroData.NewHero.Gender = panel.SelectedGender;
+        if (ArchetypeUtil.FindArchetypeInfo(data.ArchetypeData, panel.SelectedArchetype) is not { } archetype)
+            return;
+
+        if (before != (panel.SelectedArchetype, panel.SelectedGender))
+        {
+            MoveArchetypeCardsAwayFromSelection(panel, panel.ArchetypeCards[panel.SelectedCardIndex]);
+            UpdateContinueButton(panel, panel.SelectedGender, panel.SelectedArchetype);
+            UIAnimationUtil.PlayBundle(data.AnimationData, panel.ArchetypeBodyBundle, AnimationDirection.BACKWARD);
+            panel.LerpStatTime = 0;
+        }
+
+        UpdateStatBars(panel, archetype.InitialStats, data.HeroData.HeroSimulationConfigurations);
+        if (MenuAnimation.Switch(data.AnimationData, panel.ArchetypeBodyBundle, on: true))
+            ShowChosenHero(panel, data.ArchetypeData);
+    }
+
+    private static void UpdateSelectedGender(CharacterSelectionPanel panel, AudioData audioData)
+    {
+        foreach (var option in panel.GenderOptions)
+        {
+            if (!ClickFlag.Take(ref option.IsSelected))
+                continue;
+
+            panel.SelectedGender = option.Gender;
+            AudioUtil.PlayAudio(audioData, AudioEvent.Click);
+        }
+
+        foreach (var option in panel.GenderOptions)
+        {
+            bool chosen = option.Gender == panel.SelectedGender;
+            option.IconSprite.Color = chosen ? Color.White : NotChosenColor;
+            if (chosen)
+                MenuAnimation.SlideOnto(panel.GenderSelection, option.Node, panel.SelectionSpeed);
+        }
+    }
+
+    // Intelligence adds a share of itself to the other stats, so the bars show what the hero will really start with.
+    private static void UpdateStatBars(CharacterSelectionPanel panel, HeroStats stats, HeroSimulationConfigurations simulation)
+    {
+        if (panel.LerpStatTime >= 1)
+            return;
+
+        panel.LerpStatTime += Time.DeltaTime / panel.LerpStatDuration;
+        float bonus = simulation.IntelligencePercentageToAddToOtherStats * stats.Intelligence;
+        Approach(panel.Vigor, ref panel.VigorLerp, stats.Vigor + bonus);
+        Approach(panel.Strength, ref panel.StrengthLerp, stats.Strength + bonus);
+        Approach(panel.Intelligence, ref panel.IntelligenceLerp, stats.Intelligence);
+        Approach(panel.Speed, ref panel.SpeedLerp, stats.Speed + bonus);
+
+        void Approach(CharacterSelectionStatBar bar, ref float shown, float target)
+        {
+            shown = float.Lerp(shown, target, MathF.Min(panel.LerpStatTime, 1));
+            DrawStatBar(bar, shown, simulation.HeroStatCap);
+        }
+    }
+
+    private static void ShowChosenHero(CharacterSelectionPanel panel, ArchetypeData archetypeData)
+    {
+        foreach (var body in panel.ArchetypeBodies)
+            body.Node.SetActive(body.ArchetypeID == panel.SelectedArchetype && body.GenderID == panel.SelectedGender);
+
+        KeyArchetypeLabels(panel, archetypeData);
+        LocalizationUtil.LocalizeLabelGroup(panel.ArchetypeNameLabels);
+        LocalizationUtil.LocalizeLabelGroup(panel.UniqueSkillDescriptionLabels);
+    }
+
+    private static void KeyArchetypeLabels(CharacterSelectionPanel panel, ArchetypeData archetypeData)
+    {
+        if (ArchetypeUtil.FindArchetypeInfo(archetypeData, panel.SelectedArchetype) is not { } archetype)
+            return;
+
+        panel.ArchetypeNameLabels.Key = LocalizationUtil.GetArchetypeKey(archetype.ArchetypeID);
+        panel.UniqueSkillDescriptionLabels.Key = archetype.UniqueSkillDescriptionKey.Key;
+    }
+
+    private static void HandleClicks(CharacterSelectionPanel panel, GameplayDataHolder data, ReferencesHolder refs)
+    {
+        var gameplayData = data.GameplayData;
+        if (ClickFlag.TakeRequest(ref panel.IsStartClicked, gameplayData))
+            StartNewRun(panel, data, refs);
+
+        if (ClickFlag.TakeRequest(ref panel.IsContinueClicked, gameplayData))
+            ContinueRun(panel, data, refs);
+
+        if (ClickFlag.TakeRequest(ref panel.PreviewSkillTreeClicked, gameplayData))
+            PreviewSkillTree(panel, data, refs);
+
+        if (ClickFlag.TakeRequest(ref panel.IsConfigClicked, gameplayData))
+            GameplayUtil.PushState(gameplayData, GameState.SETTINGS);
+
+        if (ClickFlag.TakeRequest(ref panel.IsCloseGameClicked, gameplayData))
+            GameplayUtil.OpenConfirmationPanel(gameplayData, ConfirmationType.QUIT_GAME);
+    }
+
+    private static void StartNewRun(CharacterSelectionPanel panel, GameplayDataHolder data, ReferencesHolder refs)
+    {
+        AudioUtil.PlayAudio(data.AudioData, AudioEvent.Ok);
+        GameDataUtil.Initialize(data);
+        if (GameDataUtil.GetSavedData(panel.SavedData, panel.SelectedArchetype, panel.SelectedGender) != null)
+        {
+            GameplayUtil.OpenConfirmationPanel(data.GameplayData, ConfirmationType.NEW_GAME);
+            return;
+        }
+
+        GameplayUtil.InitializeGameWithNewHero(data, refs);
+        GameplayUtil.ChangeState(data.GameplayData, GameState.DIFFICULTY_SELECTION);
+    }
+
+    private static void ContinueRun(CharacterSelectionPanel panel, GameplayDataHolder data, ReferencesHolder refs)
+    {
+        data.SaveData = GameDataUtil.LoadSavedData(data, panel.SelectedArchetype, panel.SelectedGender);
+        if (data.SaveData == null)
+        {
+            // The run was removed or damaged since this screen opened.
+            LoadSavedRuns(panel, data);
+            return;
+        }
+
+        GameplayUtil.ChangeState(data.GameplayData, GameState.LOAD_SAVED_DATA);
+        refs.WorldReferences.WorldRoot.SetActive(true);
+        AudioUtil.PlayAudio(data.AudioData, AudioEvent.Ok);
+        AudioUtil.PlayAudio(data.AudioData, AudioEvent.Ambiance);
+        AudioUtil.PlayAudio(data.AudioData, AudioEvent.InGameplayMusic);
+    }
+
+    private static void PreviewSkillTree(CharacterSelectionPanel panel, GameplayDataHolder data, ReferencesHolder refs)
+    {
+        var hero = HeroUtil.InitializeHero(data, refs.UIReferences.BubbleReferences, panel.SelectedArchetype, panel.SelectedGender);
+        hero.CurrentVigor = ArchetypeUtil.GetArchetypeInitialStats(data.ArchetypeData, panel.SelectedArchetype)?.Vigor ?? 0;
+        GameplayUtil.PushState(data.GameplayData, GameState.SKILL);
+        AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click);
+    }
+}

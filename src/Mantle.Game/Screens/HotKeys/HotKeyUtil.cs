@@ -1,0 +1,110 @@
+using static Mantle.Game.HotkeyActionType;
+
+namespace Mantle.Game;
+
+/// <summary>The key bindings and their dispatch. A key only presses a screen's button; the screen acts later in the frame.</summary>
+public static class HotKeyUtil
+{
+    /// <summary>In action order.</summary>
+    private static ReadOnlySpan<KeyCode> DefaultKeys => [KeyCode.Escape, KeyCode.D, KeyCode.A, KeyCode.Space, KeyCode.S, KeyCode.E];
+
+    /// <summary>Of keys that go down in the same frame, only the first in this order acts.</summary>
+    private static ReadOnlySpan<HotkeyActionType> Precedence => [POP_PANEL, SPEED_DOWN, SPEED_UP, USE_ENHANCEMENT, PAUSE, OPEN_SKILL_PANEL];
+
+    public static Hotkey[] InitializeHotkeys()
+    {
+        Hotkey[] keys = [.. Enumerable.Range(0, (int)COUNT).Select(action => new Hotkey { Action = (HotkeyActionType)action })];
+        SetToDefaultValues(keys);
+        return keys;
+    }
+
+    public static void SetToDefaultValues(Hotkey[] keys)
+    {
+        foreach (ref var binding in keys.AsSpan())
+        {
+            if (IsAction(binding.Action))
+                binding.Key = DefaultKeys[(int)binding.Action];
+        }
+    }
+
+    /// <summary>The stored bindings laid over the defaults, so that a short, shuffled or damaged record still gives a whole set.</summary>
+    public static Hotkey[] Get()
+    {
+        var keys = InitializeHotkeys();
+        foreach (var stored in GameDataUtil.LoadHotkeys() ?? [])
+        {
+            if (IsAction(stored.Action) && Enum.IsDefined(stored.Key))
+                keys[(int)stored.Action] = stored;
+        }
+        return keys;
+    }
+
+    public static void CheckPlayerInput(GameplayDataHolder data, ReferencesHolder refs)
+    {
+        if (!Input.AnyKeyDown || IsKeyboardTaken(data.GameplayData, refs.UIReferences))
+            return;
+        foreach (var action in Precedence)
+        {
+            if (Input.GetKeyDown(data.GameplayData.HotKeys[(int)action].Key))
+            {
+                Perform(action, data, refs.UIReferences);
+                return;
+            }
+        }
+    }
+
+    private static bool IsAction(HotkeyActionType action) => action is >= 0 and < COUNT;
+
+    private static bool IsKeyboardTaken(GameplayData gameplay, UIReferences ui) =>
+        (GameplayUtil.GetCurrentState(gameplay) == GameState.TEXT_INPUT && InputTextPanelUtil.GetPanel(ui) is { TextInput.IsFocused: true })
+        || HotKeyUIUtil.GetPanel(ui) is { CurrentEditingComponentIndex: not -1 };
+
+    private static void Perform(HotkeyActionType action, GameplayDataHolder data, UIReferences ui)
+    {
+        var state = GameplayUtil.GetCurrentState(data.GameplayData);
+        if (action == POP_PANEL || (action, state) == (OPEN_SKILL_PANEL, GameState.SKILL))
+            CloseScreen(state, ui);
+        else if (GameplayUIUtil.IsInPlay(data.GameplayData) && GameplayUIUtil.GetPanel(ui) is { } panel)
+            PressHudButton(action, state, data.GameplayUIData, panel);
+    }
+
+    private static void PressHudButton(HotkeyActionType action, GameState state, GameplayUIData hud, GameplayPanel panel)
+    {
+        var speed = hud.SimulationTimeScale;
+        switch (action)
+        {
+            case SPEED_DOWN when state == GameState.GAMEPLAY && speed > SimulationTimeScaleModifier.PAUSED:
+                panel.TargetSimulationTime = speed - 1;
+                break;
+            case SPEED_UP when state == GameState.GAMEPLAY && speed < SimulationTimeScaleModifier.FASTER:
+                panel.TargetSimulationTime = speed + 1;
+                break;
+            case USE_ENHANCEMENT when panel.GenericSkillPanel.Unlocked:
+                panel.OnGenericSkillClicked();
+                break;
+            case PAUSE:
+                panel.TargetSimulationTime = speed == SimulationTimeScaleModifier.PAUSED
+                    ? hud.LastSimulationTimeScale
+                    : SimulationTimeScaleModifier.PAUSED;
+                break;
+            case OPEN_SKILL_PANEL:
+                panel.OnSkillClicked();
+                break;
+        }
+    }
+
+    private static void CloseScreen(GameState state, UIReferences ui)
+    {
+        switch (state)
+        {
+            case GameState.CONFIRMATION: ConfirmationUtil.GetPanel(ui)?.No(); break;
+            case GameState.DIFFICULTY_SELECTION: DifficultySelectionUtil.GetPanel(ui)?.OnBackClick(); break;
+            case GameState.TEXT_INPUT: InputTextPanelUtil.GetPanel(ui)?.OnClose(); break;
+            case GameState.CREDITS: CreditsPanelUIUtil.GetPanel(ui)?.ClosePanel(); break;
+            case GameState.HOTKEY_EDITOR: HotKeyUIUtil.GetPanel(ui)?.OnClose(); break;
+            case GameState.SKILL: SkillUIUtil.GetPanel(ui)?.OnClose(); break;
+            case GameState.SETTINGS: SettingsUIUtil.GetPanel(ui)?.CloseConfigurationClick(); break;
+            case GameState.GAMEPLAY when GameplayEffectInspectUIUtil.GetPanel(ui) is { IsActive: true } inspector: inspector.OnClick(); break;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+namespace Mantle.Game;
+
+public static partial class GameplayUIUtil
+{
+    private static void UpdateCountryName(CountrySummaryReferences summary, CountryID country, CountryID lastShown)
+    {
+        bool isSelected = WorldUtil.IsValidCountry(country);
+        summary.CountryNameLabel.Node.SetActive(isSelected);
+        summary.NoCountryHint.SetActive(!isSelected);
+        if (!isSelected || country == lastShown)
+            return;
+        summary.CountryNameLabel.Key = LocalizationUtil.GetCountryKey(country);
+        LocalizationUtil.LocalizeLabelGroup(summary.CountryNameLabel);
+    }
+
+    /// <summary>Applies a filter request, of which a second one for the same stat clears the filter, and lights the buttons.</summary>
+    private static void UpdateStatFilter(WorldData world, AudioData audio, GameplayPanel panel)
+    {
+        if (panel.TargetCountryStatFilter != CountryStatID.NONE)
+        {
+            world.FilterStat = panel.TargetCountryStatFilter == world.FilterStat ? CountryStatID.ALL : panel.TargetCountryStatFilter;
+            world.HasChangedStatFilter = true;
+            panel.TargetCountryStatFilter = CountryStatID.NONE;
+            AudioUtil.PlayAudio(audio, AudioEvent.Click);
+        }
+        UpdateCountryStatButton(panel.HealthReference, CountryStatID.HEALTH, world.FilterStat);
+        UpdateCountryStatButton(panel.Environment, CountryStatID.ENVIRONMENT, world.FilterStat);
+        UpdateCountryStatButton(panel.SafetyReference, CountryStatID.SAFETY, world.FilterStat);
+        UpdateCountryStatButton(panel.ScienceReference, CountryStatID.SCIENCE, world.FilterStat);
+    }
+
+    private static void UpdateCountryStatButton(CountryStatReferences button, CountryStatID stat, CountryStatID filter)
+    {
+        if (button.SelectionHighlightButton.State == ButtonState.Pressed)
+            return;
+        button.SelectionHighlightSprite.Color = button.Tint * (filter == CountryStatID.ALL || filter == stat ? Color.White : Color.Gray);
+        button.SelectedEffect.SetActive(filter == stat);
+    }
+
+    private static void UpdateCountryBar(WorldData world, CountrySummaryReferences summary, CountryID country)
+    {
+        var stats = WorldUtil.FindCountryStats(world, country);
+        summary.CountryBar.Node.SetActive(stats != null);
+        if (stats == null)
+            return;
+        var shares = world.SimulationParameters;
+        WorldUtil.FillCountryPercentageProgress(
+            stats, world.FilterStat, shares.MaxStatValue, out shares.CurrentPositiveValue,
+            out shares.CurrentNegativeValue, out shares.CurrentNeutralValue);
+        SegmentedBarUtil.SetSegmentedBarFill(summary.CountryBar, summary.PositiveBarIndex, shares.CurrentPositiveValue);
+        SegmentedBarUtil.SetSegmentedBarFill(summary.CountryBar, summary.NegativeBarIndex, shares.CurrentNegativeValue);
+    }
+
+    private static void UpdateCountryUI(GameplayDataHolder data, UIReferences ui, GameplayPanel panel)
+    {
+        var (hud, country) = (data.GameplayUIData, data.UIData.LastClickedCountry);
+        if (WorldUtil.IsValidCountry(country) && EffectUtil.FindCountryEffectHolder(data.EffectData, country) is { } holder)
+        {
+            if (country != hud.LastRenderedCountry)
+                StopEffectUpgradeAnimations(data.AnimationData, hud);
+            UpdateEffectLists(data, ui, panel, holder);
+        }
+        else
+        {
+            ClearUnusedEffectUI(hud.HeroEffectUIItems, 0);
+            ClearUnusedEffectUI(hud.CountryEffectUIItems, 0);
+            hud.ClickedEffectUIID = -1;
+        }
+
+        var stats = WorldUtil.FindCountryStats(data.WorldData, country);
+        SetCountryStatLevelSprite(data, panel.HealthReference, stats?.Health);
+        SetCountryStatLevelSprite(data, panel.ScienceReference, stats?.Science);
+        SetCountryStatLevelSprite(data, panel.Environment, stats?.Environment);
+        SetCountryStatLevelSprite(data, panel.SafetyReference, stats?.Safety);
+        hud.LastRenderedCountry = country;
+    }
+
+    private static void SetCountryStatLevelSprite(GameplayDataHolder data, CountryStatReferences button, CountryStat? stat)
+    {
+        var level = stat == null ? StatLevel.NORMAL : WorldUtil.GetStatLevel(data.WorldData.SimulationParameters, stat);
+        SpriteHelperUtil.SetCountryStatLevelSprite(data.SpriteHelperData, button.StatLevelSprite, level);
+    }
+
+    /// <summary>Offers the trait inspector while the country has traits, and opens it on a click.</summary>
+    public static void UpdateCountryTraitInspectorButtonUI(GameplayDataHolder data, UIReferences ui, GameplayPanel panel, CountryID country)
+    {
+        var (traits, animations) = (data.TraitData, data.AnimationData);
+        animations.FollowAtRest(panel.TraitInspectorButton,
+            traits.RuntimeData.CountryTraits.GetValueOrDefault(country) is { ActiveTraits.Count: > 0 });
+        if (panel.OpenTraitInspectorClicked && !PanelUtil.IsPanelOpen(ui.PanelsReferences, PanelType.GAMEPLAY_TRAIT_INSPECT))
+        {
+            PanelUtil.OpenOnTopCreatingIfNecessary(ui, PanelType.GAMEPLAY_TRAIT_INSPECT, animations);
+            var inspector = ui.PanelsReferences.AllTraitInspectorPanels[0].TraitInspectUIReferences;
+            TraitInspectorUtil.Setup(inspector);
+            TraitInspectorUtil.InitializeTraitInspector(data, inspector, country);
+        }
+        panel.OpenTraitInspectorClicked = false;
+    }
+}

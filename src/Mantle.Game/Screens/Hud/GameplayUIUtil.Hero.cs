@@ -1,0 +1,138 @@
+using static System.FormattableString;
+
+namespace Mantle.Game;
+
+public static partial class GameplayUIUtil
+{
+    public static void SetPlayerLabel(GameplayDataHolder data, GameplayPanel panel, Hero hero)
+    {
+        var (card, sprites) = (panel.HeroCard, data.SpriteHelperData);
+        string archetype = LocalizationUtil.GetString(LocalizationUtil.GetArchetypeKey(hero.Archetype));
+        TextUtil.SetLabelGroup(card.PlayerNameLabel, $"{hero.HeroName} - {archetype}");
+        SpriteHelperUtil.SetHeroCardSprite(sprites, data.ArchetypeData, card.HeroCardSprite, hero.Gender, hero.Archetype);
+        SpriteHelperUtil.SetHeroGenericButtonSprite(sprites, panel.GenericSkillPanel.GenericSkill, hero.Archetype);
+        SpriteHelperUtil.SetHeroGenericButtonSprite(sprites, panel.GenericSkillPanel.GenericSkillCD, hero.Archetype);
+        ShowLevel(card, hero.HeroExperience, data.HeroData.HeroSimulationConfigurations);
+    }
+
+    private static void UpdateHeroStatsUI(GameplayPanel panel, Hero hero, HeroSimulationConfigurations config, TutorialData tutorials)
+    {
+        foreach (var row in panel.HeroCard.PlayerStatsReferences)
+        {
+            bool isVigor = row.PlayerStatID == HeroStatID.VIGOR;
+            float value = isVigor ? hero.CurrentVigor : HeroUtil.GetPlayerStatFinalValue(hero, row.PlayerStatID);
+            float maximum = isVigor ? hero.MaxHeroStats.Vigor : config.HeroStatCap;
+            row.FillSprite.FillAmount = value / maximum;
+
+            var shown = (Value: Math.Max((int)value, 0), Maximum: (int)maximum);
+            if (shown != (row.LastValue, row.LastMaximum))
+                TextUtil.SetLabelGroup(row.Labels, isVigor ? Invariant($"{shown.Value}/{shown.Maximum}") : Invariant($"{shown.Value}"));
+            (row.LastValue, row.LastMaximum) = shown;
+        }
+
+        // The card is a second way into the skill trees, open whenever the first is.
+        var card = panel.HeroCard.HeroCardButton;
+        card.Enabled = panel.OpenSkillMenuButton is { Enabled: true, Interactable: true };
+        card.NormalColor = tutorials.DisableSkillTree ? card.DisabledColor : Color.White;
+    }
+
+    private static void UpdateHeroExperienceUI(HeroCardReferences card, Hero hero, HeroSimulationConfigurations config)
+    {
+        var experience = hero.HeroExperience;
+        card.PlayerExperienceFill.FillAmount = experience.CurrentExperience / HeroUtil.GetExperienceToNextLevel(hero, config);
+        if (experience.CurrentLevel != experience.LastLevel)
+            ShowLevel(card, experience, config);
+    }
+
+    private static void ShowLevel(HeroCardReferences card, HeroExperience experience, HeroSimulationConfigurations config)
+    {
+        string suffix = experience.CurrentLevel < config.MaxLevel ? "" : LocalizationUtil.GetString("HUD_LEVEL_MAX");
+        TextUtil.SetLabelGroup(card.PlayerLevelLabels, LocalizationUtil.Format("HUD_LEVEL", experience.CurrentLevel) + suffix);
+        experience.LastLevel = experience.CurrentLevel;
+    }
+
+    private static void UpdateHeroSkillsUI(GameplayDataHolder data, ReferencesHolder refs, GameplayPanel panel, Hero hero)
+    {
+        UpdatePointIndicators(data, panel.HeroCard, hero);
+
+        if (panel.GenericSkillClicked && panel.GenericSkillPanel.IsReady(data.HeroData))
+        {
+            AudioUtil.PlayAudio(data.AudioData, AudioEvent.SpecialSkill);
+            if (data.GameplayUIData.SimulationTimeScale != SimulationTimeScaleModifier.PAUSED)
+                HeroBlueprint.UseHeroSpecial(data, refs, hero);
+        }
+        if (panel.SkillClicked && !data.TutorialData.DisableSkillTree)
+        {
+            data.GameplayUIData.ClickedEffectUIID = -1;
+            GameplayUtil.PushState(data.GameplayData, GameState.SKILL);
+            AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click);
+        }
+        panel.GenericSkillClicked = panel.SkillClicked = false;
+    }
+
+    private static void UpdatePointIndicators(GameplayDataHolder data, HeroCardReferences card, Hero hero)
+    {
+        var (canLearn, canEnhance) = FindAffordableSkills(data.GameplayData, data.SkillData, data.HeroData, hero);
+        bool isChoosingOrigin = GameplayUtil.GetCurrentState(data.GameplayData) == GameState.SELECTING_COUNTRY
+            || GameplayUtil.GetStateBelow(data.GameplayData) == GameState.SELECTING_COUNTRY;
+        canLearn &= !isChoosingOrigin && !data.TutorialData.DisableSkillTree;
+        canEnhance &= !isChoosingOrigin && !data.TutorialData.DisableEnhancementTree;
+
+        var sparkle = card.CanPurchaseSkillGFX;
+        sparkle.Node.SetActive(canLearn || canEnhance);
+        if (sparkle.IsActive && !sparkle.IsPlaying)
+        {
+            sparkle.Play();
+            UIAnimationUtil.PlayTween(data.AnimationData, card.CanPurchaseSkillGlowTween, AnimationDirection.FORWARD);
+        }
+        data.AnimationData.Follow(card.SkillPointAvailableBundle, canLearn);
+        data.AnimationData.Follow(card.GenericPointAvailableBundle, canEnhance);
+    }
+
+    private static (bool Skill, bool Enhancement) FindAffordableSkills(GameplayData gameplay, SkillData skills, HeroData heroData, Hero hero)
+    {
+        var learned = SkillUtil.GetLearnedSkillList(skills, hero.Skills, hero.LearnedSkills);
+        int skillPoints = HeroUtil.GetPlayerCurrentHeroSkillPoints(heroData, hero, skills);
+        int enhancementPoints = HeroUtil.GetPlayerCurrentGenericSkillPoints(hero, skills);
+        var found = (Skill: false, Enhancement: false);
+        foreach (var id in SkillUtil.GetArchetypeSkills(skills, hero.Archetype))
+        {
+            if (SkillUtil.FindSkill(skills, id) is not { } skill || learned.Contains(id))
+                continue;
+            bool isEnhancement = skill.SkillType == SkillType.GENERIC;
+            if (skill.LearnCost <= (isEnhancement ? enhancementPoints : skillPoints) && SkillUtil.IsSkillUnlocked(gameplay, skills, id, learned))
+                (isEnhancement ? ref found.Enhancement : ref found.Skill) = true;
+        }
+        return found;
+    }
+
+    private static void UpdateSpecialButton(GameplayDataHolder data, GenericSkillPanel special, Hero hero)
+    {
+        special.SpecialButton.Interactable = !data.GameplayData.IsPaused;
+        if (HeroUtil.GetHeroSpecial(data.HeroData) is not { } record)
+            return;
+        special.UpdateLockState(hero);
+        special.UpdateCanUseSpecial(data.WorldData, hero, record);
+        if (IsInPlay(data.GameplayData))
+            special.UpdateSpecialSkillButton(data.HeroData, data.AnimationData, record);
+    }
+
+    /// <summary>Marks the hero stats that a country trait raises or lowers.</summary>
+    public static void UpdateHeroTraitStats(TraitData traits, SpriteHelperData sprites, UIAnimationData animations, GameplayPanel panel)
+    {
+        var (modifiers, names) = (traits.RuntimeData.HeroStats, sprites.TraitSprites);
+        foreach (var row in panel.HeroCard.PlayerStatsReferences)
+        {
+            var (modifier, positive, negative) = row.PlayerStatID switch
+            {
+                HeroStatID.VIGOR => (modifiers.Vigor, names.HealthPositive, names.HealthNegative),
+                HeroStatID.STRENGTH => (modifiers.Strength, names.SafetyPositive, names.SafetyNegative),
+                HeroStatID.INTELLIGENCE => (modifiers.Intelligence, names.SciencePositive, names.ScienceNegative),
+                _ => (modifiers.Speed, names.EnvironmentPositive, names.EnvironmentNegative),
+            };
+            SpriteHelperUtil.SetTraitSprite(sprites, row.TraitIconSprite, modifier > 0 ? positive : negative);
+            animations.FollowAtRest(row.TraitIconBundle, modifier != 0);
+            row.TraitIconSprite.Node.SetActive(modifier != 0 || UIAnimationUtil.IsBundlePlaying(animations, row.TraitIconBundle));
+        }
+    }
+}

@@ -1,0 +1,92 @@
+namespace Mantle.Game;
+
+/// <summary>The button of the hero's special, with its cooldown.</summary>
+public sealed class GenericSkillPanel : Component
+{
+    public required SpriteWidget GenericSkill;
+    public required SpriteWidget GenericSkillCD;
+
+    /// <summary>Darkens the disc as far as <see cref="GenericSkillCD"/> covers the icon.</summary>
+    public required Widget CooldownShade;
+    public required SceneNode Holder;
+    public required HitBox ButtonCollider;
+    public required Button SpecialButton;
+    public required UIAnimationBundle PanelAnimator;
+    public required GfxBundle CanUseGFX;
+
+    public bool Unlocked;
+    public bool IsShowing;
+    public bool CanUpdateFillAmount;
+    public bool CanUse;
+    public bool ShowGFX = true;
+
+    /// <summary>A click would use the special. <see cref="CanUse"/> alone stays as it was while some heroes travel.</summary>
+    public bool IsReady(HeroData heroData) => Unlocked && CanUse && HeroUtil.GetHeroSpecial(heroData) is { CurrentCooldown: <= 0 };
+
+    public void UpdateLockState(Hero hero)
+    {
+        if (hero.LastVisitedCountry != CountryID.NONE)
+            Unlocked = HeroUtil.GetLearnedGenericSkillTypeAmount(hero.Skills.CurrentGenericSkills, GenericSkillType.HERO_SPECIAL) > 0;
+    }
+
+    public void UpdateCanUseSpecial(WorldData world, Hero hero, HeroSpecial special)
+    {
+        switch (hero.Archetype)
+        {
+            case ArchetypeID.VIGILANTE or ArchetypeID.SUPER_INTELLIGENT when hero.LastVisitedCountry == CountryID.NONE:
+                CanUse = false;
+                break;
+            case ArchetypeID.VIGILANTE when !HasNeighbours(world, hero):
+                CanUpdateFillAmount = false;
+                break;
+            case ArchetypeID.SPEEDER or ArchetypeID.HUMAN_WEAPON when hero.CurrentCountry == CountryID.NONE:
+                break;
+            default:
+                CanUpdateFillAmount = true;
+                CanUse = special.CurrentCooldown <= 0;
+                break;
+        }
+        ButtonCollider.Enabled = CanUse;
+    }
+
+    public void UpdateSpecialSkillButton(HeroData heroData, UIAnimationData animations, HeroSpecial special)
+    {
+        IsShowing = Unlocked;
+        Holder.SetActive(IsShowing);
+        animations.Follow(PanelAnimator, IsShowing);
+        if (!Unlocked || HeroUtil.GetHeroSpecialLevelConfig(heroData) is not { } level)
+            return;
+
+        float remaining = special.CurrentCooldown / level.TotalCooldown;
+        if (!CanUpdateFillAmount)
+        {
+            GenericSkillCD.FillAmount = 1;
+        }
+        else if (special.CurrentCooldown > 0)
+        {
+            GenericSkillCD.FillAmount = remaining;
+            ShowGFX = true;
+        }
+        else
+        {
+            GenericSkillCD.FillAmount = MathUtil.Lerp(GenericSkillCD.FillAmount, remaining, Time.DeltaTime);
+            AnnounceReady(animations);
+        }
+        CooldownShade.FillAmount = GenericSkillCD.FillAmount;
+    }
+
+    private void AnnounceReady(UIAnimationData animations)
+    {
+        if (!ShowGFX)
+            return;
+        GfxUtil.Play(animations.GfxData, CanUseGFX);
+        AudioUtil.PlayAudio(animations.AudioData, AudioEvent.LearnSkill);
+        ShowGFX = false;
+    }
+
+    private static bool HasNeighbours(WorldData world, Hero hero)
+    {
+        var country = hero.CurrentCountry == CountryID.NONE ? hero.FinalCountryDestination : hero.CurrentCountry;
+        return WorldUtil.FindCountry(world, country)?.CountryConnections.ConnectedCountries is [_, ..];
+    }
+}

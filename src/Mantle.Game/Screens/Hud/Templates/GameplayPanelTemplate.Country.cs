@@ -1,0 +1,67 @@
+namespace Mantle.Game;
+
+public static partial class GameplayPanelTemplate
+{
+    private const float StatPitch = 112, StatHeight = 80;
+    private const int EffectColumns = 5;
+
+    private static CountrySummaryReferences BuildCountrySummary(Widget plate)
+    {
+        const float Width = 4 * StatPitch - 8, Height = 18;
+        var bar = plate.Bar(Width, Height, Theme.Good).At(0, 23);
+        var bad = bar.Slant(Width - 2, Height - 2, Theme.Bad);
+        bad.InvertFill = true;
+        return new CountrySummaryReferences
+        {
+            CountryNameLabel = plate.Text(TextStyle.Heading with { Size = 40, Color = Theme.Hero }, Width, 46).At(0, 58).Localized("HUD_WORLD"),
+            CountryBar = bar.Node.Add(new SegmentedBar { Fills = [new BarFill { Segments = [bar.Fill] }, new BarFill { Segments = [bad] }] }),
+            PositiveBarIndex = 0,
+            NegativeBarIndex = 1,
+            NoCountryHint = plate.Text(TextStyle.Caption with { Size = 23 }, Width, 64).At(0, 45).Localized("HUD_NO_COUNTRY").Node,
+        };
+    }
+
+    private static CountryStatReferences BuildStatButton(Widget row, CountryStatID stat)
+    {
+        const float Width = StatPitch - 6;
+        var (icon, color, key) = CountryStatLook.Of(stat);
+        var root = row.Group(stat.ToString(), Width, StatHeight).At(((int)stat - 1.5f) * StatPitch, 0);
+        var face = root.Group("Face", Width, StatHeight);
+        var well = face.Well(Width, StatHeight);
+
+        var stripes = face.Child("Selected").Hidden().Add(new TextureWidget
+        {
+            Texture = "ui/stripes",
+            TileSize = new Vector2(28),
+            Size = new(Width - 6, StatHeight - 6),
+            Color = color.WithAlpha(0.16f),
+        });
+        stripes.Node.Add(new SimpleUVAnimator { EffectByTimeScale = false, UVOffsetSpeed = new(-0.5f, 0) });
+        stripes.Outline(Shape.Box, Width, StatHeight, color, 3, corner: 8);
+
+        face.Text(TextStyle.Caption with { Size = 19 }, Width - 4, 24).At(0, -23).Localized(key);
+        return new CountryStatReferences
+        {
+            SelectionHighlightSprite = face.Picture(icon, 38).At(0, 12),
+            Tint = color,
+            StatLevelSprite = face.Picture("", 26).At(35, 18).Hidden(),
+            SelectionHighlightButton = root.Clickable(well, face),
+            SelectedEffect = stripes.Node,
+        };
+    }
+
+    /// <summary>A list on the left (-1) or right (1) of the plate, which fills from the middle outwards and then upwards.</summary>
+    private static CustomTable BuildEffectList(Widget plate, string key, Color color, int side)
+    {
+        const float Width = EffectColumns * EffectUITemplate.CellSize, Inner = 2 * StatPitch + 8;
+        plate.Box(Width, 130, Theme.Ink.WithAlpha(0.35f), corner: 8).At(side * (Inner + Width / 2), -11);
+        plate.Text(TextStyle.Heading with { Size = 23, Color = color, Shadow = 0 }, Width, 28)
+            .At(side < 0 ? Pivot.Right : Pivot.Left, side * (Inner + 6), 69).Localized(key);
+        return plate.Child("Effects").At(side * Inner, -42).Add(new CustomTable
+        {
+            Columns = EffectColumns,
+            VerticalDirection = VerticalDirection.Upward,
+            HorizontalDirection = side < 0 ? HorizontalDirection.Backward : HorizontalDirection.Forward,
+        });
+    }
+}

@@ -1,0 +1,66 @@
+namespace Mantle.Game;
+
+/// <summary>The map bubble of someone who wants something from the hero: a mission, a destination or a call.</summary>
+public sealed class MissionBubbleComponent : Component, IBubble
+{
+    public required Bubble Bubble { get; init; }
+    public required SpriteWidget CharacterSprite;
+    public required UIAnimationBundle CreateAnimation;
+    public required UIAnimationBundle FloatAnimation;
+    public required UIAnimationBundle ClickAnimation;
+    public required LabelGroup Labels;
+    public required SceneNode IconHolder;
+    public required SceneNode CaptionTag;
+
+    /// <summary>The ring around the face: time left, or progress.</summary>
+    public required Widget Dial;
+
+    /// <summary>Shown while the mission can be delivered.</summary>
+    public required SceneNode ReadyMark;
+
+    /// <summary>Tells a call from a destination; missions have none.</summary>
+    public required SpriteWidget Badge;
+
+    public void SetCaption(string text)
+    {
+        TextUtil.SetLabelGroup(Labels, text);
+        CaptionTag.SetActive(text.Length > 0);
+    }
+
+    public void Reset(string badge)
+    {
+        Badge.Path = badge;
+        Badge.Node.Parent?.SetActive(badge.Length > 0);
+        SetCaption("");
+        Dial.FillAmount = 1;
+        ReadyMark.SetActive(false);
+    }
+}
+
+public static class MissionBubbleTemplate
+{
+    public static MissionBubbleComponent Build(SceneNode parent)
+    {
+        const float diameter = 76;
+        var body = new BubbleBody(parent, "MissionBubble", Theme.PlateEdge, diameter).Clickable().KeptInScreen();
+        body.Pointer.Color = Theme.Sky;
+        var dial = body.Face.Ring(diameter - 6, 5, Theme.Sky);
+        var tag = body.Face.Figure(Shape.Slant, 70, 30, Theme.Paper, corner: 6).Edged(Theme.Ink).At(0, 46);
+        var ready = body.Face.Group("Ready").At(28, -24);
+        ready.Disc(32, Theme.Good).Edged(Theme.Ink).Picture("ui/check", 20).Tinted(Theme.Ink);
+        return body.Node.Add(new MissionBubbleComponent
+        {
+            Bubble = body.Bubble,
+            CharacterSprite = body.Picture,
+            CreateAnimation = body.CreateAnimation.WithSound(AudioEvent.QuestAvailable),
+            FloatAnimation = body.FloatAnimation.With(ready.Pulse(1.2f)),
+            ClickAnimation = body.Stem.PopOut(),
+            Labels = tag.Text(TextStyle.Balloon, 62, 30).Localized(),
+            IconHolder = body.Face.Node,
+            CaptionTag = tag.Node,
+            Dial = dial,
+            Badge = body.Face.Disc(38, Theme.Ink).At(29, -22).Picture("", 32),
+            ReadyMark = ready.Node,
+        });
+    }
+}

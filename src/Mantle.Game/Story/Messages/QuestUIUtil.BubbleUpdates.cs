@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace Mantle.Game;
+
+// What the bubbles of quests show from frame to frame.
+public static partial class QuestUIUtil
+{
+    private const string NoTimeLimit = "oo";
+
+    private static void UpdateBubble(QuestScope scope, QuestMessageEntry entry)
+    {
+        var record = NodeUtil.FindRecord(scope.Quest, entry.NodeID);
+        if (IsElementOver(scope, record, entry.NodeElementID))
+        {
+            RemoveMessage(scope.UI, entry.MessageEntryID);
+            return;
+        }
+
+        if (BubbleUIUtil.FindBubble(scope.Bubbles, entry.UIReferenceID) is not { } bubble)
+            return;
+
+        StepAside(scope, entry, bubble);
+        switch (record)
+        {
+            case ClickNode click:
+                ShrinkClickIcon(scope, entry, click);
+                return;
+            case MissionNode mission when entry.NodeElementID == ImproveCountryMissionNode.UI_MISSION_BUBBLE_ELEMENT_ID:
+                UpdateMissionBubble(scope, entry, mission);
+                return;
+            case ImproveCountryMissionNode improve:
+                UpdateImprovementBubble(scope, entry, improve);
+                break;
+            case GoToCountryNode travel when NodeUtil.FindGoToCountry(travel, entry.NodeElementID) is { } destination:
+                UpdateDestinationBubble(scope, entry, destination);
+                break;
+            case SpawnItemsNode items:
+                UpdateItemBubble(scope, entry, items.ItemsToSpawn[entry.NodeElementID]);
+                break;
+        }
+
+        // Click nodes and missions read their own clicks; the other bubbles stand for their country.
+        if (bubble.IsClicked && scope.State == GameState.GAMEPLAY)
+            SelectCountry(scope, CountryOf(scope, record, entry.NodeElementID));
+        bubble.IsClicked = false;
+    }
+
+    /// <summary>Slots are close together on a small country, and one is the hero's own: a covered bubble slides to the right.</summary>
+    private static void StepAside(QuestScope scope, QuestMessageEntry entry, Bubble bubble)
+    {
+        const float clearance = 82;
+        if (FindStem(scope, entry) is not { } stem)
+            return;
+
+        var home = bubble.UITransform.LocalPosition.XY();
+        var goal = home;
+        for (int tries = 0; tries < 3 && FindCover(scope, entry, goal, clearance * 0.7f) is { } cover; tries++)
+            goal.X = cover.X + clearance;
+        stem.At(MathUtil.Lerp(stem.LocalPosition.X, goal.X - home.X, MathUtil.Ease(12, Time.DeltaTime)), stem.LocalPosition.Y);
+    }
+
+    /// <summary>Where the hero or an older quest bubble stands, if that is within reach of a point.</summary>
+    private static Vector2? FindCover(QuestScope scope, QuestMessageEntry entry, Vector2 point, float reach)
+    {
+        var hero = HeroUtil.GetBubble(scope.Hero, scope.Bubbles).Bubble.UITransform.LocalPosition.XY();
+        if (Vector2.Distance(hero, point) < reach)
+            return hero;
+
+        for (int i = 0; scope.UI.AllEntries[i] != entry; i++)
+        {
+            if (FindStem(scope, scope.UI.AllEntries[i]) is { Parent: { } screen } stem
+                && (screen.LocalPosition + stem.LocalPosition).XY() is var other && Vector2.Distance(other, point) < reach)
+                return other;
+        }
+        return null;
+    }
+
+    /// <summary>The part of a bubble that is drawn, which is the part that pops up.</summary>
+    private static SceneNode? FindStem(QuestScope scope, QuestMessageEntry entry) => FindCreateAnimation(scope, entry.UIReferenceID)?.Node;
+
+    private static void UpdateDestinationBubble(QuestScope scope, QuestMessageEntry entry, GoToCountry destination)
+    {
+        bool unlimited = destination.RelativeTimeLimit == PositiveRelativeAmount.ZERO;
+        float limit = scope.TimeLimit(destination.RelativeTimeLimit);
+        var face = BubbleUIUtil.FindMissionBubble(scope.Bubbles, entry.UIReferenceID);
+        face?.Dial.FillAmount = unlimited ? 1 : 1 - destination.CurrentTime / limit;
+        if (!IsNewNumber(entry, unlimited ? 0 : (int)(limit - destination.CurrentTime)))
+            return;
+
+        string left = entry.ShownNumber.ToString(CultureInfo.InvariantCulture);
+        face?.SetCaption(unlimited ? "" : left);
+        if (BubbleUIUtil.FindTimerBubble(scope.Bubbles, entry.UIReferenceID) is { } timer)
+            TextUtil.SetLabelGroup(timer.TimerLabels, unlimited ? NoTimeLimit : left);
+    }
+
+    private static void UpdateMissionBubble(QuestScope scope, QuestMessageEntry entry, MissionNode mission)
+    {
+        if (BubbleUIUtil.FindMissionBubble(scope.Bubbles, entry.UIReferenceID) is not { } bubble)
+            return;
+
+        float limit = scope.TimeLimit(mission.MissionConfig.MissionTimeLimit);
+        float left = Math.Max(0, limit - mission.MissionConfig.CurrentTime);
+        bubble.Dial.FillAmount = left / limit;
+        bubble.ReadyMark.SetActive(NodeUtil.CanDeliver(scope, mission));
+        if (mission is InvestigationMissionNode && limit > 0 && IsNewNumber(entry, (int)left))
+            bubble.SetCaption(entry.ShownNumber.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void UpdateImprovementBubble(QuestScope scope, QuestMessageEntry entry, ImproveCountryMissionNode mission)
+    {
+        float share = MathUtil.Clamp01(NodeUtil.GetImprovement(scope, mission));
+        if (BubbleUIUtil.FindMissionBubble(scope.Bubbles, entry.UIReferenceID) is { } bubble && IsNewNumber(entry, (int)(share * 100)))
+        {
+            bubble.Dial.FillAmount = share;
+            bubble.SetCaption(string.Create(CultureInfo.InvariantCulture, $"{entry.ShownNumber}%"));
+        }
+    }
+
+    private static void UpdateItemBubble(QuestScope scope, QuestMessageEntry entry, ItemsToSpawn item)
+    {
+        if (BubbleUIUtil.FindItemBubble(scope.Bubbles, entry.UIReferenceID) is not { } bubble)
+            return;
+
+        float life = NodeUtil.GetLifeTime(scope.Gameplay, item);
+        float share = scope.Gameplay.BubbleShrinkNormalizedTime;
+        SetScale(bubble.Bubble.UITransform, item.CurrentTime >= life * share ? ShrinkScale(life - item.CurrentTime, life, share) : 1);
+        bubble.Progress.FillAmount = item.HeroTime / NodeUtil.GetCollectTime(scope.Gameplay, item);
+    }
+
+    private static void ShrinkClickIcon(QuestScope scope, QuestMessageEntry entry, ClickNode click)
+    {
+        if (FindClickParts(scope, entry) is { } parts)
+        {
+            float left = click.TotalDuration - click.CurrentNodeTime;
+            SetScale(parts.IconHolder, ShrinkScale(left, click.TotalDuration, scope.Gameplay.ClickPopupShrinkNormalizedTime));
+        }
+    }
+
+    /// <summary>Falls from 1 to 0 over the last share of a span of time.</summary>
+    private static float ShrinkScale(float left, float total, float share) =>
+        total * share > 0 ? MathUtil.Clamp01(left / Math.Min(total * share, total)) : 1;
+
+    private static void SetScale(SceneNode node, float scale) => node.LocalScale = new Vector3(scale, scale, 1);
+
+    private static bool IsNewNumber(QuestMessageEntry entry, int number)
+    {
+        bool changed = entry.ShownNumber != number;
+        entry.ShownNumber = number;
+        return changed;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Mantle.Game;
+
+// The small kinds: waits, clicks, news, karma and vigor.
+public static partial class NodeUtil
+{
+    private static bool UpdateWaitNode(QuestScope scope, WaitNode node)
+    {
+        if (scope.State != GameState.GAMEPLAY)
+            return false;
+
+        var spans = node.TimerType == TimerType.GAME_DAYS ? scope.Gameplay.WaitNodeTimeInDays : scope.Gameplay.WaitNodeTimeInRealTime;
+        node.RunTime += scope.FrameTime(node.TimerType);
+        return GameplayUtil.GetRelativeAmountValue(spans, node.RelativeWaitTime) <= node.RunTime;
+    }
+
+    private static NodeOutcome? UpdateClickNode(QuestScope scope, Node node, ClickNode click)
+    {
+        if (scope.State is not (GameState.GAMEPLAY or GameState.BATTLE) || QuestUIUtil.FindShowingBubble(scope, node.ID, 0) is not { } bubble)
+            return null;
+
+        bubble.IsClicked &= !scope.Gameplay.IsPaused;
+        if (!bubble.IsClicked)
+        {
+            click.CurrentNodeTime += scope.UnpausedFrameTime(click.TimerType);
+            if (click.CurrentNodeTime < click.TotalDuration)
+                return null;
+        }
+
+        return AppendFork(node, click.ForkedTransitions, bubble.IsClicked);
+    }
+
+    private static void StartNewsNode(NewsNode node, NewsData newsData, GameplayData gameplay, UUID questID)
+    {
+        var news = new News
+        {
+            ID = NewsUtil.GetNextNewsID(newsData),
+            Message = node.QT_Message.Key,
+            TimesToShow = (int)GameplayUtil.GetRelativeAmountValue(gameplay.NewsAmountToShow, node.RelativeDuration),
+            QuestID = questID,
+        };
+        newsData.AllNews.Add(news);
+        newsData.NewsQueue.Enqueue(news.ID);
+    }
+
+    private static void StartKarmaScoreNode(QuestData questData, Quest quest, KarmaScoreNode node)
+    {
+        if (FindKarmaSide(questData, quest, node.KarmaSideID) is { } side)
+            side.CurrentPoints += node.Amount;
+    }
+
+    private static bool CheckKarma(QuestData questData, Quest quest, KarmaCheckerNode node)
+    {
+        var points = FindKarmaSide(questData, quest, node.KarmaSideID)?.CurrentPoints;
+        switch (node.KarmaComparisonType)
+        {
+            case KarmaComparisonType.BY_VALUE:
+                return points >= node.Amount;
+            case KarmaComparisonType.BY_SIDE:
+                return points > FindKarmaSide(questData, quest, node.KarmaSideToCompareTo)?.CurrentPoints;
+            default:
+                Log.Error($"Implement karma checker for comparison type {node.KarmaComparisonType}!");
+                return false;
+        }
+    }
+
+    private static KarmaSide? FindKarmaSide(QuestData questData, Quest quest, UUID id)
+    {
+        if (ArcUtil.FindArc(questData, quest.StoryArcID) is { } arc && ArcUtil.FindKarmaSide(arc.Karma, id) is { } side)
+            return side;
+
+        Log.Error($"Quest {quest.QuestName.Text} names the unknown karma side {id}.");
+        return null;
+    }
+
+    private static void StartChangeVigorNode(QuestScope scope, ChangeVigorNode node)
+    {
+        var tuning = scope.Data.HeroData.HeroSimulationConfigurations;
+        var change = GameplayUtil.GetRelativeAmountValue(
+            scope.Gameplay.VigorChangePercentages, node.RelativeAmount) * scope.Hero.MaxHeroStats.Vigor;
+        scope.Hero.CurrentVigor += change;
+        var amount = TextUtil.FloatToString(Math.Abs(change), 2);
+        ShowOverHero(scope, change >= 0 ? $"+{amount}" : $"-{amount}", change >= 0 ? tuning.HealColor : tuning.DamageColor);
+    }
+
+    private static void ShowOverHero(QuestScope scope, string message, Color color) =>
+        BubbleUIUtil.FindHeroBubble(scope.Bubbles, scope.Hero.BubbleID)?.MessageToShowQueue
+            .Enqueue(new CharacterMessageData { Message = message, Color = color });
+}

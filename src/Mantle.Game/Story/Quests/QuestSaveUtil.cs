@@ -1,0 +1,183 @@
+namespace Mantle.Game;
+
+/// <summary>Writes the story into a saved run and takes it up again from one.</summary>
+public static class QuestSaveUtil
+{
+    public static NodeSaveData Save(GameplayDataHolder data)
+    {
+        var story = data.QuestData;
+        return new NodeSaveData
+        {
+            ArcQuestToPlay = story.ArcQuestToPlay,
+            TriggeredGroups = [.. story.TriggeredGroups],
+            ActiveQuests = [.. story.ActiveQuests],
+            FinishedQuests = [.. story.FinishedQuests],
+            QuestsToActivate = [.. story.QuestsToActivate],
+            OcurringCountryStatsChanges = [.. story.OccurringCountryStatsChanges],
+            QuestsSaveData = [.. story.ActiveQuests.Select(id => SaveRunning(story, NodeUtil.GetQuest(story, id)))],
+            UIData = data.QuestUIData,
+            MessagesToAnimateRemoval = [.. data.QuestUIData.MessagesToAnimateRemoval],
+            ScheduledQuests = [.. story.ScheduledQuests],
+            WaitingQuests = [.. story.QuestsToActivate.Concat(story.ScheduledQuests).Select(id => SaveWaiting(story, id))],
+            KarmaPoints = [.. story.AllArcSOs.SelectMany(asset => SaveKarma(asset.Arc))],
+        };
+    }
+
+    /// <summary>Restores the story into freshly set-up quest data. Quests that the content no longer has are left out.</summary>
+    public static void Load(GameplayDataHolder data, NodeSaveData saved)
+    {
+        var story = data.QuestData;
+        story.ArcQuestToPlay = saved.ArcQuestToPlay == default ? Constants.GET_INITIAL_ARC_QUEST : saved.ArcQuestToPlay;
+        story.TriggeredGroups = [.. saved.TriggeredGroups];
+        story.FinishedQuests = [.. saved.FinishedQuests];
+        story.ActiveQuests = KnownQuests(story, saved.ActiveQuests);
+        story.QuestsToActivate = KnownQuests(story, saved.QuestsToActivate);
+        story.ScheduledQuests = new Queue<UUID>(KnownQuests(story, saved.ScheduledQuests));
+        story.OccurringCountryStatsChanges = [.. saved.OcurringCountryStatsChanges];
+        foreach (var karma in saved.KarmaPoints)
+        {
+            if (ArcUtil.FindArc(story, karma.ArcID) is { } arc && ArcUtil.FindKarmaSide(arc.Karma, karma.KarmaSideID) is { } side)
+                side.CurrentPoints = karma.Points;
+        }
+
+        foreach (var waiting in saved.WaitingQuests)
+        {
+            if (NodeUtil.FindQuest(story, waiting.QuestID)?.Quest is { } quest)
+            {
+                quest.RequiredPlayerScore = waiting.RequiredPlayerScore;
+                GroupOf(story, quest).AffectedCountries = waiting.AffectedCountries;
+            }
+        }
+
+        foreach (var running in saved.QuestsSaveData)
+        {
+            if (NodeUtil.FindQuest(story, running.QuestID)?.Quest is { } quest)
+            {
+                LoadRunning(story, quest, running);
+                ResumeNodes(data.QuestUIData, quest);
+            }
+        }
+    }
+
+    private static CountryGroup GroupOf(QuestData story, Quest quest) =>
+        CountryGroupUtil.FindCountryGroup(story.AllCountryGroupSOsCache, quest.CountryGroupID);
+
+    private static List<UUID> KnownQuests(QuestData story, List<UUID> ids)
+    {
+        var known = ids.FindAll(id => NodeUtil.FindQuest(story, id) is not null);
+        foreach (var id in ids.Except(known))
+            Log.Error($"The saved run names the unknown quest {id}.");
+
+        return known;
+    }
+
+    private static IEnumerable<KarmaSaveData> SaveKarma(Arc arc) =>
+        arc.Karma.KarmaSides.Select(side => new KarmaSaveData
+        {
+            ArcID = arc.ArcID,
+            KarmaSideID = side.KarmaSideID,
+            Points = side.CurrentPoints,
+        });
+
+    private static WaitingQuestSaveData SaveWaiting(QuestData story, UUID id)
+    {
+        var quest = NodeUtil.GetQuest(story, id);
+        return new WaitingQuestSaveData
+        {
+            QuestID = id,
+            RequiredPlayerScore = quest.RequiredPlayerScore,
+            AffectedCountries = GroupOf(story, quest).AffectedCountries,
+        };
+    }
+
+    private static QuestSaveData SaveRunning(QuestData story, Quest quest) => new()
+    {
+        QuestID = quest.QuestID,
+        CurrentTime = quest.CurrentTime,
+        RequiredPlayerScore = quest.RequiredPlayerScore,
+        CurrentNodes = [.. quest.CurrentNodes],
+        ScheduledNodes = [.. quest.ScheduledNodes],
+        NodesToRemove = [.. quest.NodesToRemove],
+        LastCompletedNode = quest.LastCompletedNode,
+        DisableTexts = quest.DisableTexts,
+        CountryGroupID = quest.CountryGroupID,
+        AffectedCountries = GroupOf(story, quest).AffectedCountries,
+        SpawnedVillain = quest.SpawnedVillain,
+        NodeProgress = [.. quest.CurrentNodes.Select(id => SaveProgress(NodeUtil.FindRecord(quest, id))).OfType<NodeProgressSaveData>()],
+    };
+
+    private static NodeProgressSaveData? SaveProgress(NodeRecord? record) => record switch
+    {
+        MissionNode mission => new NodeProgressSaveData
+        {
+            NodeID = mission.ID,
+            MissionTime = mission.MissionConfig.CurrentTime,
+            StartStatAmount = (mission as ImproveCountryMissionNode)?.StartStatAmount ?? 0,
+        },
+        SpawnItemsNode spawn => new NodeProgressSaveData
+        {
+            NodeID = spawn.ID,
+            Items = [.. spawn.ItemsToSpawn.Select(SaveItem)],
+        },
+        _ => null,
+    };
+
+    private static ItemProgressSaveData SaveItem(ItemsToSpawn item) =>
+        new() { CurrentTime = item.CurrentTime, HeroTime = item.HeroTime, AmountCollected = item.AmountCollected };
+
+    private static void LoadRunning(QuestData story, Quest quest, QuestSaveData saved)
+    {
+        GroupOf(story, quest).AffectedCountries = saved.AffectedCountries;
+        quest.SpawnedVillain = saved.SpawnedVillain;
+        quest.CurrentTime = saved.CurrentTime;
+        quest.RequiredPlayerScore = saved.RequiredPlayerScore;
+        quest.LastCompletedNode = saved.LastCompletedNode;
+        quest.DisableTexts = saved.DisableTexts;
+        quest.CurrentNodes = [.. saved.CurrentNodes];
+        quest.ScheduledNodes = new Queue<int>(saved.ScheduledNodes);
+        quest.NodesToRemove = new Queue<int>(saved.NodesToRemove);
+        foreach (var progress in saved.NodeProgress)
+            LoadProgress(NodeUtil.FindRecord(quest, progress.NodeID), progress);
+    }
+
+    private static void LoadProgress(NodeRecord? record, NodeProgressSaveData saved)
+    {
+        if (record is MissionNode mission)
+            mission.MissionConfig.CurrentTime = saved.MissionTime;
+
+        if (record is ImproveCountryMissionNode improve)
+            improve.StartStatAmount = saved.StartStatAmount;
+
+        foreach (var (item, progress) in ((record as SpawnItemsNode)?.ItemsToSpawn ?? []).Zip(saved.Items))
+        {
+            item.CurrentTime = progress.CurrentTime;
+            item.HeroTime = progress.HeroTime;
+            item.AmountCollected = progress.AmountCollected;
+        }
+    }
+
+    /// <summary>Nothing on screen was saved: nodes that only show something start again, the others get their bubbles back.</summary>
+    private static void ResumeNodes(QuestUIData ui, Quest quest)
+    {
+        NodeUtil.RemoveNodesToRemove(quest);
+        foreach (var id in quest.CurrentNodes.ToArray())
+        {
+            if (NodeUtil.FindNode(quest, id) is not { } node)
+                continue;
+
+            if (StartsAgainOnLoad(node.NodeType))
+            {
+                quest.CurrentNodes.Remove(id);
+                if (!quest.ScheduledNodes.Contains(id))
+                    NodeUtil.ScheduleNode(quest, id);
+            }
+            else
+            {
+                QuestUIUtil.ScheduleNodeToShow(ui, quest.QuestID, id, node.NodeType);
+            }
+        }
+    }
+
+    private static bool StartsAgainOnLoad(NodeType type) =>
+        QuestUIUtil.IsDialogMessage(type) || type is NodeType.GO_TO_COUNTRY or NodeType.CLICK or NodeType.START_COMBAT;
+}

@@ -1,0 +1,189 @@
+namespace Mantle.Game;
+
+/// <summary>What heroes and villains say: pools of lines that do not repeat early, and the balloons that show them.</summary>
+public static partial class SpeechUtil
+{
+    public static readonly SpeechType[] VillainKinds = [SpeechType.ENTER, SpeechType.ESCAPE, SpeechType.DIE, SpeechType.TIMEOUT];
+
+    public static readonly SpeechType[] HeroKinds =
+    [
+        SpeechType.HERO_LIFEWARN, SpeechType.HERO_ACTIVE_SKILL, SpeechType.HERO_BORN,
+        SpeechType.EFFECT_DESTROYED, SpeechType.EFFECT_CREATED, SpeechType.DEFEAT_VILLAIN,
+    ];
+
+    /// <summary>Builds the pools of a new or loaded run from the localization tables.</summary>
+    public static void InitializeSpeechData(VillainData villains, HeroData heroes)
+    {
+        villains.SpeechManager.UsedSpeeches.Clear();
+        heroes.HeroSpeechManager.UsedSpeeches.Clear();
+        foreach (var kind in VillainKinds)
+        {
+            var keys = Enumerable.Range(
+                0, LocalizationUtil.GetVillainSpeechTypeLength(kind)).Select(i => LocalizationUtil.GetVillainSpeechKey(kind, i));
+            FillPool(kind, keys, GetSpeechReferenceList(villains, kind), GetSpeechObjectList(villains, kind));
+        }
+
+        foreach (var kind in HeroKinds)
+        {
+            var keys = HeroKeys(HeroUtil.GetPlayer(heroes).Archetype, kind);
+            keys = kind == SpeechType.HERO_ACTIVE_SKILL ? keys : keys.Concat(HeroKeys(ArchetypeID.NONE, kind));
+            FillPool(kind, keys, GetSpeechReferenceList(heroes, kind), GetSpeechObjectList(heroes, kind));
+        }
+    }
+
+    /// <summary>Gives every line, wherever it is, the text of the current language.</summary>
+    public static void UpdateSpeechLocalization(HeroData heroes, VillainData villains)
+    {
+        foreach (var speech in AllLines(heroes, villains))
+            speech.Text = LocalizationUtil.GetString(speech.Key);
+    }
+
+    public static Speech? FindSpeechByIDReference(HeroData heroes, VillainData villains, UUID referenceID) =>
+        AllLines(heroes, villains).FirstOrDefault(speech => speech.SpeechReferenceID == referenceID);
+
+    /// <summary>A random line of that kind; it leaves its pool only when it is said.</summary>
+    public static Speech? GetHeroSpeech(HeroData heroes, SpeechType kind) => Draw(GetSpeechObjectList(heroes, kind));
+
+    public static Speech? GetEnterSpeech(VillainData villains) => Take(villains.SpeechManager.Enter);
+
+    public static Speech? GetEscapeSpeech(VillainData villains) => Take(villains.SpeechManager.Escape);
+
+    public static Speech? GetDieSpeech(VillainData villains) => Take(villains.SpeechManager.Die);
+
+    public static Speech? GetTimeOutSpeech(VillainData villains) => Take(villains.SpeechManager.TimeOut);
+
+    /// <summary>A line that a quest wrote. It belongs to no pool.</summary>
+    public static Speech CreateQuestLine(string key) =>
+        new() { ID = UUIDUtil.GenerateNewID(), Key = key, Text = LocalizationUtil.GetString(key) };
+
+    public static QuestSpeech InitializeQuestVillainSpeeches(
+        VillainData villains, UUID questID, SpawnVillainNode node, VillainInstance instance)
+    {
+        var record = new QuestSpeech
+        {
+            VillainInstanceID = instance.InstanceID,
+            QuestID = questID,
+            Key = node.EnterSpeech.Key,
+            Speech = CreateQuestLine(node.EnterSpeech.Key),
+        };
+        villains.SpeechManager.ActiveQuestVillainSpeeches.Add(record);
+        return record;
+    }
+
+    public static QuestSpeech? GetQuestVillainSpeeches(VillainData villains, int instanceID)
+    {
+        foreach (var record in villains.SpeechManager.ActiveQuestVillainSpeeches)
+        {
+            if (record.VillainInstanceID == instanceID)
+                return record;
+        }
+        return null;
+    }
+
+    public static void RemoveQuestVillainSpeeches(VillainData villains, int instanceID)
+    {
+        if (GetQuestVillainSpeeches(villains, instanceID) is { } record)
+            villains.SpeechManager.ActiveQuestVillainSpeeches.Remove(record);
+    }
+
+    public static bool IsActiveSpeechFromAQuestVillain(VillainData villains, int instanceID) =>
+        GetQuestVillainSpeeches(villains, instanceID) is not null;
+
+    public static bool IsQuestVillainActive(VillainData villains, int bubbleID) =>
+        villains.ActiveVillains.Exists(id => VillainUtil.FindVillainInstance(villains, id)?.BubbleID == bubbleID);
+
+    public static List<SpeechReference>? GetSpeechReferenceList(VillainData villains, SpeechType kind) => kind switch
+    {
+        SpeechType.ENTER => villains.AllSpeeches.Enter,
+        SpeechType.ESCAPE => villains.AllSpeeches.Escape,
+        SpeechType.DIE => villains.AllSpeeches.Die,
+        SpeechType.TIMEOUT => villains.AllSpeeches.TimeOut,
+        _ => WrongKind<SpeechReference>(nameof(GetSpeechReferenceList), kind),
+    };
+
+    public static List<SpeechReference>? GetSpeechReferenceList(HeroData heroes, SpeechType kind) => kind switch
+    {
+        SpeechType.HERO_LIFEWARN => heroes.AllHeroSpeeches.LifeWarning,
+        SpeechType.HERO_ACTIVE_SKILL => heroes.AllHeroSpeeches.ActiveSkill,
+        SpeechType.HERO_BORN => heroes.AllHeroSpeeches.HeroBorn,
+        SpeechType.EFFECT_DESTROYED => heroes.AllHeroSpeeches.EffectDestroyed,
+        SpeechType.EFFECT_CREATED => heroes.AllHeroSpeeches.EffectCreated,
+        SpeechType.DEFEAT_VILLAIN => heroes.AllHeroSpeeches.DefeatVillain,
+        _ => WrongKind<SpeechReference>(nameof(GetSpeechReferenceList), kind),
+    };
+
+    public static List<Speech>? GetSpeechObjectList(VillainData villains, SpeechType kind) => kind switch
+    {
+        SpeechType.ENTER => villains.SpeechManager.Enter,
+        SpeechType.ESCAPE => villains.SpeechManager.Escape,
+        SpeechType.DIE => villains.SpeechManager.Die,
+        SpeechType.TIMEOUT => villains.SpeechManager.TimeOut,
+        _ => WrongKind<Speech>(nameof(GetSpeechObjectList), kind),
+    };
+
+    public static List<Speech>? GetSpeechObjectList(HeroData heroes, SpeechType kind) => kind switch
+    {
+        SpeechType.HERO_LIFEWARN => heroes.HeroSpeechManager.HeroSpeeches.LifeWarning,
+        SpeechType.HERO_ACTIVE_SKILL => heroes.HeroSpeechManager.HeroSpeeches.ActiveSkill,
+        SpeechType.HERO_BORN => heroes.HeroSpeechManager.HeroSpeeches.HeroBorn,
+        SpeechType.EFFECT_DESTROYED => heroes.HeroSpeechManager.HeroSpeeches.EffectDestroyed,
+        SpeechType.EFFECT_CREATED => heroes.HeroSpeechManager.HeroSpeeches.EffectCreated,
+        SpeechType.DEFEAT_VILLAIN => heroes.HeroSpeechManager.HeroSpeeches.DefeatVillain,
+        _ => WrongKind<Speech>(nameof(GetSpeechObjectList), kind),
+    };
+
+    private static bool IsQuestLine(Speech speech) => speech.SpeechReferenceID == UUID.Zero;
+
+    /// <summary>Moves a line to the used ones, and brings those of its kind back once the pool is down to a given size.</summary>
+    private static void MarkUsed(Speech speech, List<Speech>? pool, List<Speech> used, int refillAt)
+    {
+        pool?.Remove(speech);
+        used.Add(speech);
+        if (pool?.Count == refillAt)
+        {
+            pool.AddRange(used.Where(line => line.Type == speech.Type));
+            used.RemoveAll(line => line.Type == speech.Type);
+        }
+    }
+
+    private static IEnumerable<string> HeroKeys(ArchetypeID archetype, SpeechType kind) =>
+        Enumerable.Range(0, LocalizationUtil.GetHeroSpeechTypeLength(archetype, kind))
+            .Select(i => LocalizationUtil.GetHeroSpeechKey(archetype, kind, i)).OfType<string>();
+
+    private static void FillPool(SpeechType kind, IEnumerable<string> keys, List<SpeechReference>? references, List<Speech>? pool)
+    {
+        references?.Clear();
+        pool?.Clear();
+        foreach (string key in keys.Where(key => LocalizationUtil.GetString(key) != Constants.KEY_NOT_FOUND))
+        {
+            var reference = new SpeechReference { ID = UUIDUtil.GenerateNewID(), Key = key, Text = LocalizationUtil.GetString(key) };
+            references?.Add(reference);
+            pool?.Add(new Speech
+            {
+                Type = kind, SpeechReferenceID = reference.ID, ID = UUIDUtil.GenerateNewID(), Key = key,
+                Text = reference.Text
+            });
+        }
+    }
+
+    private static IEnumerable<Speech> AllLines(HeroData heroes, VillainData villains) =>
+    [
+        .. HeroKinds.SelectMany(kind => GetSpeechObjectList(heroes, kind) ?? []),
+        .. heroes.HeroSpeechManager.ActiveHeroSpeeches.Select(active => active.Speech),
+        .. heroes.HeroSpeechManager.UsedSpeeches,
+        .. VillainKinds.SelectMany(kind => GetSpeechObjectList(villains, kind) ?? []),
+        .. villains.SpeechManager.ActiveGenericSpeeches.Select(active => active.Speech),
+        .. villains.SpeechManager.ActiveQuestVillainSpeeches.Select(record => record.Speech),
+        .. villains.SpeechManager.UsedSpeeches,
+    ];
+
+    private static Speech? Draw(List<Speech>? pool) => pool is { Count: > 0 } ? pool[Rng.Range(0, pool.Count)] : null;
+
+    private static Speech? Take(List<Speech> pool) => Draw(pool) is { } speech && pool.Remove(speech) ? speech : null;
+
+    private static List<T>? WrongKind<T>(string operation, SpeechType kind)
+    {
+        Log.Error($"Implement {operation} function for SpeechType: {kind}");
+        return null;
+    }
+}

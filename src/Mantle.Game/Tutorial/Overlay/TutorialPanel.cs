@@ -1,0 +1,66 @@
+namespace Mantle.Game;
+
+/// <summary>The overlay that dims the game and carries a step's highlights, arrows and message.</summary>
+public sealed class TutorialPanel : Component
+{
+    public required PanelReferences Panel;
+    public required WidgetPanel OverlayPanel;
+    public required Widget Background;
+    public required TutorialMessageBoxReferences TutorialMessageBoxReferences;
+
+    /// <summary>The parent of highlighted widgets.</summary>
+    public required WidgetPanel HighlightPanel;
+    public required WidgetPanel ArrowsParent;
+    public TutorialUIData TutorialUIData = new();
+}
+
+/// <summary>What the overlay has changed or put on screen for the current step.</summary>
+public sealed class TutorialUIData
+{
+    public List<ItemHighlight> ActiveHighlightedItems = [];
+    public List<ItemArrow> ActiveItemArrows = [];
+    public List<TutorialArrowReferences> TutorialArrowPool = [];
+    public List<Button> BlockedButtons = [];
+    public bool IsRemovingArrows;
+
+    /// <summary>The markers of which a click finishes a step that waits for a button.</summary>
+    public List<TutorialItemReferences> AwaitedMarkers = [];
+
+    /// <summary>Another panel is open on top of the overlay.</summary>
+    public bool IsCovered;
+}
+
+/// <summary>A marker lifted above the dimmer, with what is needed to put it back.</summary>
+public sealed record ItemHighlight(TutorialItemReferences TutorialItemReference, TutorialItem TutorialItem, SceneNode OriginalParent);
+
+/// <summary>An arrow that points at one side of a marker.</summary>
+public sealed record ItemArrow(TutorialItemReferences Target, Pivot ArrowPivotPoint, TutorialArrowReferences ArrowReferences);
+
+/// <summary>A pointing arrow; unrotated, it points down at its own origin.</summary>
+public sealed class TutorialArrowReferences : Component
+{
+    public required Widget ArrowWidget;
+    public required UIAnimationBundle ArrowCreationAnimation;
+    public required UIAnimationBundle ArrowFloatingAnimation;
+    public required UIAnimationBundle ArrowRemovalAnimation;
+
+    /// <summary>What it was made from.</summary>
+    public Template<TutorialArrowReferences>? Template;
+}
+
+/// <summary>The box that shows a step's text.</summary>
+public sealed class TutorialMessageBoxReferences : Component
+{
+    public required UIAnimationBundle OpenCloseAnimation;
+
+    /// <summary>Anchored around the text; its anchor offsets are the margins.</summary>
+    public required Widget BackgroundWidget;
+    public required LabelGroup Message;
+    public LabelGroup[] StaticLabels = [];
+
+    /// <summary>The hint that a click goes on.</summary>
+    public required UIAnimationBundle WaitInputArrowIndicator;
+
+    public Vector2 PlacedForWindow;
+    public int FramesLeftToSettle;
+}

@@ -1,0 +1,125 @@
+namespace Mantle.Game;
+
+// The message box: its text, and its place beside the step's target.
+public static partial class TutorialUIUtil
+{
+    /// <summary>After a resize, the anchors and the camera need this many frames to bring the target to its new place.</summary>
+    private const int FramesToSettle = 3;
+
+    /// <summary>Opens the box at the first call, and tells whether it has finished opening.</summary>
+    public static bool ShowMessagePopup(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
+    {
+        var box = overlay.TutorialMessageBoxReferences;
+        if (box.Node.ActiveSelf)
+            return UIAnimationUtil.IsAtRest(data.AnimationData, box.OpenCloseAnimation);
+
+        LayOutMessage(data, refs, overlay, step);
+        box.WaitInputArrowIndicator.Node.SetActive(step.TutorialStepFinishType == TutorialStepFinishType.WAIT_INPUT);
+        UIAnimationUtil.PlayBundle(data.AnimationData, box.WaitInputArrowIndicator, AnimationDirection.FORWARD);
+        box.Node.SetActive(true);
+        UIAnimationUtil.PlayBundle(data.AnimationData, box.OpenCloseAnimation, AnimationDirection.FORWARD);
+        return false;
+    }
+
+    /// <summary>The box, in a node's space, around the active widgets, whose own rotation and scale are ignored. Inside out with none.</summary>
+    public static Bounds CalculateWidgetLocalBounds(SceneNode relativeTo, Widget[] widgets)
+    {
+        var bounds = new Bounds(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var widget in widgets)
+        {
+            if (!widget.Node.ActiveInScene)
+                continue;
+            var position = relativeTo.InverseTransformPoint(widget.Node.Position);
+            bounds.Encapsulate(position + new Vector3(widget.LocalRect.Min, 0));
+            bounds.Encapsulate(position + new Vector3(widget.LocalRect.Max, 0));
+        }
+
+        return bounds;
+    }
+
+    /// <summary>Where a box of the map shows, in the space of an interface node.</summary>
+    public static Bounds WorldToScreenBounds(Bounds box, SceneNode parent, UIReferences ui)
+    {
+        Vector3 Project(Vector3 corner) =>
+            parent.InverseTransformPoint(ui.UICamera.ScreenToWorldPoint(ui.MainCamera.WorldToScreenPoint(corner).XY()));
+
+        var (a, b) = (Project(box.Min), Project(box.Max));
+        return new Bounds(Vector3.Min(a, b), Vector3.Max(a, b));
+    }
+
+    /// <summary>The centre for a box of that size beside its target, inside a window that is centred on the origin.</summary>
+    public static Vector2 PlaceBox(ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window)
+    {
+        var room = Vector2.Max((window - size) / 2, Vector2.Zero);
+        if (target is not { } area)
+            return Vector2.Clamp(message.Offset, -room, room);
+
+        var (centre, half) = (area.Center + message.Offset, area.Size / 2);
+        var side = message.AutoBoxPivotPoint ? ChooseSide(centre, half + size, window / 2) : message.BoxPivotPoint.Offset() * 2 - Vector2.One;
+        return Vector2.Clamp(centre + side * (half + size / 2), -room, room);
+    }
+
+    /// <summary>Below the target where there is room, and otherwise away from the edges that it is near.</summary>
+    private static Vector2 ChooseSide(Vector2 centre, Vector2 reach, Vector2 limit)
+    {
+        float x = centre.X - reach.X < -limit.X ? 1 : centre.X + reach.X > limit.X ? -1 : 0;
+        float y = centre.Y - reach.Y < -limit.Y ? 1 : x == 0 || centre.Y + reach.Y > limit.Y ? -1 : 0;
+        return new Vector2(x, y);
+    }
+
+    private static void RefreshMessage(
+        GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step, bool languageChanged)
+    {
+        var box = overlay.TutorialMessageBoxReferences;
+        if (languageChanged || box.PlacedForWindow != Screen.UISize)
+            box.FramesLeftToSettle = FramesToSettle;
+        if (step.UseMessage && box.FramesLeftToSettle-- > 0)
+            LayOutMessage(data, refs, overlay, step);
+    }
+
+    private static void LayOutMessage(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
+    {
+        var (box, message) = (overlay.TutorialMessageBoxReferences, step.Message);
+        var (label, frame) = (box.Message.Labels[0], box.BackgroundWidget);
+        var lowMargins = Vector2.Abs(new(frame.LeftAnchor.Absolute, frame.BottomAnchor.Absolute));
+        var highMargins = Vector2.Abs(new(frame.RightAnchor.Absolute, frame.TopAnchor.Absolute));
+
+        box.PlacedForWindow = Screen.UISize;
+        LocalizationUtil.LocalizeLabelGroups(box.StaticLabels);
+        label.Width = message.Width - lowMargins.X - highMargins.X;
+        string text = LocalizationUtil.GetString(message.Message.Key);
+        TextUtil.SetLabelGroup(box.Message, ExpandTokens(text, data.HeroData, refs.UIReferences.PanelsReferences));
+
+        var centre = PlaceBox(message, GetTargetArea(refs, overlay, step), label.Size + lowMargins + highMargins, Screen.UISize);
+        label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
+    }
+
+    private static string ExpandTokens(string text, HeroData heroes, PanelsReferences registry)
+    {
+        var traits = registry.AllTraitInspectorPanels.FirstOrDefault()?.TraitInspectUIReferences;
+        return text
+            .Replace("§PLAYER_NAME§", HeroUtil.GetDefaultHero(heroes)?.HeroName, StringComparison.Ordinal)
+            .Replace("§COUNTRY_TRAITS§", traits?.CountryStatsNameLabel.Labels[0].Text, StringComparison.Ordinal)
+            .Replace("§TRAIT_TIER§", traits?.TraitTierNameLabel.Labels[0].Text, StringComparison.Ordinal);
+    }
+
+    /// <summary>What the box must stand clear of: the target of the message's action and the arrows. None for a centred box.</summary>
+    private static Rect? GetTargetArea(ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
+    {
+        var (ui, space, actionID) = (refs.UIReferences, overlay.Node, step.Message.ActionIDToUseAsPivot);
+        if (actionID == UUID.Zero)
+            return null;
+
+        var targets = TutorialUtil.FindStepAction(step, actionID) is HighlightCountryStepAction
+            ? TutorialBlueprint.GetHighlightedCountries(refs.WorldReferences)
+                .SelectMany(country => country.Node.GetAllInChildren<MapCollider>())
+                .Select(shape => WorldToScreenBounds(shape.Bounds, space, ui))
+            : TutorialUIBlueprint.GetItemReferencesFromStepAction(ui, step, actionID)
+                .Select(marker => CalculateWidgetLocalBounds(space, marker.BoundsWidgets));
+        var arrows = overlay.TutorialUIData.ActiveItemArrows.Select(arrow => WidgetBounds.InWorld([arrow.ArrowReferences.ArrowWidget]));
+        var boxes = targets.Concat(arrows).Where(box => box.Min.X <= box.Max.X).ToArray();
+        return boxes.Length == 0
+            ? null
+            : Rect.FromMinMax(boxes.Select(box => box.Min.XY()).Aggregate(Vector2.Min), boxes.Select(box => box.Max.XY()).Aggregate(Vector2.Max));
+    }
+}

@@ -1,0 +1,171 @@
+namespace Mantle.Game;
+
+/// <summary>Runs the overlay, which carries a step from pending through its requirements and its entrance to active, and out again.</summary>
+public static partial class TutorialUIUtil
+{
+    private const int OverlayDepth = 999999;
+
+    public static TutorialPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllTutorialPanels is [var first, ..] ? first : null;
+
+    public static void InitializeOnCreateTutorialPanel(TutorialPanel overlay, TutorialData tutorials, UIReferences ui)
+    {
+        overlay.TutorialUIData = new TutorialUIData();
+        InitializePanelOnFound(overlay, tutorials, ui);
+    }
+
+    public static void InitializePanelOnFound(TutorialPanel overlay, TutorialData tutorials, UIReferences ui)
+    {
+        overlay.TutorialMessageBoxReferences.Node.SetActive(false);
+        if (TutorialUtil.GetRunningTutorial(tutorials) is not { } tutorial)
+            return;
+
+        FixPanelDepth(overlay, ui.PanelsReferences.BlockerPanelInstance);
+        if (TutorialUtil.FindTutorialStep(tutorial.Steps, tutorial.StepIndexToActivate) is { } step)
+            ChangeHighlights(overlay, step, ui);
+    }
+
+    /// <summary>Puts the overlay, with the blocker just under it, above every other panel.</summary>
+    public static void FixPanelDepth(TutorialPanel overlay, BlockerPanel blocker)
+    {
+        blocker.Panel.Depth = OverlayDepth - 1;
+        overlay.OverlayPanel.Depth = OverlayDepth;
+        overlay.HighlightPanel.Depth = OverlayDepth + 1;
+        overlay.ArrowsParent.Depth = OverlayDepth + 2;
+    }
+
+    public static void UpdateTutorialPanel(GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)
+    {
+        var registry = refs.UIReferences.PanelsReferences;
+        foreach (var overlay in registry.AllTutorialPanels)
+        {
+            if (!PanelUtil.IsPanelOpen(registry, overlay.Panel) || PanelUtil.IsAnimating(overlay.Panel, data.AnimationData))
+                continue;
+
+            bool covered = !PanelUtil.IsPanelOnTop(registry, PanelType.TUTORIAL);
+            if (covered != overlay.TutorialUIData.IsCovered)
+                SetCovered(overlay, refs, covered);
+            if (!covered)
+                UpdateStepMachine(data, refs, overlay, configuration);
+        }
+    }
+
+    /// <summary>Takes a step's arrows and message away. Call it every frame until it returns true.</summary>
+    public static bool CloseStepElements(TutorialPanel overlay, UIAnimationData animationData)
+    {
+        var state = overlay.TutorialUIData;
+        bool arrowsGone = state.IsRemovingArrows && RemoveArrows(state, animationData);
+        if (!arrowsGone && !state.IsRemovingArrows)
+            AnimateArrowRemoval(state, animationData);
+
+        var box = overlay.TutorialMessageBoxReferences;
+        if (!box.Node.ActiveSelf)
+            return arrowsGone;
+
+        var play = UIAnimationUtil.FindAnimationBundleInstanceByOriginal(animationData, box.OpenCloseAnimation);
+        if (play is { Direction: AnimationDirection.BACKWARD })
+            return arrowsGone && play.Finished;
+
+        UIAnimationUtil.PlayBundle(animationData, box.OpenCloseAnimation, AnimationDirection.BACKWARD);
+        return false;
+    }
+
+    /// <summary>Closes the overlay once the step's elements have gone. Call it every frame.</summary>
+    public static void ClosePanel(TutorialPanel overlay, UIAnimationData animationData, UIReferences ui)
+    {
+        if (!CloseStepElements(overlay, animationData))
+            return;
+
+        DeHighlight(overlay, ui);
+        UnblockButtons(overlay.TutorialUIData);
+        PanelUtil.CloseTopPanel(ui, animationData);
+    }
+
+    private static void UpdateStepMachine(
+        GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, GameConfiguration configuration)
+    {
+        var ui = refs.UIReferences;
+        FixPanelDepth(overlay, ui.PanelsReferences.BlockerPanelInstance);
+        if (TutorialUtil.GetRunningTutorial(data.TutorialData) is not { } tutorial
+            || tutorial is { ActiveStepIndex: < 0, StepIndexToActivate: < 0 })
+        {
+            ClosePanel(overlay, data.AnimationData, ui);
+            return;
+        }
+
+        if (tutorial.ActiveStepIndex < 0)
+            UpdatePendingStep(data, refs, overlay, tutorial);
+
+        if (tutorial is { ActiveStepIndex: >= 0, StepIndexToActivate: < 0 })
+        {
+            var step = tutorial.Steps[tutorial.ActiveStepIndex];
+            UpdateBlocker(ui, step);
+            UpdateItemArrows(overlay);
+            RefreshMessage(data, refs, overlay, step, configuration.LanguageIsChanged);
+            TutorialBlueprint.CheckTutorialStepEnd(data, refs, overlay, step);
+        }
+        else if (tutorial.ActiveStepIndex >= 0 && CloseStepElements(overlay, data.AnimationData))
+        {
+            overlay.TutorialMessageBoxReferences.Node.SetActive(false);
+            tutorial.ActiveStepIndex = -1;
+        }
+    }
+
+    private static void UpdatePendingStep(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, Tutorial tutorial)
+    {
+        var (tutorials, ui, step) = (data.TutorialData, refs.UIReferences, tutorial.Steps[tutorial.StepIndexToActivate]);
+        UpdateBlocker(ui, step);
+        if (tutorials.IsWaitingForAnimations)
+        {
+            if (!ShowStepElements(data, refs, overlay, step))
+                return;
+            if (step.PauseBundles)
+                PauseStepActionBundles(data.AnimationData, ui, step);
+            (tutorial.ActiveStepIndex, tutorial.StepIndexToActivate) = (tutorial.StepIndexToActivate, -1);
+            tutorials.IsWaitingForAnimations = false;
+            BlockButtonsByStepFinishType(ui, overlay.TutorialUIData, step);
+        }
+        else if (!tutorials.IsWaitingForRequirementsFinish)
+        {
+            tutorials.IsWaitingForRequirementsFinish = TutorialUtil.CanRunStep(data, refs, step);
+            if (!tutorials.IsWaitingForRequirementsFinish)
+                ClosePanel(overlay, data.AnimationData, ui);
+        }
+        else if (TutorialBlueprint.FinishStepRequirements(step, ui, data.AnimationData, overlay))
+        {
+            ChangeHighlights(overlay, step, ui);
+            TutorialBlueprint.StartStep(data, refs, step);
+            BlockAllButtons(overlay.TutorialUIData);
+            overlay.TutorialUIData.IsRemovingArrows = false;
+            (tutorials.IsWaitingForRequirementsFinish, tutorials.IsWaitingForAnimations) = (false, true);
+        }
+    }
+
+    /// <summary>Brings in a step's arrows and message, and tells whether all have arrived.</summary>
+    private static bool ShowStepElements(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
+    {
+        bool arrowsShown = AddArrows(overlay, step, refs.UIReferences, data.AnimationData);
+        bool messageShown = !step.UseMessage || ShowMessagePopup(data, refs, overlay, step);
+        return arrowsShown && messageShown;
+    }
+
+    private static void UpdateBlocker(UIReferences ui, TutorialStep step)
+    {
+        var blocker = ui.PanelsReferences.BlockerPanelInstance;
+        ui.PanelsReferences.UseBlocker = !step.HideBlockerPanel && step.ForceShowBlocker;
+        PanelUtil.UpdateBlockerPanel(blocker, ui.CameraInput, blocker.Node.Layer, 0, active: !step.HideBlockerPanel, changeDepth: false);
+    }
+
+    /// <summary>The overlay and all it has lifted are drawn above every panel, so they step aside while one opens on top of it.</summary>
+    private static void SetCovered(TutorialPanel overlay, ReferencesHolder refs, bool covered)
+    {
+        overlay.TutorialUIData.IsCovered = covered;
+        overlay.Node.SetActive(!covered);
+
+        // The language may have been changed in the meantime.
+        overlay.TutorialMessageBoxReferences.FramesLeftToSettle = FramesToSettle;
+        foreach (var highlight in overlay.TutorialUIData.ActiveHighlightedItems)
+            highlight.TutorialItemReference.Node.SetLayerRecursively(covered ? Layer.UI : Layer.HighlightUI);
+        foreach (var country in TutorialBlueprint.GetHighlightedCountries(refs.WorldReferences))
+            country.Node.SetLayerRecursively(covered ? UIController.CountriesLayer : UIController.HighlightLayer);
+    }
+}

@@ -1,0 +1,91 @@
+namespace Mantle.Game;
+
+public enum TutorialStepStartRequirementType
+{
+    FIRST_BUFF_CREATED,
+    FIRST_DEBUFF_ACTIVATED,
+    HERO_TAKE_FIRST_DAMAGE,
+    FIRST_VILLAIN,
+    TARGET_TOP_PANEL,
+    LEVEL_REACHED,
+    INVALID,
+    GENERIC_POINTS,
+    WORLD_STATS_REACH_OVER,
+    HERO_VIGOR,
+    HERO_SPECIAL_COOLDOWN,
+    EFFECT_FROM_QUEST,
+    FIRST_TRAIT,
+}
+
+public enum StepActionType
+{
+    NONE = -1,
+    HIGHLIGHT,
+    ARROW,
+    ZOOM_OUT,
+    CHANGE_COUNTRY_SELECTION,
+    HIGHLIGHT_COUNTRY_EFFECT_ITEM,
+    HIGHLIGHT_BUBBLES,
+    HIGHLIGHT_CAN_LEARN_SKILLS,
+    MOVE_CAMERA,
+    ENABLE_TRAVEL,
+    HIGHLIGHT_COUNTRY,
+    ENABLE_SKILL_TREE,
+    ENABLE_ENHANCEMENT,
+    ENABLE_INSPECT_PANEL,
+    BUNDLE,
+    WORLD_FILTER,
+    SCENE_OBJECT,
+    HIGHLIGHT_HERO_SPECIAL,
+}
+
+public enum TutorialStepFinishType
+{
+    WAIT_INPUT,
+    WAIT_HIGHLIGHTED_BUTTON_PRESS,
+    WAIT_SPECIFIC_BUTTON_PRESS,
+    WAIT_CAMERA,
+    WAIT_HIGHLIGHTED_COUNTRY_SELECTION,
+    WAIT_FOR_SECONDS,
+    WAIT_TRAVEL_START,
+    WAIT_ANY_COUNTRY_SELECT,
+}
+
+public enum TutorialBundleAction { NONE, PLAY, PAUSE, HIDE, SHOW }
+
+public enum SceneObjectTutorialAction { HIDE, SHOW }
+
+/// <summary>How a step names a country.</summary>
+public enum CountryType
+{
+    NONE = -1,
+    HERO_CURRENT_COUNTRY,
+    HERO_ORIGIN_COUNTRY,
+    AFFECTED_COUNTRY,
+    EFFECT_BUBBLE_COUNTRY,
+    QUEST_EFFECT_BUBBLE_COUNTRY,
+    FIRST_COUNTRY_WITH_TRAIT,
+
+    /// <summary>The first neighbour of the hero's country that has an active debuff.</summary>
+    NEARBY_DEBUFF_COUNTRY,
+}
+
+/// <summary>Where a step sends the camera.</summary>
+public enum DestinationType { HERO_CURRENT_COUNTRY, BUBBLE, HERO_ORIGIN_COUNTRY, HERO_SPECIAL, FIRST_COUNTRY_WITH_TRAIT }
+
+/// <summary>Which parts of a hero or villain bubble, or which kind of click bubble, a step means.</summary>
+[Flags]
+public enum BubbleHighlightFlags
+{
+    NONE = 0,
+    CHARACTER_ICON = 2,
+    CHARACTER_COUNTRY_EFFECT = 4,
+    EXCLAMATION = 8,
+    YELLOW_INFORMATION = 16,
+    RED_INFORMATION = 32,
+    COMBAT = 64,
+    MISSION = 128,
+    COLLECT_ITEM = 256,
+    INVESTIGATION = 512,
+    IMPROVE_COUNTRY = 1024,
+}

@@ -1,0 +1,13 @@
+namespace Mantle.Game;
+
+public enum TimerTextureType { NORMAL, COMBAT, MISSION }
+
+/// <summary>A quest destination with the days that are left to reach it.</summary>
+public sealed class TimerBubbleComponent : Component, IBubble
+{
+    public required Bubble Bubble { get; init; }
+    public required SpriteWidget Sprite;
+    public required LabelGroup TimerLabels;
+    public required UIAnimationBundle CreateAnimation;
+    public required UIAnimationBundle FloatAnimation;
+}

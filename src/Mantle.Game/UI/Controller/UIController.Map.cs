@@ -1,0 +1,147 @@
+namespace Mantle.Game;
+
+// Clicks on the map, the selected country and the limits of the camera.
+public static partial class UIController
+{
+    /// <summary>How much farther the camera may pan when fully zoomed in.</summary>
+    public const float CAMERA_ZOOM_BOUNDS_X_CHANGE_RATIO = 1.3f;
+    public const float CAMERA_ZOOM_BOUNDS_Y_CHANGE_RATIO = 1.2f;
+
+    /// <summary>Pixels.</summary>
+    private const float DragDistance = 5;
+    private const float MapHalfWidth = 208;
+
+    /// <summary>The screen ratio at which a row of the zoom table is the zoom itself.</summary>
+    private const float ZoomTableAspect = 1.6f;
+
+    public static void ProcessInput(GameplayDataHolder data, ReferencesHolder refs)
+    {
+        var (ui, point) = (refs.UIReferences, InputHandler.GetInputPosition());
+
+        // A quick click begins and ends within one frame.
+        if (InputHandler.GetInputDown())
+            data.UIData.LastClickDownPos = point;
+        if (!InputHandler.GetInputUp() || HasDragged(data.UIData.LastClickDownPos, point)
+            || IsOptionsState(GameplayUtil.GetCurrentState(data.GameplayData)))
+            return;
+
+        // What a tutorial has lifted takes the click even where a widget covers it.
+        if (ui.HighlightCamera.PickMap(point) is { } highlighted)
+            HandleCountryClick(data, refs, highlighted);
+        else if (ui.UICamera.PickWidget(point) is not null)
+            return;
+        else if (ui.MainCamera.PickMap(point) is { } hit)
+            HandleCountryClick(data, refs, hit);
+        else
+            ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, CountryID.NONE);
+    }
+
+    public static bool HasDragged(Vector2 start, Vector2 end) => Vector2.DistanceSquared(start, end) > DragDistance * DragDistance;
+
+    public static void HandleCountryClick(GameplayDataHolder data, ReferencesHolder refs, MapCollider hit)
+    {
+        var tutorials = data.TutorialData;
+        if (GameplayUtil.GetCurrentState(data.GameplayData) == GameState.SELECTING_COUNTRY && TutorialUtil.IsWelcomePending(tutorials))
+            return;
+
+        var country = hit.Node.Tag == "Country" ? hit.Node.Get<CountryComponent>() : null;
+        if (country is not null || tutorials.RunningTutorialID == UUID.Zero)
+            ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, country?.CountryID ?? CountryID.NONE);
+    }
+
+    /// <summary>The one way in which the selection changes. Selecting what is selected already counts as a double click.</summary>
+    public static void ChangeCountrySelection(UIData uiData, UIAnimationData animationData, WorldReferences world, CountryID newSelection)
+    {
+        if (newSelection == uiData.LastClickedCountry)
+        {
+            uiData.DoubleClicked = true;
+            return;
+        }
+
+        DehighlightClickedCountry(world, animationData, uiData);
+        var country = FindCountry(world, newSelection);
+        uiData.LastClickedCountry = country?.CountryID ?? CountryID.NONE;
+        if (country is null)
+            uiData.DoubleClicked = false;
+        else
+            UIAnimationUtil.PlayTween(animationData, country.Tween, AnimationDirection.FORWARD);
+        AudioUtil.PlayAudio(animationData.AudioData, AudioEvent.HighlightCountry, country is null ? 0.5f : 1);
+    }
+
+    public static void DehighlightClickedCountry(WorldReferences world, UIAnimationData animationData, UIData uiData)
+    {
+        if (FindCountry(world, uiData.LastClickedCountry) is not { } country)
+            return;
+
+        uiData.LastClickedCountry = CountryID.NONE;
+        UIAnimationUtil.PlayTween(animationData, country.Tween, AnimationDirection.BACKWARD);
+    }
+
+    public static void CameraInitialization(UIData uiData, UIReferences ui)
+    {
+        var controller = ui.CameraController;
+        (uiData.CameraBoundsMin, uiData.CameraBoundsMax) = (controller.BoundaryMin, controller.BoundaryMax);
+        controller.Zoom = controller.MaxZoom = MapHalfWidth / Screen.Aspect;
+        ui.MainCamera.Node.SetActive(false);
+    }
+
+    public static void UpdateCamera(UIData uiData, UIReferences ui)
+    {
+        var controller = ui.CameraController;
+        controller.MaxZoom = GetCameraFinalZoom(ui) * ZoomTableAspect / Screen.Aspect;
+        float zoomedOut = MathUtil.InverseLerp(controller.MinZoom, controller.MaxZoom, controller.Zoom);
+        var reach = Vector2.Lerp(new(CAMERA_ZOOM_BOUNDS_X_CHANGE_RATIO, CAMERA_ZOOM_BOUNDS_Y_CHANGE_RATIO), Vector2.One, zoomedOut);
+        (controller.BoundaryMin, controller.BoundaryMax) = (uiData.CameraBoundsMin * reach, uiData.CameraBoundsMax * reach);
+    }
+
+    public static float GetCameraFinalZoom(UIReferences ui)
+    {
+        var table = ui.TargetZoomByRatio;
+        foreach (var row in (ReadOnlySpan<TargetZoomByRatio>)[table.UltraWide, table._16x9, table._16x10, table._3x2, table._4x3, table._5x4])
+        {
+            if (row.Requirement <= Screen.Aspect)
+                return row.CameraZoom;
+        }
+
+        return table._16x9.CameraZoom;
+    }
+
+    /// <summary>Judged by the whole-number ratio of the screen.</summary>
+    public static bool IsCurrentScreenUltraWide(UIReferences ui) =>
+        Screen.Width / Screen.Height >= ui.TargetZoomByRatio.UltraWide.Requirement;
+
+    public static bool ShouldBlockCamera(GameplayData gameplayData) => GameplayUtil.GetCurrentState(gameplayData)
+        is GameState.SELECTING_CHARACTER or GameState.QUEST_UI or GameState.SKILL or GameState.TUTORIAL
+        or GameState.GAME_RESULTS or GameState.MAIN_MENU or GameState.DIFFICULTY_SELECTION;
+
+    /// <summary>
+    /// Moves the camera a share per second of its way to a destination. Once it has come no closer than at the last call, because it
+    /// has arrived or a boundary holds it back, the distance is set to 0 and false is returned.
+    /// </summary>
+    public static bool GlideCamera(UIReferences ui, Vector3 destination, float speed, ref float lastSqrDistance)
+    {
+        var camera = ui.MainCamera.Node;
+        float sqrDistance = Vector3.DistanceSquared(camera.Position, destination);
+        bool closer = sqrDistance < lastSqrDistance;
+        lastSqrDistance = closer ? sqrDistance : 0;
+        if (closer)
+            camera.Position = ui.CameraController.ClampToBoundaries(MathUtil.Lerp(camera.Position, destination, Time.DeltaTime * speed));
+        return closer;
+    }
+
+    private static CountryComponent? FindCountry(WorldReferences world, CountryID id) =>
+        WorldUtil.IsValidCountry(id) ? WorldComponentUtil.FindCountryComponent(world, id) : null;
+}
+
+/// <summary>The pointer as the map sees it: the mouse with its left button.</summary>
+public static class InputHandler
+{
+    public static bool IsInputting() => Input.PointerHeld || Input.PointerUp;
+
+    public static bool GetInputDown() => Input.PointerDown;
+
+    public static bool GetInputUp() => Input.PointerUp;
+
+    /// <summary>In screen pixels; zero while the button is not in use.</summary>
+    public static Vector2 GetInputPosition() => IsInputting() ? Input.PointerPosition : Vector2.Zero;
+}

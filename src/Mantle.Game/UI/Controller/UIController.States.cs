@@ -1,0 +1,135 @@
+namespace Mantle.Game;
+
+// A state request is decided, waits for the panels in its way to close, and is then applied.
+public static partial class UIController
+{
+    public static PanelType GetCurrentPanelType(PanelsReferences registry) =>
+        PanelUtil.TryGetTopPanel(registry, out var top) ? top.PanelType : PanelType.INVALID;
+
+    /// <summary>The panel that a state opens; NONE for the states that manage their own.</summary>
+    public static PanelType GetPanelTypeFromGameplayState(GameState state) => state switch
+    {
+        GameState.SELECTING_COUNTRY or GameState.GAMEPLAY or GameState.BATTLE or GameState.NONE or GameState.INVALID => PanelType.GAMEPLAY,
+        GameState.SELECTING_CHARACTER => PanelType.CHARACTER_SELECTION,
+        GameState.QUEST_UI => PanelType.QUEST,
+        GameState.SKILL => PanelType.SKILL,
+        GameState.TUTORIAL => PanelType.TUTORIAL,
+        GameState.SETTINGS => PanelType.SETTINGS,
+        GameState.GAME_RESULTS => PanelType.GAME_RESULTS,
+        GameState.END_GAME => PanelType.END_GAME,
+        GameState.MAIN_MENU => PanelType.MAIN_MENU,
+        GameState.CONFIRMATION => PanelType.CONFIRMATION,
+        GameState.DIFFICULTY_SELECTION => PanelType.DIFFICULTY_SELECTION,
+        GameState.TEXT_INPUT => PanelType.TEXT_INPUT,
+        GameState.CREDITS => PanelType.CREDITS,
+        GameState.INTRO_VIDEO => PanelType.INTRO_VIDEO,
+        GameState.HOTKEY_EDITOR => PanelType.HOTKEY_EDITOR,
+        GameState.RELEASE_NOTES => PanelType.RELEASE_NOTES,
+        GameState.INFO => PanelType.INFO,
+        _ => PanelType.NONE,
+    };
+
+    /// <summary>Whether a panel on top already serves a state.</summary>
+    public static bool IsRightPanelForGameState(GameState state, PanelType panel) => (state, panel) switch
+    {
+        (_, PanelType.TUTORIAL) => !IsOptionsState(state),
+        (GameState.NONE or GameState.INVALID, _) or (_, PanelType.NONE) => false,
+        (GameState.SELECTING_COUNTRY, PanelType.COUNTRY_SELECTION or PanelType.GAMEPLAY_EFFECT_INSPECT) => true,
+        (GameState.GAMEPLAY, PanelType.GAMEPLAY_EFFECT_INSPECT or PanelType.GAMEPLAY_TRAIT_INSPECT) => true,
+        (GameState.QUEST_UI, PanelType.QUEST_DECISION) => true,
+        _ => panel == GetPanelTypeFromGameplayState(state),
+    };
+
+    /// <summary>Whether every panel must close before one of this type opens.</summary>
+    public static bool ShouldClosePanelBeforeTransition(PanelType current, PanelType toOpen) => current == PanelType.COMBAT || toOpen switch
+    {
+        PanelType.GAMEPLAY => current is PanelType.MAIN_MENU or PanelType.CHARACTER_SELECTION,
+        PanelType.COMBAT => current != PanelType.COMBAT_SKILL_SELECTION,
+        PanelType.COUNTRY_SELECTION or PanelType.GAME_RESULTS => true,
+        PanelType.CHARACTER_SELECTION => current is PanelType.MAIN_MENU or PanelType.DIFFICULTY_SELECTION,
+        PanelType.DIFFICULTY_SELECTION => current == PanelType.CHARACTER_SELECTION,
+        _ => false,
+    };
+
+    /// <summary>Decides how the open panels must make way for the requested state.</summary>
+    public static void UpdateStatesChangesBasedOnGameplayState(GameplayData gameplayData, PanelsReferences registry, UIData uiData)
+    {
+        var target = gameplayData.TargetState;
+        if (target == GameState.NONE || uiData.ClosingPanels.Count > 0)
+            return;
+
+        var current = GetCurrentPanelType(registry);
+        if (IsRightPanelForGameState(target, current))
+        {
+            uiData.ShouldCloseAllPanelsBeforeOpening = false;
+            return;
+        }
+
+        bool closeAll = ShouldClosePanelBeforeTransition(current, GetPanelTypeFromGameplayState(target));
+        uiData.ShouldCloseAllPanelsBeforeOpening = closeAll && registry.OpenedPanels.Count > 0;
+        uiData.IsBelowTheRightPanel = !closeAll && registry.OpenedPanels is [.., var below, _]
+            && IsRightPanelForGameState(target, below.PanelType);
+    }
+
+    public static void HandleStateChange(GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)
+    {
+        var (gameplayData, ui) = (data.GameplayData, refs.UIReferences);
+        ClosePanelsInTheWay(data.UIData, ui, data.AnimationData);
+
+        var target = gameplayData.TargetState;
+        if (target == GameplayUtil.GetCurrentState(gameplayData))
+            gameplayData.TargetState = GameState.NONE;
+        if (gameplayData.TargetState == GameState.NONE || data.UIData.ClosingPanels.Count > 0)
+            return;
+
+        MoveStateStack(gameplayData, target);
+        Log.Info($"Entering {target}");
+        var type = GetPanelTypeFromGameplayState(target);
+        if (type != PanelType.NONE && !IsRightPanelForGameState(target, GetCurrentPanelType(ui.PanelsReferences)))
+        {
+            var panel = PanelUtil.OpenOnTopCreatingIfNecessary(ui, type, data.AnimationData, out var result, out _);
+            SetupPanel(data, refs, panel, result, configuration);
+            foreach (var child in panel.ChildPanels)
+                SetupPanel(data, refs, child, result, configuration);
+        }
+
+        gameplayData.TargetState = GameState.NONE;
+    }
+
+    /// <summary>The settings, and what opens from them: these lie over a tutorial, and the map takes no clicks under them.</summary>
+    private static bool IsOptionsState(GameState state) =>
+        state is GameState.SETTINGS or GameState.CONFIRMATION or GameState.CREDITS or GameState.HOTKEY_EDITOR;
+
+    private static void ClosePanelsInTheWay(UIData uiData, UIReferences ui, UIAnimationData animationData)
+    {
+        if (uiData.ShouldCloseAllPanelsBeforeOpening && uiData.ClosingPanels.Count == 0)
+        {
+            uiData.ShouldCloseAllPanelsBeforeOpening = false;
+            uiData.ClosingPanels = PanelUtil.CloseAllPanels(ui, animationData);
+        }
+        else if (uiData.IsBelowTheRightPanel)
+        {
+            uiData.IsBelowTheRightPanel = false;
+            if (PanelUtil.CloseTopPanel(ui, animationData) is { } closed)
+                uiData.ClosingPanels = [closed];
+        }
+
+        for (int i = uiData.ClosingPanels.Count - 1; i >= 0; i--)
+        {
+            if (PanelUtil.HasPanelFinishedAnimating(uiData.ClosingPanels[i], animationData))
+                uiData.ClosingPanels.RemoveAt(i);
+        }
+    }
+
+    /// <summary>A return to the state below only pops; any other request pushes its target, after popping if it is a change.</summary>
+    private static void MoveStateStack(GameplayData gameplayData, GameState target)
+    {
+        var stack = gameplayData.GameplayState;
+        var below = GameplayUtil.GetStateBelow(gameplayData);
+        if (gameplayData.PopState && stack.Count > 0)
+            stack.RemoveAt(stack.Count - 1);
+        gameplayData.PopState = false;
+        if (below != target)
+            stack.Add(target);
+    }
+}

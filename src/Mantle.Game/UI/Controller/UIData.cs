@@ -1,0 +1,30 @@
+namespace Mantle.Game;
+
+/// <summary>Run-time state of the interface: the selection on the map and the progress of a state request.</summary>
+public sealed class UIData
+{
+    /// <summary>The pan boundaries at the widest zoom, in map units.</summary>
+    public Vector2 CameraBoundsMin;
+    public Vector2 CameraBoundsMax;
+
+    /// <summary>Screen pixels.</summary>
+    public Vector2 LastClickDownPos;
+
+    public bool ShouldCloseAllPanelsBeforeOpening;
+    public bool IsBelowTheRightPanel;
+
+    /// <summary>The panels that must finish closing before the pending state request is applied.</summary>
+    public List<PanelReferences> ClosingPanels = [];
+
+    public int SelectedHero;
+    public CountryID LastClickedCountry = CountryID.NONE;
+
+    /// <summary>The selection as it stood at the end of the previous frame.</summary>
+    public CountryID LastRenderedCountry = CountryID.NONE;
+
+    /// <summary>The selected country was clicked again; the HUD consumes this.</summary>
+    public bool DoubleClicked;
+
+    public float OriginalEffectsTableYPos;
+    public OutlineManagerData OutlineManagerData = new();
+}

@@ -1,0 +1,81 @@
+namespace Mantle.Game;
+
+/// <summary>The root of the interface, with the cameras, the blocker, the bubbles and the list of panel templates.</summary>
+public static class UIRootTemplate
+{
+    /// <summary>Half of what a 16:9 window shows of the map when zoomed out.</summary>
+    private static readonly Vector2 MapView = new(208, 117);
+
+    public static UIReferences Build(SceneNode? parent, GameplayManager manager)
+    {
+        var root = new SceneNode("UI Root", parent) { Layer = Layer.UI };
+        var canvas = root.DrawingPanel("Canvas").Node;
+        FrontEndBackdropTemplate.Build(canvas, manager);
+        var controller = BuildMapCamera(root);
+        return root.Add(new UIReferences
+        {
+            GameManager = manager,
+            OutlineManagerSettings = OutlineContent.Load(Host.Current.Content),
+            MainCamera = controller.Camera,
+            CameraController = controller,
+            CameraInput = controller.Input,
+            HighlightCamera = controller.Child("Highlight Camera").Add(new Camera { Layers = Layer.Highlight, Follows = controller.Camera }),
+            UICamera = root.Child("UI Camera").Add(new Camera { Layers = Layer.UI | Layer.HighlightUI }),
+            Root = canvas,
+            BubbleReferences = BubbleReferencesTemplate.Build(canvas),
+            PanelsReferences = new PanelsReferences { BlockerPanelInstance = BuildBlocker(canvas) },
+            MasterBlocker = canvas.DrawingPanel("Master Blocker", int.MaxValue).Solid().Hidden().Node,
+            Prefabs = ListPanels(),
+        });
+    }
+
+    public static List<PanelPrefab> ListPanels() =>
+    [
+        new(PanelType.SPLASH_FIRST, SplashTemplate.BuildFirst),
+        new(PanelType.SPLASH_SECOND, SplashTemplate.BuildSecond),
+        new(PanelType.SPLASH_THIRD, SplashTemplate.BuildThird),
+        new(PanelType.INTRO_VIDEO, IntroVideoPanelTemplate.Build),
+        new(PanelType.MAIN_MENU, MainMenuPanelTemplate.Build),
+        new(PanelType.RELEASE_NOTES, ReleaseNotesPanelTemplate.Build),
+        new(PanelType.INFO, InfoPanelTemplate.Build),
+        new(PanelType.CREDITS, CreditsPanelTemplate.Build),
+        new(PanelType.SETTINGS, SettingsPanelTemplate.Build),
+        new(PanelType.HOTKEY_EDITOR, HotKeyPanelTemplate.Build),
+        new(PanelType.CONFIRMATION, ConfirmationPanelTemplate.Build),
+        new(PanelType.CHARACTER_SELECTION, CharacterSelectionPanelTemplate.Build),
+        new(PanelType.DIFFICULTY_SELECTION, DifficultySelectionPanelTemplate.Build),
+        new(PanelType.TEXT_INPUT, InputTextPanelTemplate.Build),
+        new(PanelType.COUNTRY_SELECTION, CountrySelectionPanelTemplate.Build),
+        new(PanelType.GAMEPLAY, GameplayPanelTemplate.Build),
+        new(PanelType.GAMEPLAY_EFFECT_INSPECT, GameplayEffectInspectPanelTemplate.Build),
+        new(PanelType.GAMEPLAY_TRAIT_INSPECT, TraitInspectPanelTemplate.Build),
+        new(PanelType.SKILL, SkillPanelTemplate.Build),
+        new(PanelType.QUEST, QuestPanelTemplate.Build),
+        new(PanelType.QUEST_DECISION, QuestDecisionPanelTemplate.Build),
+        new(PanelType.TUTORIAL, TutorialPanelTemplate.Build),
+        new(PanelType.END_GAME, EndGamePanelTemplate.Build),
+        new(PanelType.GAME_RESULTS, GameResultsPanelTemplate.Build),
+    ];
+
+    private static CameraController BuildMapCamera(SceneNode root)
+    {
+        var node = new SceneNode("Main Camera", root) { Layer = Layer.Map, LocalPosition = new Vector3(0, 100, 0) };
+        node.Add(new PostProcessing());
+        node.Add(new PostProcessingLowQualitySetup());
+        return node.Add(new CameraController
+        {
+            Camera = node.Add(new Camera { Layers = Layer.Map }),
+            Input = node.Add(new CameraInput()),
+            BoundaryMin = -MapView,
+            BoundaryMax = MapView,
+        });
+    }
+
+    private static BlockerPanel BuildBlocker(SceneNode parent)
+    {
+        var panel = parent.DrawingPanel("Blocker").Hidden();
+        var blocker = panel.Node.Add(new BlockerPanel { Panel = panel });
+        panel.Clickable().Clicked += blocker.OnClick;
+        return blocker;
+    }
+}

@@ -1,0 +1,74 @@
+namespace Mantle.Game;
+
+/// <summary>What all map bubbles share: a ringed disc with a picture, on a pointer whose tip casts a shadow on the map point.</summary>
+public sealed class BubbleBody : IHasNode
+{
+    /// <summary>The depth of the panel that bubbles are drawn in: under the HUD.</summary>
+    public const int PanelDepth = -100;
+
+    private const float PointerLength = 11;
+    private const float Outline = 3;
+    private const float RingWidth = 4;
+
+    /// <summary>The place for the bubble's component.</summary>
+    public SceneNode Node { get; }
+
+    public Bubble Bubble { get; }
+
+    /// <summary>The group of everything that is drawn, with its origin on the map point: pop or fade this.</summary>
+    public Widget Stem { get; }
+
+    /// <summary>The group that <see cref="FloatAnimation"/> bobs, centred on the disc: the parent of bars and badges.</summary>
+    public Widget Head { get; }
+
+    /// <summary>The group of the disc and its pointer alone: shake or punch this.</summary>
+    public Widget Face { get; }
+
+    public ShapeWidget Ring { get; }
+    public SpriteWidget Pointer { get; }
+
+    /// <summary>The disc behind the picture.</summary>
+    public ShapeWidget Well { get; }
+
+    /// <summary>It fills the disc, as a portrait should; shrink it for a glyph.</summary>
+    public SpriteWidget Picture { get; }
+
+    /// <summary>Forward the bubble pops in, backward it leaves.</summary>
+    public UIAnimationBundle CreateAnimation { get; }
+    public UIAnimationBundle FloatAnimation { get; }
+
+    public BubbleBody(SceneNode parent, string name, Color ring, float diameter = 64, string picture = "")
+    {
+        Node = parent.Child(name);
+        var screen = Node.Child("Screen");
+        Stem = screen.Group("Stem");
+        Stem.Figure(Shape.Disc, diameter * 0.52f, diameter * 0.2f, Theme.Ink.WithAlpha(0.45f)).Named("Shadow");
+        Head = Stem.Group("Head").At(0, diameter / 2 + PointerLength);
+        Face = Head.Group("Face", diameter, diameter);
+        Pointer = Face.Picture("ui/bubble_pointer", 28, 24).Tinted(ring).At(0, -diameter / 2 - PointerLength + 12);
+        Ring = Face.Disc(diameter, ring).Edged(Theme.Ink, Outline);
+        Well = Face.Disc(diameter - 2 * (Outline + RingWidth), Theme.Ink);
+        Picture = Face.Picture(picture, Well.Width);
+        CreateAnimation = Stem.PopIn();
+        FloatAnimation = Head.Float(height: 5);
+
+        var marker = screen.Marker(name, FloatAnimation);
+        (marker.UseCustomBoundWidgets, marker.CustomBoundsWidgets) = (true, [Ring, Pointer]);
+        Bubble = new Bubble { WorldTransform = Node.Child("World"), UITransform = screen, TutorialItemReferences = marker };
+    }
+
+    /// <summary>Makes the disc a button that sets <see cref="Bubble.IsClicked"/>. Clicks on it no longer reach the map.</summary>
+    public BubbleBody Clickable()
+    {
+        Face.Clickable(face: Face).Clicked += () => Bubble.IsClicked = true;
+        Bubble.TutorialItemReferences.Collect();
+        return this;
+    }
+
+    /// <summary>Gives the bubble a marker at the edge of the screen while it is out of view.</summary>
+    public BubbleBody KeptInScreen()
+    {
+        Bubble.OffScreenPreferences = new() { KeepInScreen = true, OffScreenSpriteTarget = Picture };
+        return this;
+    }
+}

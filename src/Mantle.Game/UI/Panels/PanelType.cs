@@ -1,0 +1,39 @@
+namespace Mantle.Game;
+
+/// <summary>The screens and windows of the game.</summary>
+public enum PanelType
+{
+    INVALID = -1,
+    NONE = 0,
+    GAMEPLAY = 100,
+    GAMEPLAY_EFFECT_INSPECT = 110,
+    GAMEPLAY_TRAIT_INSPECT = 120,
+    COMBAT = 200,
+    COMBAT_SKILL_SELECTION = 210,
+    COMBAT_SKILL_INFO = 220,
+    SKILL = 300,
+    COUNTRY_SELECTION = 400,
+    QUEST = 500,
+    QUEST_DECISION = 520,
+    END_GAME = 600,
+    CHARACTER_SELECTION = 700,
+    GAME_RESULTS = 800,
+    TUTORIAL = 900,
+    SETTINGS = 1000,
+    MAIN_MENU = 1100,
+    CONFIRMATION = 1200,
+    DIFFICULTY_SELECTION = 1300,
+    TEXT_INPUT = 1400,
+    CREDITS = 1500,
+    SPLASH_FIRST = 2000,
+    SPLASH_SECOND = 2001,
+    SPLASH_THIRD = 2002,
+    INTRO_VIDEO = 2010,
+    HOTKEY_EDITOR = 2110,
+    RELEASE_NOTES = 2210,
+    INFO = 2211,
+}
+
+public enum OpenPanelResult { ALREADY_ON_TOP, OPENED }
+
+public enum FindOrCreateResult { ALREADY_ON_TOP, FOUND, CREATED }

@@ -1,0 +1,180 @@
+using System.Collections;
+
+namespace Mantle.Game;
+
+/// <summary>Creates panels and keeps the open ones on a stack, with the input blocker under the top one.</summary>
+public static partial class PanelUtil
+{
+    private const int EmptyStackDepth = 100;
+    private const int DepthStep = 10000;
+    private const int BlockerDepthOffset = DepthStep / 2;
+
+    public static void InitializePanelReferences(PanelsReferences registry)
+    {
+        IList[] lists =
+        [
+            registry.AllPanels, registry.OpenedPanels, registry.ClosingPanels,
+            .. Enum.GetValues<PanelType>().Select(type => KindList(registry, type)).OfType<IList>(),
+        ];
+        foreach (var list in lists)
+            list.Clear();
+    }
+
+    public static Template<PanelReferences>? FindPanelPrefab(UIReferences ui, PanelType type) =>
+        ui.Prefabs.Find(prefab => prefab.PanelType == type)?.Panel;
+
+    public static PanelReferences CreatePanel(UIReferences ui, PanelType type)
+    {
+        var template = FindPanelPrefab(ui, type) ?? throw new InvalidOperationException($"There is no template for the panel {type}");
+
+        // The map is not drawn behind the front end.
+        if (type == PanelType.GAMEPLAY)
+            ui.MainCamera.Node.SetActive(true);
+        return CreatePanel(ui, template);
+    }
+
+    public static PanelReferences CreatePanel(UIReferences ui, Template<PanelReferences> template)
+    {
+        var panel = template(ui.Root);
+        InitializePanel(ui, panel);
+        return panel;
+    }
+
+    /// <summary>Registers a panel and its children, and switches them off.</summary>
+    public static void InitializePanel(UIReferences ui, PanelReferences panel)
+    {
+        panel.CollectParts();
+        ui.PanelsReferences.AllPanels.Add(panel);
+        if (KindList(ui.PanelsReferences, panel.PanelType) is { } list)
+        {
+            var kind = list.GetType().GenericTypeArguments[0];
+            list.Add(panel.Node.Components.First(kind.IsInstanceOfType));
+        }
+
+        foreach (var child in panel.ChildPanels)
+            InitializePanel(ui, child);
+        panel.Node.SetActive(false);
+    }
+
+    public static FindOrCreateResult FindOrCreate(UIReferences ui, PanelType type, out PanelReferences panel)
+    {
+        var found = FindPanel(ui.PanelsReferences, type);
+        panel = found ?? CreatePanel(ui, type);
+        return found is null ? FindOrCreateResult.CREATED : FindOrCreateResult.FOUND;
+    }
+
+    public static PanelReferences OpenOnTopCreatingIfNecessary(UIReferences ui, PanelType type, UIAnimationData animationData) =>
+        OpenOnTopCreatingIfNecessary(ui, type, animationData, out _, out _);
+
+    public static PanelReferences OpenOnTopCreatingIfNecessary(
+        UIReferences ui, PanelType type, UIAnimationData animationData, out FindOrCreateResult createResult, out OpenPanelResult openResult)
+    {
+        createResult = FindOrCreate(ui, type, out var panel);
+        openResult = OpenPanelOnTop(ui, panel, animationData);
+        return panel;
+    }
+
+    public static OpenPanelResult OpenPanelOnTop(UIReferences ui, PanelReferences panel, UIAnimationData animationData)
+    {
+        var registry = ui.PanelsReferences;
+        if (IsPanelOnTop(registry, panel))
+            return OpenPanelResult.ALREADY_ON_TOP;
+
+        CancelClosing(registry, panel, animationData);
+        registry.OpenedPanels.Remove(panel);
+        PushPanel(ui, panel);
+        foreach (var bundle in panel.TransitionAnimation)
+            UIAnimationUtil.PlayBundle(animationData, bundle, AnimationDirection.FORWARD);
+        panel.Node.SetActive(true);
+        PlaySound(animationData, panel.AudioEventOnOpen, panel.AudioPitchOnOpen);
+        return OpenPanelResult.OPENED;
+    }
+
+    public static void PushPanel(UIReferences ui, PanelReferences panel)
+    {
+        var registry = ui.PanelsReferences;
+        panel.Depth = panel.PanelType is PanelType.GAMEPLAY or PanelType.COUNTRY_SELECTION ? 0 : GetNextDepth(registry);
+        UpdateBlockerPanel(registry.BlockerPanelInstance, ui.CameraInput, panel.Node.Layer, panel.Depth, panel.UseBlocker, changeDepth: true);
+        foreach (var bind in panel.Panels)
+            bind.Panel.Depth = panel.Depth + bind.DepthDeltaToParentPanel;
+        registry.OpenedPanels.Add(panel);
+    }
+
+    /// <summary>Takes the top panel off the stack, and puts the blocker under the one that is left on top.</summary>
+    public static PanelReferences? PopPanel(UIReferences ui)
+    {
+        var registry = ui.PanelsReferences;
+        if (TryGetTopPanel(registry, out var popped))
+            registry.OpenedPanels.RemoveAt(registry.OpenedPanels.Count - 1);
+
+        TryGetTopPanel(registry, out var top);
+        bool active = registry.UseBlocker || top is null || top.UseBlocker;
+        var layer = top?.Node.Layer ?? Layer.UI;
+        UpdateBlockerPanel(registry.BlockerPanelInstance, ui.CameraInput, layer, GetCurrentDepth(registry), active, changeDepth: top is not null);
+        return popped;
+    }
+
+    /// <summary>Shows or hides the blocker, under a panel of the given depth; the map cannot be dragged while it shows.</summary>
+    public static void UpdateBlockerPanel(
+        BlockerPanel blocker, CameraInput? cameraInput, Layer layer, int depth, bool active, bool changeDepth)
+    {
+        if (changeDepth)
+            blocker.Panel.Depth = depth - BlockerDepthOffset;
+        blocker.Node.SetActive(active);
+        blocker.Node.Layer = layer;
+        cameraInput?.Enabled = !active;
+    }
+
+    public static void UpdatePanelsAnchorDataTargets(UIReferences ui)
+    {
+        bool wide = UIController.IsCurrentScreenUltraWide(ui);
+        foreach (var panel in ui.PanelsReferences.AllPanels)
+        {
+            if (!panel.Node.ActiveSelf)
+                continue;
+            foreach (var anchors in panel.AnchorDataTargets)
+            {
+                var horizontal = wide ? anchors.LeftAndRightAnchor : anchors.DefaultLeftAndRightAnchor;
+                var vertical = wide ? anchors.BottomTopAnchor : anchors.DefaultBottomAndTopAnchor;
+                (anchors.Target.LeftAnchor.Absolute, anchors.Target.RightAnchor.Absolute) = ((int)horizontal.X, (int)horizontal.Y);
+                (anchors.Target.BottomAnchor.Absolute, anchors.Target.TopAnchor.Absolute) = ((int)vertical.X, (int)vertical.Y);
+            }
+        }
+    }
+
+    private static void PlaySound(UIAnimationData animationData, AudioEvent sound, float pitch)
+    {
+        if (sound != AudioEvent.NONE)
+            AudioUtil.PlayAudio(animationData.AudioData, sound, pitch);
+    }
+
+    /// <summary>The list that holds the components of one kind of panel; the splash screens have none.</summary>
+    private static IList? KindList(PanelsReferences registry, PanelType type) => type switch
+    {
+        PanelType.GAMEPLAY => registry.AllGameplayPanels,
+        PanelType.GAMEPLAY_EFFECT_INSPECT => registry.AllGameplayEffectInspectPanels,
+        PanelType.GAMEPLAY_TRAIT_INSPECT => registry.AllTraitInspectorPanels,
+        PanelType.COMBAT => registry.AllCombatPanels,
+        PanelType.COMBAT_SKILL_SELECTION => registry.AllCombatSkillSelectionPanels,
+        PanelType.COMBAT_SKILL_INFO => registry.AllCombatSkillInfoPanels,
+        PanelType.SKILL => registry.AllSkillPanels,
+        PanelType.COUNTRY_SELECTION => registry.AllCountrySelectionPanels,
+        PanelType.QUEST => registry.AllQuestPanels,
+        PanelType.QUEST_DECISION => registry.AllQuestDecisionPanels,
+        PanelType.END_GAME => registry.AllEndGamePanels,
+        PanelType.CHARACTER_SELECTION => registry.AllCharacterSelectionPanels,
+        PanelType.GAME_RESULTS => registry.AllGameResultsPanels,
+        PanelType.TUTORIAL => registry.AllTutorialPanels,
+        PanelType.SETTINGS => registry.AllSettingsPanel,
+        PanelType.MAIN_MENU => registry.AllMainMenuPanels,
+        PanelType.CONFIRMATION => registry.AllConfirmationPanels,
+        PanelType.DIFFICULTY_SELECTION => registry.AllDifficultySelectionPanels,
+        PanelType.TEXT_INPUT => registry.AllInputTextPanel,
+        PanelType.CREDITS => registry.AllCreditsPanel,
+        PanelType.INTRO_VIDEO => registry.AllIntroVideoPanels,
+        PanelType.HOTKEY_EDITOR => registry.AllHotKeysPanel,
+        PanelType.RELEASE_NOTES => registry.AllReleaseNotesPanel,
+        PanelType.INFO => registry.AllRateAppPanels,
+        _ => null,
+    };
+}

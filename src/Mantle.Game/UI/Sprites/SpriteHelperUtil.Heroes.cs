@@ -1,0 +1,89 @@
+namespace Mantle.Game;
+
+// The heroes' portraits and the icons of their specials.
+public static partial class SpriteHelperUtil
+{
+    public static HeroContextSprites? GetHeroContextSprites(SpriteHelperData data, GenderID gender, ArchetypeID archetype)
+    {
+        var sprites = gender switch
+        {
+            GenderID.MALE => data.HeroGenderSprites.Male,
+            GenderID.FEMALE => data.HeroGenderSprites.Female,
+            _ => EnumNotDefinedError<HeroArchetypeSprites>(gender),
+        };
+        return sprites is null ? null : archetype switch
+        {
+            ArchetypeID.VIGILANTE => sprites.Vigilante,
+            ArchetypeID.SPEEDER => sprites.Speeder,
+            ArchetypeID.SUPER_INTELLIGENT => sprites.SuperIntelligent,
+            ArchetypeID.HUMAN_WEAPON => sprites.HumanWeapon,
+            _ => EnumNotDefinedError<HeroContextSprites>(archetype),
+        };
+    }
+
+    public static SpriteData? GetHeroCardSpriteData(SpriteHelperData data, GenderID gender, ArchetypeID archetype) =>
+        GetHeroContextSprites(data, gender, archetype)?.CardSprite;
+
+    public static SpriteData? GetHeroBodySpriteData(SpriteHelperData data, GenderID gender, ArchetypeID archetype) =>
+        GetHeroContextSprites(data, gender, archetype)?.BodySprite;
+
+    public static SpriteData? GetHeroDefeatedSpriteData(SpriteHelperData data, GenderID gender, ArchetypeID archetype) =>
+        GetHeroContextSprites(data, gender, archetype)?.DefeatedSprite;
+
+    public static SpriteData? GetHeroDeadSpriteData(SpriteHelperData data, GenderID gender, ArchetypeID archetype) =>
+        GetHeroContextSprites(data, gender, archetype)?.DeadSprite;
+
+    public static SpriteData? GetHeroBubbleSpriteData(SpriteHelperData data, GenderID gender, ArchetypeID archetype) =>
+        GetHeroContextSprites(data, gender, archetype)?.BubbleSprite;
+
+    /// <summary>An archetype that is not available shows the locked card.</summary>
+    public static bool SetHeroCardSprite(
+        SpriteHelperData data, ArchetypeData archetypeData, SpriteWidget? sprite, GenderID gender, ArchetypeID archetype) =>
+        SetSprite(sprite, ArchetypeUtil.IsArchetypeAvailable(archetypeData, archetype)
+            ? GetHeroCardSpriteData(data, gender, archetype)
+            : archetypeData.Locked_Archetype_Sprite);
+
+    public static bool SetHeroBodySprite(SpriteHelperData data, SpriteWidget? sprite, GenderID gender, ArchetypeID archetype) =>
+        SetSprite(sprite, GetHeroBodySpriteData(data, gender, archetype));
+
+    public static bool SetHeroDefeatedSprite(SpriteHelperData data, SpriteWidget? sprite, GenderID gender, ArchetypeID archetype) =>
+        SetSprite(sprite, GetHeroDefeatedSpriteData(data, gender, archetype));
+
+    public static bool SetHeroDeadSprite(SpriteHelperData data, SpriteWidget? sprite, GenderID gender, ArchetypeID archetype) =>
+        SetSprite(sprite, GetHeroDeadSpriteData(data, gender, archetype));
+
+    public static bool SetHeroBubbleSprite(SpriteHelperData data, SpriteWidget? sprite, GenderID gender, ArchetypeID archetype) =>
+        SetSprite(sprite, GetHeroBubbleSpriteData(data, gender, archetype));
+
+    public static SpriteData? GetSidekickBubbleSpriteData(SpriteHelperData data) => data.BubbleSprites.SidekickBubbleSprite;
+
+    public static bool SetSidekickBubbleSpriteData(SpriteHelperData data, SpriteWidget? sprite) =>
+        SetSprite(sprite, GetSidekickBubbleSpriteData(data));
+
+    /// <summary>The icon of one level of an archetype's special.</summary>
+    public static SpriteData? GetHeroSpecialSpriteData(SpriteHelperData data, Skill skill, ArchetypeID archetype)
+    {
+        string name = skill.SkillName + GetArchetypeSuffix(archetype);
+        return GetSpecialSprites(data, archetype).FirstOrDefault(sprite => sprite.SpriteName == name);
+    }
+
+    public static bool SetSpecialSkillSprite(SpriteHelperData data, SpriteWidget? sprite, ArchetypeID archetype, Skill skill) =>
+        SetSpriteAtNativeSize(sprite, GetHeroSpecialSpriteData(data, skill, archetype));
+
+    /// <summary>Shows the picture of the button that triggers the archetype's special.</summary>
+    public static bool SetHeroGenericButtonSprite(SpriteHelperData data, SpriteWidget? sprite, ArchetypeID archetype) =>
+        SetSprite(sprite, GetSpecialSprites(data, archetype).FirstOrDefault());
+
+    /// <summary>What follows the name of an icon that is drawn for one archetype.</summary>
+    public static string GetArchetypeSuffix(ArchetypeID archetype) => archetype switch
+    {
+        ArchetypeID.VIGILANTE => "Vigilante",
+        ArchetypeID.SPEEDER => "Speedster",
+        ArchetypeID.SUPER_INTELLIGENT => "SuperIntelligent",
+        ArchetypeID.HUMAN_WEAPON => "HumanWeapon",
+        _ => "",
+    };
+
+    private static SpriteData[] GetSpecialSprites(SpriteHelperData data, ArchetypeID archetype) =>
+        Array.Find(data.CombatSkillSprites.SpecialByArchetypes, entry => entry.ArchetypeID == archetype)?.CombatSkillSpritesData ?? [];
+}

@@ -1,0 +1,203 @@
+using Mantle.Game;
+using Mantle.Tools;
+using static Mantle.Game.SkillCastTarget;
+using static Mantle.Tests.Arena;
+
+namespace Mantle.Tests;
+
+public sealed class BattleTests
+{
+    [Fact]
+    public void A_beaten_villain_escapes_returns_whole_and_then_dies()
+    {
+        using var arena = new Arena();
+        var game = arena.Game;
+        arena.HeroStarter.Actions = [Once(arena.HeroHurt(60))];
+        float points = game.Hero.Skills.GenericSkillPoints;
+
+        var villain = arena.Start();
+        game.AwaitEndOfFight();
+        Assert.True(villain.Record is { isEscaped: true, isDead: false, currentDefeat: 1 });
+        Assert.Equal(3, game.Hero.Skills.GenericSkillPoints - points, 0.5f);
+        game.RunUntil(() => !BubbleUIUtil.IsBubbleActive(game.BubbleOf(villain.Instance).Bubble), withinSeconds: 10);
+
+        arena.Start();
+        Assert.Equal(VillainVigor, arena.Battle.Enemy.CurrentStats.Vigor);
+        game.AwaitEndOfFight();
+        Assert.True(villain.Record.isDead);
+        Assert.Single(game.Data.GameplayData.GameResultsData.DefeatedVillainResults);
+    }
+
+    [Fact]
+    public void A_villain_that_wins_ends_the_run()
+    {
+        using var arena = new Arena(Skill("a", Once(Hurt(90_000))));
+        arena.Start();
+        arena.Game.RunUntil(() => arena.Game.State == GameState.END_GAME, withinSeconds: 20);
+        Assert.Equal(BattleStatus.ENEMY_WIN, arena.Battle.Status);
+    }
+
+    [Fact]
+    public void A_villain_keeps_its_wounds_when_the_hero_leaves_and_comes_back_but_the_hero_sheds_its_stun()
+    {
+        using var arena = new Arena(Skill("a", On(CombatEvent.TakeDamage, Turns(50, Status(CombatantStatus.STUN, OPPONENT)))));
+        arena.HeroStarter.Actions = [Turns(50, Status(CombatantStatus.INVULNERABLE, CASTER)), Once(arena.HeroHurt(Blow))];
+        arena.Start();
+        arena.Play(2);
+        var (first, combatant) = (arena.Battle, arena.Player);
+
+        arena.Leave();
+        arena.Game.Wait(0.5f);
+        Assert.Equal(BattleStatus.RUNNING, first.Status);
+        arena.Game.Hero.FinalCountryDestination = Home;
+        arena.Game.RunUntil(() => arena.Battle != first, withinSeconds: 5);
+
+        Assert.Equal(VillainVigor - Blow, arena.Battle.Enemy.CurrentStats.Vigor);
+        Assert.Same(combatant, arena.Player);
+        Assert.Equal(CombatantStatus.INVULNERABLE, combatant.CombatantStatus);
+    }
+
+    [Fact]
+    public void Poison_runs_on_after_the_hero_has_left_and_wins_the_battle_from_afar()
+    {
+        using var arena = new Arena(Skill("poison", Days(8, Hurt(1))));
+        arena.HeroStarter.Actions = [Days(20, arena.HeroHurt(30))];
+        var villain = arena.Start();
+        arena.Play(2);
+        arena.Leave();
+        float lost = arena.VigorLost;
+
+        arena.Game.RunUntil(() => villain.Record.isEscaped, withinSeconds: 5);
+        Assert.Equal(1, villain.Record.currentDefeat);
+        arena.Game.Wait(8);
+        Assert.True(arena.VigorLost >= lost + 5);
+        Assert.Empty(arena.Battle.Enemy.ActionInstances);
+    }
+
+    [Fact]
+    public void A_villain_that_times_out_ends_the_abandoned_battle_without_a_result()
+    {
+        using var arena = new Arena();
+        var villain = arena.Start();
+        arena.Play(2);
+        arena.Leave();
+
+        villain.Record.DespawnDay = 0;
+        arena.Game.Wait(2);
+
+        Assert.True(villain.Record is { timeOut: true, currentDefeat: 0, StartedBattle: false });
+        Assert.Equal(BattleStatus.NOT_RUNNING, arena.Battle.Status);
+        Assert.NotSame(villain.Record.CombatantStats, arena.Battle.Enemy.CurrentStats);
+    }
+
+    [Fact]
+    public void A_battle_whose_request_was_overwritten_asks_again()
+    {
+        using var arena = new Arena();
+        arena.Game.SpawnVillain(VillainName, Home);
+        arena.Game.RunUntil(() => arena.Game.Data.GameplayData.TargetState == GameState.BATTLE, withinSeconds: 1);
+        arena.Game.Data.GameplayData.TargetState = GameState.NONE;
+
+        Assert.Equal("VH", arena.Play(2));
+    }
+
+    [Theory]
+    [InlineData(CombatantStatus.FEAR, OPPONENT)]
+    [InlineData(CombatantStatus.TELEPORT, OPPONENT)]
+    [InlineData(CombatantStatus.TELEPORT, CASTER)]
+    public void Fear_and_teleport_part_the_fighters(CombatantStatus status, SkillCastTarget target)
+    {
+        using var arena = new Arena(Skill("a", status == CombatantStatus.FEAR ? Days(1, Status(status, target)) : Once(Status(status, target))));
+        var game = arena.Game;
+        var neighbours = WorldUtil.GetAllNearbyCountries(game.Data.WorldData, Home);
+        game.Data.EffectData.AwakenCountryData.AwakenCountries.UnionWith(neighbours);
+        var villain = arena.Start();
+
+        game.AwaitEndOfFight(withinSeconds: 3);
+        game.RunUntil(() => game.Hero.CurrentCountry != CountryID.NONE, withinDays: 30);
+
+        Assert.Contains(target == CASTER ? villain.Instance.CurrentCountry : game.Hero.CurrentCountry, neighbours);
+        Assert.Equal(CombatantStatus.NONE, arena.Player.CombatantStatus | arena.Battle.Enemy.CombatantStatus);
+    }
+
+    [Fact]
+    public void A_taunted_villain_follows_the_hero()
+    {
+        using var arena = new Arena(Skill("a", Days(5, Status(CombatantStatus.TAUNT, CASTER))));
+        var villain = arena.Start();
+        arena.Play(1);
+
+        arena.Leave();
+
+        arena.Game.RunUntil(() => villain.Instance.CurrentCountry == Away, withinDays: 30);
+    }
+
+    [Theory]
+    [InlineData(false, BattleStatus.PLAYER_WIN)]
+    [InlineData(true, BattleStatus.PLAYER_FLEED)]
+    public void A_staged_enemy_has_a_bubble_until_it_is_beaten_or_left(bool leave, BattleStatus result)
+    {
+        using var arena = new Arena();
+        var game = arena.Game;
+        CombatUtil.SetupBattle(game.Data, game.Refs, game.Villain(VillainName).Villain.EnemyCombatantSO.Enemy, game.Hero);
+        arena.Play(2);
+        var bubble = Assert.Single(game.UI.BubbleReferences.VillainBubblePool);
+        Assert.Equal(GameState.BATTLE, game.State);
+        Assert.Contains(bubble.MessagePool, message => message.Labels.Labels[0].Text == "-10");
+
+        if (leave)
+            arena.Leave();
+        else
+            game.AwaitEndOfFight();
+
+        Assert.Equal(result, arena.Battle.Status);
+        game.RunUntil(() => !BubbleUIUtil.IsBubbleActive(bubble.Bubble), withinSeconds: 2);
+    }
+
+    [Fact]
+    public void A_run_saved_in_mid_fight_goes_on_with_the_same_wounds_and_effects()
+    {
+        using var arena = new Arena(Skill("poison", Days(60, Hurt(1))));
+        var game = arena.Game;
+        arena.Start();
+        arena.Play(4);
+
+        arena.Reload();
+        game.RunUntil(() => game.State == GameState.BATTLE, withinSeconds: 2);
+
+        var villain = Assert.Single(VillainUtil.GetAllInstancesFromActiveVillains(game.Data.VillainData));
+        Assert.Equal((villain.BubbleID, game.Hero.BubbleID), (arena.Battle.Enemy.BubbleID, arena.Player.BubbleID));
+        Assert.Equal(VillainVigor - 2 * Blow, arena.Battle.Enemy.CurrentStats.Vigor);
+        Assert.Equal("poison", Assert.Single(arena.Battle.Enemy.ActionInstances).CombatSkill.Name);
+        game.AwaitEndOfFight();
+        Assert.Equal(BattleStatus.PLAYER_WIN, arena.Battle.Status);
+    }
+
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE)]
+    [InlineData(ArchetypeID.SPEEDER)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON)]
+    public void Every_villain_can_be_fought_to_an_end_with_every_skill(ArchetypeID archetype)
+    {
+        using var game = Driver.InRun(archetype, Home);
+        game.FrameTime = 0.1f;
+        game.SilenceWorld();
+        var skills = CombatSkillContent.LoadHeroSkills(game.Host.Content).Chunk(8).ElementAt((int)archetype);
+        game.GrantSkills(skills.Skip(1).Select(asset => asset.CombatSkill.Name));
+
+        foreach (var asset in game.Data.VillainData.AllVillains)
+        {
+            var villain = game.SpawnVillain(asset.Villain.VillainName.Text, game.Hero.FinalCountryDestination);
+            game.RunUntil(
+                () =>
+                {
+                    (game.Hero.CurrentVigor, game.Hero.FinalCountryDestination) = (game.Hero.MaxHeroStats.Vigor, villain.Instance.CurrentCountry);
+                    return villain.Record.currentDefeat > 0;
+                },
+                withinSeconds: 150,
+                what: $"the defeat of {asset.Villain.VillainName.Text}");
+            game.Wait(4);
+        }
+    }
+}

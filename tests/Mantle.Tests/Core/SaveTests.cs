@@ -1,0 +1,141 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace Mantle.Tests;
+
+public sealed class SaveTests
+{
+    private const string Slot = "Save_FEMALE_SPEEDER";
+
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE)]
+    [InlineData(ArchetypeID.SPEEDER)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON)]
+    public void A_loaded_run_saves_as_it_was_stored_and_plays_on(ArchetypeID archetype)
+    {
+        using Driver game = BusyRun.Start(archetype);
+        game.Data.HeroData.SpeederSpecials.ForEach(special => special.InstantiatedIdleGFX = null); // A load makes its own.
+        string before = game.Save();
+        game.Load(StoredJson.Read<SaveData>(before));
+        string after = game.Save();
+
+        Assert.Equal(LastingPart(before), LastingPart(after));
+        float days = game.Days;
+        game.Wait(3);
+        Assert.True(game.Days > days);
+    }
+
+    [Fact]
+    public void A_run_left_through_the_menu_continues_with_its_points_and_without_a_previewed_hero()
+    {
+        using var game = Driver.InRun();
+        game.Wait(2);
+        game.Press(KeyCode.Escape);
+        game.Await(GameState.SETTINGS);
+        game.Hero.Skills.GenericSkillPoints = 2.7f;
+        game.Hero.Skills.BonusHeroSkillPoints = 3;
+        float days = game.Days;
+        game.LeaveRun();
+
+        HeroUtil.InitializeHero(game.Data, game.UI.BubbleReferences, ArchetypeID.VIGILANTE, GenderID.MALE);
+        game.ContinueRun(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        Hero hero = Assert.Single(game.Data.HeroData.AllHeroes);
+        Assert.Equal((Driver.HeroName, 2, 3), (hero.HeroName, hero.Skills.GenericSkillPoints, hero.Skills.BonusHeroSkillPoints));
+        Assert.Equal(days, game.Days, 0.5f);
+        Assert.Empty(game.Data.HeroData.VigilanteSpecials);
+    }
+
+    [Fact]
+    public void A_debuff_that_is_being_destroyed_at_the_save_pays_once_after_the_load()
+    {
+        using var game = Driver.InRun();
+        CountryEffectHolder holder = game.Data.EffectData.Holders[(int)CountryID.CHINA];
+        CountryEffectInstance debuff = holder.CountryEffectInstances[0];
+        debuff.IsDestroying = true;
+        holder.CountryEffectInstancesToDestroy.Add(debuff.InstanceID);
+
+        game.Save();
+        Assert.Contains(debuff, holder.CountryEffectInstances);
+        game.SaveAndReload();
+        game.Wait(1);
+        game.SaveAndReload();
+        game.Wait(1);
+        Assert.Single(game.Data.GameplayData.GameResultsData.DestroyedDebuffs);
+        Assert.DoesNotContain(game.Data.EffectData.Holders[(int)CountryID.CHINA].CountryEffectInstances, left => left.InstanceID == debuff.InstanceID);
+    }
+
+    [Fact]
+    public void After_a_load_new_effects_get_new_ids_and_the_idle_timer_starts_afresh()
+    {
+        using var game = Driver.InRun();
+        game.Data.EffectData.Holders[0].CountryEffectInstances[0].InstanceID = 5000;
+        game.Data.GameplayData.SimulationTime = 700;
+        game.Load(StoredJson.Read<SaveData>(game.Save()));
+        Assert.Equal((5001, 700), (game.Data.EffectData.NextEffectInstanceID, game.Data.EffectData.AwakenCountryData.LastAwakenPointsUpdate));
+    }
+
+    [Fact]
+    public void A_save_without_the_later_keys_still_loads()
+    {
+        using var game = Driver.InRun();
+        JsonNode save = JsonNode.Parse(game.Save())!;
+        Assert.True(save["Heroes"]![0]!.AsObject().Remove("ExperiencePool") && save["NodeSaveData"]!.AsObject().Remove("KarmaPoints"));
+        game.Host.Preferences.SetString(Slot, save.ToJsonString());
+        game.Load(GameDataUtil.LoadSavedData(game.Data, ArchetypeID.SPEEDER, GenderID.FEMALE)!);
+        game.Await(GameState.GAMEPLAY);
+    }
+
+    [Fact]
+    public void A_damaged_slot_is_set_aside_and_the_others_still_work()
+    {
+        using var game = Driver.InRun();
+        string sound = game.Save();
+        string[] damaged =
+        [
+            "not JSON",
+            sound[..(sound.Length / 2)],
+            Replace("\"Heroes\":[", "\"Heroes\":[7,"),
+            Replace("\"OriginCountry\":", "\"OriginCountry\":77"),
+            Replace("\"CurrentHeroEffects\":[", "\"CurrentHeroEffects\":[{\"Long1\":1,\"Long2\":2},"),
+            Replace("\"MaxHealth\":", "\"MaxHealth\":-"),
+            Replace("\"ActionIndex\":0", "\"ActionIndex\":-1"),
+            Replace("\"Difficulty\":1", "\"Difficulty\":0"),
+            Replace("\"Archetype\":1", "\"Archetype\":2"),
+        ];
+        game.Host.Preferences.SetString("Save_MALE_SPEEDER", Replace("\"Gender\":1", "\"Gender\":0"));
+
+        foreach (string text in damaged)
+        {
+            game.Host.Preferences.SetString(Slot, text);
+            Assert.Equal([1], GameDataUtil.LoadAllSavedData(game.Data).Index().Where(slot => slot.Item is not null).Select(slot => slot.Index));
+            Assert.Equal(text, game.Host.Preferences.GetString(Slot + ".damaged"));
+            game.ExpectError(Slot);
+        }
+
+        string Replace(string old, string with) => sound.Replace(old, with, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_load_that_fails_returns_to_the_menu_and_overwrites_nothing()
+    {
+        using var game = Driver.InRun();
+        string stored = game.Save();
+        var run = StoredJson.Read<SaveData>(stored);
+        run.Heroes[0].CurrentGenericEffects.Add(new UUID(1, 2));
+
+        game.Load(run);
+        game.Host.NotifyQuit();
+        game.Await(GameState.MAIN_MENU);
+        game.ExpectError("could not be loaded");
+        Assert.Equal(stored, game.Host.Preferences.GetString(Slot));
+    }
+
+    /// <summary>Without the time of saving, the state stack, the ids of bubbles, and the quests, whose waiting nodes start again.</summary>
+    private static string LastingPart(string save)
+    {
+        var run = StoredJson.Read<SaveData>(save);
+        (run.LastUpdate, run.Gameplay.GameState, run.NodeSaveData) = (0, [], new NodeSaveData());
+        return Regex.Replace(StoredJson.Write(run), "\"BubbleID\":-?\\d+", "");
+    }
+}

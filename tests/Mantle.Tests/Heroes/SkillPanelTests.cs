@@ -1,0 +1,138 @@
+namespace Mantle.Tests;
+
+public sealed class SkillPanelTests
+{
+    [Fact]
+    public void Learning_a_node_spends_its_cost_opens_its_neighbours_and_brings_the_gain_it_promised()
+    {
+        using var game = OpenPanel(level: 10);
+        var (panel, skill, next) = (game.SkillPanel, game.FindSkill("razor_card"), game.FindSkill("smoke_screen"));
+        game.SelectSkill(next);
+        Assert.Equal("Locked", TextOf(panel.ButtonLabel));
+        Assert.False(panel.BuySkillButton.Interactable);
+
+        game.SelectSkill(skill);
+        float promised = game.Hero.MaxHeroStats.Speed + int.Parse(TextOf(panel.SpeedBar.SkillAmountChangeLabels), null);
+        game.LearnSkill(skill);
+        game.Step(2);
+
+        Assert.Equal(promised, game.Hero.MaxHeroStats.Speed, 1f);
+        Assert.Equal($"{10 - skill.LearnCost}", TextOf(panel.SkillPointsAmountLabels));
+        Assert.Equal("", TextOf(panel.SpeedBar.SkillAmountChangeLabels));
+        Assert.True(game.SlotOf(next).CanPurchaseSprite.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stray_click_on_learn_buys_nothing_now_or_later()
+    {
+        using var game = OpenPanel(level: 10);
+        var panel = game.SkillPanel;
+        foreach (string? name in new[] { null, "gut_punch", "not_tonight" })
+        {
+            if (name is not null)
+                game.SelectSkill(game.FindSkill(name));
+            panel.OnBuy();
+            game.Step(2);
+        }
+
+        game.SelectSkill(game.FindSkill("razor_card"));
+        panel.OnBuy();
+        panel.OnClose();
+        game.Await(GameState.GAMEPLAY);
+        game.OpenSkills();
+        game.SelectSkill(game.FindSkill("razor_card"));
+        Assert.Equal(2, game.Hero.Skills.CurrentHeroSkills.Count);
+    }
+
+    [Fact]
+    public void The_previewed_evade_gain_is_what_learning_adds_in_percent()
+    {
+        using var game = OpenPanel(level: 10);
+        var (combat, skill) = (game.Data.CombatData, game.FindSkill("rooftop_runs"));
+        (combat.EvadeAVariable, combat.EvadeBVariable, combat.EvadeCVariable, combat.EvadeExponent, combat.EvadeStatDivider) = (1, 0, 0, 1, 2000);
+        HeroUtil.UpdateHeroCriticalAndEvadeChance(combat, game.Hero);
+        EffectUtil.FindHeroStatChanges(game.Data.EffectData, skill.EffectReferenceUUID)?.Speed = 250;
+
+        game.SelectSkill(skill);
+
+        Assert.Equal("+12%", TextOf(game.SkillPanel.EvadeChanceBar.SkillAmountChangeLabels));
+    }
+
+    [Fact]
+    public void Changing_tab_drops_the_selection_and_only_the_hidden_tab_is_marked()
+    {
+        using var game = OpenPanel(level: 10);
+        var panel = game.SkillPanel;
+        game.SelectSkill(game.FindSkill("soup_kitchens"));
+        Assert.Equal((false, true), (panel.UniqueButtonSkillWarning.Node.ActiveSelf, panel.GenericButtonSkillWarning.Node.ActiveSelf));
+
+        game.Click(panel.CombatButton);
+        game.Step(2);
+
+        Assert.Equal(("", false), (TextOf(panel.SkillName), panel.EffectDescriptionPanel.ActiveSelf));
+        Assert.Equal((true, false), (panel.UniqueButtonSkillWarning.Node.ActiveSelf, panel.GenericButtonSkillWarning.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void One_explanation_is_open_at_a_time_and_closing_the_panel_puts_it_away_and_the_map_back()
+    {
+        using var game = OpenPanel(level: 1);
+        var popups = game.SkillPanel.AllHeroStateDescriptionPopups;
+        game.Click(popups[0].OpenButton);
+        game.Click(popups[2].OpenButton);
+        game.Step();
+        Assert.Equal([popups[2]], popups.Where(popup => popup.IsOpen));
+        Assert.False(game.Refs.WorldReferences.WorldRoot.ActiveSelf);
+
+        game.CloseSkills();
+
+        Assert.DoesNotContain(popups, popup => popup.IsOpen);
+        Assert.True(game.Refs.WorldReferences.WorldRoot.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_preview_shows_every_node_open_and_sells_none()
+    {
+        using var game = Driver.AtMainMenu();
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.MALE);
+        game.CharacterSelection.OnPreviewSkillTreeClick();
+        game.Await(GameState.SKILL);
+        var panel = game.SkillPanel;
+        game.SelectSkill(game.FindSkill("quick_jab"));
+        panel.OnBuy();
+        game.Step(2);
+
+        Assert.All(panel.ConnectionsUI, line => Assert.Equal(Color.White, line.Widget.Color));
+        Assert.DoesNotContain(panel.AllTrees[0].SlotsReferences, slot => slot.CanPurchaseSprite.Node.ActiveSelf);
+        Assert.False(panel.LowerPanel.ActiveSelf);
+        Assert.Empty(game.Hero.Skills.CurrentHeroSkills);
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Portuguese)]
+    public void Every_node_can_be_clicked_and_its_texts_fit(Language language)
+    {
+        foreach (var archetype in Enum.GetValues<ValidArchetypes>().Select(ArchetypeUtil.ConvertValidArchetypes))
+        {
+            using var game = Driver.InRun(archetype, CountryID.BRAZIL, options: new DriverOptions { Language = language });
+            game.OpenSkills();
+            foreach (var slot in game.SkillPanel.AllTrees.SelectMany(tree => tree.SlotsReferences))
+            {
+                game.SelectSkill(game.Data.SkillData.SkillsCache[slot.SkillID]);
+                Assert.Equal(slot.Caption.Text, TextOf(game.SkillPanel.SkillName));
+                Assert.Empty(game.SkillPanel.Node.GetAllInChildren<Label>().Where(label => label.Overflows).Select(label => label.Text));
+            }
+        }
+    }
+
+    private static Driver OpenPanel(int level)
+    {
+        var game = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL);
+        game.Hero.HeroExperience.CurrentLevel = level;
+        game.OpenSkills();
+        return game;
+    }
+
+    private static string TextOf(LabelGroup group) => group.Labels[0].Text;
+}

@@ -1,0 +1,266 @@
+using static Mantle.Game.SimulationTimeScaleModifier;
+
+namespace Mantle.Tests;
+
+public sealed class HudTests
+{
+    private static Driver Quiet(ArchetypeID archetype = ArchetypeID.SPEEDER)
+    {
+        var game = Driver.InRun(archetype, CountryID.BRAZIL);
+        game.SilenceWorld();
+        game.Wait(0.5f);
+        return game;
+    }
+
+    private static string TextOf(LabelGroup group) => group.Labels[0].Text;
+
+    private static int[] Listed(EffectUIComponent[] items) => [.. items.Where(item => item.IsActive).Select(item => item.EffectInstanceID)];
+
+    [Fact]
+    public void A_second_click_on_a_country_sends_the_hero_there_unless_travel_is_locked()
+    {
+        using var game = Quiet();
+        game.Data.TutorialData.LockTravel = true;
+        game.Click(CountryID.COLOMBIA);
+        game.Click(CountryID.COLOMBIA);
+        game.Data.TutorialData.LockTravel = false;
+        game.Wait(0.5f);
+        Assert.Equal(CountryID.BRAZIL, game.Hero.FinalCountryDestination);
+
+        game.Click(CountryID.COLOMBIA);
+        game.RunUntil(() => game.Hero.CurrentCountry == CountryID.COLOMBIA, withinDays: 30);
+        Assert.Equal(CountryID.BRAZIL, game.Hero.LastVisitedCountry);
+    }
+
+    [Fact]
+    public void A_click_on_the_hero_selects_its_country_once()
+    {
+        using var game = Quiet();
+        game.Click(CountryID.INDIA);
+        game.Click(game.HeroBubble);
+        Assert.Equal(CountryID.BRAZIL, game.Data.UIData.LastClickedCountry);
+
+        game.Click(CountryID.INDIA);
+        game.Step(3);
+        Assert.Equal(LocalizationUtil.GetString("COUNTRY_INDIA"), TextOf(game.Hud.Country.CountryNameLabel));
+    }
+
+    [Theory]
+    [InlineData("DDD", FASTER)]
+    [InlineData("AA", PAUSED)]
+    [InlineData("D ", PAUSED)]
+    [InlineData("D  ", FAST)]
+    [InlineData("A ", NORMAL)]
+    public void The_keys_step_pause_and_resume_the_clock(string keys, SimulationTimeScaleModifier expected)
+    {
+        using var game = Quiet();
+        foreach (char key in keys)
+            game.Press((KeyCode)char.ToLowerInvariant(key));
+
+        var gameplay = game.Data.GameplayData;
+        Assert.Equal((gameplay.SimulationTimeScaleValues[(int)expected], expected == PAUSED), (gameplay.SimulationTimeScale, gameplay.IsPaused));
+    }
+
+    [Fact]
+    public void The_buttons_set_the_speed_and_open_the_skills_and_the_settings()
+    {
+        using var game = Quiet();
+        foreach (var speed in (SimulationTimeScaleModifier[])[FASTER, FAST, NORMAL, PAUSED])
+        {
+            game.Click(game.Hud.Clock.SpeedButtons[(int)speed].Button);
+            Assert.Equal(speed, game.Data.GameplayUIData.SimulationTimeScale);
+        }
+        foreach (var (button, state) in new[] { ("Skills", GameState.SKILL), ("Card", GameState.SKILL), ("Menu", GameState.SETTINGS) })
+        {
+            game.Click(button);
+            game.Await(state);
+            game.Press(KeyCode.Escape);
+            game.Await(GameState.GAMEPLAY);
+        }
+    }
+
+    [Fact]
+    public void Stored_keys_are_laid_over_the_defaults_by_action()
+    {
+        using var host = new Host();
+        host.MakeCurrent();
+        GameDataUtil.SaveHotKeys(
+        [
+            new() { Action = HotkeyActionType.USE_ENHANCEMENT, Key = KeyCode.Q },
+            new() { Action = HotkeyActionType.COUNT, Key = KeyCode.W },
+            new() { Action = HotkeyActionType.SPEED_UP, Key = KeyCode.Z },
+        ]);
+
+        Assert.Equal([KeyCode.Escape, KeyCode.Z, KeyCode.A, KeyCode.Space, KeyCode.S, KeyCode.Q], HotKeyUtil.Get().Select(binding => binding.Key));
+    }
+
+    [Fact]
+    public void The_special_cannot_be_used_while_paused_nor_restarted_on_the_road()
+    {
+        using var game = Quiet();
+        game.GrantSkills("special_1");
+        var special = HeroUtil.GetHeroSpecial(game.Data.HeroData)!;
+        game.Press(KeyCode.Space);
+        game.Press(KeyCode.E);
+        Assert.Equal(0, special.RemaningTime);
+
+        game.Press(KeyCode.Space);
+        game.Click(CountryID.CHINA);
+        game.Click(CountryID.CHINA);
+        game.Wait(0.5f);
+        game.Click("Special");
+        game.Wait(1);
+        float remaining = special.RemaningTime;
+        game.Press(KeyCode.E);
+
+        Assert.Equal(CountryID.NONE, game.Hero.CurrentCountry);
+        Assert.InRange(special.RemaningTime, 0.01f, remaining);
+        Assert.Equal(game.Data.GameplayData.SimulationTimeScaleValues[(int)NORMAL] / 2, game.Data.GameplayData.SimulationTimeScale);
+    }
+
+    [Fact]
+    public void The_vigor_row_follows_its_maximum_and_the_level_shows_after_a_load()
+    {
+        using var game = Quiet();
+        game.Press(KeyCode.Space);
+        game.Hero.CurrentVigor = 12.9f;
+        game.Step();
+        HeroUtil.GetArchetypeInfo(game.Data.ArchetypeData, game.Hero.Archetype).InitialStats.Vigor += 100;
+        game.Step();
+        Assert.Equal($"12/{(int)game.Hero.MaxHeroStats.Vigor}", TextOf(game.Hud.HeroCard.PlayerStatsReferences[0].Labels));
+
+        game.Hero.HeroExperience.CurrentLevel = 7;
+        game.LeaveRun();
+        game.ContinueRun(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        Assert.Equal("Lvl. 7", TextOf(game.Hud.HeroCard.PlayerLevelLabels));
+    }
+
+    [Fact]
+    public void The_lists_split_by_type_and_obey_the_filter_until_it_is_pressed_again()
+    {
+        using var game = Quiet();
+        var hud = game.Data.GameplayUIData;
+        game.Data.EffectData.Holders[(int)CountryID.INDIA].CountryEffectInstances.Clear();
+        int buff = game.PlaceEffect("soup_kitchens", CountryID.INDIA).InstanceID, crisis = game.PlaceEffect("smog", CountryID.INDIA).InstanceID;
+        var effect = EffectUtil.FindCountryEffect(game.Data.EffectData, UUID.From("effect", "smog"))!;
+        (effect.MainStat, effect.SecondaryStat) = (CountryStatIDSelector.ENVIRONMENT, CountryStatIDSelector.SCIENCE);
+        game.Click(CountryID.INDIA);
+
+        game.Click(nameof(CountryStatID.SCIENCE));
+        Assert.Empty(Listed(hud.HeroEffectUIItems));
+        Assert.Equal([crisis], Listed(hud.CountryEffectUIItems));
+
+        game.Click(nameof(CountryStatID.SCIENCE));
+        Assert.Equal([buff], Listed(hud.HeroEffectUIItems));
+        Assert.Equal(CountryStatID.ALL, game.Data.WorldData.FilterStat);
+    }
+
+    [Fact]
+    public void A_listed_effect_shows_each_new_tier()
+    {
+        using var game = Quiet();
+        var crisis = game.PlaceEffect("wildfire", CountryID.INDIA, tier: 1);
+        game.Click(CountryID.INDIA);
+        var item = game.Data.GameplayUIData.CountryEffectUIItems.First(item => item.EffectInstanceID == crisis.InstanceID);
+        foreach (int tier in (int[])[2, 3])
+        {
+            crisis.Tier = EffectUtil.GetProgression(game.Data.EffectData, CountryEffectType.DEBUFF)[tier].ID;
+            game.Wait(1);
+            Assert.Equal(($"{tier}", Vector3.One), (TextOf(item.EffectLevelLabels), item.UpgradeExitAnimation.Node.LocalScale));
+        }
+    }
+
+    [Theory]
+    [InlineData(CountryID.BRAZIL)]
+    [InlineData(CountryID.INDIA)]
+    public void A_crisis_that_the_hero_ends_pays_once_whichever_country_is_selected(CountryID selected)
+    {
+        using var game = Quiet();
+        var holder = game.Data.EffectData.Holders[(int)CountryID.BRAZIL];
+        holder.CountryEffectInstances.RemoveAll(instance => instance.CountryEffectType == CountryEffectType.DEBUFF);
+        game.Click(selected);
+        game.RunUntil(() => game.Data.GameplayData.GameResultsData.CreatedBuffs.Count > 0 && !game.HeroBubble.EffectParent.ActiveSelf, withinDays: 200);
+
+        var crisis = game.PlaceEffect("wildfire", CountryID.BRAZIL);
+        crisis.CurrentHealth /= 4;
+        game.RunUntil(() => !holder.CountryEffectInstances.Contains(crisis), withinDays: 200);
+        game.Wait(2);
+
+        Assert.Single(game.Data.GameplayData.GameResultsData.DestroyedDebuffs);
+        Assert.False(game.HeroBubble.CountryEffectBar.IsActive);
+    }
+
+    [Fact]
+    public void Pop_ups_are_freed_with_or_without_a_bubble()
+    {
+        using var game = Quiet();
+        game.Press(KeyCode.Space);
+        var popups = game.Data.EffectPopupData;
+        var crisis = game.PlaceEffect("wildfire", CountryID.INDIA);
+        for (int i = 0; i < 20; i++)
+            popups.PopupToShowQueue.Enqueue(new(CountryID.INDIA, crisis, EffectPopupFeedbackType.UPGRADED));
+        popups.PopupToShowQueue.Enqueue(new(CountryID.INDIA, game.PlaceEffect("truce", CountryID.INDIA, fromQuest: true), EffectPopupFeedbackType.CREATED));
+        game.Step();
+        Assert.InRange(game.Data.GameplayUIData.EffectPopupToRemove.Count, 1, 19);
+
+        game.Press(KeyCode.Space);
+        game.RunUntil(() => popups.EffectPopupPool.TrueForAll(popup => popup.EffectID == UUID.Zero)
+            && popups.QuestEffectPopupsPool.TrueForAll(popup => popup.CountryID == CountryID.NONE), withinSeconds: 20);
+    }
+
+    [Fact]
+    public void News_items_take_turns_until_each_has_been_shown_often_enough()
+    {
+        using var game = Quiet();
+        game.FrameTime = Host.MaxFrameTime;
+        var news = game.Data.NewsData;
+        game.QueueNews("HUD_WORLD", timesToShow: 3);
+        game.QueueNews("HUD_NEWS", timesToShow: 0);
+
+        List<string> shown = [];
+        while (game.TryRunUntil(() => news.ActiveNews != NewsData.NO_ACTIVE_NEWS, withinSeconds: 1))
+        {
+            shown.Add(game.Hud.News.NewsLabel.Text);
+            game.RunUntil(() => news.ActiveNews == NewsData.NO_ACTIVE_NEWS, withinSeconds: 30);
+        }
+        Assert.Equal(["World", "News", "World", "World"], shown);
+    }
+
+    [Fact]
+    public void Each_threshold_is_announced_once_and_good_news_comes_first()
+    {
+        using var game = Quiet();
+        var triggers = game.Data.GameplayData.WorldStatLabelFeedbackTriggers;
+        triggers.PositiveTriggers = triggers.NegativeTriggers = [0, 0.1f, 0.3f, 0.6f];
+        var headline = game.Hud.WorldStatFeedback.WorldStatFeedbackLabel;
+
+        game.FillWorldBars(good: 0.45f, bad: 0.2f);
+        game.RunUntil(() => headline.IsActive);
+        Assert.Contains("30%", headline.Text, StringComparison.Ordinal);
+        game.RunUntil(() => headline.Text.Contains("10%", StringComparison.Ordinal));
+        game.RunUntil(() => !headline.IsActive);
+
+        game.FillWorldBars(good: 0, bad: 0);
+        game.Step(3);
+        game.FillWorldBars(good: 0.45f, bad: 0.2f);
+        Assert.False(game.TryRunUntil(() => headline.IsActive, withinSeconds: 1));
+    }
+
+    [Fact]
+    public void The_origin_is_where_the_button_last_stood_and_choosing_it_saves_the_run()
+    {
+        using var game = Driver.AtOriginSelection();
+        game.Wait(0.5f);
+        game.Click(game.PixelOf(game.Hud.HeroCard.HeroCardButton));
+        game.Click(CountryID.INDIA);
+        game.Click(CountryID.INDIA);
+        game.Wait(0.5f);
+        Assert.Equal(GameState.SELECTING_COUNTRY, game.State);
+        Assert.All(GameDataUtil.LoadAllSavedData(game.Data), Assert.Null);
+
+        game.ChooseOrigin(CountryID.ARGENTINA);
+        Assert.Equal((CountryID.ARGENTINA, CountryID.ARGENTINA), (game.Hero.CurrentCountry, game.Hero.FinalCountryDestination));
+        Assert.False(game.Data.GameplayData.PopState);
+        Assert.Single(GameDataUtil.LoadAllSavedData(game.Data).OfType<SaveData>());
+    }
+}

@@ -1,0 +1,120 @@
+namespace Mantle.Tests;
+
+public sealed class NewHeroTests
+{
+    [Fact]
+    public void The_choices_of_every_screen_reach_the_run()
+    {
+        using var game = Driver.InRun(ArchetypeID.HUMAN_WEAPON, CountryID.INDIA, GenderID.MALE, Difficulty.NORMAL);
+
+        var hero = Assert.Single(game.Data.HeroData.AllHeroes);
+        Assert.Equal((ArchetypeID.HUMAN_WEAPON, GenderID.MALE, CountryID.INDIA), (hero.Archetype, hero.Gender, hero.OriginCountry));
+        Assert.Equal((Driver.HeroName, Difficulty.NORMAL), (hero.HeroName, game.Data.GameplayData.Difficulty));
+        Assert.Equal([GameState.GAMEPLAY], game.Data.GameplayData.GameplayState);
+    }
+
+    [Fact]
+    public void Only_the_saved_pair_can_continue_and_a_preview_leaves_no_second_hero()
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, gender: GenderID.FEMALE);
+        game.LeaveRun();
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.MALE);
+        Assert.Null(game.FindButton("Continue"));
+
+        game.Click("ViewSkills");
+        game.Await(GameState.SKILL);
+        game.Press(KeyCode.Escape);
+        game.Await(GameState.SELECTING_CHARACTER);
+        game.ContinueRun(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        Assert.Equal(Driver.HeroName, Assert.Single(game.Data.HeroData.AllHeroes).HeroName);
+    }
+
+    [Fact]
+    public void A_saved_run_survives_until_the_new_hero_is_named()
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, gender: GenderID.FEMALE);
+        game.LeaveRun();
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        game.Click("Start");
+        game.Answer(yes: false);
+        game.Await(GameState.SELECTING_CHARACTER);
+        Assert.Empty(game.Data.HeroData.AllHeroes);
+
+        game.Click("Start");
+        game.Answer(yes: true);
+        game.Await(GameState.DIFFICULTY_SELECTION);
+        game.Click("Back");
+        game.Await(GameState.SELECTING_CHARACTER);
+        Assert.Empty(game.Data.HeroData.AllHeroes);
+        Assert.NotNull(Saved());
+
+        game.CreateHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        Assert.Null(Saved());
+
+        SaveData? Saved() => GameDataUtil.LoadSavedData(game.Data, ArchetypeID.SPEEDER, GenderID.FEMALE);
+    }
+
+    [Fact]
+    public void More_than_four_archetypes_get_pages_that_wrap_and_keep_a_valid_selection()
+    {
+        using var game = Driver.AtMainMenu();
+        var catalogue = game.Data.ArchetypeData;
+        catalogue.AllArchetypes = [.. catalogue.AllArchetypes, catalogue.AllArchetypes[1]];
+        game.ChooseHero(ArchetypeID.HUMAN_WEAPON, GenderID.MALE);
+        var panel = game.CharacterSelection;
+
+        game.Click("NextPage");
+        game.Click("NextPage");
+        game.Wait(0.6f);
+        Assert.Equal((2, ArchetypeID.SPEEDER), (panel.CurrentPagination, panel.SelectedArchetype));
+        Assert.Single(panel.ArchetypeCards, card => card.Node.ActiveSelf);
+
+        game.Click("NextPage");
+        game.Wait(0.6f);
+        Assert.Equal((1, ArchetypeID.VIGILANTE), (panel.CurrentPagination, game.Data.HeroData.NewHero.Archetype));
+    }
+
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.NORMAL, Difficulty.EASY)]
+    [InlineData(Difficulty.HARD, Difficulty.EASY, Difficulty.NORMAL)]
+    public void The_highest_difficulty_on_offer_is_preselected_and_none_above_it_plays(Difficulty highest, params Difficulty[] won)
+    {
+        using var game = AtDifficulty(won);
+        Assert.Equal(highest, game.Data.GameplayData.Difficulty);
+        Assert.Null(game.FindButton("Tutorials"));
+        Assert.True(game.Data.GameplayData.PlayWithTutorial);
+
+        game.Click(nameof(Difficulty.HARD));
+        game.Step();
+        game.Click("Play");
+        game.Wait(0.5f);
+        Assert.Equal(highest == Difficulty.HARD ? GameState.TEXT_INPUT : GameState.DIFFICULTY_SELECTION, game.State);
+    }
+
+    [Theory]
+    [InlineData("  João §{0}  ", "João 0")]
+    [InlineData("Abcdefghijklmnopqrs", "Abcdefghijklmnop")]
+    [InlineData("   ", null)]
+    public void A_name_is_trimmed_limited_and_never_blank(string typed, string? expected)
+    {
+        using var game = AtDifficulty();
+        game.Click("Play");
+        game.Await(GameState.TEXT_INPUT);
+        game.Type(typed);
+        game.Press(KeyCode.Return);
+        game.Step(2);
+
+        Assert.Equal(expected, game.State == GameState.TEXT_INPUT ? null : game.Hero.HeroName);
+    }
+
+    private static Driver AtDifficulty(params Difficulty[] won)
+    {
+        var game = Driver.AtMainMenu(new DriverOptions { Tutorials = true });
+        game.Data.FinishedDifficulties.AddRange(won);
+        game.ChooseHero(ArchetypeID.VIGILANTE, GenderID.MALE);
+        game.Click("Start");
+        game.Await(GameState.DIFFICULTY_SELECTION);
+        return game;
+    }
+}

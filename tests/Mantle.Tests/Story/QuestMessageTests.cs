@@ -1,0 +1,88 @@
+namespace Mantle.Tests;
+
+public sealed class QuestMessageTests : IDisposable
+{
+    private readonly Driver game = StoryFixture.Start();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Only_the_open_dialogue_takes_an_answer_and_a_double_click_answers_once()
+    {
+        var (first, second) = (game.BindQuest("errands"), game.BindQuest("consequences"));
+        first.InitialNodeID = first.AllNodes.First(node => node.Name == "verdict_1").ID;
+        NodeUtil.ScheduleQuest(game.Data.QuestData, first.QuestID);
+        NodeUtil.ScheduleQuest(game.Data.QuestData, second.QuestID);
+        var pixel = game.PixelOf(game.AwaitDialogue().ActiveButtons.First(button => button.Label.Text == "Never"));
+        float days = game.Days;
+
+        game.Click(pixel);
+        game.Click(pixel);
+        game.RunUntil(() => game.Dialogue?.QuestContentLabel.Text == "Hello, North Africa" || game.State != GameState.QUEST_UI);
+        game.Wait(1);
+        Assert.NotNull(game.Dialogue);
+        Assert.Equal(days, game.Days);
+
+        game.AnswerDialogue();
+        Assert.Equal(["Lost"], game.Finish(first));
+    }
+
+    [Fact]
+    public void A_dialogue_does_not_overwrite_another_request_and_comes_when_play_resumes()
+    {
+        var quest = game.BindQuest("consequences");
+        NodeUtil.ScheduleQuest(game.Data.QuestData, quest.QuestID);
+        NodeUtil.UpdateQuestData(game.Data, game.Refs);
+        GameplayUtil.PushState(game.Data.GameplayData, GameState.SKILL);
+        QuestUIUtil.UpdateQuestPanels(game.Data, game.Refs);
+        game.Await(GameState.SKILL);
+        game.Wait(1);
+        Assert.Null(game.Dialogue);
+
+        game.CloseSkills();
+        Assert.Equal("Hello, North Africa", game.AwaitDialogue().QuestContentLabel.Text);
+    }
+
+    [Fact]
+    public void A_bubble_without_a_slot_waits_with_its_timer_stopped_and_holds_up_nobody()
+    {
+        var slots = game.Refs.WorldReferences.AllCountriesComponents.First(country => country.CountryID == CountryID.COLOMBIA).BubbleSlots;
+        Array.ForEach(slots, slot => slot.OccupiedBubbleID = game.Hero.BubbleID);
+        var quest = game.StartQuest("errands", "trip");
+        game.StartQuest("deadline");
+        game.AnswerDialogue();
+        Assert.Equal(0, NodeUtil.FindGoToCountryNode(quest, quest.InitialNodeID)?.GoToCountries[0].CurrentTime);
+
+        slots[0].OccupiedBubbleID = -1;
+        game.BubbleIn(CountryID.COLOMBIA);
+    }
+
+    [Fact]
+    public void A_locked_karma_answer_explains_itself_and_cannot_be_chosen()
+    {
+        game.Data.QuestData.AllArcSOs[0].Arc.Karma.KarmaSides.First(side => side.SideName == "stern").CurrentPoints += 3;
+        var quest = game.StartQuest("closing", "choose");
+        var locked = Assert.Single(game.AwaitDialogue().ActiveButtons, button => !button.CanClick);
+        Assert.Equal("Best", locked.Label.Text);
+
+        game.Send(InputEvent.Move(game.PixelOf(locked)), InputEvent.Down(KeyCode.Mouse0));
+        game.Step();
+        Assert.Contains("Not kind enough", game.VisibleTexts());
+        game.Send(InputEvent.Up(KeyCode.Mouse0));
+        game.Wait(0.5f);
+        game.AnswerDialogue("Hard");
+        game.Finish(quest);
+    }
+
+    [Fact]
+    public void An_open_dialogue_follows_a_change_of_language()
+    {
+        game.StartQuest("consequences");
+        var dialogue = game.AwaitDialogue();
+        var config = game.Manager.GameConfiguration;
+        (config.Language, config.LanguageIsChanged) = (Language.Portuguese, true);
+        LocalizationUtil.InitializeLocalizationFile(config.Language);
+        game.Step();
+        Assert.Equal("Olá, Norte da África", dialogue.QuestContentLabel.Text);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Mantle.Tests;
+
+public sealed class SpeechTests : IDisposable
+{
+    private readonly Driver game = StoryFixture.Start();
+
+    public SpeechTests() => game.RunUntil(() => Lines.Count == 0);
+
+    private List<ActiveSpeech> Lines => game.Data.HeroData.HeroSpeechManager.ActiveHeroSpeeches;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_hero_says_every_line_of_a_kind_before_repeating_one()
+    {
+        int count = game.Data.HeroData.HeroSpeechManager.HeroSpeeches.LifeWarning.Count;
+        List<string> said = [];
+        for (int i = 0; i < 2 * count; i++)
+        {
+            Say(SpeechUtil.GetHeroSpeech(game.Data.HeroData, SpeechType.HERO_LIFEWARN));
+            said.Add(Assert.Single(Lines).Speech.Key);
+            Lines.Clear();
+        }
+
+        Assert.All(said.Chunk(count), round => Assert.Equal(count, round.Distinct().Count()));
+    }
+
+    [Fact]
+    public void A_quest_line_is_always_said_and_stays_up_while_the_game_is_paused()
+    {
+        game.Data.HeroData.HeroSpeechManager.SpeechChance = 0;
+        Say(SpeechUtil.GetHeroSpeech(game.Data.HeroData, SpeechType.HERO_BORN));
+        Say(SpeechUtil.CreateQuestLine("TXT_QUEST_CONTINUE"));
+        Say(SpeechUtil.GetHeroSpeech(game.Data.HeroData, SpeechType.HERO_BORN));
+        game.UI.PanelsReferences.AllGameplayPanels[0].OnPause();
+        game.Wait(5);
+        Assert.Equal("Continue", Assert.Single(Lines).Speech.Text);
+
+        game.UI.PanelsReferences.AllGameplayPanels[0].OnNormal();
+        game.Wait(3);
+        Assert.Empty(Lines);
+    }
+
+    [Fact]
+    public void The_hero_warns_once_at_each_level_of_vigor_and_never_at_home()
+    {
+        bool Warns(float share)
+        {
+            Lines.Clear();
+            game.Hero.CurrentVigor = share * game.Hero.MaxHeroStats.Vigor;
+            SpeechUtil.UpdateHeroTriggersToSpeech(game.Data, game.Refs, game.Hero, game.HeroBubble);
+            return Lines.Count > 0;
+        }
+
+        var config = game.Data.HeroData.VigorWarningConfig;
+        (config.VigorThreshold, config.VigorWarningPercentageTrigger) = (0.5f, 0.2f);
+        Assert.False(Warns(0.1f));
+        game.PlaceHero(CountryID.EUROPE);
+        float[] shares = [0.4f, 0.3f, 0.1f, 0.05f, 0.3f, 0.1f, 1, 0.1f, 0.1f];
+        Assert.Equal([true, false, true, false, false, true, false, true, false], shares.Select(Warns).ToArray());
+    }
+
+    private void Say(Speech? line) =>
+        SpeechUtil.Speech(game.Data.HeroData, game.UI.BubbleReferences, game.HeroBubble, game.Data.AnimationData, line, 2);
+}

@@ -1,0 +1,38 @@
+namespace Mantle.Tests;
+
+public sealed class AutoplayTests
+{
+    private static RunReport Play(RunPlan plan)
+    {
+        var report = AutoRun.Play(plan);
+        Assert.True(report.Problems.Count == 0, string.Join('\n', report.Problems));
+        return report;
+    }
+
+    [Fact]
+    public void A_whole_run_is_played_from_the_splash_to_its_end_panel_across_reloads()
+    {
+        var report = Play(new RunPlan(ArchetypeID.VIGILANTE, Difficulty.EASY, Seed: 1, Tutorials: true, ReloadEveryDays: 300));
+
+        Assert.NotEqual(RunOutcome.NOT_ENDED, report.Outcome);
+        Assert.All([report.Level - 1, report.Battles, report.Quests, report.TutorialsFinished], count => Assert.True(count > 0));
+    }
+
+    [Fact]
+    public void The_idle_player_loses()
+    {
+        var report = Play(new RunPlan(ArchetypeID.SPEEDER, Difficulty.HARD, Seed: 1, PlayStyle.Idle));
+
+        Assert.Contains(report.Outcome, (RunOutcome[])[RunOutcome.WORLD_LOSE, RunOutcome.DIED]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_monkey_breaks_nothing_and_repeats_itself(bool tutorials)
+    {
+        var plan = new RunPlan(ArchetypeID.SUPER_INTELLIGENT, Difficulty.NORMAL, Seed: 2, PlayStyle.Monkey, tutorials) { MonkeySeconds = 90 };
+
+        Assert.Equal(Play(plan).ToJson(), Play(plan).ToJson());
+    }
+}

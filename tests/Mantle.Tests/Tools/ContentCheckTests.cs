@@ -1,0 +1,23 @@
+namespace Mantle.Tests;
+
+public sealed class ContentCheckTests
+{
+    [Fact]
+    public void The_shipped_content_has_no_problems()
+    {
+        List<string> problems = ContentChecker.Run().Problems;
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Theory]
+    [InlineData("tuning/difficulty.yaml", "ToLose: -", "ToLose: ", "difficulty EASY")]
+    [InlineData("tuning/gameplay.yaml", "speechTime", "speachTime", "unknown field 'speachTime'")]
+    [InlineData("audio/library.yaml", "clips: ok,", "clips: ok, pitch: 0,", "sound Ok: at pitch 0")]
+    [InlineData("Localization/Portuguese.json", "\"herói\"", "\"{0}\"", "'SUBJECT_HERO_MALE' has other format arguments")]
+    public void A_fault_in_a_file_is_reported(string file, string sound, string faulty, string problem)
+    {
+        using var folder = TemporaryFolder.CopyOf(Host.DefaultContentRoot);
+        folder.Write(file, folder.Read(file).Replace(sound, faulty, StringComparison.Ordinal));
+        Assert.Contains(ContentChecker.Run(folder.Path).Problems, found => found.Contains(problem, StringComparison.Ordinal));
+    }
+}

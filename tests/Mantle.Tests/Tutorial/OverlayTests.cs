@@ -1,0 +1,143 @@
+namespace Mantle.Tests;
+
+public sealed class OverlayTests
+{
+    private const string Say = Lesson.Say;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_marker_lifted_twice_is_put_back_as_it_was_and_arrows_are_reused(bool byLayer)
+    {
+        using var lesson = new Lesson();
+        var clock = lesson.Marker("Clock");
+        clock.Data = clock.Data with { HighlightLayer = byLayer, LockColliders = true };
+        var before = (clock.Node.Parent, clock.Node.Position, clock.Node.Layer);
+        const string Step =
+            $"do: [{{ is: HIGHLIGHT, marker: Clock, arrow: Left }}, {{ is: HIGHLIGHT, marker: Clock, arrow: Bottom }}], {Say}";
+
+        lesson.Start(Step, Step);
+        Assert.True(clock.ChildWidgets[0].Order.CompareTo(lesson.Game.Overlay.Background.Order) > 0);
+        Assert.DoesNotContain(clock.Colliders, collider => collider.Enabled);
+        lesson.Game.FinishTutorials();
+        Assert.Equal(before, (clock.Node.Parent, clock.Node.Position, clock.Node.Layer));
+        Assert.True(lesson.Game.CanClick(clock.ChildButtons[0]) && clock.ChildButtons[0].Enabled);
+        Assert.Equal(2, lesson.State.TutorialArrowPool.Count);
+    }
+
+    [Fact]
+    public void Only_the_buttons_that_a_step_waits_for_work()
+    {
+        using var lesson = new Lesson();
+        var (game, stats, clock) = (lesson.Game, lesson.Marker("CountryStats"), lesson.Marker("Clock"));
+        const string Both = $"do: [{{ is: HIGHLIGHT, marker: CountryStats }}, {{ is: HIGHLIGHT, marker: Clock }}], {Say}";
+        lesson.Start(Both, $"{Both}, until: WAIT_SPECIFIC_BUTTON_PRESS");
+
+        game.Click(stats.ChildButtons[0]);
+        lesson.AwaitStep(1);
+        game.Click(clock.ChildButtons[0]);
+        game.Wait(1);
+        Assert.Equal((CountryStatID.ALL, 1), (game.Data.WorldData.FilterStat, game.RunningTutorial?.ActiveStepIndex));
+
+        game.Click(stats.ChildButtons[0]);
+        game.Await(GameState.GAMEPLAY);
+        Assert.Equal(CountryStatID.HEALTH, game.Data.WorldData.FilterStat);
+    }
+
+    [Fact]
+    public void Steps_play_hold_and_hide_what_their_markers_carry()
+    {
+        using var lesson = new Lesson();
+        var (game, bars) = (lesson.Game, lesson.Marker("WorldBars"));
+        var bobbing = bars.Child("Bobbing");
+        bars.AnimationBundles = [bobbing.Float(100)];
+        lesson.Start(
+            $"do: [{{ is: BUNDLE, marker: WorldBars, bundleAction: PLAY }}, {{ is: HIGHLIGHT, marker: WorldBars }}], pauseBundles: true, {Say}",
+            $"do: [{{ is: SCENE_OBJECT, marker: Clock, action: HIDE }}], {Say}");
+        Assert.False(Moves());
+        game.FollowTutorial();
+        lesson.AwaitStep(1);
+        Assert.True(Moves());
+        Assert.False(lesson.Marker("Clock").Node.ActiveSelf);
+
+        bool Moves()
+        {
+            var start = bobbing.LocalPosition;
+            game.Step(5);
+            return bobbing.LocalPosition != start;
+        }
+    }
+
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE, true)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, true)]
+    [InlineData(ArchetypeID.SPEEDER, false)]
+    public void The_special_is_shown_on_the_companion_or_on_the_hero(ArchetypeID archetype, bool onCompanion)
+    {
+        using var lesson = new Lesson(archetype);
+        var game = lesson.Game;
+        game.GrantSkills("special_1");
+        HeroBlueprint.UseHeroSpecial(game.Data, game.Refs, game.Hero);
+        lesson.Start("do: [{ is: HIGHLIGHT_HERO_SPECIAL, bubbleHighlightFlags: CHARACTER_ICON }, "
+            + $"{{ is: MOVE_CAMERA, destinationType: HERO_SPECIAL, flags: CHARACTER_ICON, speed: 1 }}], {Say}");
+        Assert.Equal(onCompanion, !Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference.Node.IsWithin(game.HeroBubble.Node));
+    }
+
+    [Fact]
+    public void An_arrow_stays_with_the_bubble_it_was_made_for()
+    {
+        using var lesson = new Lesson();
+        var game = lesson.Game;
+        var (gone, present) = (game.SpawnVillain("typo", CountryID.CHINA), game.SpawnVillain("sniffles", CountryID.INDIA));
+        game.Wait(1);
+        game.BubbleOf(gone.Instance).Bubble.UITransform.SetActive(false);
+        lesson.Start($"do: [{{ is: HIGHLIGHT_BUBBLES, bubbleType: VILLAIN, bubbleHighlightFlags: CHARACTER_ICON, arrow: Top }}], {Say}");
+        Assert.Equal(game.BubbleOf(present.Instance).Bubble.UITransform.Position.X, lesson.State.ActiveItemArrows[0].ArrowReferences.Node.Position.X, tolerance: 15);
+    }
+
+    [Fact]
+    public void Of_several_flags_for_click_bubbles_one_counts()
+    {
+        using var lesson = new Lesson();
+        var (game, bubbles) = (lesson.Game, lesson.Game.UI.BubbleReferences);
+        int Create(ClickTextureType type) => BubbleUIUtil.CreateClickBubble(
+            bubbles, game.Data.SpriteHelperData, type, game.Data.AnimationData, game.Refs.WorldReferences.AllCountriesComponents[0]);
+
+        Create(ClickTextureType.COMBAT);
+        var news = BubbleUIUtil.FindBubble(bubbles, Create(ClickTextureType.YELLOW_INFORMATION));
+        lesson.Start($"do: [{{ is: HIGHLIGHT_BUBBLES, bubbleType: CLICK, bubbleHighlightFlags: [COMBAT, YELLOW_INFORMATION] }}], {Say}");
+        Assert.Same(news?.TutorialItemReferences, Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference);
+    }
+
+    [Fact]
+    public void The_message_follows_the_language_and_the_window()
+    {
+        using var lesson = new Lesson();
+        var game = lesson.Game;
+        game.Resize(3440, 1440);
+        lesson.Start($"do: [{{ is: HIGHLIGHT, marker: Clock }}], {Say}");
+        var box = game.Overlay.TutorialMessageBoxReferences;
+
+        game.Resize(1024, 768);
+        game.Step(4);
+        Assert.True(WidgetBounds.InWorld([box.BackgroundWidget]).Max.X <= 960.5f);
+
+        LocalizationUtil.InitializeLocalizationFile(Language.Portuguese);
+        game.Manager.GameConfiguration.LanguageIsChanged = true;
+        game.Step();
+        Assert.StartsWith("Ana? Ótimo", box.Message.Labels[0].Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0, 0, null, 0, -150)]
+    [InlineData(-900, 0, null, -650, 0)]
+    [InlineData(-900, -490, null, -650, -340)]
+    [InlineData(900, 490, null, 650, 340)]
+    [InlineData(0, 0, Pivot.TopLeft, -250, 150)]
+    [InlineData(900, 0, Pivot.Top, 760, 150)]
+    public void The_box_goes_beside_its_target_and_never_out_of_the_window(float x, float y, Pivot? side, float boxX, float boxY)
+    {
+        var message = new ShowMessageStepAction { AutoBoxPivotPoint = side is null, BoxPivotPoint = side ?? default };
+        Assert.Equal(new Vector2(boxX, boxY), TutorialUIUtil.PlaceBox(message, new Rect(x - 50, y - 50, 100, 100), new(400, 200), new(1920, 1080)));
+    }
+}

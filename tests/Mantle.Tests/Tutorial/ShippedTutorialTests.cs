@@ -1,0 +1,63 @@
+namespace Mantle.Tests;
+
+public sealed class ShippedTutorialTests
+{
+    private static readonly DriverOptions WithTutorials = new() { Tutorials = true };
+
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE)]
+    [InlineData(ArchetypeID.SPEEDER)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON)]
+    public void Every_step_can_be_clicked_through_and_nothing_stays_locked(ArchetypeID archetype)
+    {
+        using var game = Driver.AtOriginSelection(archetype, options: WithTutorials);
+        var tutorials = game.Data.TutorialData;
+        Assert.True(tutorials is { LockTravel: true, DisableSkillTree: true, BlockInitialDebuffs: true });
+
+        HashSet<TutorialStep> seen = [];
+        TutorialTour.Play(game, (_, step) => seen.Add(step));
+        Assert.Empty(tutorials.AllTutorials.SelectMany(asset => asset.Tutorial.Steps).Where(step => step.UseMessage).Except(seen));
+        AssertFree(game);
+    }
+
+    [Fact]
+    public void Quitting_at_any_step_and_continuing_leaves_nothing_locked()
+    {
+        using var game = Driver.AtOriginSelection(options: WithTutorials);
+        HashSet<UUID> quitAt = [];
+        TutorialTour.Play(game, (tutorial, step) =>
+        {
+            // There is no run to continue before it has an origin.
+            if (tutorial.TutorialName.Text == TutorialUtil.WelcomeTutorialName || !quitAt.Add(step.StepID))
+                return;
+
+            game.Host.NotifyQuit();
+            game.Load(Assert.IsType<SaveData>(GameDataUtil.LoadSavedData(game.Data, game.Hero.Archetype, game.Hero.Gender)));
+            game.RunUntil(() => game.Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY));
+        });
+        Assert.True(quitAt.Count > 20);
+        AssertFree(game);
+    }
+
+    [Theory]
+    [InlineData("", "say: A", "names no top panel")]
+    [InlineData("lockTravel: true,", $"when: [{Lesson.Playing}]", "no step has ENABLE_TRAVEL")]
+    [InlineData("disableSkillTree: true,", $"when: [{Lesson.Playing}], do: [HIGHLIGHT_CAN_LEARN_SKILLS, ENABLE_SKILL_TREE]", "before it is given")]
+    [InlineData("blockInitialDebuffs: true,", $"when: [{Lesson.Playing}, FIRST_DEBUFF_ACTIVATED]", "debuffs that it blocks")]
+    [InlineData("", $"when: [{Lesson.Playing}], until: WAIT_CAMERA", "does not move")]
+    [InlineData("", $"when: [{Lesson.Playing}], do: [{{ is: HIGHLIGHT, marker: SkillButton }}], until: WAIT_HIGHLIGHTED_BUTTON_PRESS", "willChangePanel")]
+    public void The_check_finds_tutorials_that_would_lock_the_game(string flags, string step, string problem) =>
+        Assert.Contains(problem, Assert.Single(TutorialCheck.FindProblems(Lesson.Read($"Bad: {{ {flags} steps: [{{ {step} }}] }}")[0].Tutorial)), StringComparison.Ordinal);
+
+    private static void AssertFree(Driver game)
+    {
+        Assert.True(game.Data.TutorialData is
+        {
+            PauseUI: false, LockTravel: false, LockInspectPanel: false, DisableSkillTree: false,
+            DisableEnhancementTree: false, BlockInitialDebuffs: false,
+        });
+        Assert.DoesNotContain(GameState.TUTORIAL, game.Data.GameplayData.GameplayState);
+        Assert.DoesNotContain(game.Host.Scene.FindAll<Drawable>(includeInactive: false), drawable => drawable.Node.Layer > Layer.UI);
+    }
+}

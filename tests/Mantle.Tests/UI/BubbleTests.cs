@@ -1,0 +1,100 @@
+namespace Mantle.Tests;
+
+public sealed class BubbleTests : IDisposable
+{
+    private readonly Driver game = Driver.InRun(origin: CountryID.BRAZIL);
+
+    public BubbleTests() => game.SilenceWorld();
+
+    private BubbleReferences Bubbles => game.UI.BubbleReferences;
+    private CountryComponent China => game.Refs.WorldReferences.AllCountriesComponents.First(country => country.CountryID == CountryID.CHINA);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_crowded_country_says_that_it_is_full_exactly_when_a_bubble_would_find_no_place()
+    {
+        List<ClickBubbleComponent> placed = [];
+        while (BubbleUIUtil.HasAvailableSlotOnCountry(Bubbles, China))
+            placed.Add(Create());
+        Assert.Equal(China.BubbleSlots.Length - 2, placed.DistinctBy(click => click.Bubble.WorldTransform.Position).Count());
+        Assert.Equal(-1, BubbleUIUtil.CreateItemBubble(Bubbles, game.Data.AnimationData, China));
+        Assert.NotEqual(-1, BubbleUIUtil.CreateMissionBubble(Bubbles, game.Data.AnimationData, China, null));
+
+        // Hidden without giving up its slot.
+        placed[2].Bubble.UITransform.SetActive(false);
+        Assert.Same(placed[2], Create());
+    }
+
+    [Fact]
+    public void A_bubble_takes_clicks_and_gives_up_its_slot_after_its_exit()
+    {
+        var click = Create();
+        game.Wait(0.5f);
+        game.Click(click);
+        Assert.True(click.Bubble.IsClicked);
+
+        BubbleUIUtil.DeactivateBubble(Bubbles, click.Bubble.BubbleID, click.ClickAnimation, AnimationDirection.FORWARD);
+        game.Step(3);
+        Assert.True(BubbleUIUtil.IsBubbleActive(click.Bubble));
+        game.RunUntil(() => BubbleUIUtil.IsBubbleInactive(click.Bubble));
+        Assert.All(China.BubbleSlots, slot => Assert.Equal(-1, slot.OccupiedBubbleID));
+
+        Assert.Same(click, Create());
+        game.Wait(0.5f);
+        Assert.True(game.CanClick(click) && !click.Bubble.IsClicked);
+    }
+
+    [Fact]
+    public void Moves_are_served_one_after_the_other()
+    {
+        var (first, second) = (Create(), Create());
+        var home = second.Bubble.WorldTransform.Position;
+        game.Wait(0.5f);
+        BubbleUIUtil.ChangeBubblePosition(Bubbles, first.Bubble, first.CreateAnimation, CountryID.INDIA, Effects.Ring(Color.White), animate: true);
+        BubbleUIUtil.ChangeBubblePosition(Bubbles, second.Bubble, second.CreateAnimation, CountryID.BRAZIL, null, animate: false);
+        game.Step(5);
+        Assert.Equal(home, second.Bubble.WorldTransform.Position);
+
+        game.Wait(1);
+        Assert.Equal((CountryID.INDIA, CountryID.BRAZIL), (CountryUnder(first), CountryUnder(second)));
+        Assert.True(game.CanClick(first));
+
+        CountryID? CountryUnder(IBubble bubble) => game.UI.MainCamera
+            .PickMap(game.UI.MainCamera.WorldToScreenPoint(bubble.Bubble.WorldTransform.Position).XY())?.Node.Get<CountryComponent>()?.CountryID;
+    }
+
+    [Fact]
+    public void The_bubble_lower_on_the_screen_is_drawn_wholly_over_the_other()
+    {
+        var pair = new[] { Create().Bubble, Create().Bubble }.OrderBy(bubble => bubble.WorldTransform.Position.Z).ToArray();
+        game.Step();
+        Assert.True(pair[0].Widgets.Min(widget => widget.Depth) > pair[1].Widgets.Max(widget => widget.Depth));
+    }
+
+    [Fact]
+    public void A_quest_out_of_view_has_a_marker_at_the_edge_until_it_comes_back()
+    {
+        var (quest, news) = (Create(), Create(ClickTextureType.YELLOW_INFORMATION));
+        game.Scroll(game.FindPixel(CountryID.BRAZIL) ?? default, 6);
+        game.Wait(1.5f);
+        var marker = BubbleUIUtil.GetOffScreenBubbleByID(Bubbles, quest.Bubble.BubbleID);
+        Assert.Null(BubbleUIUtil.GetOffScreenBubbleByID(Bubbles, news.Bubble.BubbleID));
+        Assert.True(marker is { Node.ActiveInScene: true });
+        Assert.Equal(1870, game.UI.UICamera.WorldToScreenPoint(marker.Node.Position).X, 1);
+        Assert.InRange(marker.ArrowPivot.LocalEulerAngles.Z, 1, 60);
+
+        (marker.CameraDestination, marker.CameraSqrDistance) = (quest.Bubble.WorldTransform.Position with { Y = 100 }, float.MaxValue);
+        for (Bubbles.CameraTargetOffScreenPosition = marker; Bubbles.CameraTargetOffScreenPosition != null; game.Step())
+            BubbleUIUtil.MoveCameraToOffScreenBubble(game.UI);
+        game.Wait(0.5f);
+        Assert.False(marker.Node.ActiveInScene);
+        Assert.True(game.CanClick(quest));
+    }
+
+    private ClickBubbleComponent Create(ClickTextureType type = ClickTextureType.EXCLAMATION)
+    {
+        int id = BubbleUIUtil.CreateClickBubble(Bubbles, game.Data.SpriteHelperData, type, game.Data.AnimationData, China);
+        return Assert.IsType<ClickBubbleComponent>(BubbleUIUtil.FindClickBubble(Bubbles, id));
+    }
+}

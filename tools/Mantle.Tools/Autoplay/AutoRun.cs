@@ -1,0 +1,209 @@
+using static System.FormattableString;
+
+namespace Mantle.Tools;
+
+/// <summary>Takes an automatic player from the splash through one run and back to the main menu, and keeps the score.</summary>
+public sealed class AutoRun
+{
+    /// <summary>Long enough to be quick, short enough that fights keep their pace against the world's.</summary>
+    private const float FrameSeconds = 1 / 20f;
+
+    /// <summary>A run is stuck when neither the day nor the screen changes for this long, or when it never ends.</summary>
+    private const float PatienceSeconds = 120, LastDay = 8000;
+
+    /// <summary>How long a monkey that has left its run may roam the menus.</summary>
+    private const float StraySeconds = 30;
+    private const int DaysBetweenNotes = 100, ProblemsKept = 5;
+
+    private readonly RunPlan plan;
+    private readonly RunReport report;
+    private readonly TextWriter? course;
+    private readonly RandomSource random;
+    private readonly Player player;
+    private Driver game;
+
+    private double seconds, secondsAtLastProgress, secondsLastInRun;
+    private (GameState State, int Day) lastProgress;
+    private Battle? lastBattle;
+    private int restarts, reloads, notes;
+
+    private AutoRun(RunPlan plan, TextWriter? course)
+    {
+        (this.plan, this.course) = (plan, course);
+        report = new RunReport(plan.Archetype, plan.Difficulty, plan.Seed);
+        random = new RandomSource(~plan.Seed);
+        player = plan.Style switch
+        {
+            PlayStyle.Sensible => new SensiblePlayer(random),
+            PlayStyle.Idle => new Player(random),
+            _ => new MonkeyPlayer(random),
+        };
+        game = new Driver(new DriverOptions { Seed = plan.Seed, Tutorials = plan.Tutorials }) { FrameTime = FrameSeconds };
+    }
+
+    private bool IsOver => plan.Style == PlayStyle.Monkey
+        ? seconds >= plan.MonkeySeconds || report.Outcome == RunOutcome.STUCK
+        : report.Outcome != RunOutcome.NOT_ENDED;
+
+    /// <summary>Plays a run. With a writer, it also notes every hundred days how things stand.</summary>
+    public static RunReport Play(RunPlan plan, TextWriter? course = null)
+    {
+        var run = new AutoRun(plan, course);
+        try
+        {
+            run.game.GoToMainMenu();
+            run.Begin();
+            while (!run.IsOver)
+                run.TakeTurn();
+            run.End();
+        }
+        catch (Exception failure)
+        {
+            run.report.Errors++;
+            run.GiveUp(failure.ToString());
+        }
+        run.CloseGame();
+        return run.report;
+    }
+
+    private void Begin()
+    {
+        game.CreateHero(plan.Archetype, plan.Gender, plan.Difficulty);
+        if (plan.Tutorials && game.TryRunUntil(() => game.State == GameState.TUTORIAL, withinSeconds: 3))
+            game.FinishTutorials();
+        if (!WorldUtil.IsValidCountry(game.Hero.OriginCountry))
+            game.ChooseOrigin((CountryID)random.Range(0, (int)CountryID.COUNT));
+    }
+
+    private void TakeTurn()
+    {
+        double start = game.Host.Seconds;
+        player.TakeTurn(game);
+        seconds += game.Host.Seconds - start;
+
+        if (game.Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY))
+        {
+            secondsLastInRun = seconds;
+            if (report.Outcome == RunOutcome.NOT_ENDED)
+                KeepScore();
+        }
+        if (game.Host.QuitRequested || seconds > secondsLastInRun + StraySeconds)
+            BringBack();
+        WatchProgress();
+        if (plan.ReloadEveryDays > 0 && game.Days >= (reloads + 1) * plan.ReloadEveryDays
+            && game.Data.GameplayData.EndGameState == EndGameState.NOT_ENDED)
+            Reload();
+    }
+
+    private void KeepScore()
+    {
+        var data = game.Data;
+        if (game.State == GameState.BATTLE && data.CombatData.CurrentBattle != lastBattle)
+        {
+            lastBattle = data.CombatData.CurrentBattle;
+            report.Battles++;
+        }
+        report.Days = (int)game.Days;
+        report.MinutesAtNormal = Math.Round(seconds / 60, 1);
+        report.Level = game.Hero.HeroExperience.CurrentLevel;
+        report.Quests = data.GameplayData.GameResultsData.QuestsCompletedResults.Count;
+        report.TutorialsFinished = plan.Tutorials ? data.TutorialData.ArchetypeFinishedTutorials.Count : 0;
+        report.ArcFinished = HasFinishedArc(data, game.Hero);
+        if (game.State == GameState.END_GAME)
+            report.Outcome = Enum.Parse<RunOutcome>(data.GameplayData.EndGameState.ToString());
+        if (course != null && (report.Days >= notes * DaysBetweenNotes || game.State == GameState.END_GAME))
+            Note(course, data);
+    }
+
+    private static bool HasFinishedArc(GameplayDataHolder data, Hero hero) =>
+        ArcUtil.FindArc(data.QuestData, HeroUtil.GetArchetypeInfo(data.ArchetypeData, hero.Archetype).ActiveStoryArc) is { } arc
+        && arc.Finales.Any(finale => data.QuestData.FinishedQuests.Contains(finale.QuestID));
+
+    private void Note(TextWriter writer, GameplayDataHolder data)
+    {
+        notes++;
+        var (shares, results, hero) = (data.WorldData.WorldSimulationParameters, data.GameplayData.GameResultsData, game.Hero);
+        writer.WriteLine(
+            Invariant($"day {report.Days,4}: world +{shares.CurrentPositiveValue:F2} -{shares.CurrentNegativeValue:F2}, ")
+            + Invariant($"score {HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData):F2}, level {report.Level}, ")
+            + Invariant($"vigor {hero.CurrentVigor:F0}/{hero.MaxHeroStats.Vigor:F0}, ")
+            + Invariant($"{hero.Skills.CurrentHeroSkills.Count}+{hero.Skills.CurrentGenericSkills.Count} skills, ")
+            + Invariant($"{results.CreatedBuffs.Count} built, {results.DestroyedDebuffs.Count} ended, {report.Battles} battles, ")
+            + Invariant($"{results.DefeatedVillainResults.Count} slain, {report.Quests} quests"));
+    }
+
+    private void WatchProgress()
+    {
+        var progress = (game.State, (int)game.Days);
+        if (progress != lastProgress)
+            (lastProgress, secondsAtLastProgress) = (progress, seconds);
+        if (seconds - secondsAtLastProgress > PatienceSeconds || game.Days > LastDay)
+            GiveUp(game.Days > LastDay ? "the run does not end" : "nothing moves");
+    }
+
+    private void GiveUp(string reason)
+    {
+        report.Outcome = RunOutcome.STUCK;
+        string states = string.Join(" > ", game.Data.GameplayData.GameplayState);
+        string panels = string.Join(" > ", game.UI.PanelsReferences.OpenedPanels.Select(panel => panel.PanelType));
+        string lesson = game.RunningTutorial is { } tutorial
+            ? Invariant($", tutorial {tutorial.TutorialName.Text} step {tutorial.ActiveStepIndex}")
+            : "";
+        report.Problems.Add(Invariant($"stuck on day {game.Days:F0} in {states}, panels {panels}{lesson}: {reason}"));
+    }
+
+    /// <summary>Leaves by turns through the settings and by closing the window, which is also the way when a panel is open.</summary>
+    private void Reload()
+    {
+        reloads = (int)game.Days / plan.ReloadEveryDays;
+        bool isPolite = reloads % 2 == 1 && game.State is GameState.GAMEPLAY or GameState.BATTLE && game.IsSettled;
+        if (isPolite)
+            game.Press(KeyCode.Escape);
+        if (isPolite && game.TryRunUntil(() => game.State == GameState.SETTINGS, withinSeconds: 0.5f))
+            game.LeaveRun();
+        else if (game.Data.GameplayData.EndGameState == EndGameState.NOT_ENDED)
+            Restart();
+        else
+            return;
+        game.ContinueRun(plan.Archetype, plan.Gender);
+        lastBattle = game.Data.CombatData.CurrentBattle;
+    }
+
+    /// <summary>Starts the game again and goes on with the saved run, or with a new one when that is gone.</summary>
+    private void BringBack()
+    {
+        Restart();
+        secondsLastInRun = seconds;
+        if (GameDataUtil.LoadSavedData(game.Data, plan.Archetype, plan.Gender) != null)
+            game.ContinueRun(plan.Archetype, plan.Gender);
+        else
+            Begin();
+    }
+
+    private void Restart()
+    {
+        var options = game.Options with { Seed = plan.Seed + (++restarts << 20), Preferences = game.Host.Preferences };
+        game.Host.NotifyQuit();
+        CloseGame();
+        game = new Driver(options) { FrameTime = FrameSeconds };
+        game.GoToMainMenu();
+    }
+
+    private void End()
+    {
+        if (plan.Style == PlayStyle.Monkey || report.Outcome == RunOutcome.STUCK)
+            return;
+        game.Await(GameState.END_GAME);
+        game.Click("Exit");
+        game.Await(GameState.MAIN_MENU);
+    }
+
+    private void CloseGame()
+    {
+        var errors = game.Host.Log.Errors;
+        report.Errors += errors.Count;
+        report.Problems.AddRange(errors.Distinct().Take(ProblemsKept));
+        errors.Clear();
+        game.Dispose();
+    }
+}

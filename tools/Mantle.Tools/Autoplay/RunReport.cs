@@ -1,0 +1,45 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Mantle.Tools;
+
+public enum PlayStyle { Sensible, Idle, Monkey }
+
+/// <summary>The game's endings, and STUCK for a run that can make no progress.</summary>
+public enum RunOutcome { WORLD_WIN, WORLD_LOSE, DIED, NOT_ENDED, STUCK }
+
+/// <summary>One run to be played. The same plan always gives the same run.</summary>
+public sealed record RunPlan(
+    ArchetypeID Archetype, Difficulty Difficulty, int Seed, PlayStyle Style = PlayStyle.Sensible, bool Tutorials = false, int ReloadEveryDays = 0)
+{
+    /// <summary>How long the monkey plays, in seconds of frames.</summary>
+    public float MonkeySeconds { get; init; } = 600;
+
+    public GenderID Gender => Seed % 2 == 0 ? GenderID.MALE : GenderID.FEMALE;
+}
+
+/// <summary>How a run went.</summary>
+public sealed record RunReport(ArchetypeID Archetype, Difficulty Difficulty, int Seed)
+{
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web) { Converters = { new JsonStringEnumConverter() } };
+
+    public RunOutcome Outcome { get; set; } = RunOutcome.NOT_ENDED;
+    public int Days { get; set; }
+
+    /// <summary>The time that the player sat at the run, dialogues and skill trees included.</summary>
+    public double MinutesAtNormal { get; set; }
+    public int Level { get; set; }
+    public int Battles { get; set; }
+    public int Quests { get; set; }
+    public bool ArcFinished { get; set; }
+    public int TutorialsFinished { get; set; }
+
+    /// <summary>Errors logged and exceptions thrown.</summary>
+    public int Errors { get; set; }
+
+    /// <summary>What the errors said, and where the run was stuck.</summary>
+    [JsonIgnore]
+    public List<string> Problems { get; } = [];
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+}

@@ -1,0 +1,135 @@
+namespace Mantle.Tools;
+
+// Where to be. Each country is worth what can be done there, in points, divided by the days that it takes to get there and do it.
+internal sealed partial class SensiblePlayer
+{
+    private const float FirstBuffWorth = 8, BuffWorth = 3, TierWorth = 2.5f, CrisisWorth = 6, CrisisTierWorth = 2, BadPaintWorth = 30;
+    private const float VillainWorth = 22, QuestWorth = 60, ImprovementWorth = 20;
+
+    /// <summary>The days that a visit is reckoned to take besides the journey.</summary>
+    private const float VisitDays = 10;
+
+    /// <summary>How many times better another country must be before the player leaves work undone or turns round.</summary>
+    private const float Loyalty = 2.2f;
+
+    /// <summary>Days after which the notes on the hero's own country, and on any other, are worth a fresh look.</summary>
+    private const float OwnNotesDays = 2, OtherNotesDays = 45;
+
+    /// <summary>Days after which a quest's bubble is given up. Its timer restarts with every load, so it may never run out.</summary>
+    private const float ErrandDays = 120;
+
+    private static readonly CountryID[] Countries = [.. Enumerable.Range(0, (int)CountryID.COUNT).Select(id => (CountryID)id)];
+
+    private readonly CountryNotes[] notes = [.. Countries.Select(_ => new CountryNotes(float.MinValue, [], []))];
+
+    private Dictionary<(UUID, CountryID, bool), float> seenSince = [];
+
+    private static (UUID, CountryID, bool) Errand(QuestSighting sighting) => (sighting.Quest, sighting.Country, sighting.IsMarkedReady);
+
+    private void TakeNotes(ScreenView view)
+    {
+        if (WorldUtil.IsValidCountry(view.Selected) && view.Selected == view.Game.Data.GameplayUIData.LastRenderedCountry)
+            notes[(int)view.Selected] = view.ReadCountryPanel();
+    }
+
+    /// <summary>Selects a country only to read its panel: the hero's own most often, and otherwise the longest unseen.</summary>
+    private bool LookAround(ScreenView view)
+    {
+        var stale = Countries.Where(country => country != view.Selected && Age(country) > (IsOwn(country) ? OwnNotesDays : OtherNotesDays));
+        foreach (var country in stale.OrderByDescending(IsOwn).ThenByDescending(Age))
+        {
+            if (view.Game.FindPixel(country) is not { } pixel)
+                continue;
+            view.Game.Click(pixel);
+            return true;
+        }
+        return false;
+
+        float Age(CountryID country) => view.Game.Days - notes[(int)country].Day;
+        bool IsOwn(CountryID country) => country == view.Destination && !view.IsTravelling;
+    }
+
+    private bool Travel(ScreenView view)
+    {
+        if (view.Game.Data.TutorialData.LockTravel)
+            return false;
+        var best = isResting ? FindRefuge(view) : FindWork(view);
+        return best != view.Destination && GoTo(view, best);
+    }
+
+    private static bool GoTo(ScreenView view, CountryID country)
+    {
+        var game = view.Game;
+        if (game.FindPixel(country) is not { } pixel)
+            return false;
+        if (view.Selected != country)
+        {
+            game.Click(pixel);
+            game.Wait(DoubleClickSeconds);
+        }
+        if (game.State is GameState.GAMEPLAY or GameState.BATTLE && game.FindPixel(country) is { } again)
+            game.Click(again);
+        return true;
+    }
+
+    private CountryID FindWork(ScreenView view)
+    {
+        float[] worth = [.. Countries.Select(country => WorkIn(view, country))];
+        QuestSighting[] quests = [.. view.Quests];
+        seenSince = quests.Select(Errand).Distinct().ToDictionary(errand => errand, errand => seenSince.GetValueOrDefault(errand, view.Game.Days));
+        foreach (var sighting in quests.Where(sighting => view.Game.Days < seenSince[Errand(sighting)] + ErrandDays))
+        {
+            if (sighting.Kind is NodeType.GO_TO_COUNTRY or NodeType.SPAWN_ITEM || (IsGiver(sighting) && IsFulfilled(sighting, quests)))
+                worth[(int)sighting.Country] += QuestWorth;
+            else if (sighting.Kind == NodeType.IMPROVE_COUNTRY_MISSION && !IsGiver(sighting) && worth[(int)sighting.Country] > 0)
+                worth[(int)sighting.Country] += ImprovementWorth;
+        }
+        foreach (var lair in view.Villains.Where(WorldUtil.IsValidCountry))
+        {
+            ref float there = ref worth[(int)lair];
+            there = view.Vigor >= FightingVigor ? there + VillainWorth : -1;
+        }
+
+        // A hero who is too worn to face a villain that is about, and has nothing urgent to do, is better off resting.
+        isResting = view.Vigor < FightingVigor && view.Villains.Any() && worth.Max() < QuestWorth && CrisisWeight(view, view.Destination) == 0;
+        return isResting ? FindRefuge(view) : FirstInReach(view, Countries.OrderByDescending(Appeal));
+
+        float Appeal(CountryID country) =>
+            (worth[(int)country] + 0.01f) * (country == view.Destination ? Loyalty : 1) / (VisitDays + view.DaysTo(country));
+    }
+
+    /// <summary>The nearest calm country, with a liking for home and for the good works that speed up healing.</summary>
+    private CountryID FindRefuge(ScreenView view, CountryID except = CountryID.NONE)
+    {
+        CountryID[] haunted = [except, .. view.Villains];
+        return FirstInReach(view, Countries.Except(haunted).OrderBy(country => view.DaysTo(country)
+            + (CrisisWeight(view, country) > 0 ? 100 : 0)
+            + (notes[(int)country].Crises.Length > 0 ? 3 : 0)
+            - (country == view.Game.Hero.OriginCountry ? 8 : 0)
+            - (country == view.Destination ? 6 : 0)
+            - MathF.Min(notes[(int)country].Buffs.Length, 3)));
+    }
+
+    /// <summary>Bubbles can cover a small country so that it cannot be clicked.</summary>
+    private static CountryID FirstInReach(ScreenView view, IEnumerable<CountryID> choices) =>
+        choices.FirstOrDefault(country => country == view.Destination || view.Game.FindPixel(country) != null, view.Destination);
+
+    private float WorkIn(ScreenView view, CountryID country)
+    {
+        var skills = view.Game.Hero.Skills;
+        var built = Array.FindAll(notes[(int)country].Buffs, buff => buff.IsAwake);
+        int topTier = HeroUtil.GetMaxCountryEffectUpgradeLevel(skills.CurrentGenericSkills);
+        int missing = skills.CurrentHeroSkills.Values
+            .Count(skill => skill.HeroSkillType == HeroSkillType.COUNTRY_EFFECT && !built.Any(buff => buff.Effect == skill.ReferenceEffectID));
+        return CrisisWeight(view, country)
+            + (built.Length == 0 ? FirstBuffWorth : 0)
+            + missing * BuffWorth
+            + built.Sum(buff => Math.Clamp(topTier - buff.Tier, 0, 2)) * TierWorth;
+    }
+
+    private float CrisisWeight(ScreenView view, CountryID country)
+    {
+        float weight = notes[(int)country].Crises.Where(crisis => crisis.IsAwake).Sum(crisis => CrisisWorth + crisis.Tier * CrisisTierWorth);
+        return weight > 0 ? weight + view.BadPaint(country) * BadPaintWorth : 0;
+    }
+}

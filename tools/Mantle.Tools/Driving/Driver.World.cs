@@ -1,0 +1,32 @@
+namespace Mantle.Tools;
+
+public sealed partial class Driver
+{
+    /// <summary>Puts an effect into a country, fully built and active.</summary>
+    public CountryEffectInstance PlaceEffect(string name, CountryID country, int tier = 0, bool fromQuest = false)
+    {
+        var effects = Data.EffectData;
+        var effect = EffectUtil.FindCountryEffect(effects, UUID.From("effect", name)) ?? throw Failure($"There is no effect '{name}'.");
+        var template = EffectUtil.GetProgression(effects, effect.CountryEffectType)[tier];
+        var instance = EffectUtil.CreateCountryEffectInstance(effects, effect, template, Data.GameplayData, fromQuest);
+        var holder = effects.Holders[(int)country];
+        EffectUtil.SetMaxCreationTime(instance);
+        holder.CountryEffectInstancesToAdd.Add(instance);
+        holder.ActiveCountryEffectInstances.Add(instance.InstanceID);
+        EffectUtil.AddCountryEffectInstances(effects, holder);
+        effects.AwakenCountryData.AwakenCountries.Add(country);
+        return instance;
+    }
+
+    /// <summary>Selects the country and clicks the effect's icon in the HUD.</summary>
+    public GameplayEffectInspectPanel Inspect(CountryEffectInstance instance, CountryID country)
+    {
+        if (Data.UIData.LastClickedCountry != country)
+            Click(country);
+        Wait(0.5f);
+        var icons = Data.GameplayUIData.HeroEffectUIItems.Concat(Data.GameplayUIData.CountryEffectUIItems);
+        Click(icons.First(icon => icon.EffectInstanceID == instance.InstanceID).MainButton);
+        Wait(0.5f);
+        return GameplayEffectInspectUIUtil.GetPanel(UI) ?? throw Failure("The inspector did not open.");
+    }
+}

@@ -1,0 +1,16 @@
+using System.CommandLine;
+
+namespace Mantle.Tools;
+
+internal static class Program
+{
+    private static int Main(string[] args) => new RootCommand("Development tools of Mantle.")
+    {
+        ContentChecker.CreateCommand(),
+        BakeMapCommand.Create(),
+        ShotsCommand.Create(),
+        ReadQuestCommand.Create(),
+        AutoplayCommand.Create(),
+        BakeAudioCommand.Create(),
+    }.Parse(args).Invoke();
+}

@@ -1,0 +1,42 @@
+using System.Text.RegularExpressions;
+
+namespace Mantle.Tools;
+
+/// <summary>Plays to the screens and moments of one area. Every subclass is found and run by <see cref="ShotsCommand"/>.</summary>
+public abstract class ShotSet
+{
+    public abstract void Run(ShotContext shots);
+}
+
+/// <summary>Takes the pictures, and looks each one over for what a player must never see.</summary>
+public sealed partial class ShotContext(DriverOptions options, string? directory)
+{
+    /// <summary>The size and language to start games with.</summary>
+    public DriverOptions Options => options;
+
+    public List<string> Files { get; } = [];
+    public List<string> Problems { get; } = [];
+
+    /// <summary>Writes NAME.png; without a directory it only looks.</summary>
+    public void Take(HostDriver game, string name)
+    {
+        Problems.AddRange(game.Renderer.Visible().Select(Inspect).OfType<string>().Distinct().Select(problem => $"{name}: {problem}"));
+        Files.Add(name + ".png");
+        if (directory != null)
+            game.Renderer.SavePng(Path.Combine(directory, Files[^1]));
+    }
+
+    private static string? Inspect(Drawable drawable) => drawable switch
+    {
+        SpriteWidget { IsMissing: true } sprite => $"no picture {sprite.Path}",
+        TextureWidget { IsMissing: true } texture => $"no picture {texture.Texture}",
+        Label label when RawText().IsMatch(label.Text) => $"raw text \"{label.Text}\" on {label.Node.Path}",
+        Label { Overflows: true } label => $"\"{label.Text}\" overflows {label.Node.Path}",
+        Label { Text.Length: > 0, FontSize: < Label.SmallestFontSize } label => $"\"{label.Text}\" is too small on {label.Node.Path}",
+        _ => null,
+    };
+
+    /// <summary>A missing key, a key shown as it is, or a placeholder that was not filled.</summary>
+    [GeneratedRegex(@"KEY_NOT_FOUND|\b[A-Z]{2,}_[A-Z0-9_]+\b|§|\{\d+\}")]
+    private static partial Regex RawText();
+}
