@@ -8,6 +8,8 @@ namespace Mantle.Desktop;
 /// <summary>Runs a host in the native window until it is closed.</summary>
 public static class DesktopApp
 {
+    private static readonly TimeSpan UnattendedWait = TimeSpan.FromSeconds(8);
+
     /// <summary>Where preferences, saves and the log are kept.</summary>
     public static string DataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Mantle");
@@ -16,6 +18,7 @@ public static class DesktopApp
     public static int Run(Action<Host> start, bool keepsData = true)
     {
         using var log = new LogFile(Path.Combine(DataDirectory, keepsData ? "Mantle.log" : "DevTools.log"));
+        AppDomain.CurrentDomain.UnhandledException += ReportOtherThread;
         try
         {
             using var window = new GameWindow();
@@ -37,14 +40,35 @@ public static class DesktopApp
         {
             log.Write(LogLevel.Info, problem.Message);
             Console.Error.WriteLine(problem.Message);
+
+            // Started from an icon, the game has no console; started by a script, nobody will close the box.
+            using var giveUp = new Timer(_ => Environment.Exit(1), null, UnattendedWait, Timeout.InfiniteTimeSpan);
             ShowError(problem.Message);
             return 1;
         }
-        catch (Exception crash)
+        catch (Exception crash) when (Record(crash))
         {
-            log.Write(LogLevel.Error, crash.ToString());
-            ShowError($"Mantle has stopped because of an error. The details are in\n{log.Path}");
+            ShowCrash();
             return 2;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= ReportOtherThread;
+        }
+
+        // A filter runs before the scene and the window are torn down, which may fail in turn and hide the cause.
+        bool Record(object crash)
+        {
+            log.WriteCrash(crash);
+            return true;
+        }
+
+        void ShowCrash() => ShowError($"Mantle has stopped because of an error. The details are in\n{log.Path}");
+
+        void ReportOtherThread(object sender, UnhandledExceptionEventArgs failure)
+        {
+            Record(failure.ExceptionObject);
+            ShowCrash();
         }
     }
 

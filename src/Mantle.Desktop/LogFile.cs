@@ -23,14 +23,21 @@ internal sealed class LogFile : IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (++lines > MaxLines)
-            return;
+        if (++lines <= MaxLines)
+            Append(level, message);
+    }
+
+    /// <summary>Written however long the log is already.</summary>
+    public void WriteCrash(object crash) => Append(LogLevel.Error, $"{crash}");
+
+    public void Dispose() => file?.Dispose();
+
+    private void Append(LogLevel level, string message)
+    {
         if (level == LogLevel.Error)
             Console.Error.WriteLine(message);
         Attempt(() => file?.Write(System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{DateTime.Now:HH:mm:ss.fff} {level}: {message}\n"))));
     }
-
-    public void Dispose() => file?.Dispose();
 
     private void Attempt(Action write)
     {

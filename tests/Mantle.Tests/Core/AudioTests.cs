@@ -77,6 +77,16 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_loop_removed_in_the_frame_of_its_request_never_starts()
+    {
+        AudioInstance loop = Play(AudioEvent.CreatingBuff);
+        AudioUtil.RemovePlayingAudio(audio, AudioEvent.CreatingBuff);
+        Run(0.02f);
+        Assert.False(loop.Source.IsPlaying);
+        Assert.Empty(audio.PlayingInstances);
+    }
+
+    [Fact]
     public void New_music_replaces_all_that_came_before()
     {
         Play(AudioEvent.InMenuMusic);

@@ -110,6 +110,7 @@ public sealed class SaveTests
             game.Host.Preferences.SetString(Slot, text);
             Assert.Equal([1], GameDataUtil.LoadAllSavedData(game.Data).Index().Where(slot => slot.Item is not null).Select(slot => slot.Index));
             Assert.Equal(text, game.Host.Preferences.GetString(Slot + ".damaged"));
+            game.Host.Preferences.DeleteKey(Slot + ".damaged");
             game.ExpectError(Slot);
         }
 
@@ -117,18 +118,22 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void A_load_that_fails_returns_to_the_menu_and_overwrites_nothing()
+    public void A_load_that_fails_returns_to_the_menu_and_keeps_the_run_aside_as_it_was()
     {
         using var game = Driver.InRun();
-        string stored = game.Save();
-        var run = StoredJson.Read<SaveData>(stored);
+        var run = StoredJson.Read<SaveData>(game.Save());
         run.Heroes[0].CurrentGenericEffects.Add(new UUID(1, 2));
+        string stored = StoredJson.Write(run);
+        game.Host.Preferences.SetString(Slot, stored);
 
         game.Load(run);
         game.Host.NotifyQuit();
         game.Await(GameState.MAIN_MENU);
         game.ExpectError("could not be loaded");
-        Assert.Equal(stored, game.Host.Preferences.GetString(Slot));
+        Assert.Equal((false, stored), (game.Host.Preferences.HasKey(Slot), game.Host.Preferences.GetString(Slot + ".damaged")));
+
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        Assert.Null(game.FindButton("Continue"));
     }
 
     /// <summary>Without the time of saving, the state stack, the ids of bubbles, and the quests, whose waiting nodes start again.</summary>

@@ -66,22 +66,46 @@ public sealed class StorageTests
         first.DeleteKey("Gone");
         first.SetString("Broken", "{");
         first.SetAside("Broken");
+        first.SetString("Broken", "[");
+        first.SetAside("Broken");
 
         var second = new Preferences(folder.Place("Mantle"));
         Assert.Equal(("é", -4, "", false), (second.GetString("Kept"), second.GetInt("Number"), second.GetString("Gone"), second.HasKey("Broken")));
-        Assert.Equal(["Broken.damaged.json", "Kept.json", "Number.json"], Directory.GetFiles(folder.Place("Mantle")).Select(Path.GetFileName).Order());
+        Assert.Equal(("{", "["), (second.GetString("Broken.damaged"), second.GetString("Broken.damaged-2")));
+        Assert.Equal(4, Directory.GetFiles(folder.Place("Mantle")).Length);
+        Assert.Equal("é", folder.Read("Mantle/Kept.json"));
     }
 
     [Fact]
-    public void A_write_that_fails_is_logged_and_keeps_the_old_file()
+    public void A_write_that_fails_is_logged_keeps_the_old_file_and_is_tried_again()
     {
         using var host = new Host();
         using var folder = new TemporaryFolder();
         folder.Write("Run.json", "old");
         Directory.CreateDirectory(folder.Place("Run.json.tmp"));
 
-        new Preferences(folder.Path).SetString("Run", "new");
+        var preferences = new Preferences(folder.Path);
+        preferences.SetString("Run", "new");
         Assert.Equal("old", folder.Read("Run.json"));
         Assert.Contains("Run", Assert.Single(host.Log.Errors), StringComparison.Ordinal);
+
+        Directory.Delete(folder.Place("Run.json.tmp"));
+        preferences.SetString("Run", "new");
+        Assert.Equal("new", folder.Read("Run.json"));
+    }
+
+    [Fact]
+    public void A_file_that_would_not_open_is_never_written_over()
+    {
+        using var host = new Host();
+        using var folder = new TemporaryFolder();
+        folder.Write("Run.json", "old");
+        var preferences = new Preferences(folder.Path);
+        using (File.Open(folder.Place("Run.json"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.False(preferences.HasKey("Run"));
+            preferences.SetString("Run", "new");
+        }
+        Assert.Contains("old", Directory.GetFiles(folder.Path).Select(File.ReadAllText));
     }
 }

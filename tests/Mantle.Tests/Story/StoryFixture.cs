@@ -29,7 +29,7 @@ internal static class StoryFixture
 
     public static string[] Finish(this Driver game, Quest quest, float withinSeconds = 90)
     {
-        game.RunUntil(() => game.Data.QuestData.FinishedQuests.Contains(quest.QuestID), withinSeconds, "the end of the quest");
+        game.RunUntil(() => game.Data.QuestData.FinishedQuests.Contains(quest.QuestID), withinSeconds: withinSeconds, "the end of the quest");
         game.RunUntil(() => game.Data.QuestUIData.AllEntries.Count == 0 && game.State == GameState.GAMEPLAY, what: "a clear screen");
         return game.Headlines();
     }

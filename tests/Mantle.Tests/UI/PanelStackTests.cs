@@ -48,6 +48,36 @@ public sealed class PanelStackTests : IDisposable
         Assert.Equal([GameState.GAMEPLAY], game.Data.GameplayData.GameplayState);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void However_hastily_screens_are_opened_and_closed_each_state_ends_up_with_its_panel(int seed)
+    {
+        var random = new RandomSource(seed);
+        var gameplay = game.Data.GameplayData;
+        Vector2[] buttons = [game.PixelOf(game.Hud.OpenSkillMenuButton), game.PixelOf(game.Hud.Clock.MenuButton)];
+        Action[] moves =
+        [
+            () => game.Press(KeyCode.Escape), () => game.Press(KeyCode.S), () => game.Click(buttons[0]), () => game.Click(buttons[1]),
+            game.Host.NotifyPause,
+        ];
+        for (int burst = 0; burst < 60; burst++)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                moves[random.Range(0, moves.Length)]();
+                game.Step(random.Range(0, 8));
+            }
+
+            game.Step(2);
+            game.RunUntil(() => game.IsSettled);
+            var shown = Registry.OpenedPanels.Where(panel => panel.Node.ActiveSelf).Select(panel => panel.PanelType);
+            Assert.Equal(gameplay.GameplayState.Select(UIController.GetPanelTypeFromGameplayState), shown);
+            Assert.Equal((GameState.GAMEPLAY, false), (gameplay.GameplayState[0], gameplay.PopState));
+        }
+    }
+
     [Fact]
     public void A_panel_opened_again_while_it_closes_stays_open()
     {

@@ -28,6 +28,6 @@ public sealed partial class Driver
     public void AwaitEndOfFight(float withinSeconds = 120)
     {
         RunUntil(() => State == GameState.BATTLE, withinSeconds: 5);
-        RunUntil(() => State != GameState.BATTLE && !Hero.IsInCombat, withinSeconds);
+        RunUntil(() => State != GameState.BATTLE && !Hero.IsInCombat, withinSeconds: withinSeconds);
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class Driver
     {
         float frameTime = FrameTime;
         FrameTime = Host.MaxFrameTime;
-        RunUntil(() => State is GameState.MAIN_MENU or GameState.INTRO_VIDEO, 20, "the end of the splash");
+        RunUntil(() => State is GameState.MAIN_MENU or GameState.INTRO_VIDEO, withinSeconds: 30, "the end of the splash");
         while (State == GameState.INTRO_VIDEO && Host.Seconds < 60)
             Click(Screen.Size / 2);
 

@@ -64,7 +64,7 @@ public sealed partial class Driver
 
     public QuestDecisionPanel AwaitDialogue(float withinSeconds = 10)
     {
-        RunUntil(() => Dialogue is not null && IsSettled, withinSeconds, "a dialogue");
+        RunUntil(() => Dialogue is not null && IsSettled, withinSeconds: withinSeconds, "a dialogue");
         return Dialogue ?? throw Failure("The dialogue has gone.");
     }
 

@@ -49,7 +49,7 @@ public sealed partial class Driver : HostDriver
 
     /// <summary>Runs until a state is current and the panels have stopped moving.</summary>
     public void Await(GameState state, float withinSeconds = 10) =>
-        RunUntil(() => State == state && IsSettled, withinSeconds, $"the state {state}, at rest");
+        RunUntil(() => State == state && IsSettled, withinSeconds: withinSeconds, $"the state {state}, at rest");
 
     /// <summary>No state request is pending and no panel is opening or closing.</summary>
     public bool IsSettled => Data.GameplayData.TargetState == GameState.NONE && UI.PanelsReferences.ClosingPanels.Count == 0
@@ -63,6 +63,11 @@ public sealed partial class Driver : HostDriver
         if (!condition())
             throw Failure($"Not within {withinDays} days ({end - Days:F1} left, in {State}): {what}");
     }
+
+    /// <summary>Takes every call that leaves its limit unnamed, so that the number's type never chooses between days and seconds.</summary>
+    [Obsolete("Name the limit: withinDays or withinSeconds.", error: true)]
+    [OverloadResolutionPriority(1)]
+    public void RunUntil(Func<bool> condition, double unnamedLimit, string what = "") => throw Failure($"{unnamedLimit} of what?");
 
     /// <summary>Clicks a part of the country that no widget covers.</summary>
     public void Click(CountryID country) => Click(FindPixel(country) ?? throw Failure($"No part of {country} can be clicked."));

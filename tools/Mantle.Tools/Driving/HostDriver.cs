@@ -63,7 +63,7 @@ public class HostDriver(Host host) : IDisposable
     /// <summary>Clicks a widget, or the first one below a node. It may take two seconds to come into reach, as when its panel opens.</summary>
     public void Click(IHasNode target)
     {
-        if (!TryRunUntil(() => CanClick(target), 2))
+        if (!TryRunUntil(() => CanClick(target), withinSeconds: 2))
             throw Failure($"{target.Node.Path} cannot be clicked: {(target.Node.ActiveInScene ? $"the pointer finds {HitAt(target)?.Node.Path}" : "it is hidden")}.");
         Click(PixelOf(target));
     }
@@ -71,7 +71,7 @@ public class HostDriver(Host host) : IDisposable
     /// <summary>Clicks the reachable button whose node has this name.</summary>
     public void Click(string buttonName)
     {
-        RunUntil(() => FindButton(buttonName) != null, 3, $"a reachable button named {buttonName}");
+        RunUntil(() => FindButton(buttonName) != null, withinSeconds: 3, $"a reachable button named {buttonName}");
         Click(FindButton(buttonName) ?? throw Failure($"{buttonName} has gone."));
     }
 

@@ -204,9 +204,12 @@ public static class AudioUtil
         instance.Source.Pitch = instance.Pitch;
     }
 
+    /// <summary>Leaves the instance as one that has ended, even if it was still waiting to start.</summary>
     private static void Stop(AudioInstance instance)
     {
-        instance.Loop = false;
+        instance.Loop = instance.Source.Loop = false;
+        instance.Playing = true;
+        instance.Delay = 0;
         instance.Source.Stop();
     }
 

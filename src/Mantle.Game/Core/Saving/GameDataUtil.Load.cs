@@ -5,23 +5,34 @@ public static partial class GameDataUtil
     /// <summary>Restores the run in the holder's record. After a failure the scene is only fit to be thrown away.</summary>
     public static bool LoadGame(GameplayDataHolder data, ReferencesHolder refs)
     {
-        if (!IsValid(data.SaveData))
+        SaveData? save = data.SaveData;
+        if (!IsValid(save))
             return false;
 
         try
         {
-            Restore(data, refs, data.SaveData);
+            Restore(data, refs, save);
             return true;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            // The record came from a file that anyone may have edited. Without it nothing can be saved over the slot.
-            Log.Error($"The saved run could not be loaded: {error}");
+            // It would fail in the same way at every try, so the slot is as damaged as one that cannot be read.
+            SetAside(GetSaveKey(save.Heroes[0].Archetype, save.Heroes[0].Gender), $"the run could not be loaded: {error}");
+
+            // Half a run must not be saved.
             data.SaveData = null;
             data.GameplayData.TargetState = GameState.NONE;
             HeroUtil.ClearHeroes(data.HeroData);
             return false;
         }
+    }
+
+    /// <summary>Takes up the quest messages as they were stored. Loading a run starts them afresh instead.</summary>
+    public static void LoadQuestUIData(GameplayDataHolder data, SaveData save)
+    {
+        data.QuestUIData = save.NodeSaveData.UIData;
+        QuestUIUtil.Initialize(data.QuestUIData);
+        data.QuestUIData.MessagesToAnimateRemoval = new Queue<int>(save.NodeSaveData.MessagesToAnimateRemoval);
     }
 
     private static void Restore(GameplayDataHolder data, ReferencesHolder refs, SaveData save)

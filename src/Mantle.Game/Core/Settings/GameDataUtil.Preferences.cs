@@ -51,13 +51,8 @@ public static partial class GameDataUtil
 
     public static void SaveFile(string path, string content) => File.WriteAllLines(path, [content]);
 
-    internal static void WriteRecord<T>(string key, T record) where T : class
-    {
-        // Most autosaves find the small records unchanged, and every write waits for the disk.
-        string json = Session.Current.SavedJson = StoredJson.Write(record);
-        if (json != Preferences.GetString(key))
-            Preferences.SetString(key, json);
-    }
+    internal static void WriteRecord<T>(string key, T record) where T : class =>
+        Preferences.SetString(key, Session.Current.SavedJson = StoredJson.Write(record));
 
     /// <summary>The record under a key. An unreadable one is set aside and counts as missing.</summary>
     internal static T? ReadRecord<T>(string key, bool checkEnums = false) where T : class

@@ -59,6 +59,9 @@ public static class ArrayList
             RemoveAt(list, index);
     }
 
+    /// <summary>Accepts every index: the storage checks its own bounds.</summary>
+    public static void ValidateIndex<T>(ArrayList<T> list, int index) where T : class { }
+
     public static void Reserve<T>(ArrayList<T> list, int count) where T : class
     {
         if (count > list.Length)

@@ -36,6 +36,13 @@ public sealed class EnableBasedOnAttribute(string booleanName) : Attribute
     public string BooleanName { get; } = booleanName;
 }
 
+/// <summary>The field belongs to that kind of panel.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class PanelAttribute(PanelType panelType) : Attribute
+{
+    public PanelType PanelType { get; } = panelType;
+}
+
 /// <summary>What a constant field stands for.</summary>
 public enum ConstantType { PLAYER_STAT, COUNTRY_STAT }
 

@@ -136,7 +136,7 @@ public static partial class BubbleUIUtil
             effect.Bubble.CreatingRemovalBundleReference = effect.Animations[0];
             Play(data.AnimationData, effect.Animations[0]);
             GfxUtil.Play(data.AnimationData.GfxData, effect.ActivateGfxBundle);
-            effect.LabelGroup.Key = $"COUNTRY_{country}";
+            effect.LabelGroup.Key = LocalizationUtil.GetCountryKey(country);
             LocalizationUtil.LocalizeLabelGroup(effect.LabelGroup);
         }
 

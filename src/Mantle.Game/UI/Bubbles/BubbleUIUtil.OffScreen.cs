@@ -54,6 +54,9 @@ public static partial class BubbleUIUtil
 
     public static void DeactivateOffScreenBubble(OffScreenBubbleComponent marker) => marker.ReferenceBubbleID = -1;
 
+    /// <summary>Has nothing to do: <see cref="UpdateOffScreenBubbles"/> frees the markers of bubbles that have gone.</summary>
+    public static void DisableOffScreenBubblesFromDisabledReferences(BubbleReferences references) { }
+
     public static void UpdateOffScreenBubbles(BubbleReferences references, UIAnimationData animationData, Camera uiCamera)
     {
         foreach (var marker in references.OffScreenBubblePool)

@@ -7,8 +7,6 @@ public static partial class UIController
     public const float CAMERA_ZOOM_BOUNDS_X_CHANGE_RATIO = 1.3f;
     public const float CAMERA_ZOOM_BOUNDS_Y_CHANGE_RATIO = 1.2f;
 
-    /// <summary>Pixels.</summary>
-    private const float DragDistance = 5;
     private const float MapHalfWidth = 208;
 
     /// <summary>The screen ratio at which a row of the zoom table is the zoom itself.</summary>
@@ -36,7 +34,8 @@ public static partial class UIController
             ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, CountryID.NONE);
     }
 
-    public static bool HasDragged(Vector2 start, Vector2 end) => Vector2.DistanceSquared(start, end) > DragDistance * DragDistance;
+    public static bool HasDragged(Vector2 start, Vector2 end) =>
+        Vector2.DistanceSquared(start, end) > Constants.DRAG_DETECTION_DISTANCE * Constants.DRAG_DETECTION_DISTANCE;
 
     public static void HandleCountryClick(GameplayDataHolder data, ReferencesHolder refs, MapCollider hit)
     {
@@ -44,7 +43,7 @@ public static partial class UIController
         if (GameplayUtil.GetCurrentState(data.GameplayData) == GameState.SELECTING_COUNTRY && TutorialUtil.IsWelcomePending(tutorials))
             return;
 
-        var country = hit.Node.Tag == "Country" ? hit.Node.Get<CountryComponent>() : null;
+        var country = hit.Node.Tag == Constants.TAG_COUNTRY ? hit.Node.Get<CountryComponent>() : null;
         if (country is not null || tutorials.RunningTutorialID == UUID.Zero)
             ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, country?.CountryID ?? CountryID.NONE);
     }

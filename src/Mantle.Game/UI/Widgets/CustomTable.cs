@@ -46,6 +46,9 @@ public sealed class CustomTable : Component
             CenterVertically();
     }
 
+    /// <summary>Has nothing to do: <see cref="Reposition"/> measures each child as it places it.</summary>
+    public void CalculateBounds() { }
+
     protected override void Start() => Reposition();
 
     private float GetHalfHeightOfRow(int firstChild) => Node.Children.Skip(firstChild).Take(Columns)

@@ -3,8 +3,6 @@ namespace Mantle.Game;
 /// <summary>Builds the map: ocean, countries, terrain and sky.</summary>
 public static class WorldTemplate
 {
-    public const string CountryTag = "Country";
-
     /// <summary>Map units off the coast within which a click still finds a country.</summary>
     const float ClickReach = 3;
 
@@ -79,7 +77,7 @@ public static class WorldTemplate
     static CountryComponent BuildCountry(SceneNode root, BakedCountry baked)
     {
         var node = root.Child(baked.ID.ToString());
-        node.Tag = CountryTag;
+        node.Tag = Constants.TAG_COUNTRY;
         node.LocalPosition = BakedMap.OnGround(baked.Center);
         node.Add(new MapCollider(baked.Islands) { Reach = ClickReach });
         return node.Add(new CountryComponent
