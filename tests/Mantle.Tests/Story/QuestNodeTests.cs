@@ -142,6 +142,40 @@ public sealed class QuestNodeTests : IDisposable
         Assert.Equal(["Won"], game.Finish(quest));
     }
 
+    [Fact]
+    public void A_won_fight_has_paid_its_reward_before_the_story_goes_on()
+    {
+        var quest = game.StartQuest("errands", "brawl");
+        game.AnswerDialogue();
+        game.RunUntil(() => game.State == GameState.BATTLE);
+        game.Battle.Enemy.CurrentStats.Vigor = 1;
+        game.RunUntil(() => quest.LastCompletedNode.NodeID == quest.StartCombatNodes[0].ID, withinSeconds: 30);
+        Assert.Equal(CombatPhase.NONE, game.Battle.CombatPhase);
+    }
+
+    [Fact]
+    public void A_fight_that_another_battle_replaces_counts_as_left()
+    {
+        var quest = game.StartQuest("errands", "brawl");
+        game.AnswerDialogue();
+        game.Await(GameState.BATTLE);
+        CombatUtil.SetupRandomBattle(game.Data, game.Refs, game.Hero);
+        game.Hero.FinalCountryDestination = COLOMBIA;
+        Assert.Equal(["Lost"], game.Finish(quest));
+    }
+
+    [Fact]
+    public void A_villain_beaten_after_its_quest_ran_out_of_time_starts_no_second_ending()
+    {
+        var quest = game.StartQuest("errands", "duel");
+        (quest.UseTimeLimit, quest.TimeLimit, quest.TimeoutTransitionID) = (true, 1, quest.AllNodes.First(node => node.Name == "lost_1").ID);
+        game.RunUntil(() => game.Headlines().Length > 0);
+        TravelTo(COLOMBIA);
+        game.RunUntil(() => game.State == GameState.BATTLE);
+        game.Battle.Enemy.CurrentStats.Vigor = 1;
+        Assert.Equal(["Lost"], game.Finish(quest));
+    }
+
     [Theory]
     [InlineData(true, "Alas", "Won")]
     [InlineData(false, "Farewell", "Lost")]

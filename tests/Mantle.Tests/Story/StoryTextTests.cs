@@ -59,7 +59,7 @@ public sealed partial class StoryTextTests
 
     private static IEnumerable<string> DialogueProblems(QuestScope scope, QuestDecisionPanel panel)
     {
-        foreach (var node in scope.Quest.AllNodes.Where(node => QuestUIUtil.IsDialogMessage(node.NodeType)))
+        foreach (var node in scope.Quest.AllNodes.Where(node => QuestUIUtil.IsDialogueKind(node.NodeType)))
         {
             QuestUIUtil.SetupDecisionPanel(scope, panel, node);
             bool fits = panel.Height <= MaxDialogueHeight && !panel.SpeakerName.Overflows

@@ -28,7 +28,7 @@ public static class ReadQuestCommand
         foreach (var asset in game.Data.QuestData.AllQuestSOs.Where(asset => asset.Name.StartsWith(prefix, StringComparison.Ordinal)))
         {
             var scope = game.Scope(game.BindQuest(asset.Name));
-            foreach (var node in asset.Quest.AllNodes.Where(node => QuestUIUtil.IsDialogMessage(node.NodeType)))
+            foreach (var node in asset.Quest.AllNodes.Where(node => QuestUIUtil.IsDialogueKind(node.NodeType)))
             {
                 QuestUIUtil.SetupDecisionPanel(scope, panel, node);
                 game.Wait(0.15f);

@@ -20,6 +20,14 @@ public sealed class Arc
     public UUID CountryGroupID;
     public Karma Karma = new();
     public ArcFinale[] Finales = [];
+
+    /// <summary>Only the karma changes in a run, so the copy shares the rest.</summary>
+    public Arc Copy()
+    {
+        var copy = (Arc)MemberwiseClone();
+        copy.Karma = new Karma { NeutralSideID = Karma.NeutralSideID, KarmaSides = Array.ConvertAll(Karma.KarmaSides, side => side.Copy()) };
+        return copy;
+    }
 }
 
 /// <summary>A node on which the arc is meant to end, under the name of that ending.</summary>
@@ -56,4 +64,6 @@ public sealed class KarmaSide
     public string SideName = "";
     public LocalizationText LockedSideTooltipMessage = new();
     public int CurrentPoints;
+
+    public KarmaSide Copy() => (KarmaSide)MemberwiseClone();
 }

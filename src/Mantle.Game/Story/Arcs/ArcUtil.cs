@@ -3,6 +3,10 @@ namespace Mantle.Game;
 /// <summary>Arc look-ups and the karma rules.</summary>
 public static class ArcUtil
 {
+    /// <summary>Replaces the arcs by copies, whose karma is their own.</summary>
+    public static void InitializeStoryArc(QuestData questData) =>
+        questData.AllArcSOs = Array.ConvertAll(questData.AllArcSOs, asset => new ArcSO { Arc = asset.Arc.Copy() });
+
     public static Arc? FindArc(QuestData questData, UUID id)
     {
         foreach (var asset in questData.AllArcSOs)

@@ -12,6 +12,7 @@ public sealed class QuestDecisionPanel : Component
     public const float BoxWidth = 1120;
     public const float Padding = 34;
     public const float SpeakerWidth = 236;
+    private const float AnswerGap = 26;
 
     public required PanelReferences Panel;
     public required LabelGroup TitleLabels;
@@ -69,20 +70,28 @@ public sealed class QuestDecisionPanel : Component
     }
 
     /// <summary>Fits the box to its text, hangs the answers below it and centres the whole.</summary>
-    public void Reposition()
+    public void RepositionQuestPanel()
     {
-        const float top = 56, gap = 26;
+        const float top = 56;
         bool hasSpeaker = SpeakerRoot.ActiveSelf;
         Balloon.Width = BoxWidth - 2 * Padding - (hasSpeaker ? SpeakerWidth + 14 : 0);
         QuestContentLabel.Width = Balloon.Width - 64;
         Balloon.Height = Math.Max(hasSpeaker ? 226 : 130, QuestContentLabel.Height + 52);
         Balloon.At(BoxWidth / 2 - Padding - Balloon.Width / 2, -top - Balloon.Height / 2);
         Box.Height = top + Balloon.Height + Padding;
-        ButtonTable.At(0, -Box.Height - gap);
-        ButtonTable.Reposition();
-        Height = Box.Height + gap + ButtonTable.ContentSize.Y;
+        RepositionButtonTable();
+        Height = Box.Height + AnswerGap + ButtonTable.ContentSize.Y;
         Sheet.At(0, Height / 2 + 30);
     }
+
+    public void RepositionButtonTable()
+    {
+        ButtonTable.At(0, -Box.Height - AnswerGap);
+        ButtonTable.Reposition();
+    }
+
+    /// <summary>For a caller that is still going to change the answers in this frame.</summary>
+    public void WaitOneFrameToReposition() => Node.Scene.NextFrame(this, ButtonTable.Reposition);
 }
 
 /// <summary>One answer of a dialogue.</summary>
@@ -131,10 +140,22 @@ public sealed class QuestButtonUIReferences : Component
         (Label.Font, Label.FontSize) = isPrimary ? (FontFace.Title, 36) : (FontFace.Bold, 28);
         LockIcon.SetActive(false);
         ShowIcons(null, 0);
+        Separator.Node.SetActive(false);
+        iconsWidth = 0;
     }
 
-    public void ShowTest(SpriteData? statIcon, RelativeAmount level) =>
-        ShowIcons(statIcon, level >= RelativeAmount.HIGH ? 3 : level == RelativeAmount.MEDIUM ? 2 : 1);
+    public void ShowTest(SpriteData? statIcon, RelativeAmount level)
+    {
+        ShowIcons(statIcon, CountIcons(level));
+        DrawLineAfterChoiceIcons(level);
+    }
+
+    /// <summary>Sets the separator, and with it the start of the text, behind the icons of a level.</summary>
+    public void DrawLineAfterChoiceIcons(RelativeAmount level)
+    {
+        iconsWidth = 30 + CountIcons(level) * IconPitch;
+        Separator.Node.SetActive(true);
+    }
 
     public void Lock(string reason)
     {
@@ -145,7 +166,7 @@ public sealed class QuestButtonUIReferences : Component
     }
 
     /// <summary>Sets the caption and fits the button to it.</summary>
-    public void SetText(string text)
+    public void SetQuestButtonText(string text)
     {
         float margin = isPrimary ? 36 : 60;
         (Label.Text, Label.Width) = (text, AnswerWidth - iconsWidth - 2 * margin);
@@ -162,10 +183,10 @@ public sealed class QuestButtonUIReferences : Component
             ChoiceIcons[i].At(36 + i * IconPitch - width / 2, 0);
     }
 
+    private static int CountIcons(RelativeAmount level) => level >= RelativeAmount.HIGH ? 3 : level == RelativeAmount.MEDIUM ? 2 : 1;
+
     private void ShowIcons(SpriteData? icon, int count)
     {
-        iconsWidth = count == 0 ? 0 : 30 + count * IconPitch;
-        Separator.Node.SetActive(count > 0);
         for (int i = 0; i < ChoiceIcons.Length; i++)
             ChoiceIcons[i].Node.SetActive(i < count && SpriteHelperUtil.SetSprite(ChoiceIcons[i], icon));
     }

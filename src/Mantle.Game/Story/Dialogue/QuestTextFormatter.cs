@@ -8,6 +8,13 @@ public static partial class QuestUIUtil
     public static string FormatQuestText(string text, Quest quest, Hero hero, QuestData questData, GameConfiguration config) =>
         new QuestTextFormatter(NodeUtil.GetSlots(questData, quest), hero, config).Format(text);
 
+    /// <summary>No word is an article by itself: articles are written as part of a placeholder.</summary>
+    public static bool IsArticle(out ArticleGenre genre, out ArticleNumber number, out ArticleType type)
+    {
+        (genre, number, type) = (default, default, default);
+        return false;
+    }
+
     public static ArchetypeID GetArchetypeInitialName(string segment) => segment switch
     {
         "VIGI_NAME" => ArchetypeID.VIGILANTE,

@@ -67,6 +67,12 @@ public static partial class QuestUIUtil
         panel.Tooltip.Node.SetActive(false);
     }
 
+    public static void DisableAllLinesSeparatorsInAllQuestButtons(List<QuestButtonUIReferences> buttons)
+    {
+        foreach (var button in buttons)
+            button.Separator.Node.SetActive(false);
+    }
+
     /// <summary>The node's own title, or else the quest's name.</summary>
     public static void SetQuestTitleText(LabelGroup labels, LocalizationText nodeTitle, Quest quest)
     {
@@ -118,7 +124,7 @@ public static partial class QuestUIUtil
             case TextNode text:
                 string caption = Expand(scope, text.QT_ButtonText);
                 panel.QuestContentLabel.Text = Expand(scope, text.QT_Text);
-                GetQuestButton(panel, 0).SetText(caption.Length > 0 ? caption : InvalidCaption);
+                GetQuestButton(panel, 0).SetQuestButtonText(caption.Length > 0 ? caption : InvalidCaption);
                 break;
             case DecisionNode decision:
                 panel.QuestContentLabel.Text = Expand(scope, decision.QT_Text);
@@ -130,7 +136,7 @@ public static partial class QuestUIUtil
                 LockKarmaAnswers(scope, panel, karma);
                 break;
         }
-        panel.Reposition();
+        panel.RepositionQuestPanel();
     }
 
     private static string Expand(QuestScope scope, LocalizationText text) => FormatQuestText(
@@ -158,7 +164,7 @@ public static partial class QuestUIUtil
                 button.ShowTest(
                     SpriteHelperUtil.GetHeroStatSpriteData(scope.Data.SpriteHelperData, test.RequiredPlayerStatID), test.RelativeAmount);
             if (NodeUtil.FindChoice(decisions, button.ChoiceID) is { } choice)
-                button.SetText(Expand(scope, choice.QT_Text));
+                button.SetQuestButtonText(Expand(scope, choice.QT_Text));
         }
     }
 
@@ -193,7 +199,7 @@ public static partial class QuestUIUtil
         && (next == to || (NodeUtil.FindNode(quest, next) is { Transitions: [var afterNext, ..] } between
             && afterNext == to && Constants.VALID_TRANSITIONS.Contains(between.NodeType)));
 
-    private static void UpdateDialogue(QuestScope scope, QuestMessageEntry entry)
+    private static void UpdateDecisionPanel(QuestScope scope, QuestMessageEntry entry)
     {
         var references = scope.Refs.UIReferences;
         if (GetPanel(references) is not { } panel || scope.UI.ChoiceID != -1)
@@ -204,9 +210,13 @@ public static partial class QuestUIUtil
 
         scope.UI.ChoiceID = CollectAnswer(panel);
         if (scope.UI.ChoiceID == -1)
+        {
             UpdateTooltip(panel);
-        else
-            ClearButtons(panel);
+            return;
+        }
+
+        DisableAllLinesSeparatorsInAllQuestButtons(panel.ActiveButtons);
+        ClearButtons(panel);
     }
 
     private static int CollectAnswer(QuestDecisionPanel panel)

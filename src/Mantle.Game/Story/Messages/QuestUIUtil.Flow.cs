@@ -137,7 +137,7 @@ public static partial class QuestUIUtil
                 continue;
 
             if (IsDialogMessage(entry.NodeType))
-                UpdateDialogue(ScopeOf(data, refs, entry), entry);
+                UpdateDecisionPanel(ScopeOf(data, refs, entry), entry);
             else
                 UpdateBubble(ScopeOf(data, refs, entry), entry);
         }

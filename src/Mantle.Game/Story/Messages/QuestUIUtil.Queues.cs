@@ -13,7 +13,7 @@ public static partial class QuestUIUtil
     /// <summary>Queues a node's message; kinds that show nothing are ignored.</summary>
     public static void ScheduleNodeToShow(QuestUIData ui, UUID questID, int nodeID, NodeType type)
     {
-        if (IsDialogMessage(type) || IsBubbleKind(type))
+        if (IsDialogueKind(type) || IsBubbleKind(type))
             GetQuestMessageQueue(ui, questID).NodeToShowQueue
                 .Enqueue(new QuestMessageEntry { NodeType = type, QuestID = questID, NodeID = nodeID });
     }
@@ -120,7 +120,15 @@ public static partial class QuestUIUtil
     }
 
     /// <summary>Whether the kind is shown in the dialogue panel.</summary>
-    public static bool IsDialogMessage(NodeType type) => type is NodeType.TEXT or NodeType.DECISION or NodeType.KARMA_DECISION;
+    public static bool IsDialogueKind(NodeType type) => type is NodeType.TEXT or NodeType.DECISION or NodeType.KARMA_DECISION;
+
+    /// <summary>As <see cref="IsDialogueKind"/>, for the kind of a message: one that no message can have is reported.</summary>
+    public static bool IsDialogMessage(NodeType type)
+    {
+        if (type > NodeType.INVESTIGATION_MISSION || !Enum.IsDefined(type))
+            Log.Error($"Check if node {type} is uses decision panel");
+        return IsDialogueKind(type);
+    }
 
     /// <summary>A dialogue is on screen or still closing.</summary>
     public static bool CheckIfExistsDialogMessage(QuestUIData ui)

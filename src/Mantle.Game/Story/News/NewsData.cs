@@ -19,4 +19,5 @@ public sealed class NewsData
     public List<News> AllNews = [];
     public int ActiveNews = NO_ACTIVE_NEWS;
     public Queue<int> NewsQueue = new();
+    public List<int> OldNews = [];
 }

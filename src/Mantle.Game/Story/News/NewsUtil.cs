@@ -7,6 +7,7 @@ public static class NewsUtil
     {
         newsData.AllNews.Clear();
         newsData.NewsQueue.Clear();
+        newsData.OldNews.Clear();
         newsData.ActiveNews = NewsData.NO_ACTIVE_NEWS;
     }
 

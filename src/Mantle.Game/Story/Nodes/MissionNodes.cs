@@ -117,8 +117,11 @@ public sealed class ImproveCountryMissionNode : MissionNode
 /// <summary>Starts clue nodes and can be delivered once one of them has finished.</summary>
 public sealed class InvestigationMissionNode : MissionNode
 {
+    public const int UI_MISSION_START_FORK_ID = 0;
+    public const int UI_MISSION_OBJECTIVE_FORK_ID = 1;
     public const int UI_MISSION_DECISION_FORK_ID = 2;
     public const int UI_MISSION_FAIL_FORK_ID = 3;
+    public const int UI_MISSION_INFORMATION_FORK_ID = 4;
 
     public int[] InvestigationNodeIDs = [];
     public int DecisionNodeID = -1;

@@ -157,6 +157,9 @@ public static partial class NodeUtil
             case SpeechNode speech:
                 StartSpeechNode(scope, speech);
                 break;
+            case null:
+                Log.Error($"Implement Start Node or leave a empty case for {node.NodeType}");
+                break;
         }
     }
 
@@ -169,15 +172,22 @@ public static partial class NodeUtil
         GoToCountryNode travel => UpdateGoToCountryNode(scope, node, travel),
         RandomNode random => Done with { ForkID = Math.Max(0, Array.IndexOf(random.ConnectingNodes, node.Transitions[0])) },
         ClickNode click => UpdateClickNode(scope, node, click),
-        StartCombatNode combat => UpdateStartCombatNode(node, combat),
+        StartCombatNode combat => UpdateStartCombatNode(scope, node, combat),
         PlayerOnCountryNode here => Fork(node, here.ForkedTransitions, scope.Hero.CurrentCountry == scope.Country(here.AffectedCountryID)),
         SpawnItemsNode items => UpdateSpawnItemNode(scope, node, items),
         MissionNode mission => UpdateMissionNode(scope, node, mission),
         SpawnVillainNode spawn => UpdateSpawnVillainNode(scope, node, spawn),
         KarmaCheckerNode checker => Fork(node, checker.Transitions, CheckKarma(scope.Data.QuestData, scope.Quest, checker)),
         SpeechNode speech => IsSpeaking(scope, speech.Speaker) ? null : Done,
+        null => ReportUnknownKind(node),
         _ => Done,
     };
+
+    private static NodeOutcome? ReportUnknownKind(Node node)
+    {
+        Log.Error($"Implement update node for {node.NodeType}");
+        return null;
+    }
 
     /// <summary>Sends the node down one of two branches.</summary>
     private static NodeOutcome Fork(Node node, ForkedTransitions fork, bool success)
@@ -199,9 +209,11 @@ public static partial class NodeUtil
         return success ? fork.SuccessTransition : fork.FailTransition;
     }
 
+    private static bool IsKnownKind(NodeType type) => type < NodeType.NONE && Enum.IsDefined(type);
+
     private static Node? FindKnownNode(Quest quest, int id)
     {
-        if (FindNode(quest, id) is { } node && FindRecord(quest, node) is not null)
+        if (FindNode(quest, id) is { } node && (FindRecord(quest, node) is not null || !IsKnownKind(node.NodeType)))
             return node;
 
         Log.Error($"Quest {quest.QuestName.Text} has no node {id} that can run.");
@@ -213,6 +225,7 @@ public static partial class NodeUtil
     {
         scope.Quest.CurrentNodes.Clear();
         scope.Quest.ScheduledNodes.Clear();
+        StopWaitingForDeath(scope);
         if (scope.UI.MissionQuestID == scope.Quest.QuestID)
             scope.UI.MissionNodeID = -1;
     }

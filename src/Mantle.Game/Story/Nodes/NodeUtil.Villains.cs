@@ -50,19 +50,18 @@ public static partial class NodeUtil
 
     private static NodeOutcome? UpdateSpawnVillainNode(QuestScope scope, Node node, SpawnVillainNode spawn)
     {
-        var villains = scope.Data.VillainData;
-        var record = VillainUtil.FindRecurringVillainInstance(villains, spawn.VillainSOID);
+        var record = VillainUtil.FindRecurringVillainInstance(scope.Data.VillainData, spawn.VillainSOID);
         if (!spawn.SpawnFailed && record is { isDead: true })
         {
-            // The villain code has scheduled the die node of a quest villain already.
-            var isQuestVillain = VillainUtil.FindVillainSO(villains, spawn.VillainSOID) is { Villain.SpawnInQuest: true };
-            node.Transitions = isQuestVillain ? [] : [spawn.WhenDie];
+            // As a rule the villain code has scheduled the die node already.
+            node.Transitions = IsUnderway(scope.Quest, spawn.WhenDie) ? [] : [spawn.WhenDie];
             return Done with { OutputID = SpawnVillainNode.DIE_OUTPUT_ID };
         }
 
         if (scope.Quest.SpawnedVillain != -1 && record is { isEscaped: false, timeOut: false })
             return null;
 
+        StopWaitingForDeath(scope);
         if (FindNode(scope.Quest, spawn.WhenEscapeOrTimeOut) is { NodeType: NodeType.SPEECH } partingLine)
         {
             // A frame later the bubble would already be on its way out.
@@ -77,6 +76,10 @@ public static partial class NodeUtil
 
         return Done with { OutputID = SpawnVillainNode.ESCAPE_TIMEOUT_OUTPUT_ID };
     }
+
+    /// <summary>The quest has gone another way, so a later death of its villain must not start a second line.</summary>
+    private static void StopWaitingForDeath(QuestScope scope) =>
+        SpeechUtil.GetQuestVillainSpeeches(scope.Data.VillainData, scope.Quest.SpawnedVillain)?.DieTransitionNodeID = -1;
 
     /// <summary>Lets go of the quest's villain once it has left the map, however it left.</summary>
     private static void ReleaseDepartedVillain(QuestScope scope)
@@ -135,9 +138,11 @@ public static partial class NodeUtil
         node.Battle = combat.CurrentBattle == previous ? null : combat.CurrentBattle;
     }
 
-    private static NodeOutcome? UpdateStartCombatNode(Node node, StartCombatNode combat)
+    /// <summary>Waits for the battle's exit, which pays its reward. One that another battle has cut short counts as left.</summary>
+    private static NodeOutcome? UpdateStartCombatNode(QuestScope scope, Node node, StartCombatNode combat)
     {
-        if (combat.Battle is { } battle && !CombatUtil.IsBattleFinished(battle))
+        var current = scope.Data.CombatData.CurrentBattle;
+        if (combat.Battle == current && (CombatUtil.IsBattleRunning(current) || CombatUtil.IsAwaitingExit(current)))
             return null;
 
         return AppendFork(node, combat.ForkedTransitions, combat.Battle is not null && CombatUtil.DidPlayerWin(combat.Battle));

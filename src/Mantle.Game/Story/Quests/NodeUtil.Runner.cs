@@ -7,6 +7,7 @@ public static partial class NodeUtil
     public static void Initialize(QuestData questData)
     {
         questData.ArcQuestToPlay = Constants.GET_INITIAL_ARC_QUEST;
+        ArcUtil.InitializeStoryArc(questData);
         InitializeCountryGroupCache(questData);
         InitializeQuestGroupCache(questData);
     }

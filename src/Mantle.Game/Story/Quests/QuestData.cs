@@ -26,6 +26,9 @@ public sealed class QuestData
     public List<Quest> AvailableQuests = [];
     public List<Quest> QuestsToUse = [];
     public List<int> NodesToUpdate = [];
+    public List<SearchPoint> SearchPoints = [];
+    public List<CountryID> CountriesNear = [];
+    public CountryStat WorldStat = new();
 
     public Dictionary<UUID, CountryGroupSO> AllCountryGroupSOsCache = [];
     public Dictionary<UUID, List<QuestSO>> QuestGroupsCache = [];

@@ -179,5 +179,5 @@ public static class QuestSaveUtil
     }
 
     private static bool StartsAgainOnLoad(NodeType type) =>
-        QuestUIUtil.IsDialogMessage(type) || type is NodeType.GO_TO_COUNTRY or NodeType.CLICK or NodeType.START_COMBAT;
+        QuestUIUtil.IsDialogueKind(type) || type is NodeType.GO_TO_COUNTRY or NodeType.CLICK or NodeType.START_COMBAT;
 }

@@ -16,7 +16,7 @@ public readonly record struct QuestScope(GameplayDataHolder Data, ReferencesHold
     public AffectedCountry[] Slots => CountryGroupUtil.GetAffectedCountries(Data.QuestData.AllCountryGroupSOsCache, Quest.CountryGroupID);
 
     /// <summary>The country bound to one of the quest's slots.</summary>
-    public CountryID Country(int slot) => NodeUtil.FindAffectedCountryValue(Slots, slot);
+    public CountryID Country(int slot) => NodeUtil.FindAffectedCountryValue(Data.QuestData.AllCountryGroupSOsCache, Quest.CountryGroupID, slot);
 
     /// <summary>The value of a time-limit level, in the unit of the timer that it limits.</summary>
     public float TimeLimit(PositiveRelativeAmount level) => GameplayUtil.GetRelativeAmountValue(Gameplay.NodeTimeLimits, level);

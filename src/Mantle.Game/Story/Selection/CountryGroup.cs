@@ -61,6 +61,9 @@ public sealed class AvailableCountry
     public bool IsLocallyAvailable;
 }
 
+/// <summary>A country that a search has reached, and in how many steps.</summary>
+public readonly record struct SearchPoint(int CurrentDistance, CountryID CountryID);
+
 public enum AvailabilityType
 {
     GLOBALLY,

@@ -13,7 +13,7 @@ public static partial class NodeUtil
         var holds = CheckHeroScoreRequirements(requirements.PlayerScoreRequirements, data.HeroData)
             && !(data.HeroData.AllHeroes[0].Archetype == ArchetypeID.SPEEDER && HeroUtil.IsHeroUsingSpecial(data.HeroData))
             && HoldsForHero(data, refs, requirements, slots)
-            && HoldsForWorld(data.WorldData, requirements, slots);
+            && HoldsForWorld(data.WorldData, data.QuestData, requirements, slots);
         return holds ? REQUIREMENT_BASIC_PRIORITY : 0;
     }
 
@@ -75,9 +75,9 @@ public static partial class NodeUtil
         return GameplayUtil.Compare(HeroUtil.GetPlayerStatFinalValue(hero, requirement.PlayerStatID), requirement.Comparison, threshold);
     }
 
-    public static bool CheckWorldStatRequirement(WorldStatRequirement requirement, WorldData world)
+    public static bool CheckWorldStatRequirement(WorldStatRequirement requirement, WorldData world, QuestData questData)
     {
-        var mean = new CountryStat();
+        var mean = questData.WorldStat;
         foreach (var id in CountryStats)
         {
             if (requirement.WorldStatID != CountryStatID.ALL && requirement.WorldStatID != id)
@@ -167,14 +167,14 @@ public static partial class NodeUtil
         return holds;
     }
 
-    private static bool HoldsForWorld(WorldData world, Requirements requirements, IReadOnlyList<AffectedCountry> slots)
+    private static bool HoldsForWorld(WorldData world, QuestData questData, Requirements requirements, IReadOnlyList<AffectedCountry> slots)
     {
         var holds = true;
         foreach (var requirement in requirements.CountryStatRequirements)
             holds &= CheckCountryStatRequirement(requirement, world, slots);
 
         foreach (var requirement in requirements.WorldStatRequirements)
-            holds &= CheckWorldStatRequirement(requirement, world);
+            holds &= CheckWorldStatRequirement(requirement, world, questData);
 
         foreach (var requirement in requirements.CountryStatsPercentageRequirements)
             holds &= CheckCountryStatsPercentageRequirement(requirement, world, slots);

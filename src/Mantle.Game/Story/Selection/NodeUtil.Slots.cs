@@ -19,6 +19,15 @@ public static partial class NodeUtil
         return null;
     }
 
+    public static AffectedCountry? FindAffectedCountry(Dictionary<UUID, CountryGroupSO> cache, UUID groupID, int id) =>
+        FindAffectedCountry(CountryGroupUtil.GetAffectedCountries(cache, groupID), id);
+
+    public static CountryID FindAffectedCountryValue(Dictionary<UUID, CountryGroupSO> cache, UUID groupID, int id) =>
+        FindAffectedCountry(cache, groupID, id)?.CountryID ?? CountryID.NONE;
+
+    public static AffectedCountry? FindAffectedCountryByKey(Dictionary<UUID, CountryGroupSO> cache, UUID groupID, string key) =>
+        FindAffectedCountryByKey(CountryGroupUtil.GetAffectedCountries(cache, groupID), key);
+
     /// <summary>The country bound to a slot; NONE when there is no such slot.</summary>
     public static CountryID FindAffectedCountryValue(IReadOnlyList<AffectedCountry> slots, int id) =>
         FindAffectedCountry(slots, id)?.CountryID ?? CountryID.NONE;
@@ -107,7 +116,7 @@ public static partial class NodeUtil
             CountryGenerationType.AWAKEN_NEAR_ORIGIN => Near(hero.OriginCountry, AvailabilityType.AWAKEN_LOCAL_ONLY),
             CountryGenerationType.RANDOM_COUNTRY or CountryGenerationType.AWAKEN_RANDOM =>
                 Reserve(available, WorldUtil.GetRandomCountryId(available, AvailabilityType.LOCAL_ONLY)),
-            CountryGenerationType.AWAKEN_STAT => PickByStat(data.WorldData, slot, hero.CurrentCountry, steps, available),
+            CountryGenerationType.AWAKEN_STAT => PickByStat(data.WorldData, slot, hero.CurrentCountry, steps, data.QuestData),
             CountryGenerationType.FIXED_COUNTRY => slot.CountryID,
             CountryGenerationType.STORY_ARC_GLOBAL => GetArcCountry(data, quest, slot),
             _ => ReportUnknownSlotType(slot.CountryGenerationType),
@@ -135,30 +144,37 @@ public static partial class NodeUtil
         return reached;
     }
 
-    /// <summary>Fills a buffer with the available countries within some steps of the start, nearest first, the start included.</summary>
-    public static Span<CountryID> GetCountriesNear(
-        WorldData world, CountryID start, int distance, List<AvailableCountry> available, AvailabilityType type, Span<CountryID> buffer)
+    /// <summary>The available countries within some steps of the start, nearest first and the start included, in a scratch list.</summary>
+    public static List<CountryID> GetCountriesNear(WorldData world, CountryID start, int distance, QuestData questData, AvailabilityType type)
     {
-        if (!WorldUtil.IsValidCountry(start))
-            return [];
+        var (reached, near) = (questData.SearchPoints, questData.CountriesNear);
+        reached.Clear();
+        near.Clear();
+        if (WorldUtil.IsValidCountry(start))
+            reached.Add(new SearchPoint(0, start));
 
-        Span<CountryID> found = stackalloc CountryID[(int)CountryID.COUNT];
-        Span<int> steps = stackalloc int[(int)CountryID.COUNT];
-        steps.Fill(-1);
-        (found[0], steps[(int)start]) = (start, 0);
-        int kept = 0;
-        for (int i = 0, count = 1; i < count; i++)
+        for (int i = 0; i < reached.Count; i++)
         {
-            if (IsCountryAvailable(available, found[i], type))
-                buffer[kept++] = found[i];
-            int further = steps[(int)found[i]] + 1;
-            foreach (var neighbour in WorldUtil.GetConnections(world, found[i]))
+            var (steps, country) = reached[i];
+            if (IsCountryAvailable(questData.AvailableCountries, country, type))
+                near.Add(country);
+            foreach (var neighbour in WorldUtil.GetConnections(world, country))
             {
-                if (further <= distance && steps[(int)neighbour.CountryID] == -1)
-                    (found[count++], steps[(int)neighbour.CountryID]) = (neighbour.CountryID, further);
+                if (steps < distance && FindSearchPoint(reached, neighbour.CountryID) is null)
+                    reached.Add(new SearchPoint(steps + 1, neighbour.CountryID));
             }
         }
-        return buffer[..kept];
+        return near;
+    }
+
+    public static SearchPoint? FindSearchPoint(List<SearchPoint> points, CountryID country)
+    {
+        foreach (var point in points)
+        {
+            if (point.CountryID == country)
+                return point;
+        }
+        return null;
     }
 
     /// <summary>Keeps the searching slots off the countries that the other slots, or the hero, already stand for.</summary>
@@ -189,11 +205,10 @@ public static partial class NodeUtil
     }
 
     /// <summary>The best or worst awake country nearby; of equals, the nearest.</summary>
-    private static CountryID PickByStat(WorldData world, AffectedCountry slot, CountryID start, int steps, List<AvailableCountry> available)
+    private static CountryID PickByStat(WorldData world, AffectedCountry slot, CountryID start, int steps, QuestData questData)
     {
-        Span<CountryID> buffer = stackalloc CountryID[(int)CountryID.COUNT];
         var (picked, record) = (CountryID.NONE, float.NegativeInfinity);
-        foreach (var country in GetCountriesNear(world, start, steps, available, AvailabilityType.AWAKEN_LOCAL_ONLY, buffer))
+        foreach (var country in GetCountriesNear(world, start, steps, questData, AvailabilityType.AWAKEN_LOCAL_ONLY))
         {
             float stat = slot.CountryStatID == CountryStatID.ALL
                 ? WorldUtil.GetCountryStatsCombinedProgressPercentage(world, country)

@@ -77,6 +77,13 @@ public sealed class PlayerScoreRequirement
     public Vector2 ScoreRange;
 }
 
+/// <summary>A share of one stat of the hero.</summary>
+public sealed class Relation
+{
+    public HeroStatID PlayerStatId;
+    public float Percentage;
+}
+
 public enum CountryStatPercentageID
 {
     HEALTH,

@@ -31,6 +31,14 @@ public sealed class ChatBoxComponent : Component
     }
 }
 
+/// <summary>A balloon that is laid out by hand and belongs to no bubble.</summary>
+public sealed class SpeechBalloonUIComponent : Component
+{
+    public required Widget BalloonSprite;
+    public required SceneNode BalloonPoint;
+    public required LabelGroup Labels;
+}
+
 /// <summary>The place on a hero's or villain's bubble where its balloon comes up.</summary>
 public sealed class ChatBoxConfig
 {

@@ -17,7 +17,9 @@ public static partial class SpeechUtil
         {
             if (GetActiveSpeech(heroes, bubble.Bubble.BubbleID) is not null || GetHeroSpeechChance(speech.Type) > manager.SpeechChance)
                 return;
-            MarkUsed(speech, GetSpeechObjectList(heroes, speech.Type), manager.UsedSpeeches, refillAt: 0);
+            GetSpeechObjectList(heroes, speech.Type)?.Remove(speech);
+            manager.UsedSpeeches.Add(speech);
+            CheckIfAllListElementsIsUsed(heroes, speech.Type);
         }
 
         Show(manager.ActiveHeroSpeeches, bubble.Bubble, speech, seconds);
@@ -27,14 +29,17 @@ public static partial class SpeechUtil
     /// <summary>A villain says a line, in place of any that it is still saying.</summary>
     public static void Speech(
         VillainData villains, BubbleReferences bubbles, VillainBubbleComponent bubble, UIAnimationData animations, Speech? speech,
-            float seconds)
+        float seconds)
     {
         var manager = villains.SpeechManager;
         if (speech is null || speech.Text is "" or Constants.KEY_NOT_FOUND)
             return;
 
         if (!IsQuestLine(speech))
-            MarkUsed(speech, GetSpeechObjectList(villains, speech.Type), manager.UsedSpeeches, refillAt: 1);
+        {
+            manager.UsedSpeeches.Add(speech);
+            CheckIfAllListElementsIsUsed(villains, speech.Type);
+        }
 
         Show(manager.ActiveGenericSpeeches, bubble.Bubble, speech, seconds);
         bubble.ChatBox.PopUp(bubbles, animations, speech, onRight: !ChatBoxConfig.HasRoom(bubble.Bubble, onRight: false));
@@ -42,6 +47,10 @@ public static partial class SpeechUtil
 
     /// <summary>The roll against the hero's speech chance; warnings and the first line always pass.</summary>
     public static float GetHeroSpeechChance(SpeechType kind) => kind is SpeechType.HERO_LIFEWARN or SpeechType.HERO_BORN ? 0 : Rng.Value;
+
+    /// <summary>The record of a line that is about to join the hero's or the villains' lines on screen.</summary>
+    public static ActiveSpeech CreateActiveSpeech(List<ActiveSpeech> lines, Bubble bubble, Speech speech, float seconds) =>
+        new() { ID = lines.Count, BubbleID = bubble.BubbleID, SpeechID = speech.ID, Speech = speech, ActiveTime = seconds };
 
     public static ActiveSpeech? GetActiveSpeech(HeroData heroes, int bubbleID) =>
         FindActive(heroes.HeroSpeechManager.ActiveHeroSpeeches, bubbleID);
@@ -139,8 +148,7 @@ public static partial class SpeechUtil
     private static void Show(List<ActiveSpeech> lines, Bubble bubble, Speech speech, float seconds)
     {
         lines.RemoveAll(line => line.BubbleID == bubble.BubbleID);
-        lines.Add(
-            new ActiveSpeech { ID = lines.Count, BubbleID = bubble.BubbleID, SpeechID = speech.ID, Speech = speech, ActiveTime = seconds });
+        lines.Add(CreateActiveSpeech(lines, bubble, speech, seconds));
     }
 
     private static void RefreshText(GameplayDataHolder data, ReferencesHolder refs, ActiveSpeech line, ChatBoxConfig? box)

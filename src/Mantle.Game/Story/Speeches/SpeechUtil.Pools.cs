@@ -18,8 +18,8 @@ public static partial class SpeechUtil
         heroes.HeroSpeechManager.UsedSpeeches.Clear();
         foreach (var kind in VillainKinds)
         {
-            var keys = Enumerable.Range(
-                0, LocalizationUtil.GetVillainSpeechTypeLength(kind)).Select(i => LocalizationUtil.GetVillainSpeechKey(kind, i));
+            var keys = Enumerable.Range(0, LocalizationUtil.GetVillainSpeechTypeLength(kind))
+                .Select(i => LocalizationUtil.GetVillainSpeechKey(kind, i));
             FillPool(kind, keys, GetSpeechReferenceList(villains, kind), GetSpeechObjectList(villains, kind));
         }
 
@@ -132,19 +132,27 @@ public static partial class SpeechUtil
         _ => WrongKind<Speech>(nameof(GetSpeechObjectList), kind),
     };
 
-    private static bool IsQuestLine(Speech speech) => speech.SpeechReferenceID == UUID.Zero;
-
-    /// <summary>Moves a line to the used ones, and brings those of its kind back once the pool is down to a given size.</summary>
-    private static void MarkUsed(Speech speech, List<Speech>? pool, List<Speech> used, int refillAt)
+    /// <summary>The hero's lines of a kind come back once all of them were said.</summary>
+    public static void CheckIfAllListElementsIsUsed(HeroData heroes, SpeechType kind)
     {
-        pool?.Remove(speech);
-        used.Add(speech);
-        if (pool?.Count == refillAt)
-        {
-            pool.AddRange(used.Where(line => line.Type == speech.Type));
-            used.RemoveAll(line => line.Type == speech.Type);
-        }
+        if (GetSpeechObjectList(heroes, kind) is [] pool)
+            RestoreSpeechList(heroes.HeroSpeechManager.UsedSpeeches, pool, kind);
     }
+
+    /// <summary>The villains' lines of a kind come back when one is left.</summary>
+    public static void CheckIfAllListElementsIsUsed(VillainData villains, SpeechType kind)
+    {
+        if (GetSpeechObjectList(villains, kind) is [_] pool)
+            RestoreSpeechList(villains.SpeechManager.UsedSpeeches, pool, kind);
+    }
+
+    public static void RestoreSpeechList(List<Speech> used, List<Speech> pool, SpeechType kind)
+    {
+        pool.AddRange(used.Where(line => line.Type == kind));
+        used.RemoveAll(line => line.Type == kind);
+    }
+
+    private static bool IsQuestLine(Speech speech) => speech.SpeechReferenceID == UUID.Zero;
 
     private static IEnumerable<string> HeroKeys(ArchetypeID archetype, SpeechType kind) =>
         Enumerable.Range(0, LocalizationUtil.GetHeroSpeechTypeLength(archetype, kind))
@@ -158,11 +166,7 @@ public static partial class SpeechUtil
         {
             var reference = new SpeechReference { ID = UUIDUtil.GenerateNewID(), Key = key, Text = LocalizationUtil.GetString(key) };
             references?.Add(reference);
-            pool?.Add(new Speech
-            {
-                Type = kind, SpeechReferenceID = reference.ID, ID = UUIDUtil.GenerateNewID(), Key = key,
-                Text = reference.Text
-            });
+            pool?.Add(new() { Type = kind, SpeechReferenceID = reference.ID, ID = UUIDUtil.GenerateNewID(), Key = key, Text = reference.Text });
         }
     }
 
