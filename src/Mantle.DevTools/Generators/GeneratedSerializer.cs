@@ -6,17 +6,19 @@ namespace Mantle.DevTools;
 /// <summary>A JSON writer driven by hand, without reflection. The game itself saves through <see cref="StoredJson"/>.</summary>
 public sealed class GeneratedSerializer
 {
+    private const string OpenCurly = "{", CloseCurly = "}", OpenBrace = "[", CloseBrace = "]", Dots = ":", Comma = ",", DoubleQuotes = "\"";
+
     private readonly IStringBuilderWrapper _stringBuilder = new StringBuilderWrapper();
 
-    public void StartObject() => _stringBuilder.Append("{");
+    public void StartObject() => _stringBuilder.Append(OpenCurly);
 
-    public void EndObject() => _stringBuilder.Append("}");
+    public void EndObject() => _stringBuilder.Append(CloseCurly);
 
-    public void StartArray() => _stringBuilder.Append("[");
+    public void StartArray() => _stringBuilder.Append(OpenBrace);
 
-    public void EndArray() => _stringBuilder.Append("]");
+    public void EndArray() => _stringBuilder.Append(CloseBrace);
 
-    public void AppendComma() => _stringBuilder.Append(",");
+    public void AppendComma() => _stringBuilder.Append(Comma);
 
     /// <summary>Appends a comma after every element but the last.</summary>
     public void PutComma(int index, int count)
@@ -28,11 +30,11 @@ public sealed class GeneratedSerializer
     public void AppendName(string name)
     {
         AppendStringValue(name);
-        _stringBuilder.Append(":");
+        _stringBuilder.Append(Dots);
     }
 
     public void AppendStringValue(string value) =>
-        _stringBuilder.Append($"\"{JsonEncodedText.Encode(value, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"");
+        _stringBuilder.Append(DoubleQuotes + JsonEncodedText.Encode(value, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value + DoubleQuotes);
 
     public void AppendStringValue(string name, string value) => Named(name).AppendStringValue(value);
 
@@ -54,7 +56,7 @@ public sealed class GeneratedSerializer
 
     public void AppendBoolValue(string name, bool value) => Named(name).AppendBoolValue(value);
 
-    public void AppendEmptyArray() => _stringBuilder.Append("[]");
+    public void AppendEmptyArray() => _stringBuilder.Append(OpenBrace + CloseBrace);
 
     public void AppendNullValue() => _stringBuilder.Append("null");
 

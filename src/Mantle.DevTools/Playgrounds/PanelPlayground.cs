@@ -3,7 +3,7 @@ namespace Mantle.DevTools;
 /// <summary>Opens and closes panels as their templates build them, without the screens that would fill them.</summary>
 public sealed class PanelPlayground : DebugScript
 {
-    public readonly PanelReferences[] Panels;
+    public PanelReferences[] Panels;
     public bool AutoCloseWhenOpening;
     public bool ShouldBreak;
 
@@ -19,6 +19,9 @@ public sealed class PanelPlayground : DebugScript
     }
 
     private bool IsAnyOpen => _ui.PanelsReferences.OpenedPanels.Count > 0;
+
+    /// <summary>Takes the panels that stand on a root of the scene or directly under one, instead of those that were built.</summary>
+    public void GetAll() => Panels = Array.FindAll(Host.Current.Scene.FindAll<PanelReferences>(), panel => panel.Node.Parent?.Parent is null);
 
     public override void Tick()
     {

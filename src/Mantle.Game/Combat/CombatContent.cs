@@ -12,12 +12,6 @@ public static class CombatContent
     });
 }
 
-/// <summary>Reads the low-vigor warning's settings.</summary>
-public static class VigorWarningContent
-{
-    public static VigorWarningConfig Load(ContentLibrary content) => content.Load<VigorWarningConfig>("combat/vigor-warning");
-}
-
 /// <summary>Reads how each villain and henchman fights.</summary>
 public static class EnemyContent
 {

@@ -29,6 +29,70 @@ public sealed class BattleTests
     }
 
     [Fact]
+    public void Messages_that_come_together_do_not_cover_each_other_and_a_guard_does_not_hide_the_blow()
+    {
+        using var arena = new Arena(Skill("mirror", On(CombatEvent.TakeDamage, Turns(3, Status(CombatantStatus.REFLECT, CASTER)))));
+        var bubble = arena.Game.BubbleOf(arena.Start().Instance);
+        arena.Play(2);
+
+        var shown = bubble.MessagePool.Where(message => message.Node.ActiveSelf).OrderBy(message => message.Height).ToList();
+        Assert.Equal(["", "-10"], shown.Select(message => message.Labels.Labels[0].Text));
+        Assert.Equal(VigorChangeTemplate.RowHeight, shown[1].Height - shown[0].Height, 1f);
+        Assert.Equal(LocalizationUtil.GetString(arena.HeroStarter.NameKey), arena.Game.HeroBubble.CombatBundles.Callout.Text);
+    }
+
+    [Fact]
+    public void A_villain_loses_its_effect_icons_when_the_hero_fights_another()
+    {
+        using var arena = new Arena();
+        var game = arena.Game;
+        (arena.HeroStarter.Actions, arena.HeroStarter.EffectIcons) = ([Turns(50, arena.HeroHurt(1))], [EffectIconType.Bleed]);
+        var icon = game.BubbleOf(arena.Start().Instance).CombatEffectIcons[0].Node;
+        arena.Play(2);
+        Assert.True(icon.ActiveInScene);
+
+        var other = game.SpawnVillain("sniffles", Away);
+        arena.Leave();
+        game.RunUntil(() => arena.Battle.VillainInstanceID == other.Instance.InstanceID, withinDays: 30);
+        game.Step(2);
+
+        Assert.False(icon.ActiveInScene);
+    }
+
+    [Fact]
+    public void A_villain_beaten_just_before_a_save_still_escapes_after_the_load()
+    {
+        using var arena = new Arena();
+        var game = arena.Game;
+        arena.HeroStarter.Actions = [Once(arena.HeroHurt(VillainVigor))];
+        var villain = arena.Start();
+        game.RunUntil(() => villain.Record.isEscaped, withinSeconds: 10);
+        Assert.Contains(villain.Instance.InstanceID, game.Data.VillainData.ActiveVillains);
+
+        game.SaveAndReload();
+        game.Wait(4);
+
+        Assert.Equal(GameState.GAMEPLAY, game.State);
+        Assert.Empty(game.Data.VillainData.ActiveVillains);
+        Assert.DoesNotContain(game.UI.BubbleReferences.VillainBubblePool, bubble => BubbleUIUtil.IsBubbleActive(bubble.Bubble));
+        var record = VillainUtil.FindRecurringVillainInstance(game.Data.VillainData, villain.Instance.InstanceID);
+        Assert.True(record is { isEscaped: true, currentDefeat: 1, StartedBattle: false });
+    }
+
+    [Fact]
+    public void A_quick_skill_is_as_quick_at_every_use()
+    {
+        using var arena = new Arena();
+        var game = arena.Game;
+        arena.HeroStarter.Actions[0].AnimationSpeedMultiplier = 2;
+        arena.Start();
+        arena.Play(6);
+
+        var lunge = UIAnimationUtil.FindAnimationBundleInstanceByOriginal(game.Data.AnimationData, game.HeroBubble.CombatBundles.AttackAnimation);
+        Assert.Equal(2, lunge?.AnimationSpeedMultiplier);
+    }
+
+    [Fact]
     public void A_villain_that_wins_ends_the_run()
     {
         using var arena = new Arena(Skill("a", Once(Hurt(90_000))));

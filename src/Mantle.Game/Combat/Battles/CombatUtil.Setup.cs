@@ -8,22 +8,22 @@ public static partial class CombatUtil
         combat.CurrentBattle.IsPlayerTurn = true;
     }
 
+    /// <summary>A battle that has not begun.</summary>
+    public static Battle CreateBattle() => new() { CurrentTurn = CreateTurn() };
+
+    public static Turn CreateTurn() => new();
+
     /// <summary>Starts a fight. Without a villain's record the enemy is staged: it gets a bubble for this fight only.</summary>
     public static void SetupBattle(
         GameplayDataHolder data, ReferencesHolder refs, EnemyCombatant enemy, Hero hero, ReocurringVillainInstance? record = null)
     {
         var combat = data.CombatData;
         RetireCurrentBattle(data);
-        var battle = combat.CurrentBattle = new Battle
-        {
-            Status = BattleStatus.RUNNING,
-            CombatPhase = CombatPhase.ENTER,
-            IsPlayerTurn = hero.Archetype == ArchetypeID.SPEEDER && IsSpeeding(data.HeroData),
-            Enemy = CreateCombatantFromEnemy(data, enemy),
-            CurrentEnemyCombatant = enemy,
-            Player = TakePlayerCombatant(combat, hero),
-            HeroID = hero.HeroID,
-        };
+        var battle = combat.CurrentBattle = CreateBattle();
+        (battle.Status, battle.CombatPhase) = (BattleStatus.RUNNING, CombatPhase.ENTER);
+        battle.IsPlayerTurn = hero.Archetype == ArchetypeID.SPEEDER && IsSpeeding(data.HeroData);
+        (battle.Enemy, battle.CurrentEnemyCombatant) = (CreateCombatantFromEnemy(data, enemy), enemy);
+        (battle.Player, battle.HeroID) = (TakePlayerCombatant(combat, hero), hero.HeroID);
 
         if (record is null)
             StageEnemy(data, refs, battle, hero);

@@ -16,6 +16,8 @@ public static partial class CombatUtil
     /// <summary>The battle is decided, but its reward and the villain's defeat have yet to be counted.</summary>
     public static bool IsAwaitingExit(Battle battle) => IsBattleFinished(battle) && battle.CombatPhase != CombatPhase.NONE;
 
+    public static void ChangePhase(ref CombatPhase phase, CombatPhase next) => phase = next;
+
     public static void FinishFleeing(Battle battle) => battle.Status = battle.Status switch
     {
         BattleStatus.PLAYER_FLEEING => BattleStatus.PLAYER_FLEED,
@@ -44,7 +46,7 @@ public static partial class CombatUtil
         var battle = parties.Battle;
         battle.CombatDeltaTime = Time.DeltaTime * GetTimeScaleModifier(data);
         ReadHeroesVigor(parties);
-        data.CombatData.CombatantsWithActiveActionInstances.RemoveAll(static combatant => combatant.ActionInstances.Count == 0);
+        RemoveCombatantsWithNoActionSkills(data.CombatData);
         UpdateEngagement(data, parties);
         UpdateFlights(data, bubbles, parties);
         UpdateDaysEffects(data, parties);
@@ -76,6 +78,9 @@ public static partial class CombatUtil
             ? GameplayUIUtil.GetRealSimulationTimeScale(speed, data.GameplayData)
             : data.CombatData.SimulationTimeScaleValues[(int)speed];
     }
+
+    private static void RemoveCombatantsWithNoActionSkills(CombatData combat) =>
+        combat.CombatantsWithActiveActionInstances.RemoveAll(static combatant => combatant.ActionInstances.Count == 0);
 
     private static void LeaveBattleState(GameplayData gameplay)
     {
@@ -169,14 +174,10 @@ public static partial class CombatUtil
         switch (battle.CombatPhase)
         {
             case CombatPhase.ENTER:
-                CombatSkillUtil.SetPlayerCombatSkills(data.CombatData, data.EffectData, parties.Hero, parties.Player);
-                battle.CombatPhase = CombatPhase.ENTER_UI;
-                break;
-            case CombatPhase.TURN_DELAY when battle.DelayToNextRound > 0:
-                battle.DelayToNextRound -= battle.CombatDeltaTime;
+                EnterPhaseUpdate(data, parties);
                 break;
             case CombatPhase.TURN_DELAY:
-                battle.CombatPhase = CombatPhase.START_ATTACK;
+                TurnDelayPhaseUpdate(battle);
                 break;
             case CombatPhase.START_ATTACK:
                 UpdateTurnsEffects(data, parties.Player, battle.Enemy);
@@ -193,6 +194,20 @@ public static partial class CombatUtil
                 ExitPhaseUpdate(data, refs, parties);
                 break;
         }
+    }
+
+    private static void EnterPhaseUpdate(GameplayDataHolder data, in BattleParties parties)
+    {
+        CombatSkillUtil.SetPlayerCombatSkills(data.CombatData, data.EffectData, parties.Hero, parties.Player);
+        parties.Battle.CombatPhase = CombatPhase.ENTER_UI;
+    }
+
+    private static void TurnDelayPhaseUpdate(Battle battle)
+    {
+        if (battle.DelayToNextRound > 0)
+            battle.DelayToNextRound -= battle.CombatDeltaTime;
+        else
+            battle.CombatPhase = CombatPhase.START_ATTACK;
     }
 
     private static void UpdateTurnsEffects(GameplayDataHolder data, Combatant player, Combatant enemy)

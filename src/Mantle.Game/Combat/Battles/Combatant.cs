@@ -126,6 +126,9 @@ public sealed class EnemyCombatant
 
     /// <summary>Used whenever no other skill is.</summary>
     public CombatSkillSO StarterAttack = new();
+
+    /// <summary>Which widget template would show it on a separate combat screen.</summary>
+    public int WidgetTemplateNumber;
 }
 
 /// <summary>The asset record of an enemy.</summary>

@@ -6,6 +6,11 @@ public sealed class CombatAnimations
     public required UIAnimationBundle AttackAnimation;
     public required UIAnimationBundle DamageAnimation;
     public required UIAnimationBundle EvadeAnimation;
+
+    /// <summary>Names the skill that the fighter is using, for as long as <see cref="CalloutAnimation"/> plays.</summary>
+    public required Label Callout;
+
+    public required UIAnimationBundle CalloutAnimation;
 }
 
 /// <summary>The vigor bar over a hero's or villain's bubble.</summary>

@@ -28,13 +28,10 @@ public static partial class CombatUIUtil
         switch (battle.CombatPhase)
         {
             case CombatPhase.ENTER_UI:
-                parties.VillainBubble?.LifeBar.Holder.SetActive(true);
-                battle.CombatPhase = CombatPhase.START_ATTACK;
+                EnterUIPhaseUpdate(parties);
                 break;
             case CombatPhase.EVADED:
-                if (battle.CurrentTurn.CurrentSkill is { } skill)
-                    BubbleUIUtil.AddBubbleMessage(LocalizationUtil.GetString("COMBAT_EVADE"), defender.Messages, data.HeroData, skill, true, false);
-                battle.CombatPhase = CombatPhase.CONSEQUENCES_ANIMATIONS;
+                EvadedPhaseUpdate(data.HeroData, battle, defender);
                 break;
             case CombatPhase.CONSEQUENCES_ANIMATIONS:
                 ConsequencesAnimationsPhaseUpdate(data, parties, attacker, defender);
@@ -45,6 +42,19 @@ public static partial class CombatUIUtil
                 battle.CombatPhase = CombatPhase.EXIT;
                 break;
         }
+    }
+
+    private static void EnterUIPhaseUpdate(in BattleParties parties)
+    {
+        parties.VillainBubble?.LifeBar.Holder.SetActive(true);
+        parties.Battle.CombatPhase = CombatPhase.START_ATTACK;
+    }
+
+    private static void EvadedPhaseUpdate(HeroData heroes, Battle battle, Side defender)
+    {
+        if (battle.CurrentTurn.CurrentSkill is { } skill)
+            BubbleUIUtil.AddBubbleMessage(LocalizationUtil.GetString("COMBAT_EVADE"), defender.Messages, heroes, skill, showIcon: true);
+        battle.CombatPhase = CombatPhase.CONSEQUENCES_ANIMATIONS;
     }
 
     private static void ConsequencesAnimationsPhaseUpdate(GameplayDataHolder data, in BattleParties parties, Side attacker, Side defender)
@@ -62,16 +72,45 @@ public static partial class CombatUIUtil
         if (heroRevived || enemyRevived)
             return;
 
+        CallOutSkills(data.AnimationData, turn, attacker, defender);
         if (turn.CurrentSkill is { } skill && turn.ActionIndex < skill.Actions.Length)
             PlayBlow(data, turn, skill.Actions[turn.ActionIndex++], attacker, defender);
     }
 
     private static void QueueTurnMessages(HeroData heroes, Turn turn, Side attacker, Side defender)
     {
-        if (turn.ConsequencesOnDefender is [.., var onDefender])
-            QueueMessage(onDefender, defender.Messages, heroes);
-        if (turn.ConsequencesOnAttacker is [.., var onAttacker])
-            QueueMessage(onAttacker, attacker.Messages, heroes);
+        QueueOutcome(heroes, turn.ConsequencesOnDefender, defender);
+        QueueOutcome(heroes, turn.ConsequencesOnAttacker, attacker);
+    }
+
+    /// <summary>Floats the side's last result. A status has no amount, so the blow before it keeps its number.</summary>
+    private static void QueueOutcome(HeroData heroes, List<CombatSkillConsequence> consequences, Side side)
+    {
+        if (consequences is not [.., var last])
+            return;
+
+        if (IsStatus(last) && consequences.FindLast(consequence => !IsStatus(consequence)) is { } blow)
+            QueueMessage(blow, side.Messages, heroes);
+        QueueMessage(last, side.Messages, heroes);
+    }
+
+    /// <summary>Names the attacker's skill as it begins, and a skill with which the defender answers.</summary>
+    private static void CallOutSkills(UIAnimationData animation, Turn turn, Side attacker, Side defender)
+    {
+        if (turn is { ActionIndex: 0, CurrentSkill: { } skill })
+            CallOut(animation, attacker.Animations, skill);
+        if (turn.ConsequencesOnAttacker.Concat(turn.ConsequencesOnDefender)
+            .FirstOrDefault(consequence => consequence.SkillAction.CombatEvent == CombatEvent.TakeDamage) is { } answer)
+            CallOut(animation, defender.Animations, answer.CombatSkill);
+    }
+
+    private static void CallOut(UIAnimationData animation, CombatAnimations animations, CombatSkill skill)
+    {
+        if (skill.NameKey.Length == 0)
+            return;
+
+        animations.Callout.Text = LocalizationUtil.GetString(skill.NameKey);
+        UIAnimationUtil.PlayBundle(animation, animations.CalloutAnimation, AnimationDirection.FORWARD);
     }
 
     private static bool PlayRevival(GameplayDataHolder data, Combatant combatant, CombatAnimations? animations)
@@ -80,10 +119,18 @@ public static partial class CombatUIUtil
             return false;
 
         combatant.JustRevived = false;
-        if (animations is not null)
-            Play(data.AnimationData, animations.DamageAnimation, data.CombatData.RebirthGfx, 1);
+        if (animations is null)
+            return true;
+
+        Play(data.AnimationData, animations.DamageAnimation, data.CombatData.RebirthGfx, 1);
+        if (Array.Find(combatant.Skills, GrantsRebirth) is { } skill)
+            CallOut(data.AnimationData, animations, skill);
         return true;
     }
+
+    private static bool GrantsRebirth(CombatSkill skill) =>
+        CombatSkillUtil.GetAllActionStepOfType<ChangeCombatantStatusSkillActionStep>(skill)
+            .Any(step => step.CombatantStatus == CombatantStatus.REBIRTH);
 
     private static void PlayBlow(GameplayDataHolder data, Turn turn, SkillAction action, Side attacker, Side defender)
     {
@@ -125,9 +172,8 @@ public static partial class CombatUIUtil
         var (battle, turn) = (parties.Battle, parties.Battle.CurrentTurn);
         bool partnerActs = turn.Attacker == battle.PlayerPartnerCombatant || turn.Defender == battle.PlayerPartnerCombatant;
         var hero = partnerActs ? parties.PartnerBubble ?? parties.HeroBubble : parties.HeroBubble;
-        var heroSide = new Side(hero.Bubble.UITransform.LocalPosition, hero.CombatBundles, hero.MessageToShowQueue, parties.Hero.Gender);
-        var stance = villain.Bubble.UITransform.LocalPosition + villain.Stance.LocalPosition;
-        var enemySide = new Side(stance, villain.CombatBundles, villain.MessageToShowQueue, GenderID.MALE);
+        var heroSide = new Side(PositionOf(hero.Bubble, hero.Stance), hero.CombatBundles, hero.MessageToShowQueue, parties.Hero.Gender);
+        var enemySide = new Side(PositionOf(villain.Bubble, villain.Stance), villain.CombatBundles, villain.MessageToShowQueue, GenderID.MALE);
         return battle.IsPlayerTurn ? (heroSide, enemySide) : (enemySide, heroSide);
     }
 }

@@ -8,12 +8,6 @@ public static partial class CombatUIUtil
     /// <summary>An effect that is frozen, or that the drone is taking, is greyed.</summary>
     private static readonly Color IdleIconColor = new(0.25f, 0.25f, 0.25f, 1);
 
-    /// <summary>UI units between two fighters that have squared off: room for a lunge and for each one's messages.</summary>
-    private const float FightingDistance = 150;
-
-    /// <summary>How quickly a villain takes up or drops its stance, per second.</summary>
-    private const float StanceRate = 9;
-
     public static void Update(GameplayDataHolder data, ReferencesHolder refs)
     {
         var state = GameplayUtil.GetCurrentState(data.GameplayData);
@@ -23,6 +17,7 @@ public static partial class CombatUIUtil
 
         UpdateStances(data.VillainData, refs.UIReferences.BubbleReferences, parties);
         UpdateLastingEffects(data, parties);
+        HideBystandersIcons(refs.UIReferences.BubbleReferences, parties);
         if (state == GameState.BATTLE)
             UpdatePhase(data, parties);
 
@@ -51,6 +46,12 @@ public static partial class CombatUIUtil
 
         for (int i = 0; i < slots.Length; i++)
             CombatEffectIconsTemplate.Show(slots[i], i < used);
+    }
+
+    public static void HideEffectIcons(IBubbleCombatEffectIcons bubble)
+    {
+        foreach (var icon in bubble.CombatEffectIcons)
+            CombatEffectIconsTemplate.Show(icon, false);
     }
 
     /// <summary>Queues what lasting effects did to the combatant in this frame.</summary>
@@ -112,21 +113,6 @@ public static partial class CombatUIUtil
     private static Template<GfxBundle>? ChooseGfx(SkillGfx gfx, GenderID gender) =>
         gfx.Config == SkillGFXConfig.ByGender ? GetByGenderGfx(gfx, gender) : gfx.Gfx;
 
-    /// <summary>On a zoomed-out map two bubbles in one country overlap, so the enemy steps aside for as long as the fight lasts.</summary>
-    private static void UpdateStances(VillainData villains, BubbleReferences bubbles, in BattleParties parties)
-    {
-        foreach (var bubble in bubbles.VillainBubblePool)
-        {
-            bool fighting = bubble == parties.VillainBubble && parties.Hero.IsInCombat;
-            if (!fighting && !VillainUtil.IsVillainInstanceActive(villains, bubble.VillainInstance?.InstanceID ?? -1))
-                continue;
-
-            var toHero = parties.HeroBubble.Bubble.UITransform.LocalPosition - bubble.Bubble.UITransform.LocalPosition;
-            var stance = fighting && toHero.Length() < FightingDistance ? toHero - Vector3.UnitX * FightingDistance : Vector3.Zero;
-            bubble.Stance.LocalPosition = Vector3.Lerp(bubble.Stance.LocalPosition, stance, Math.Min(StanceRate * Time.DeltaTime, 1));
-        }
-    }
-
     private static void UpdateLastingEffects(GameplayDataHolder data, in BattleParties parties)
     {
         var (battle, sprites, heroes) = (parties.Battle, data.SpriteHelperData, data.HeroData);
@@ -147,6 +133,22 @@ public static partial class CombatUIUtil
         UpdateCombatEffects(parties.Player, parties.HeroBubble.MessageToShowQueue, heroes);
     }
 
+    /// <summary>The effects of a battle end with it when another takes its place.</summary>
+    private static void HideBystandersIcons(BubbleReferences bubbles, in BattleParties parties)
+    {
+        foreach (var villain in bubbles.VillainBubblePool)
+        {
+            if (villain != parties.VillainBubble)
+                HideEffectIcons(villain);
+        }
+
+        foreach (var hero in bubbles.HeroBubblePool)
+        {
+            if (hero != parties.HeroBubble && hero != parties.PartnerBubble)
+                HideEffectIcons(hero);
+        }
+    }
+
     // A status has no amount, so its skill's icon speaks for it.
     private static void QueueMessage(CombatSkillConsequence consequence, Queue<CharacterMessageData> messages, HeroData heroes) =>
         BubbleUIUtil.AddBubbleMessage(
@@ -155,5 +157,7 @@ public static partial class CombatUIUtil
             heroes,
             consequence.CombatSkill,
             consequence.ShowSkillIcon,
-            hideText: consequence.SkillActionStep is ChangeCombatantStatusSkillActionStep);
+            hideText: IsStatus(consequence));
+
+    private static bool IsStatus(CombatSkillConsequence consequence) => consequence.SkillActionStep is ChangeCombatantStatusSkillActionStep;
 }

@@ -1,6 +1,6 @@
 namespace Mantle.Game;
 
-/// <summary>The lunge, flinch and sidestep of a fighter's bubble.</summary>
+/// <summary>The lunge, flinch and sidestep of a fighter's bubble, and the caption that names its skill.</summary>
 public static class CombatAnimationsTemplate
 {
     /// <summary>Seconds from the start of a lunge to the moment it lands.</summary>
@@ -12,11 +12,16 @@ public static class CombatAnimationsTemplate
     private const float ShortestLunge = 22;
     private const float Knockback = 16;
     private const float Sidestep = 38;
+    private const float CalloutSeconds = 1.2f;
 
-    /// <param name="body">The node that moves.</param>
     /// <param name="facing">1 for a fighter whose opponent is expected on the right, -1 for the left.</param>
-    public static CombatAnimations Build(SceneNode body, float facing)
+    public static CombatAnimations Build(BubbleBody bubble, float facing)
     {
+        var body = bubble.Face.Node;
+        var caption = bubble.Head.Group("Callout").At(0, -44).Tinted(Color.White.WithAlpha(0));
+        var name = caption.FreeText(TextStyle.Strong with { Size = 22 }).AtDepth(Effects.Depth + 4);
+        caption.Box(0, 0, Theme.Ink, corner: 8).Edged(bubble.Ring.Color, 2).Around(name, 9, 2).AtDepth(Effects.Depth + 3);
+
         var lunge = Curve.Smooth((0, 0), (0.12f, -0.15f), (0.34f, 1), (1, 0));
         var sidestep = Curve.Smooth((0, 0), (0.25f, 1), (0.55f, 1), (1, 0));
         var squash = Curve.Smooth((0, 0), (0.15f, 1), (1, 0));
@@ -26,6 +31,8 @@ public static class CombatAnimationsTemplate
             DamageAnimation = body.Tween().Move(default, default, 0.38f, Motions.ShakeCurve()).Scale(1, 0.86f, 0.38f, squash)
                 .Bundle("Damage").After(ImpactSeconds),
             EvadeAnimation = body.Tween().Move(default, default, 0.5f, sidestep).Bundle("Evade"),
+            Callout = name,
+            CalloutAnimation = caption.Tween().Fade(0, 1, CalloutSeconds, Motions.InAndOut(rise: 0.05f, fall: 0.15f)).Bundle("Callout"),
         };
         Face(animations, new Vector3(facing * LongestLunge, 0, 0));
         return animations;
@@ -69,7 +76,7 @@ public static class CombatEffectIconsTemplate
     private static readonly float[] SlotsX = [0, -32, 32];
 
     public static SpriteWidget[] Build(SceneNode parent) =>
-        [.. SlotsX.Select(x => parent.Disc(32, Theme.Bad).Edged(Theme.Ink).Named("Affliction").At(x, -70).Hidden().Picture("", 22))];
+        [.. SlotsX.Select(x => parent.Disc(32, Theme.Bad).Edged(Theme.Ink).Named("Affliction").At(x, -78).Hidden().Picture("", 22))];
 
     /// <summary>Shows or hides an icon together with its badge.</summary>
     public static void Show(SpriteWidget slot, bool shown) => slot.Node.Parent?.SetActive(shown);

@@ -37,7 +37,7 @@ public static class VillainBubbleTemplate
             EffectSprites = [glyph],
             CooldownSprites = [remaining],
             HeroEffectBar = BuildTarget(body.Head),
-            CombatBundles = CombatAnimationsTemplate.Build(body.Face.Node, facing: -1),
+            CombatBundles = CombatAnimationsTemplate.Build(body, facing: -1),
             LifeBar = LifeBarTemplate.Build(body.Head.Node, Theme.Bad),
             CombatEffectIcons = CombatEffectIconsTemplate.Build(body.Head.Node),
             CombatEffectIcon = knockout,
@@ -72,6 +72,7 @@ public static class VillainBubbleTemplate
     private static UIAnimationBundle Death(BubbleBody body) =>
         body.Stem.Node.Bundle(
             "Death",
-            body.Head.Tween().Scale(1, 0, 0.4f, Curve.Smooth((0, 0), (0.35f, -0.25f), (1, 1))).Turn(0, -200, 0.4f, Curve.EaseIn()),
+            body.Head.Tween().Scale(1, 0, 0.4f, Curve.Smooth((0, 0), (0.35f, -0.25f), (1, 1))),
+            body.Face.Tween().Turn(0, -200, 0.4f, Curve.EaseIn()),
             body.Stem.Tween().Fade(1, 0, 0.2f, delay: 0.75f)).WithEffect(CombatGfx.Downfall);
 }

@@ -32,8 +32,12 @@ public static class VillainUIUtil
 
     public static void ShowLevel(VillainBubbleComponent bubble, int level)
     {
-        (bubble.LevelLabel.Text, bubble.LevelLabel.Depth) = (TextUtil.FloatToString(level, 0), bubble.VillainIcon.Depth + 1);
-        TitleLabelUtil.SetDepth(bubble.LevelLabel);
+        var (label, depth) = (bubble.LevelLabel, bubble.VillainIcon.Depth + 1);
+        if (TextUtil.StringToInt(label.Text) == level && label.Depth == depth)
+            return;
+
+        (label.Text, label.Depth) = (TextUtil.FloatToString(level, 0), depth);
+        TitleLabelUtil.SetDepth(label);
     }
 
     public static void ResetCooldownSprites(VillainBubbleComponent bubble)
@@ -50,8 +54,7 @@ public static class VillainUIUtil
         bubble.HeroEffectBar.EffectInstanceID = -1;
         bubble.EffectParent.SetActive(false);
         bubble.MessageToShowQueue.Clear();
-        foreach (var icon in bubble.CombatEffectIcons)
-            CombatEffectIconsTemplate.Show(icon, false);
+        CombatUIUtil.HideEffectIcons(bubble);
     }
 
     private static void ShowActivity(AudioData audio, VillainBubbleComponent bubble, bool wrecking, bool creating)

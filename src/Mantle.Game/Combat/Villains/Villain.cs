@@ -23,6 +23,9 @@ public sealed class Villain
     /// <summary>It dies at this defeat, and escapes from the earlier ones.</summary>
     public int MaxAmountToSpawn;
 
+    /// <summary>The assets behind <see cref="DefaultDebuffIDs"/>, for authoring tools; the rules go by the ids.</summary>
+    public CountryEffectSO[] DefaultDebuffs = [];
+
     /// <summary>The debuffs that it brings to the country where it appears.</summary>
     public UUID[] DefaultDebuffIDs = [];
 }

@@ -129,11 +129,11 @@ public static partial class VillainUtil
         if (GetRandomEnemy(villains, pool) is not { } picked || FindActor(villains, picked.VillainInstanceID) is not { } actor)
             return false;
 
-        var country = Rng.Pick(countries);
+        var country = GetCountryToSpawn(countries);
         if (!ValidateVillainCanSpawnEffects(data.EffectData, country, actor.Villain.DefaultDebuffIDs))
             return false;
 
-        InitializeVillainInstance(data, refs, actor, new VillainBehaviourData(), country);
+        InitializeVillainInstance(data, refs, actor, CreateVillainBehaviourData(), country);
         SetVillainToIdle(actor.Instance, country);
         return true;
     }
@@ -160,6 +160,8 @@ public static partial class VillainUtil
         candidates.RemoveAll(record => record.Score != level);
         return candidates.Count == 0 ? null : Rng.Pick(candidates);
     }
+
+    public static CountryID GetCountryToSpawn(List<CountryID> countries) => Rng.Pick(countries);
 
     /// <summary>False when one of the debuffs is already active in the country.</summary>
     public static bool ValidateVillainCanSpawnEffects(EffectData effects, CountryID country, UUID[] debuffIDs) =>

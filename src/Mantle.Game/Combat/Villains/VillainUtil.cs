@@ -95,6 +95,11 @@ public static partial class VillainUtil
         return false;
     }
 
+    public static VillainBehaviourData CreateVillainBehaviourData() => new();
+
+    public static ReocurringVillainInstance CreateRecurringVillainInstance(VillainData villains, VillainSO asset, int instanceID) =>
+        CreateRecurringVillainInstance(villains, asset.Villain, instanceID);
+
     public static ReocurringVillainInstance CreateRecurringVillainInstance(VillainData villains, Villain villain, int instanceID)
     {
         var record = new ReocurringVillainInstance

@@ -28,6 +28,10 @@ public sealed class HeroBubbleComponent : Component, IBubble, IBubbleCombatEffec
 
     /// <summary>Where the floating vigor messages start.</summary>
     public required SceneNode VigorChangeTransform;
+
+    /// <summary>Holds all that is drawn. A fight moves a drone off its map point, clear of the hero.</summary>
+    public required SceneNode Stance;
+
     public required LifeBar LifeBar;
 
     // Levels and enhancement points gained.

@@ -35,6 +35,7 @@ public static class HeroBubbleTemplate
         return body.Node.Add(new HeroBubbleComponent
         {
             Bubble = body.Bubble,
+            Stance = body.Stem.Node,
             HeroBubblePortrait = body.Picture,
             HeroBubbleHolder = body.Ring,
             HeroFloatAnimation = body.FloatAnimation,
@@ -43,7 +44,7 @@ public static class HeroBubbleTemplate
             LifeBar = LifeBarTemplate.Build(body.Head.Node),
             CombatEffectIcons = statusIcons,
             CombatEffectIcon = statusIcons[0],
-            CombatBundles = CombatAnimationsTemplate.Build(body.Face.Node, facing: 1),
+            CombatBundles = CombatAnimationsTemplate.Build(body, facing: 1),
             EffectParent = building.Node,
             EffectSprites = [buffIcon],
             CooldownSprites = [unbuilt],

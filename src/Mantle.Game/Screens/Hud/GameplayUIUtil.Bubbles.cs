@@ -186,16 +186,7 @@ public static partial class GameplayUIUtil
                 bubble.LifeBar.Holder.SetActive(false);
             DisplayVigorChangeMessages(data, panel, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
             RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
-            ShowVillainLevel(bubble, villain.TierIndex + 1);
+            VillainUIUtil.ShowLevel(bubble, villain.TierIndex + 1);
         }
-    }
-
-    private static void ShowVillainLevel(VillainBubbleComponent bubble, int level)
-    {
-        var label = bubble.LevelLabel;
-        if (TextUtil.StringToInt(label.Text) == level && label.Depth == bubble.VillainIcon.Depth + 1)
-            return;
-        (label.Text, label.Depth) = (TextUtil.FloatToString(level, 0), bubble.VillainIcon.Depth + 1);
-        TitleLabelUtil.SetDepth(label);
     }
 }

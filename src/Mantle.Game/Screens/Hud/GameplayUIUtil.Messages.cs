@@ -2,7 +2,7 @@ namespace Mantle.Game;
 
 public static partial class GameplayUIUtil
 {
-    /// <summary>Sends a bubble's queued messages floating up. Those with an icon are stacked above the icons already in the air.</summary>
+    /// <summary>Sends a bubble's queued messages floating up. Each one pushes those already in the air out of its way.</summary>
     public static void DisplayVigorChangeMessages(
         GameplayDataHolder data, GameplayPanel panel, SceneNode parent, List<VigorChangeReferences> pool, Queue<CharacterMessageData> queue)
     {
@@ -11,7 +11,9 @@ public static partial class GameplayUIUtil
         int iconsShown = pool.Count(item => item.Icon.Node.ActiveInScene);
         while (queue.TryDequeue(out var message))
         {
+            MakeRoomForMessage(pool);
             var item = TakeMessageItem(panel, parent, pool);
+            item.Lift.LocalPosition = item.Mover.LocalPosition = Vector3.Zero;
             bool hasIcon = message.IconId != UUID.Zero;
             if (hasIcon)
             {
@@ -32,6 +34,16 @@ public static partial class GameplayUIUtil
         {
             if (item.Node.ActiveSelf && !UIAnimationUtil.IsBundlePlaying(animations, item.VigorChangeAnimation))
                 item.Node.SetActive(false);
+        }
+    }
+
+    private static void MakeRoomForMessage(List<VigorChangeReferences> pool)
+    {
+        float floor = VigorChangeTemplate.RowHeight;
+        foreach (var item in pool.Where(item => item.Node.ActiveSelf).OrderBy(item => item.Height))
+        {
+            item.Lift.LocalPosition += Vector3.UnitY * Math.Max(floor - item.Height, 0);
+            floor = item.Height + VigorChangeTemplate.RowHeight;
         }
     }
 

@@ -146,4 +146,13 @@ public sealed class VigorChangeReferences : Component
     public required LabelGroup Labels;
     public required SpriteWidget Icon;
     public required UIAnimationBundle VigorChangeAnimation;
+
+    /// <summary>Raised to make room for later messages.</summary>
+    public required SceneNode Lift;
+
+    /// <summary>The node that the animation moves.</summary>
+    public required SceneNode Mover;
+
+    /// <summary>UI units that the message has risen so far.</summary>
+    public float Height => Lift.LocalPosition.Y + Mover.LocalPosition.Y;
 }
