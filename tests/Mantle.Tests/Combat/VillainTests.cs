@@ -88,7 +88,7 @@ public sealed class VillainTests
         using var arena = new Arena();
         var game = arena.Game;
         var villain = game.SpawnVillain(VillainName, Away).Instance;
-        VillainUtil.SelectBustedVillains(game.Data.VillainData, new() { MaxVillainsToFollow = 1 });
+        VillainUtil.SelectBoostedVillains(game.Data.VillainData, new() { MaxVillainsToFollow = 1 });
         villain.LastDestroyedBuffInstaceID = 0;
 
         game.RunUntil(() => game.State == GameState.BATTLE, withinDays: 30);

@@ -147,6 +147,6 @@ public sealed partial class QuestWalker
         }
     }
 
-    private ReocurringVillainInstance? RecordOf(SpawnVillainNode spawn) =>
+    private RecurringVillainInstance? RecordOf(SpawnVillainNode spawn) =>
         VillainUtil.FindRecurringVillainInstance(game.Data.VillainData, spawn.VillainSOID);
 }

@@ -11,7 +11,7 @@ public readonly record struct BattleParties(
     HeroBubbleComponent HeroBubble,
     Hero? Partner,
     HeroBubbleComponent? PartnerBubble,
-    ReocurringVillainInstance? Record,
+    RecurringVillainInstance? Record,
     VillainInstance? Villain,
     VillainBubbleComponent? VillainBubble)
 {

@@ -75,7 +75,7 @@ public static partial class CombatUtil
     }
 
     private static void CountDefeat(
-        GameplayDataHolder data, BubbleReferences bubbles, in BattleParties parties, ReocurringVillainInstance record, int tier)
+        GameplayDataHolder data, BubbleReferences bubbles, in BattleParties parties, RecurringVillainInstance record, int tier)
     {
         if (parties.Hero == HeroUtil.GetDefaultHero(data.HeroData))
         {

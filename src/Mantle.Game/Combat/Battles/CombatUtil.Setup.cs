@@ -15,7 +15,7 @@ public static partial class CombatUtil
 
     /// <summary>Starts a fight. Without a villain's record the enemy is staged: it gets a bubble for this fight only.</summary>
     public static void SetupBattle(
-        GameplayDataHolder data, ReferencesHolder refs, EnemyCombatant enemy, Hero hero, ReocurringVillainInstance? record = null)
+        GameplayDataHolder data, ReferencesHolder refs, EnemyCombatant enemy, Hero hero, RecurringVillainInstance? record = null)
     {
         var combat = data.CombatData;
         RetireCurrentBattle(data);
@@ -124,7 +124,7 @@ public static partial class CombatUtil
             hero.IsInCombat = false;
     }
 
-    private static void BindVillain(VillainData villains, Battle battle, ReocurringVillainInstance record)
+    private static void BindVillain(VillainData villains, Battle battle, RecurringVillainInstance record)
     {
         battle.VillainInstanceID = record.VillainInstanceID;
         battle.Enemy.BubbleID = VillainUtil.FindVillainInstance(villains, record.VillainInstanceID)?.BubbleID ?? -1;

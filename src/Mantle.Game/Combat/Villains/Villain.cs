@@ -80,7 +80,7 @@ public sealed class VillainInstance
 }
 
 /// <summary>What is remembered of a villain from one appearance to the next.</summary>
-public sealed class ReocurringVillainInstance
+public sealed class RecurringVillainInstance
 {
     public UUID villainID;
     public int VillainInstanceID;

@@ -22,7 +22,7 @@ public sealed class VillainData
     public CountryDistanceByScore SpawnCountryDistanceByScore = new();
     public BuffDestroy BuffDestroy = new();
     public List<VillainInstance> VillainInstancePool = [];
-    public List<ReocurringVillainInstance> ReocurringVillainInstancePool = [];
+    public List<RecurringVillainInstance> ReocurringVillainInstancePool = [];
 
     /// <summary>Instance ids of the villains on the map, in spawn order.</summary>
     public List<int> ActiveVillains = [];
@@ -42,7 +42,7 @@ public sealed class VillainData
     public HashSet<CountryID> AuxCountries = [];
     public HashSet<CountryID> AuxUsedCountries = [];
     public List<CountryID> AuxCountryList = [];
-    public List<ReocurringVillainInstance> AuxReocurringVillainInstance = [];
+    public List<RecurringVillainInstance> AuxRecurringVillainInstance = [];
     public List<UUID> AuxDebuffsToApply = [];
     public HeroStats AuxMapStats = new();
 
@@ -106,7 +106,7 @@ public sealed class CountryDistanceByScoreItem
 public sealed class VillainSaveData
 {
     public List<VillainInstance> VillainInstancePool = [];
-    public List<ReocurringVillainInstance> ReocurringVillainInstancePool = [];
+    public List<RecurringVillainInstance> ReocurringVillainInstancePool = [];
     public List<QuestSpeech> ActiveQuestVillainSpeeches = [];
     public List<int> ActiveVillains = [];
     public List<int> BoostedVillains = [];

@@ -6,7 +6,7 @@ public static partial class VillainUtil
 
     /// <summary>A defeated villain dies if this was its last allowed defeat, and escapes otherwise.</summary>
     public static void TrySetVillainIsDead(
-        GameplayDataHolder data, ReocurringVillainInstance record, VillainBubbleComponent bubble, BubbleReferences bubbles)
+        GameplayDataHolder data, RecurringVillainInstance record, VillainBubbleComponent bubble, BubbleReferences bubbles)
     {
         var (villains, animation) = (data.VillainData, data.AnimationData);
         if (FindActor(villains, record.VillainInstanceID) is not { } actor)
@@ -171,7 +171,7 @@ public static partial class VillainUtil
     }
 
     /// <summary>Makes the villain's next battle start from its full stats.</summary>
-    private static void ForgetAppearance(GameplayDataHolder data, ReocurringVillainInstance record)
+    private static void ForgetAppearance(GameplayDataHolder data, RecurringVillainInstance record)
     {
         CombatUtil.ReleaseVillain(data, record.VillainInstanceID);
         record.StartedBattle = false;

@@ -19,7 +19,7 @@ public static partial class VillainUtil
     }
 
     /// <summary>Chooses villains to go after the hero, up to the difficulty's limit.</summary>
-    public static void SelectBustedVillains(VillainData villains, GameDifficultyConfiguration difficulty)
+    public static void SelectBoostedVillains(VillainData villains, GameDifficultyConfiguration difficulty)
     {
         if (villains.BoostedVillains.Count >= difficulty.MaxVillainsToFollow)
             return;

@@ -49,7 +49,7 @@ public static partial class VillainUtil
         VillainSO asset,
         VillainBehaviourData behaviour,
         VillainInstance instance,
-        ReocurringVillainInstance record,
+        RecurringVillainInstance record,
         CountryID country)
     {
         InitializeVillainInstance(data, refs, new(instance, record, asset), behaviour, country);
@@ -74,9 +74,9 @@ public static partial class VillainUtil
     }
 
     /// <summary>The villains off the map that have not been defeated at this tier, in a shared list.</summary>
-    public static List<ReocurringVillainInstance> GetAvailableRandomEnemies(VillainData villains, int tier)
+    public static List<RecurringVillainInstance> GetAvailableRandomEnemies(VillainData villains, int tier)
     {
-        var candidates = villains.AuxReocurringVillainInstance;
+        var candidates = villains.AuxRecurringVillainInstance;
         candidates.Clear();
         foreach (var record in villains.ReocurringVillainInstancePool)
         {
@@ -139,17 +139,17 @@ public static partial class VillainUtil
     }
 
     /// <summary>The villains that are neither dead nor on the map.</summary>
-    public static List<ReocurringVillainInstance> GetAllAliveVillains(VillainData villains) =>
+    public static List<RecurringVillainInstance> GetAllAliveVillains(VillainData villains) =>
         villains.ReocurringVillainInstancePool.FindAll(record => IsAliveAndAway(villains, record));
 
-    public static List<ReocurringVillainInstance> GetAwakedVillains(VillainData villains, Hero hero, List<ReocurringVillainInstance> records)
+    public static List<RecurringVillainInstance> GetAwakedVillains(VillainData villains, Hero hero, List<RecurringVillainInstance> records)
     {
         float[] thresholds = villains.AwakeEnemiesByHeroScore.Values;
         return records.FindAll(record => thresholds.Length == 0 || hero.HeroScore.FinalNormalizedScore > thresholds[record.Score]);
     }
 
     /// <summary>Draws a score level, weighted by its threshold, then one of its villains. A quest's villain on the loose comes first.</summary>
-    public static ReocurringVillainInstance? GetRandomEnemy(VillainData villains, List<ReocurringVillainInstance> candidates)
+    public static RecurringVillainInstance? GetRandomEnemy(VillainData villains, List<RecurringVillainInstance> candidates)
     {
         if (candidates.Count == 0)
             return null;
@@ -187,7 +187,7 @@ public static partial class VillainUtil
         villains.VillainInstancePool.FindIndex(
             instance => !IsVillainInstanceActive(villains, instance.InstanceID) && !IsRecurringVillainInstance(villains, instance.InstanceID));
 
-    public static List<ReocurringVillainInstance> GetRecurringVillainsForDifficulty(VillainData villains, int tier) =>
+    public static List<RecurringVillainInstance> GetRecurringVillainsForDifficulty(VillainData villains, int tier) =>
         villains.ReocurringVillainInstancePool.FindAll(record => record.LastTimeDefeated < tier);
 
     /// <summary>The highest score level that is awake for the hero.</summary>
@@ -213,15 +213,15 @@ public static partial class VillainUtil
         return bubble;
     }
 
-    private static bool IsAliveAndAway(VillainData villains, ReocurringVillainInstance record) =>
+    private static bool IsAliveAndAway(VillainData villains, RecurringVillainInstance record) =>
         !record.isDead && !IsVillainInstanceActive(villains, record.VillainInstanceID);
 
-    private static bool IsBubbleShowing(BubbleReferences bubbles, ReocurringVillainInstance record) =>
+    private static bool IsBubbleShowing(BubbleReferences bubbles, RecurringVillainInstance record) =>
         bubbles.VillainBubblePool.Exists(
             bubble => bubble.VillainInstance?.InstanceID == record.VillainInstanceID && BubbleUIUtil.IsBubbleActive(bubble.Bubble));
 
     // Were it to roam and die, the quests that still need it could never be played.
-    private static bool IsPromisedToQuest(QuestData quests, ReocurringVillainInstance record) =>
+    private static bool IsPromisedToQuest(QuestData quests, RecurringVillainInstance record) =>
         quests.AllQuestSOs.Any(asset =>
             !quests.FinishedQuests.Contains(asset.Quest.QuestID) && asset.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == record.villainID));
 
@@ -245,7 +245,7 @@ public static partial class VillainUtil
         villains.TimeForNextSpawn = 0;
         int tier = GetCurrentVillainDifficulty(data.HeroData, villains.VillainCombatData);
         if (GetDifficulty(data.GameplayData) is { } difficulty && tier >= difficulty.VillainStartTierToFollow)
-            SelectBustedVillains(villains, difficulty);
+            SelectBoostedVillains(villains, difficulty);
     }
 
     private static float GetScoreValue(VillainData villains, int level)
@@ -255,7 +255,7 @@ public static partial class VillainUtil
         return thresholds.Length == 0 || thresholds[level] == 0 ? LeastWeight : thresholds[level];
     }
 
-    private static int GetMostWeightScoreIndex(VillainData villains, List<ReocurringVillainInstance> candidates)
+    private static int GetMostWeightScoreIndex(VillainData villains, List<RecurringVillainInstance> candidates)
     {
         var weights = candidates.ConvertAll(record => 100 * GetScoreValue(villains, record.Score));
         float roll = Rng.Range(1, weights.Sum());

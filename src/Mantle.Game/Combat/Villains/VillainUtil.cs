@@ -1,7 +1,7 @@
 namespace Mantle.Game;
 
 /// <summary>A villain's three records: its actor on the map, its memory and its definition.</summary>
-public readonly record struct VillainActor(VillainInstance Instance, ReocurringVillainInstance Record, VillainSO Asset)
+public readonly record struct VillainActor(VillainInstance Instance, RecurringVillainInstance Record, VillainSO Asset)
 {
     public Villain Villain => Asset.Villain;
 }
@@ -15,7 +15,7 @@ public static partial class VillainUtil
     public static VillainInstance? FindVillainInstance(VillainData villains, UUID villainID) =>
         villains.VillainInstancePool.Find(instance => instance.OriginalUUID == villainID);
 
-    public static ReocurringVillainInstance? FindRecurringVillainInstance(VillainData villains, int instanceID)
+    public static RecurringVillainInstance? FindRecurringVillainInstance(VillainData villains, int instanceID)
     {
         foreach (var record in villains.ReocurringVillainInstancePool)
         {
@@ -26,7 +26,7 @@ public static partial class VillainUtil
         return null;
     }
 
-    public static ReocurringVillainInstance? FindRecurringVillainInstance(VillainData villains, UUID villainID) =>
+    public static RecurringVillainInstance? FindRecurringVillainInstance(VillainData villains, UUID villainID) =>
         FindVillainInstance(villains, villainID) is { } instance ? FindRecurringVillainInstance(villains, instance.InstanceID) : null;
 
     public static VillainSO? FindVillainSO(VillainData villains, UUID villainID) => FindVillainSO(villains.AllVillains, villainID);
@@ -61,7 +61,7 @@ public static partial class VillainUtil
 
     public static bool IsVillainBoosted(VillainData villains, int instanceID) => villains.BoostedVillains.Contains(instanceID);
 
-    public static void ChangeBustedVillainState(VillainData villains, int instanceID, BoostedVillainState state)
+    public static void ChangeBoostedVillainState(VillainData villains, int instanceID, BoostedVillainState state)
     {
         if (FindVillainInstance(villains, instanceID) is { } instance)
             instance.CurrentBustedState = state;
@@ -97,12 +97,12 @@ public static partial class VillainUtil
 
     public static VillainBehaviourData CreateVillainBehaviourData() => new();
 
-    public static ReocurringVillainInstance CreateRecurringVillainInstance(VillainData villains, VillainSO asset, int instanceID) =>
+    public static RecurringVillainInstance CreateRecurringVillainInstance(VillainData villains, VillainSO asset, int instanceID) =>
         CreateRecurringVillainInstance(villains, asset.Villain, instanceID);
 
-    public static ReocurringVillainInstance CreateRecurringVillainInstance(VillainData villains, Villain villain, int instanceID)
+    public static RecurringVillainInstance CreateRecurringVillainInstance(VillainData villains, Villain villain, int instanceID)
     {
-        var record = new ReocurringVillainInstance
+        var record = new RecurringVillainInstance
         {
             villainID = villain.VillainID,
             VillainInstanceID = instanceID,

@@ -93,12 +93,12 @@ public static partial class EffectUtil
             {
                 villain.DestroyingBuffInstanceID = instance.InstanceID;
                 if (boosted && villain.LastVisitedCountry != villain.CurrentCountry)
-                    VillainUtil.ChangeBustedVillainState(data.VillainData, villain.InstanceID, BoostedVillainState.NONE);
+                    VillainUtil.ChangeBoostedVillainState(data.VillainData, villain.InstanceID, BoostedVillainState.NONE);
                 return;
             }
         }
 
         if (boosted && !foundBuff)
-            VillainUtil.ChangeBustedVillainState(data.VillainData, villain.InstanceID, BoostedVillainState.FOLLOW_HERO);
+            VillainUtil.ChangeBoostedVillainState(data.VillainData, villain.InstanceID, BoostedVillainState.FOLLOW_HERO);
     }
 }
