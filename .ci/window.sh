@@ -15,7 +15,7 @@ start_game() {
   rm -f "$data/Mantle.log"
   (cd / && exec "$game") &
   pid=$!
-  window=$(timeout 60 xdotool search --sync --onlyvisible --name '^Mantle$') || fail "no window appeared"
+  window=$(timeout 180 xdotool search --sync --onlyvisible --name '^Mantle$') || fail "no window appeared"
   xdotool windowfocus "$window"
 }
 
@@ -34,21 +34,24 @@ click() {
 
 state() { sed -n 's/.* Entering //p' "$data/Mantle.log" | tail -n 1; }
 
-# reach STATE COMMAND...: repeats the command, as a patient player would, until the game is in one of the states (a|b).
+# entered STATE: whether the game has been in the state since it started. Unlike asking where it is, this cannot miss a short stay.
+entered() { grep -q " Entering $1$" "$data/Mantle.log"; }
+
+# reach STATE COMMAND...: repeats the command, as a patient player would, until the game has entered the state.
+# A slow machine gets the command many times over, so it must do no harm on the screen that follows.
 reach() {
-  local wanted=$1
+  local wanted=$1 deadline=$((SECONDS + 300))
   shift
-  for _ in $(seq 60); do
+  until entered "$wanted"; do
+    kill -0 "$pid" 2>/dev/null || fail "the game stopped on the way to $wanted"
+    ((SECONDS < deadline)) || fail "$wanted was not reached; the game is in $(state)"
     "$@"
     for _ in 1 2 3 4 5; do
-      [[ $(state) =~ ^($wanted)$ ]] && return
+      entered "$wanted" && return
       sleep 0.2
     done
   done
-  fail "$wanted was not reached; the game is in $(state)"
 }
 
-to_character_selection() {
-  reach "MAIN_MENU|SELECTING_CHARACTER" click 960 200
-  reach SELECTING_CHARACTER xdotool key space
-}
+# Clicks on the sky skip the intro and leave the title screen.
+to_character_selection() { reach SELECTING_CHARACTER click 1100 60; }

@@ -9,14 +9,19 @@ public sealed class ShippedTutorialTests
     [InlineData(ArchetypeID.SPEEDER)]
     [InlineData(ArchetypeID.SUPER_INTELLIGENT)]
     [InlineData(ArchetypeID.HUMAN_WEAPON)]
-    public void Every_step_can_be_clicked_through_and_nothing_stays_locked(ArchetypeID archetype)
+    public void Every_step_shows_its_target_and_can_be_clicked_through_and_nothing_stays_locked(ArchetypeID archetype)
     {
         using var game = Driver.AtOriginSelection(archetype, options: WithTutorials);
         var tutorials = game.Data.TutorialData;
         Assert.True(tutorials is { LockTravel: true, DisableSkillTree: true, BlockInitialDebuffs: true });
 
         HashSet<TutorialStep> seen = [];
-        TutorialTour.Play(game, (_, step) => seen.Add(step));
+        TutorialTour.Play(game, (_, step) =>
+        {
+            seen.Add(step);
+            if (step.UseMessage && TutorialShots.FindLayoutProblem(game) is { } problem)
+                Assert.Fail($"{step.Message.Message.Key}: {problem}");
+        });
         Assert.Empty(tutorials.AllTutorials.SelectMany(asset => asset.Tutorial.Steps).Where(step => step.UseMessage).Except(seen));
         AssertFree(game);
     }
@@ -40,6 +45,31 @@ public sealed class ShippedTutorialTests
         AssertFree(game);
     }
 
+    [Fact]
+    public void A_click_on_the_sea_just_after_the_first_choice_of_a_home_does_not_strand_the_welcome()
+    {
+        using var game = Driver.AtOriginSelection(options: WithTutorials);
+        FollowUntil(game, () => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_WELCOME_PICK");
+        game.Click(CountryID.BRAZIL);
+        game.Click(new Vector2(5, game.Display.PixelSize.Height / 2));
+        game.FinishTutorials();
+        Assert.Equal(CountryID.BRAZIL, game.Data.UIData.LastClickedCountry);
+        Assert.False(TutorialUtil.IsWelcomePending(game.Data.TutorialData));
+    }
+
+    [Fact]
+    public void Closing_the_inspector_before_it_is_explained_holds_up_no_other_tutorial()
+    {
+        using var game = Driver.AtOriginSelection(options: WithTutorials);
+        game.FinishTutorials();
+        game.ChooseOrigin(CountryID.BRAZIL);
+        FollowUntil(game, () => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_INSPECTOR_OPEN");
+        FollowUntil(game, () => game.State == GameState.GAMEPLAY && PanelUtil.IsPanelOpen(game.UI.PanelsReferences, PanelType.GAMEPLAY_EFFECT_INSPECT));
+        game.Data.GameplayUIData.ClickedEffectUIID = -1;
+        game.Hero.HeroExperience.CurrentLevel = 2;
+        FollowUntil(game, () => !game.Data.TutorialData.DisableSkillTree);
+    }
+
     [Theory]
     [InlineData("", "say: A", "names no top panel")]
     [InlineData("lockTravel: true,", $"when: [{Lesson.Playing}]", "no step has ENABLE_TRAVEL")]
@@ -49,6 +79,17 @@ public sealed class ShippedTutorialTests
     [InlineData("", $"when: [{Lesson.Playing}], do: [{{ is: HIGHLIGHT, marker: SkillButton }}], until: WAIT_HIGHLIGHTED_BUTTON_PRESS", "willChangePanel")]
     public void The_check_finds_tutorials_that_would_lock_the_game(string flags, string step, string problem) =>
         Assert.Contains(problem, Assert.Single(TutorialCheck.FindProblems(Lesson.Read($"Bad: {{ {flags} steps: [{{ {step} }}] }}")[0].Tutorial)), StringComparison.Ordinal);
+
+    private static void FollowUntil(Driver game, Func<bool> condition)
+    {
+        double end = game.Host.Seconds + 200;
+        while (!condition())
+        {
+            Assert.True(game.Host.Seconds < end, $"Stuck in {game.RunningTutorial?.TutorialName.Text}.");
+            if (!game.FollowTutorial())
+                game.Step();
+        }
+    }
 
     private static void AssertFree(Driver game)
     {

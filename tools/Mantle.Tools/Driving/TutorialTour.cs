@@ -48,10 +48,16 @@ public static class TutorialTour
         var hero = game.Hero;
         switch (tutorial)
         {
+            case "InspectorCard" when game.Data.UIData.LastClickedCountry == CountryID.NONE:
+                UIController.ChangeCountrySelection(game.Data.UIData, game.Data.AnimationData, game.Refs.WorldReferences, hero.OriginCountry);
+                break;
+            case "InspectorCard":
+                game.Click(game.Data.GameplayUIData.HeroEffectUIItems[0].MainButton);
+                break;
             case "Vigor":
                 hero.CurrentVigor = 0.8f * hero.MaxHeroStats.Vigor;
                 break;
-            case "Skills" or "Travel" or "Enhancements":
+            case "Skills" or "Enhancements":
                 hero.HeroExperience.ExperiencePool = hero.HeroExperience.CurrentLevel < 4 ? 60 : 0;
                 break;
             case "Special" when !hero.LearnedSkills.Contains(game.FindSkill("special_1").UUID):

@@ -19,22 +19,26 @@ public sealed class TutorialShots : ShotSet
         });
     }
 
-    private static string? FindLayoutProblem(Driver game)
+    /// <summary>What is wrong with the way the step on screen is laid out, if anything.</summary>
+    public static string? FindLayoutProblem(Driver game)
     {
         var (box, state) = (game.Overlay.TutorialMessageBoxReferences, game.Overlay.TutorialUIData);
         var message = AreaOf([box.BackgroundWidget]).Inflated(-16);
         var window = Rect.FromMinMax(-Screen.UISize / 2, Screen.UISize / 2);
         var arrows = state.ActiveItemArrows.Select(arrow => AreaOf([arrow.ArrowReferences.ArrowWidget])).ToArray();
+        var countries = TutorialBlueprint.GetHighlightedCountries(game.Refs.WorldReferences)
+            .SelectMany(country => country.Node.GetAllInChildren<MapCollider>())
+            .Select(shape => AreaOf(TutorialUIUtil.WorldToScreenBounds(shape.Bounds, game.Overlay.Node, game.UI)));
+        Rect[] highlights = [.. state.ActiveHighlightedItems.Select(item => AreaOf(item.TutorialItemReference.BoundsWidgets)), .. countries];
         return !window.Contains(message.Min) || !window.Contains(message.Max) ? "the message leaves the window"
             : arrows.Any(arrow => !window.Contains(arrow.Center)) ? "an arrow is outside the window"
             : arrows.Any(message.Overlaps) ? "the message covers an arrow"
-            : state.ActiveHighlightedItems.Any(item => message.Overlaps(AreaOf(item.TutorialItemReference.BoundsWidgets))) ? "the message covers a highlight"
+            : highlights.Any(message.Overlaps) ? "the message covers a highlight"
+            : highlights.Length > 0 && arrows.Length == 0 ? "no arrow points at the highlight"
             : null;
     }
 
-    private static Rect AreaOf(Widget[] widgets)
-    {
-        var bounds = WidgetBounds.InWorld(widgets);
-        return Rect.FromMinMax(bounds.Min.XY(), bounds.Max.XY());
-    }
+    private static Rect AreaOf(Widget[] widgets) => AreaOf(WidgetBounds.InWorld(widgets));
+
+    private static Rect AreaOf(Bounds bounds) => Rect.FromMinMax(bounds.Min.XY(), bounds.Max.XY());
 }

@@ -119,6 +119,9 @@ public sealed class ArchetypeCardComponent : Component
     public Vector3 TargetLocalPosition;
     public float TargetLocalScale = 1f;
 
+    /// <summary>Takes the place where the card stands now as its place in the row.</summary>
+    public void OnValidate() => (OriginalLocalPosition, TargetLocalPosition, TargetLocalScale) = (Node.LocalPosition, Node.LocalPosition, 1);
+
     public void OnClick() => IsSelected = true;
 }
 

@@ -111,9 +111,8 @@ public static class CharacterSelectionPanelTemplate
             CharacterCardSprite = portrait,
             NameLabel = strip.Text(TextStyle.Heading with { Size = 28 }, CardWidth - 24, 40).Localized(),
             Collider = button.HitBox,
-            OriginalLocalPosition = root.Node.LocalPosition,
-            TargetLocalPosition = root.Node.LocalPosition,
         });
+        card.OnValidate();
         button.Clicked += card.OnClick;
         return card;
     }

@@ -41,6 +41,9 @@ public static class CreditsPanelUIUtil
     /// <summary>Lays a table or a grid out again in the next frame.</summary>
     public static void WaitOneFrameToReposition(Table table) => table.Node.Scene.NextFrame(table, table.Reposition);
 
+    public static void WaitOneFrameToReposition(params Grid[] grids) =>
+        Array.ForEach(grids, grid => grid.Node.Scene.NextFrame(grid, grid.Reposition));
+
     // The text hangs from its top edge. It starts just under the window and starts again once it has left at the top.
     private static void Roll(CreditsPanel panel, float scrolled)
     {

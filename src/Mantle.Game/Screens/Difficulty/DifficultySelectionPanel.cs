@@ -17,7 +17,7 @@ public sealed class DifficultySelectionPanel : Component
     /// <summary>The title, the names of the cards and the button captions.</summary>
     public required LabelGroup[] StaticLabels;
 
-    public required DifficultySelectionComponent[] DifficultyComponents;
+    public DifficultySelectionComponent[] DifficultyComponents = [];
     public required UIAnimationBundle DifficultySelectionBundle;
     public required SceneNode DifficultySelection;
     public required LabelGroup DifficultyInfoLabelGroup;
@@ -31,6 +31,9 @@ public sealed class DifficultySelectionPanel : Component
 
     /// <summary>The difficulty that the description and the Play button were last drawn for.</summary>
     public Difficulty DescribedDifficulty;
+
+    /// <summary>Collects the cards that are below the panel.</summary>
+    public void OnValidate() => DifficultyComponents = Node.GetAllInChildren<DifficultySelectionComponent>();
 
     public void EasyClicked() => SelectedDifficulty = Difficulty.EASY;
 

@@ -26,7 +26,6 @@ public static class DifficultySelectionPanelTemplate
         {
             Panel = root,
             StaticLabels = root.KeyedLabels(),
-            DifficultyComponents = cards,
             DifficultySelectionBundle = row.SlideIn(0, -90, 0.4f),
             DifficultySelection = cards[0].SelectionFrame(CardWidth, CardHeight),
             DifficultyInfoLabelGroup = description.Text(TextStyle.Body with { Size = 32 }, 1360, 104).Localized(),
@@ -34,6 +33,7 @@ public static class DifficultySelectionPanelTemplate
             EnableTutorialBundle = tick.PopIn(0.15f),
             StartButton = play.Button,
         });
+        panel.OnValidate();
         foreach (var (card, choose) in cards.Zip<DifficultySelectionComponent, Action>([panel.EasyClicked, panel.NormalClicked, panel.HardClicked]))
             card.Button.Clicked += choose;
 

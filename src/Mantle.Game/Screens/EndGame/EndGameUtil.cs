@@ -40,7 +40,8 @@ public static partial class EndGameUtil
         if (GameplayUtil.GetCurrentState(data.GameplayData) == GameState.TUTORIAL)
         {
             GameplayUtil.PopState(data.GameplayData);
-            PanelUtil.CloseTopPanel(ui, data.AnimationData);
+            if (PanelUtil.IsPanelOnTop(ui.PanelsReferences, PanelType.TUTORIAL))
+                PanelUtil.CloseTopPanel(ui, data.AnimationData);
         }
         return ui.PanelsReferences.AllTutorialPanels is [{ Node.ActiveInScene: true }, ..];
     }

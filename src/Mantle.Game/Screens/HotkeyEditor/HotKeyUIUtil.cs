@@ -52,6 +52,9 @@ public static class HotKeyUIUtil
         return false;
     }
 
+    /// <summary>Whether some action already has the key.</summary>
+    public static bool ValidateNewKey(GameplayData gameplayData, KeyCode key) => Array.Exists(gameplayData.HotKeys, hotkey => hotkey.Key == key);
+
     public static void SaveChanges(GameplayData gameplayData, GameConfiguration configuration)
     {
         configuration.HotKeys = [.. gameplayData.HotKeys];
@@ -146,10 +149,9 @@ public static class HotKeyUIUtil
 
     private static void Bind(GameplayData gameplayData, HotKeyPanel panel, HotKeyActionConfigComponent row, KeyCode key)
     {
-        int holder = Array.FindIndex(gameplayData.HotKeys, hotkey => hotkey.Key == key);
-        if (holder >= 0 && holder != row.HotKeyIndex)
+        if (key != gameplayData.HotKeys[row.HotKeyIndex].Key && ValidateNewKey(gameplayData, key))
         {
-            panel.ToBeOverriddenAction = gameplayData.HotKeys[holder];
+            panel.ToBeOverriddenAction = Array.Find(gameplayData.HotKeys, hotkey => hotkey.Key == key);
             GameplayUtil.OpenConfirmationPanel(gameplayData, ConfirmationType.OVERRIDE_HOTKEY);
             return;
         }

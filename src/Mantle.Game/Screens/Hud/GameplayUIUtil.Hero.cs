@@ -34,6 +34,7 @@ public static partial class GameplayUIUtil
         var card = panel.HeroCard.HeroCardButton;
         card.Enabled = panel.OpenSkillMenuButton is { Enabled: true, Interactable: true };
         card.NormalColor = tutorials.DisableSkillTree ? card.DisabledColor : Color.White;
+        panel.OpenSkillMenuButton.SetColor(tutorials.DisableSkillTree ? card.DisabledColor : ButtonStyle.Primary.Fill);
     }
 
     private static void UpdateHeroExperienceUI(HeroCardReferences card, Hero hero, HeroSimulationConfigurations config)

@@ -30,6 +30,9 @@ public sealed class MainMenuPanel : Component
 
     public bool ConfigurationClicked;
     public bool CloseConfigurationClicked;
+    public int ConfirmationIndex = -1;
+    public bool ConfirmationYesClicked;
+    public bool ConfirmationNoClicked;
     public bool QuitClicked;
     public bool CommunityClicked;
     public bool PrivacyClicked;
@@ -38,6 +41,12 @@ public sealed class MainMenuPanel : Component
     public void ConfigurationClick() => ConfigurationClicked = true;
 
     public void CloseConfigurationClick() => CloseConfigurationClicked = true;
+
+    public void OpenConfirmationPopUp(int value) => ConfirmationIndex = value;
+
+    public void ConfirmationPopUp_Yes() => ConfirmationYesClicked = true;
+
+    public void ConfirmationPopUp_No() => ConfirmationNoClicked = true;
 
     public void OpenQuitGame() => QuitClicked = true;
 

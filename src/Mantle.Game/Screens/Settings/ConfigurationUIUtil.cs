@@ -37,6 +37,8 @@ public static class ConfigurationUIUtil
 
     public static string GetUIValueSelectorCurrentValue(UIValueSelector selector) => selector.FormattedValues[selector.CurrentValueIndex];
 
+    public static int GetUIValueSelectorCurrentValueIndex(UIValueSelector selector) => selector.CurrentValueIndex;
+
     public static Language ConvertValueSelectorToLanguage(IReadOnlyList<Language> languages, string name)
     {
         for (int i = 0; i < languages.Count; i++)
@@ -75,5 +77,9 @@ public static class ConfigurationUIUtil
         LocalizationUtil.InitializeLocalizationFile(configuration.Language);
     }
 
-    public static string GetFormattedResolution(Resolution resolution) => FormattableString.Invariant($"{resolution.Width}x{resolution.Height}");
+    public static string GetFormattedResolution(Resolution resolution) => GetFormattedResolution(resolution.Width, resolution.Height);
+
+    public static string GetFormattedResolution(ScreenSize size) => GetFormattedResolution(size.Width, size.Height);
+
+    public static string GetFormattedResolution(int width, int height) => FormattableString.Invariant($"{width}x{height}");
 }

@@ -113,7 +113,7 @@ public static class SettingsUIUtil
         if (panel.Resolutions.Count == 0)
             return;
 
-        configuration.Resolution = panel.Resolutions[panel.ResolutionSelector.CurrentValueIndex];
+        configuration.Resolution = panel.Resolutions[ConfigurationUIUtil.GetUIValueSelectorCurrentValueIndex(panel.ResolutionSelector)];
         configuration.Fullscreen = ConfigurationUIUtil.GetUIValueSelectorCurrentValue(panel.ScreenModeSelector) == Fullscreen;
     }
 

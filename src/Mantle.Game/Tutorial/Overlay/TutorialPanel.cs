@@ -11,6 +11,9 @@ public sealed class TutorialPanel : Component
     /// <summary>The parent of highlighted widgets.</summary>
     public required WidgetPanel HighlightPanel;
     public required WidgetPanel ArrowsParent;
+
+    /// <summary>Kept over the highlighted country, which is no widget, for an arrow to point at.</summary>
+    public required TutorialItemReferences CountryPin;
     public TutorialUIData TutorialUIData = new();
 }
 

@@ -1,5 +1,6 @@
 namespace Mantle.Game;
 
+/// <summary>The dimmer and the dispatcher's speech balloon.</summary>
 public static class TutorialPanelTemplate
 {
     /// <summary>The clear space between the visible balloon and whatever the box stands beside.</summary>
@@ -9,7 +10,7 @@ public static class TutorialPanelTemplate
     {
         var overlay = parent.DrawingPanel("Tutorial");
         var panel = overlay.Node.Add(new PanelReferences { PanelType = PanelType.TUTORIAL, UseBlocker = true }).Opening(overlay.FadeIn());
-        var background = overlay.Backdrop(Theme.Ink.WithAlpha(0.6f));
+        var background = overlay.Backdrop(Theme.Ink.WithAlpha(0.6f)).Marked("Dimmer");
         var highlights = overlay.DrawingPanel("Highlights", 1);
 
         // Arrows and the message are drawn over everything, lifted countries and widgets included.
@@ -22,6 +23,7 @@ public static class TutorialPanelTemplate
             Background = background,
             HighlightPanel = highlights,
             ArrowsParent = front,
+            CountryPin = front.Group("CountryPin", 16, 16).Marker("CountryPin"),
             TutorialMessageBoxReferences = BuildMessageBox(front),
         });
         return panel;
@@ -32,7 +34,7 @@ public static class TutorialPanelTemplate
         var box = parent.Group("Message");
         var text = box.Paragraph(TextStyle.Body with { Size = 29, Color = Theme.Ink }, 500).AtDepth(1).Aligned(TextAlignment.Center);
         var frame = box.Group("Frame");
-        frame.SetAnchors(text.Node, -(Gap + 30), -(Gap + 42), Gap + 30, Gap + 92);
+        frame.SetAnchors(text.Node, -(Gap + 30), -(Gap + 42), Gap + 30, Gap + 102);
 
         var balloon = frame.Figure(Shape.Plate, 100, 100, Theme.Paper, corner: 20).Edged(Theme.Ink, 4).Shadowed(8).Stretch(Gap, Gap, Gap, Gap + 44);
         var name = frame.Figure(Shape.Slant, 190, 44, Theme.Hero, corner: 12).Edged(Theme.Ink).Dock(Pivot.TopLeft, Gap + 74, Gap + 22);
@@ -55,6 +57,7 @@ public static class TutorialPanelTemplate
     }
 }
 
+/// <summary>The gold arrow that bobs over a target.</summary>
 public static class TutorialArrowTemplate
 {
     public static TutorialArrowReferences Build(SceneNode parent)

@@ -112,11 +112,23 @@ public static partial class TutorialUIUtil
         return !state.IsRemovingArrows;
     }
 
+    private static void PlaceCountryPin(TutorialPanel overlay, ReferencesHolder refs)
+    {
+        var world = refs.WorldReferences;
+        var country = world.HighlightedCountry is [var first, ..] ? WorldComponentUtil.FindCountryComponent(world, first) : null;
+        overlay.CountryPin.Node.SetActive(country is not null);
+        if (country is not null)
+            GameplayUIUtil.WorldToScreenPosition(WorldComponentUtil.GetHeroDestination(country), overlay.CountryPin.Node, refs.UIReferences);
+    }
+
     private static void AddArrowByStepType(
         TutorialPanel overlay, TutorialStep step, StepAction action, UIReferences ui, UIAnimationData animationData)
     {
         if (!Enum.IsDefined(action.Type))
             Log.Error($"Implement Add arrow for step {action.Type}! If it needs to add an arrow");
+        if (action is HighlightCountryStepAction { TutorialArrowConfig: { } onCountry } && overlay.CountryPin.Node.ActiveSelf)
+            CreateArrow(overlay, animationData, onCountry, overlay.CountryPin);
+
         var config = action switch
         {
             ShowArrowStepAction arrow => arrow.TutorialArrowConfig,

@@ -92,6 +92,7 @@ public static partial class TutorialUIUtil
             return;
         }
 
+        PlaceCountryPin(overlay, refs);
         if (tutorial.ActiveStepIndex < 0)
             UpdatePendingStep(data, refs, overlay, tutorial);
 

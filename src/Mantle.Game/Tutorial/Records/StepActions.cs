@@ -70,6 +70,7 @@ public sealed class HighlightCountryStepAction() : CountryStepAction(StepActionT
 {
     public CountryType TargetCountry;
     public bool HighLightTraitIcon;
+    public TutorialArrowConfig? TutorialArrowConfig;
 }
 
 public sealed class HighlightCountryEffectItemAction() : SearchingStepAction(StepActionType.HIGHLIGHT_COUNTRY_EFFECT_ITEM)

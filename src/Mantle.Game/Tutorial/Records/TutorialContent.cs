@@ -84,6 +84,9 @@ public static class TutorialContent
             case ShowArrowStepAction pointer:
                 pointer.TutorialArrowConfig = arrow;
                 return [pointer];
+            case HighlightCountryStepAction country:
+                country.TutorialArrowConfig = arrow;
+                return [country];
             case SearchingStepAction search:
                 search.TutorialArrowConfigSwitch = new() { UseArrows = true, TutorialArrowConfig = arrow };
                 return [search];

@@ -50,18 +50,33 @@ public static partial class TutorialBlueprint
 
         foreach (var quest in quests.ActiveQuests.Select(id => NodeUtil.FindQuest(quests, id)?.Quest).OfType<Quest>())
         {
-            var slots = quests.AllCountryGroupSOsCache.GetValueOrDefault(quest.CountryGroupID)?.CountryGroup.AffectedCountries ?? [];
-            foreach (var destination in quest.CurrentNodes.SelectMany(id => NodeUtil.FindGoToCountryNode(quest, id)?.GoToCountries ?? []))
+            foreach (var nodeID in quest.CurrentNodes)
             {
-                if (NodeUtil.FindAffectedCountry(slots, destination.AffectedCountryID) is { } slot
-                    && WorldUtil.IsValidCountry(slot.CountryID))
-                    return slot.CountryID;
-                Log.Info("Couldn't find affected country");
+                if (FindNodeDestination(quests, quest, nodeID) is { } destination)
+                    return destination;
+                Log.Info($"Quest: {quest.QuestName.Text}");
             }
         }
 
         Log.Info("Returning the origin country to avoid errors");
         return hero?.OriginCountry;
+    }
+
+    private static CountryID? FindNodeDestination(QuestData quests, Quest quest, int nodeID)
+    {
+        var node = NodeUtil.FindGoToCountryNode(quest, nodeID);
+        if (node is null)
+            Log.Info("Couldn't find node");
+
+        var slots = quests.AllCountryGroupSOsCache.GetValueOrDefault(quest.CountryGroupID)?.CountryGroup.AffectedCountries ?? [];
+        foreach (var destination in node?.GoToCountries ?? [])
+        {
+            if (NodeUtil.FindAffectedCountry(slots, destination.AffectedCountryID) is { } slot && WorldUtil.IsValidCountry(slot.CountryID))
+                return slot.CountryID;
+            Log.Info("Couldn't find affected country");
+        }
+
+        return null;
     }
 
     private static void ChangeSelection(GameplayDataHolder data, ReferencesHolder refs, ChangeCountrySelectionStepAction action)

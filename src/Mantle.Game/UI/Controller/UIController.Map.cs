@@ -30,7 +30,7 @@ public static partial class UIController
             return;
         else if (ui.MainCamera.PickMap(point) is { } hit)
             HandleCountryClick(data, refs, hit);
-        else
+        else if (data.TutorialData.RunningTutorialID == UUID.Zero)
             ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, CountryID.NONE);
     }
 
