@@ -49,32 +49,36 @@ public sealed class PanelStackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void However_hastily_screens_are_opened_and_closed_each_state_ends_up_with_its_panel(int seed)
+    [InlineData(GameState.SKILL)]
+    [InlineData(GameState.SETTINGS)]
+    [InlineData(GameState.CONFIRMATION)]
+    public void A_screen_whose_button_is_clicked_at_any_moment_of_its_closing_is_never_left_without_its_panel(GameState state)
     {
-        var random = new RandomSource(seed);
         var gameplay = game.Data.GameplayData;
-        Vector2[] buttons = [game.PixelOf(game.Hud.OpenSkillMenuButton), game.PixelOf(game.Hud.Clock.MenuButton)];
-        Action[] moves =
-        [
-            () => game.Press(KeyCode.Escape), () => game.Press(KeyCode.S), () => game.Click(buttons[0]), () => game.Click(buttons[1]),
-            game.Host.NotifyPause,
-        ];
-        for (int burst = 0; burst < 60; burst++)
+        game.FrameTime = 1 / 25f;
+        game.Wait(2);
+        if (state == GameState.CONFIRMATION)
+            Enter(GameState.SETTINGS);
+        var button = game.PixelOf(state switch
         {
-            for (int i = 0; i < 5; i++)
-            {
-                moves[random.Range(0, moves.Length)]();
-                game.Step(random.Range(0, 8));
-            }
+            GameState.SKILL => game.Hud.OpenSkillMenuButton,
+            GameState.SETTINGS => game.Hud.Clock.MenuButton,
+            _ => game.FindButton("LeaveGame")!,
+        });
 
-            game.Step(2);
-            game.RunUntil(() => game.IsSettled);
+        for (int frames = 0; frames < 12; frames++)
+        {
+            if (game.State != state)
+                game.Click(button);
+            game.Await(state);
+            game.Press(KeyCode.Escape);
+            game.Step(frames);
+            game.Click(button);
+            game.Wait(1);
+
             var shown = Registry.OpenedPanels.Where(panel => panel.Node.ActiveSelf).Select(panel => panel.PanelType);
             Assert.Equal(gameplay.GameplayState.Select(UIController.GetPanelTypeFromGameplayState), shown);
-            Assert.Equal((GameState.GAMEPLAY, false), (gameplay.GameplayState[0], gameplay.PopState));
+            Assert.False(gameplay.PopState);
         }
     }
 

@@ -74,10 +74,12 @@ public static partial class UIController
     public static void HandleStateChange(GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)
     {
         var (gameplayData, ui) = (data.GameplayData, refs.UIReferences);
+        bool wasMakingWay = data.UIData.ClosingPanels.Count > 0;
         ClosePanelsInTheWay(data.UIData, ui, data.AnimationData);
 
+        // A state that is asked for again while its panel closes must get that panel back, or nothing could end it.
         var target = gameplayData.TargetState;
-        if (target == GameplayUtil.GetCurrentState(gameplayData))
+        if (target == GameplayUtil.GetCurrentState(gameplayData) && !wasMakingWay)
             gameplayData.TargetState = GameState.NONE;
         if (gameplayData.TargetState == GameState.NONE || data.UIData.ClosingPanels.Count > 0)
             return;
@@ -126,9 +128,13 @@ public static partial class UIController
     {
         var stack = gameplayData.GameplayState;
         var below = GameplayUtil.GetStateBelow(gameplayData);
-        if (gameplayData.PopState && stack.Count > 0)
-            stack.RemoveAt(stack.Count - 1);
+        bool pops = gameplayData.PopState && stack.Count > 0;
         gameplayData.PopState = false;
+        if (target == GameplayUtil.GetCurrentState(gameplayData))
+            return;
+
+        if (pops)
+            stack.RemoveAt(stack.Count - 1);
         if (below != target)
             stack.Add(target);
     }
