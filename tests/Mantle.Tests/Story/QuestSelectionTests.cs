@@ -10,6 +10,21 @@ public sealed class QuestSelectionTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Fact]
+    public void A_search_finds_each_country_within_its_steps_once_and_the_nearest_first()
+    {
+        var (world, story) = (game.Data.WorldData, game.Data.QuestData);
+        NodeUtil.ResetAvailability(story, game.Data.EffectData);
+        CountryID[] Near(int steps) => [.. NodeUtil.GetCountriesNear(world, CountryID.BRAZIL, steps, story, AvailabilityType.LOCAL_ONLY)];
+        CountryID[] neighbours = [.. WorldUtil.GetConnections(world, CountryID.BRAZIL).Select(link => link.CountryID)];
+
+        Assert.Equal([CountryID.BRAZIL], Near(0));
+        Assert.Equal([CountryID.BRAZIL, .. neighbours], Near(1));
+        Assert.Equal((int)CountryID.COUNT, Near(20).Length);
+        story.AvailableCountries[(int)CountryID.BRAZIL].IsLocallyAvailable = false;
+        Assert.Equal(neighbours, Near(1));
+    }
+
     [Theory]
     [InlineData(0.35f, 3)]
     [InlineData(0.1f, 1)]

@@ -3,6 +3,11 @@ namespace Mantle.Game;
 // The small kinds: waits, clicks, news, karma and vigor.
 public static partial class NodeUtil
 {
+    private static void StartRandomNode(Node node, RandomNode random) =>
+        node.Transitions = [random.ConnectingNodes[Rng.Range(0, random.ConnectingNodes.Length)]];
+
+    private static void StartWaitNode(WaitNode node) => node.RunTime = 0;
+
     private static bool UpdateWaitNode(QuestScope scope, WaitNode node)
     {
         if (scope.State != GameState.GAMEPLAY)
@@ -12,6 +17,9 @@ public static partial class NodeUtil
         node.RunTime += scope.FrameTime(node.TimerType);
         return GameplayUtil.GetRelativeAmountValue(spans, node.RelativeWaitTime) <= node.RunTime;
     }
+
+    private static void StartClickNode(QuestScope scope, ClickNode node) =>
+        (node.CurrentNodeTime, node.TotalDuration) = (0, scope.TimeLimit(node.RelativeTime));
 
     private static NodeOutcome? UpdateClickNode(QuestScope scope, Node node, ClickNode click)
     {

@@ -4,7 +4,7 @@ namespace Mantle.Game;
 public static partial class NodeUtil
 {
     /// <summary>Lets the quests' running stat changes act for one frame and retires those whose time is over.</summary>
-    public static void UpdateAllOccurringConsequences(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroData)
+    public static void UpdateOccurringCountryStatsChange(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroData)
     {
         var score = HeroUtil.GetPlayerFinalNormalizedScore(heroData);
         var changes = questData.OccurringCountryStatsChanges;

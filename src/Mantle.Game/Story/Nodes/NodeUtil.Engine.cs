@@ -112,14 +112,13 @@ public static partial class NodeUtil
         switch (FindRecord(scope.Quest, node))
         {
             case WaitNode wait:
-                wait.RunTime = 0;
+                StartWaitNode(wait);
                 break;
             case ClickNode click:
-                click.CurrentNodeTime = 0;
-                click.TotalDuration = scope.TimeLimit(click.RelativeTime);
+                StartClickNode(scope, click);
                 break;
             case RandomNode random:
-                node.Transitions = [random.ConnectingNodes[Rng.Range(0, random.ConnectingNodes.Length)]];
+                StartRandomNode(node, random);
                 break;
             case DisableTextsNode:
                 scope.Quest.DisableTexts = true;

@@ -52,6 +52,10 @@ public static partial class NodeUtil
         }
     }
 
+    /// <summary>What finished nodes have left running, which is the stat changes.</summary>
+    public static void UpdateAllOccurringConsequences(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroData) =>
+        UpdateOccurringCountryStatsChange(questData, gameplay, world, heroData);
+
     public static QuestSO? FindQuest(QuestData questData, UUID id) => FindQuest(questData.AllQuestSOs, id);
 
     public static QuestSO? FindQuest(QuestSO[] quests, UUID id)
