@@ -32,12 +32,14 @@ click() {
   xdotool mousemove --window "$window" $(($1 * WIDTH / 1920)) $(($2 * HEIGHT / 1080)) click 1
 }
 
-state() { sed -n 's/.* Entering //p' "$data/Mantle.log" | tail -n 1; }
+states() { sed -n 's/.* Entering //p' "$data/Mantle.log"; }
 
-# entered STATE: whether the game has been in the state since it started. Unlike asking where it is, this cannot miss a short stay.
-entered() { grep -q " Entering $1$" "$data/Mantle.log"; }
+state() { states | tail -n 1; }
 
-# reach STATE COMMAND...: repeats the command, as a patient player would, until the game has entered the state.
+# entered "STATE...": whether the game has been through these states in a row. Unlike asking where it is, this misses no short stay.
+entered() { [[ " $(states | tr '\n' ' ')" == *" $1 "* ]]; }
+
+# reach "STATE..." COMMAND...: repeats the command, as a patient player would, until the game has entered the states.
 # A slow machine gets the command many times over, so it must do no harm on the screen that follows.
 reach() {
   local wanted=$1 deadline=$((SECONDS + 300))
