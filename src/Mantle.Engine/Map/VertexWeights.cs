@@ -7,16 +7,20 @@ namespace Mantle.Engine;
 internal static class VertexWeights
 {
     /// <summary>In vertex spacings, how far a change of one vertex can show.</summary>
-    public const float Reach = 3.75f;
+    public const float Reach = 5;
 
-    private const int TexelsPerSpacing = 4;
-    private const int Radius = 11;
-    private const float Sigma = 0.72f * TexelsPerSpacing;
+    private const int TexelsPerSpacing = 3;
+    private const int Radius = 9;
+    private const float Sigma = 1f * TexelsPerSpacing;
 
     /// <summary>Noise pushes the edge between two colours to and fro, so that the rows of vertices do not show. The size is in texels.</summary>
-    private const float RippleStrength = 4, RippleSize = 11;
+    private const float RippleStrength = 3, RippleSize = 13;
 
-    private static readonly float[] Bell = [.. Enumerable.Range(-Radius, 2 * Radius + 1).Select(d => MathF.Exp(-d * d / (2 * Sigma * Sigma)))];
+    /// <summary>Entries of the bell curve per texel: a vertex lies between texels, and snapping it to one would fray the edges.</summary>
+    private const int BellSteps = 8;
+
+    private static readonly float[] Bell =
+        [.. Enumerable.Range(0, (Radius + 1) * BellSteps).Select(i => MathF.Exp(-i * i / (2 * Sigma * Sigma * BellSteps * BellSteps)))];
 
     public static SKShader ToShader(Mesh mesh, Color[] colors)
     {
@@ -30,7 +34,7 @@ internal static class VertexWeights
         for (int i = 0; i < colors.Length; i++)
         {
             var center = (mesh.Vertices[i].XZ() - box.Min) / texel;
-            Spread(sums, width, (int)center.X, (int)center.Y, new Vector3(colors[i].R, colors[i].B, 1));
+            Spread(sums, width, center, new Vector3(colors[i].R, colors[i].B, 1));
         }
         Normalize(sums.AsSpan(0, width * height), width, bitmap.GetPixelSpan());
         ArrayPool<Vector3>.Shared.Return(sums);
@@ -41,21 +45,28 @@ internal static class VertexWeights
     }
 
     /// <param name="value">Red, blue and the weight itself.</param>
-    private static void Spread(Vector3[] sums, int width, int x, int y, Vector3 value)
+    private static void Spread(Vector3[] sums, int width, Vector2 center, Vector3 value)
     {
-        for (int row = 0; row < Bell.Length; row++)
+        var (left, top) = ((int)center.X - Radius, (int)center.Y - Radius);
+        Span<float> across = stackalloc float[2 * Radius + 1];
+        for (int column = 0; column < across.Length; column++)
+            across[column] = BellAt(left + column + 0.5f - center.X);
+
+        for (int row = 0; row < across.Length; row++)
         {
-            var line = sums.AsSpan((y - Radius + row) * width + x - Radius, Bell.Length);
-            var scaled = value * Bell[row];
+            var line = sums.AsSpan((top + row) * width + left, across.Length);
+            var scaled = value * BellAt(top + row + 0.5f - center.Y);
             for (int column = 0; column < line.Length; column++)
-                line[column] += scaled * Bell[column];
+                line[column] += scaled * across[column];
         }
+
+        static float BellAt(float texels) => Bell[(int)(MathF.Abs(texels) * BellSteps)];
     }
 
     private static void Normalize(ReadOnlySpan<Vector3> sums, int width, Span<byte> rgba)
     {
         // Fades colours out towards the edge of their reach, where a bare mean would end in a square.
-        const float Floor = 0.004f;
+        const float Floor = 0.03f;
         for (int i = 0; i < sums.Length; i++)
         {
             var mean = sums[i].XY() / (sums[i].Z + Floor);

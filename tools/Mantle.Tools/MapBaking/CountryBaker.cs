@@ -10,6 +10,9 @@ internal static class CountryBaker
     const int FewestVertices = 220, MostVertices = 560, SlotCount = 8, VillainPointCount = 3;
     const float PreferredSpacing = 1.5f;
 
+    /// <summary>The distance between the rows of a honeycomb, in steps along a row.</summary>
+    const float RowPitch = 0.866f;
+
     /// <summary>Map units: bubbles this far apart do not touch when zoomed out, and can still be told apart when zoomed in.</summary>
     const float BubbleRoom = 19, LeastRoom = 4.5f;
 
@@ -40,7 +43,7 @@ internal static class CountryBaker
             ID = id,
             Center = center,
             Islands = [.. shape.Geometries.Select(island => Outline(island, center))],
-            Vertices = [.. vertices.Select(point => point - center)],
+            Vertices = [.. vertices.Select(point => MapProjection.Rounded(point - center))],
             Spacing = step.Length(),
             PositiveSeeds = Array.ConvertAll(filters, turn => poles[turn % 2]),
             NegativeSeeds = Array.ConvertAll(filters, turn => poles[1 - turn % 2]),
@@ -52,27 +55,24 @@ internal static class CountryBaker
     static Vector2[] Outline(Geometry island, Vector2 center) =>
         Array.ConvertAll(island.Coordinates[..^1], point => MapProjection.Rounded(point.ToVector() - center));
 
-    /// <summary>
-    /// From one vertex to the next, at a slant that differs by country. It is made of 32nds, which are exact in floating point, so
-    /// that equal distances on the lattice compare as equal.
-    /// </summary>
+    /// <summary>From one vertex of the honeycomb to the next, at a slant that differs by country.</summary>
     static Vector2 LatticeStep(CountryID id, MultiPolygon shape)
     {
         double count = Math.Clamp(shape.Area / (PreferredSpacing * PreferredSpacing), FewestVertices, MostVertices);
         var (sin, cos) = MathF.SinCos((20 + (int)id * 17 % 50) * MathUtil.DegToRad);
-        return Vector2.Round(new Vector2(cos, sin) * (float)Math.Sqrt(shape.Area / count) * 32) / 32;
+        return new Vector2(cos, sin) * (float)Math.Sqrt(shape.Area / count / RowPitch);
     }
 
     static List<Vector2> Lattice(MultiPolygon shape, Vector2 center, Vector2 step)
     {
         var locator = new IndexedPointInAreaLocator(shape);
-        int reach = (int)(shape.EnvelopeInternal.Diameter / step.Length()) + 1;
+        int reach = (int)(shape.EnvelopeInternal.Diameter / step.Length() / RowPitch) + 1;
         var steps = Enumerable.Range(-reach, 2 * reach + 1);
         return
         [
             .. from row in steps
                from column in steps
-               let point = center + column * step + row * new Vector2(-step.Y, step.X)
+               let point = MapProjection.Rounded(center + (column + row % 2 / 2f) * step + row * RowPitch * new Vector2(-step.Y, step.X))
                where locator.Locate(point.ToCoordinate()) == Location.Interior
                select point,
         ];
@@ -87,7 +87,7 @@ internal static class CountryBaker
         return places;
 
         float Merit(Vector2 point) =>
-            Math.Min(Room(point), BubbleRoom) + 1.5f * Math.Min(depths[point], 4) - 0.1f * Vector2.Distance(point, places[0]) - Northness(point);
+            Math.Min(Room(point), BubbleRoom) + 1.5f * Math.Min(depths[point], 4) - 0.1f * Vector2.Distance(point, places[0]) - 2 * Northness(point);
         static float Northness(Vector2 point) => Math.Max(0, point.Y - NorthernLimit);
         float Room(Vector2 point) => places.Min(place => Vector2.Distance(place, point));
     }

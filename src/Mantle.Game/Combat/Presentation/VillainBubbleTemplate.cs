@@ -9,7 +9,7 @@ public static class VillainBubbleTemplate
 
     public static VillainBubbleComponent Build(SceneNode parent)
     {
-        var body = new BubbleBody(parent, "VillainBubble", Theme.Villain, Diameter).Clickable().KeptInScreen();
+        var body = new BubbleBody(parent, "VillainBubble", Theme.Villain, Diameter).WithRoom(left: 6, right: 34, above: 22).Clickable().KeptInScreen();
         var level = body.Face.Disc(28, Theme.Villain).Edged(Theme.Ink).Named("Level").At(-32, -26);
         var levelLabel = level.Text(TextStyle.Strong with { Size = 20, Color = Theme.Ink }, 28, 28).Localized().AsTitle();
         var knockout = body.Face.Picture("ui/star", 30).Tinted(Theme.Hero).Named("Knockout").At(0, Diameter / 2).Hidden();
@@ -17,7 +17,7 @@ public static class VillainBubbleTemplate
         // The glyph is drawn bright, and a dark copy that shrinks covers the share still to be created.
         var scheme = body.Head.Disc(BadgeSize, Theme.Ink).Edged(Theme.Bad).Named("Scheme").At(BadgeAt.X, BadgeAt.Y);
         var glyph = scheme.Picture("", 30).Tinted(Theme.Bad);
-        var remaining = scheme.Picture("", 30).Tinted(Theme.PlateEdge);
+        var remaining = scheme.Picture("", 30).Tinted(Theme.Quiet.Darker(0.25f));
         remaining.FillMode = FillMode.Radial;
         var schemeMarker = scheme.Marker("VillainCountryEffect");
         scheme.Hidden();
@@ -41,7 +41,7 @@ public static class VillainBubbleTemplate
             LifeBar = LifeBarTemplate.Build(body.Head.Node, Theme.Bad),
             CombatEffectIcons = CombatEffectIconsTemplate.Build(body.Head.Node),
             CombatEffectIcon = knockout,
-            VigorChangeTransform = body.Head.Child("Messages").At(0, 70),
+            VigorChangeTransform = body.Head.Child("Messages").At(0, 78),
             ChatBox = ChatBoxTemplate.BuildAnchor(body.Head.Node),
             VillainIconTutorialReferences = body.Face.Marker("VillainIcon"),
             CountryEffectTutorialReferences = schemeMarker,

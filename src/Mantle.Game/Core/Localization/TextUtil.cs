@@ -16,6 +16,9 @@ public static class TextUtil
         return text == "-0" ? "0" : point < 0 ? text : text[..Math.Min(text.Length, point + 1 + decimals)];
     }
 
+    /// <summary>An amount to be read at a glance: whole, unless that would make it nothing.</summary>
+    public static string AmountToString(float amount) => FloatToString(amount, decimals: amount < 1 ? 2 : 0);
+
     public static void SetLabels(string text, Color color, params ReadOnlySpan<Label> labels)
     {
         SetLabels(text, labels);

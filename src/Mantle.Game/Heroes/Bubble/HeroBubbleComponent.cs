@@ -7,6 +7,11 @@ public sealed class HeroBubbleComponent : Component, IBubble, IBubbleCombatEffec
     public required SpriteWidget HeroBubblePortrait;
     public required Widget HeroBubbleHolder;
     public required UIAnimationBundle HeroFloatAnimation;
+    public required UIAnimationBundle TakeOffAnimation;
+    public required UIAnimationBundle LandingAnimation;
+
+    /// <summary>Whether the hero was between countries when last shown.</summary>
+    public bool IsFlying;
 
     /// <summary>Forward the bubble appears, backward it leaves.</summary>
     public required UIAnimationBundle CreateRemovalAnimation;

@@ -12,7 +12,7 @@ public static class HeroBubbleTemplate
 
     public static HeroBubbleComponent Build(SceneNode parent)
     {
-        var body = new BubbleBody(parent, "HeroBubble", Theme.Hero, Diameter).Clickable().KeptInScreen();
+        var body = new BubbleBody(parent, "HeroBubble", Theme.Hero, Diameter).WithRoom(left: 42, above: 22).Clickable().KeptInScreen();
         var selection = body.Stem.Picture("ui/selection_ring", 58, 26).AtDepth(-1);
         var statusIcons = CombatEffectIconsTemplate.Build(body.Head.Node);
 
@@ -20,7 +20,7 @@ public static class HeroBubbleTemplate
         var badge = building.Group("Badge");
         badge.Disc(54, Theme.Ink).Edged(Theme.Good, 4);
         var buffIcon = badge.Picture("", 34).Tinted(Theme.Good);
-        var unbuilt = badge.Picture("", 34).Tinted(Theme.PlateEdge.Lighter(0.15f));
+        var unbuilt = badge.Picture("", 34).Tinted(Theme.Quiet.Darker(0.25f));
         (unbuilt.FillMode, unbuilt.InvertFill) = (FillMode.Vertical, true);
         var debuff = BuildDebuffBar(body.Head);
 
@@ -28,7 +28,9 @@ public static class HeroBubbleTemplate
         var heal = HeroEffectTemplates.Healing(healHolder);
         heal.Enable();
 
-        var news = body.Stem.Group("News").At(0, 205).Tinted(Color.White.WithAlpha(0));
+        // Under the bubble, since the numbers float up from it, and in a panel of its own, over the fireworks.
+        var news = body.Stem.Child("Announcement").Add(new WidgetPanel { Depth = BubbleBody.PanelDepth + 5, Size = Vector2.Zero })
+            .Group("News").At(0, -58).Tinted(Color.White.WithAlpha(0));
         var newsStyle = TextStyle.Heading with { Size = 40, Outline = 3, Shadow = 0 };
         var (shadow, label) = (news.Text(newsStyle, 320, 54).At(3, -4), news.Text(newsStyle, 320, 54));
 
@@ -52,6 +54,8 @@ public static class HeroBubbleTemplate
             AddCountryEffectBundle = badge.Punch(1.4f, 0.8f).WithSound(AudioEvent.BuffAppear).WithEffect(Effects.Burst(Theme.Good, radius: 60)),
             CountryEffectBar = debuff,
             CountryEffectTween = debuff.Tween().Scale(0, DebuffBarScale, 0.25f, Curve.Overshoot()),
+            TakeOffAnimation = Squash(body.Head, new(0.86f, 1.18f)).WithEffect(Effects.Ring(Theme.Hero, radius: 70, seconds: 0.35f)),
+            LandingAnimation = Squash(body.Stem, new(1.18f, 0.8f)).WithEffect(HeroEffectTemplates.Landing),
             HealHolder = healHolder,
             HealEffects = heal,
             LevelUpAnimation = body.Head.Punch(1.3f, 0.5f).WithSound(AudioEvent.LevelUp).WithEffect(HeroEffectTemplates.Triumph(Theme.Hero)),
@@ -62,12 +66,15 @@ public static class HeroBubbleTemplate
             LevelUpForegroundLabel = label,
             LevelUpBackgroundLabel = shadow,
             LevelUpLabelGroup = label.Localized("", shadow),
-            VigorChangeTransform = body.Head.Child("Messages").At(0, 70),
+            VigorChangeTransform = body.Head.Child("Messages").At(0, 78),
             ChatBox = ChatBoxTemplate.BuildAnchor(body.Head.Node),
             HeroIconTutorialReferences = body.Face.Marker("HeroIcon"),
             CountryEffectTutorialReferences = building.Marker("HeroCountryEffect"),
         });
     }
+
+    private static UIAnimationBundle Squash(Widget part, Vector2 scale) =>
+        part.Tween().Scale(Vector2.One, scale, 0.4f, Curve.Smooth((0, 0), (0.2f, 1), (0.6f, -0.3f), (1, 0))).Bundle("Squash");
 
     /// <summary>The HUD's own item, without its level and not to be clicked.</summary>
     private static EffectUIComponent BuildDebuffBar(Widget head)

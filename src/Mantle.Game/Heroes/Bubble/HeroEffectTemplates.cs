@@ -13,6 +13,10 @@ public static class HeroEffectTemplates
     public static Template<GfxBundle> Triumph(Color color) =>
         Effects.Together(Effects.Ring(color, radius: 120, seconds: 0.7f), Effects.Sparks(color, radius: 110, shape: ParticleShape.Star));
 
+    /// <summary>A shock wave and dust where a hero comes down.</summary>
+    public static Template<GfxBundle> Landing =>
+        Effects.Together(Effects.Ring(Theme.Hero, radius: 64, seconds: 0.4f), Effects.Sparks(Theme.Paper, 48, count: 10, ParticleShape.Disc));
+
     public static GfxBundle MaleSpeederIdle(SceneNode parent) => SpeederIdle(parent, Theme.Hero);
 
     public static GfxBundle FemaleSpeederIdle(SceneNode parent) => SpeederIdle(parent, Theme.Sky);

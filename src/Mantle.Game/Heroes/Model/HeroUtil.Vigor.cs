@@ -65,14 +65,14 @@ public static partial class HeroUtil
         if (!MathUtil.Approximately(damage, 0))
         {
             hero.CurrentVigor -= damage;
-            bubble.MessageToShowQueue.Enqueue(new($"-{TextUtil.FloatToString(damage, 2)}", config.DamageColor, default, default));
+            bubble.MessageToShowQueue.Enqueue(new($"-{TextUtil.AmountToString(damage)}", config.DamageColor, default, default));
         }
         else if (!MathUtil.Approximately(hero.CurrentVigor, hero.MaxHeroStats.Vigor))
         {
             heal = Math.Min(heal, hero.MaxHeroStats.Vigor - hero.CurrentVigor);
             hero.CurrentVigor += heal;
             if (!MathUtil.Approximately(heal, 0))
-                bubble.MessageToShowQueue.Enqueue(new($"+{TextUtil.FloatToString(heal, 2)}", config.HealColor, default, default));
+                bubble.MessageToShowQueue.Enqueue(new($"+{TextUtil.AmountToString(heal)}", config.HealColor, default, default));
         }
     }
 

@@ -18,7 +18,7 @@ public static partial class SkillPanelTemplate
 
     private static (StatRow[] Rows, HeroStatDescriptionPopupReferences[] Popups) BuildStats(IHasNode parent)
     {
-        var plate = parent.Plate(StatsWidth, LowerHeight).At((Width - StatsWidth) / 2, LowerY);
+        var plate = parent.Plate(StatsWidth, LowerHeight).Dock(Pivot.Bottom, (Width - StatsWidth) / 2, Theme.Margin);
         List<StatRow> rows = [];
         List<HeroStatDescriptionPopupReferences> popups = [];
         foreach (var look in StatLooks)

@@ -3,9 +3,12 @@ namespace Mantle.Game;
 /// <summary>The skill screen: tabs and points on top, the tree in the middle, the selected node and the hero's stats below.</summary>
 public static partial class SkillPanelTemplate
 {
+    /// <summary>The height that the trees are laid out for. A taller window gives their sheet more.</summary>
+    internal const float TreeHeight = 590;
+
     private const float Width = 1876;
     private const float LowerHeight = 318;
-    private const float LowerY = -357;
+    private const float HeaderHeight = 96, Gap = 16;
     private const float DetailsWidth = 1220;
 
     /// <summary>The left edge of the selected node's texts, in their plate.</summary>
@@ -17,16 +20,16 @@ public static partial class SkillPanelTemplate
         root.Backdrop(Theme.OceanEdge).AtDepth(-4).Solid();
         var area = BuildTreeArea(root);
 
-        var top = root.Group("Top");
-        var header = top.Plate(Width, 96).At(0, 470);
+        var top = root.FullScreen("Top");
+        var header = top.Plate(Width, HeaderHeight).Dock(Pivot.Top, 0, Theme.Margin);
         var tabs = header.Row(14, Pivot.Left).At(-Width / 2 + 22, 0);
         var (skillTab, enhancementTab) = (BuildTab(tabs, "SkillTab", "TXT_TAB_SKILLS"), BuildTab(tabs, "EnhancementTab", "TXT_TAB_ENHANCEMENTS"));
         var points = header.Group("Points", 400, 80).At(590, 0);
         var pointsBadge = points.Picture("", 80).At(160, 0);
         var close = header.IconButton("Close", "ui/close", 68).At(Width / 2 - 56, 0).Marked("SkillClose");
 
-        var bottom = root.Group("Bottom");
-        var details = bottom.Plate(DetailsWidth, LowerHeight).At((DetailsWidth - Width) / 2, LowerY);
+        var bottom = root.FullScreen("Bottom");
+        var details = bottom.Plate(DetailsWidth, LowerHeight).Dock(Pivot.Bottom, (DetailsWidth - Width) / 2, Theme.Margin);
         var hint = details.Text(TextStyle.Body with { Color = Theme.Quiet, Size = 30 }, 1000, 120).Localized("TXT_SKILL_HINT");
         var buff = BuildBuffStrip(details);
         var learn = BuildLearnArea(details);
@@ -55,8 +58,8 @@ public static partial class SkillPanelTemplate
             SkillSlotsArea = area,
             SpecificEffectTreePlaceholder = root.Child("Trees").At(0, area.Node.LocalPosition.Y),
             SelectionHint = hint,
-            SkillKind = details.Text(TextStyle.Strong with { Size = 23 }, 790, 30).At(Pivot.Left, TextX, 131).Localized(),
-            SkillName = details.Text(TextStyle.Title, 790, 62).At(Pivot.Left, TextX, 80).Localized(),
+            SkillKind = details.Text(TextStyle.Strong with { Size = 23 }, 790, 30).At(Pivot.Left, TextX, 126).Localized(),
+            SkillName = details.Text(TextStyle.Title, 790, 62).At(Pivot.Left, TextX, 78).Localized(),
             DescriptionLabels = details.Text(TextStyle.Body, 790, 132).At(Pivot.TopLeft, TextX, 44).Localized(),
             EffectDescriptionPanel = buff.Unfold.Node,
             EffectDescriptionPanelBundle = buff.Unfold,
@@ -91,8 +94,9 @@ public static partial class SkillPanelTemplate
     /// <summary>A sheet of graph paper, behind the lines that pass behind the slots.</summary>
     private static Widget BuildTreeArea(IHasNode parent)
     {
-        var area = parent.Plate(Width, 588, Color.Hex(0x102A4C)).Edged(Theme.PlateEdge).At(0, 112).AtDepth(-3).Named("TreeArea");
-        area.Picture("ui/skill_sheet", Width - 8, 580).AtDepth(-2);
+        var area = parent.Plate(Width, TreeHeight, Color.Hex(0x102A4C)).Edged(Theme.PlateEdge).AtDepth(-3).Named("TreeArea")
+            .StretchY(bottom: Theme.Margin + LowerHeight + Gap, top: Theme.Margin + HeaderHeight + Gap);
+        area.Picture("ui/skill_sheet").Stretch(4).AtDepth(-2);
         return area;
     }
 

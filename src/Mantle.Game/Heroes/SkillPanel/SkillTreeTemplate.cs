@@ -35,7 +35,6 @@ public static class SkillSlotTemplate
         var cost = face.Disc(32, Theme.Paper).Edged(Theme.Ink).At(36, -30);
 
         var button = root.Clickable(icon, face);
-        (button.HoverColor, button.PressedColor) = (Color.White, Color.White);
         UIAnimationBundle[] upgrades =
             [.. new[] { SkillKind.Combat, SkillKind.Buff, SkillKind.Passive, SkillKind.Enhancement }.Select(Celebration)];
         var slot = root.Node.Add(new SkillSlotReferences

@@ -6,7 +6,7 @@ namespace Mantle.Game;
 public static partial class SkillUIUtil
 {
     /// <summary>Light enough for a locked node's dark icon to show as a silhouette.</summary>
-    private static readonly Color LockedPlateColor = Color.Hex(0x4A5C85);
+    private static readonly Color LockedPlateColor = Color.Hex(0x5A6F9E);
 
     /// <summary>Gives every slot what stays the same while the panel is open: its icon, frames, name and cost.</summary>
     private static void DressSlots(GameplayDataHolder data, SkillPanel panel, Hero hero)
@@ -84,14 +84,16 @@ public static partial class SkillUIUtil
     {
         var icon = learned || slot.Selected ? Color.White : !unlocked ? LockedColor : inTutorial ? Color.White : AvailableColor;
         slot.Button.Enabled = true;
+        bool isOnPaper = icon == AvailableColor;
         slot.Button.NormalColor = icon;
+        slot.Button.HoverColor = slot.Button.PressedColor = isOnPaper ? Theme.Ink : Color.White;
         slot.SelectedBorderSprite.Enabled = slot.Selected;
         slot.CostBadge.SetActive(!learned);
         slot.Caption.Color = slot.Selected ? Theme.Hero : unlocked ? Theme.Paper : Theme.Quiet;
         (slot.LearnedBorderSprite.Color, slot.LearnedBorderSprite.EdgeColor) =
             learned ? (kind.Color.Darker(0.32f), kind.Color.Lighter(0.45f))
-            : unlocked ? (Theme.Ink, kind.Color)
-            : (LockedPlateColor, Theme.PlateEdge);
+            : unlocked ? (isOnPaper ? Theme.Paper : Theme.Ink, kind.Color)
+            : (Color.Lerp(LockedPlateColor, kind.Color, 0.14f), Theme.Ink);
     }
 
     private static void UpdateConnections(GameplayDataHolder data, SkillPanel panel, Hero hero)

@@ -43,13 +43,14 @@ public static partial class SkillUIUtil
 
     public static SkillTreeByArchetype? FindSkillTree(SkillData skills, ArchetypeID archetype) => SkillUtil.FindSkillTree(skills, archetype);
 
-    /// <summary>Builds one tree with its slots, centred in the height of the panel's tree area.</summary>
+    /// <summary>Builds one tree with its slots, spread over the height of the panel's tree area.</summary>
     public static SkillTreeReferences SpawnSkillTree(
         SkillData skills, EffectData effects, SkillPanel panel, SkillTreeUIData layout, ArchetypeID archetype)
     {
         var parent = panel.SpecificEffectTreePlaceholder;
         var tree = panel.SkillTreePrefab(parent);
         tree.Node.LocalPosition = layout.LocalPosition;
+        var spread = new Vector3(1, panel.SkillSlotsArea.Height / SkillPanelTemplate.TreeHeight, 1);
         tree.SlotsReferences = [.. layout.Skills.Select(SpawnSlot)];
 
         float offCentre = WidgetBounds.Of(panel.SkillSlotsArea.Node, parent).Center.Y - WidgetBounds.Of(tree.Node, parent).Center.Y;
@@ -64,7 +65,7 @@ public static partial class SkillUIUtil
 
             // Tutorials find slots by this name.
             slot.TutorialItemReferences.Data.ItemName = slot.Node.Name = $"Skill-{slot.heroSkillType}";
-            slot.Node.LocalPosition = place.LocalPosition;
+            slot.Node.LocalPosition = place.LocalPosition * spread;
             return slot;
         }
     }

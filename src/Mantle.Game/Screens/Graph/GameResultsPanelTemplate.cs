@@ -35,7 +35,7 @@ public static class GameResultsPanelTemplate
         var panel = root.Node.Add(new GameResultsPanel
         {
             Panel = root,
-            ResultsTitleLabel = plate.Text(TextStyle.Title, 800, 66).At(0, 362).Localized("GRAPH_TITLE"),
+            ResultsTitleLabel = plate.Banner("GRAPH_TITLE"),
             GraphPanel = graph,
         });
         world.OnClick(panel.OnWorldButtonClick);

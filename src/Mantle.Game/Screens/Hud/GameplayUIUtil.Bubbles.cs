@@ -24,9 +24,24 @@ public static partial class GameplayUIUtil
             DisplayVigorChangeMessages(data, panel, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
             RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
             data.AnimationData.Chain(bubble.LevelUpLabelAnimationAppear, bubble.LevelUpLabelAnimationFade);
+            UpdateHeroFlight(data, hero, bubble);
             UpdateHeroWork(data, refs.UIReferences, hero, bubble);
             UpdateHeroSelection(data, refs, hero, bubble, vigor);
         }
+    }
+
+    /// <summary>Marks the moments of setting off and of arriving.</summary>
+    private static void UpdateHeroFlight(GameplayDataHolder data, Hero hero, HeroBubbleComponent bubble)
+    {
+        const float ArrivalPitch = 1.335f;
+        bool isFlying = hero.CurrentCountry == CountryID.NONE && WorldUtil.IsValidCountry(hero.FinalCountryDestination);
+        if (isFlying == bubble.IsFlying)
+            return;
+
+        bubble.IsFlying = isFlying;
+        data.AnimationData.PlayForward(isFlying ? bubble.TakeOffAnimation : bubble.LandingAnimation);
+        if (!isFlying && IsPlayer(data, hero))
+            AudioUtil.PlayAudio(data.AudioData, AudioEvent.ConfirmCountry, ArrivalPitch);
     }
 
     /// <summary>Shows, and sounds, the buff that the hero is building or the debuff that the hero is fighting.</summary>

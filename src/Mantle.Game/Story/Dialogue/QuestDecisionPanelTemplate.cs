@@ -7,7 +7,7 @@ public static class QuestPanelTemplate
     public static PanelReferences Build(SceneNode parent)
     {
         var panel = parent.PanelRoot(PanelType.QUEST);
-        panel.Backdrop(Theme.Ink.WithAlpha(0.55f));
+        panel.Backdrop();
         panel.Node.Add(new QuestPanel { Panel = panel });
         return panel;
     }

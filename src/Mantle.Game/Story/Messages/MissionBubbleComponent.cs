@@ -42,7 +42,7 @@ public static class MissionBubbleTemplate
     public static MissionBubbleComponent Build(SceneNode parent)
     {
         const float diameter = 76;
-        var body = new BubbleBody(parent, "MissionBubble", Theme.PlateEdge, diameter).Clickable().KeptInScreen();
+        var body = new BubbleBody(parent, "MissionBubble", Theme.PlateEdge, diameter).WithRoom(right: 8, above: 22).Clickable().KeptInScreen();
         body.Pointer.Color = Theme.Sky;
         var dial = body.Face.Ring(diameter - 6, 5, Theme.Sky);
         var tag = body.Face.Figure(Shape.Slant, 70, 30, Theme.Paper, corner: 6).Edged(Theme.Ink).At(0, 46);

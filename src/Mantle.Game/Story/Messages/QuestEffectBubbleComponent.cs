@@ -38,20 +38,15 @@ public static class QuestEffectBubbleTemplate
 {
     public static QuestEffectBubbleComponent Build(SceneNode parent)
     {
-        var body = new BubbleBody(parent, "QuestEffectBubble", Theme.Bad, diameter: 96).KeptInScreen();
+        var body = new BubbleBody(parent, "QuestEffectBubble", Theme.Bad, diameter: 96).WithRoom(left: 24, right: 24, above: 40).KeptInScreen();
         body.Picture.Size = new Vector2(58);
         var name = body.Head.FreeText(TextStyle.Heading with { Size = 30, Outline = 3 }).At(0, 70);
-
-        // It hovers, so that a hero who stands in the same country does not hide it.
-        body.Stem.At(0, 70);
-        var drop = body.Stem.Tween().Move(Vector2.Zero, new(0, -70), 0.35f, Curve.EaseInOut()).Scale(1, 0, 0.35f, Curve.EaseInOut());
-        var rise = body.Stem.Tween().Move(new(0, -70), Vector2.Zero, 0.3f);
+        var drop = body.Stem.Tween().Scale(1, 0, 0.35f, Curve.EaseInOut());
         return body.Node.Add(new QuestEffectBubbleComponent
         {
             Bubble = body.Bubble,
             EffectSprite = body.Picture,
-            Animations =
-                [body.CreateAnimation.With(rise.Bundle("Rise")), body.Face.Punch(), body.Face.Punch(1.06f, seconds: 2), drop.Bundle("Drop")],
+            Animations = [body.CreateAnimation, body.Face.Punch(), body.Face.Punch(1.06f, seconds: 2), drop.Bundle("Drop")],
             LabelGroup = name.Localized(),
             NegativeIdleGfxBundle = Effects.Motes(Theme.Bad, loop: false),
             PositiveIdleGfxBundle = Effects.Motes(Theme.Good, loop: false),

@@ -19,7 +19,6 @@ public static partial class QuestUIUtil
         if (BubbleUIUtil.FindBubble(scope.Bubbles, entry.UIReferenceID) is not { } bubble)
             return;
 
-        StepAside(scope, entry, bubble);
         switch (record)
         {
             case ClickNode click:
@@ -44,39 +43,6 @@ public static partial class QuestUIUtil
             SelectCountry(scope, CountryOf(scope, record, entry.NodeElementID));
         bubble.IsClicked = false;
     }
-
-    /// <summary>Slots are close together on a small country, and one is the hero's own: a covered bubble slides to the right.</summary>
-    private static void StepAside(QuestScope scope, QuestMessageEntry entry, Bubble bubble)
-    {
-        const float clearance = 82;
-        if (FindStem(scope, entry) is not { } stem)
-            return;
-
-        var home = bubble.UITransform.LocalPosition.XY();
-        var goal = home;
-        for (int tries = 0; tries < 3 && FindCover(scope, entry, goal, clearance * 0.7f) is { } cover; tries++)
-            goal.X = cover.X + clearance;
-        stem.At(MathUtil.Lerp(stem.LocalPosition.X, goal.X - home.X, MathUtil.Ease(12, Time.DeltaTime)), stem.LocalPosition.Y);
-    }
-
-    /// <summary>Where the hero or an older quest bubble stands, if that is within reach of a point.</summary>
-    private static Vector2? FindCover(QuestScope scope, QuestMessageEntry entry, Vector2 point, float reach)
-    {
-        var hero = HeroUtil.GetBubble(scope.Hero, scope.Bubbles).Bubble.UITransform.LocalPosition.XY();
-        if (Vector2.Distance(hero, point) < reach)
-            return hero;
-
-        for (int i = 0; scope.UI.AllEntries[i] != entry; i++)
-        {
-            if (FindStem(scope, scope.UI.AllEntries[i]) is { Parent: { } screen } stem
-                && (screen.LocalPosition + stem.LocalPosition).XY() is var other && Vector2.Distance(other, point) < reach)
-                return other;
-        }
-        return null;
-    }
-
-    /// <summary>The part of a bubble that is drawn, which is the part that pops up.</summary>
-    private static SceneNode? FindStem(QuestScope scope, QuestMessageEntry entry) => FindCreateAnimation(scope, entry.UIReferenceID)?.Node;
 
     private static void UpdateDestinationBubble(QuestScope scope, QuestMessageEntry entry, GoToCountry destination)
     {

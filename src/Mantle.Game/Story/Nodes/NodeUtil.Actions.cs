@@ -86,7 +86,7 @@ public static partial class NodeUtil
         var change = GameplayUtil.GetRelativeAmountValue(
             scope.Gameplay.VigorChangePercentages, node.RelativeAmount) * scope.Hero.MaxHeroStats.Vigor;
         scope.Hero.CurrentVigor += change;
-        var amount = TextUtil.FloatToString(Math.Abs(change), 2);
+        var amount = TextUtil.AmountToString(Math.Abs(change));
         ShowOverHero(scope, change >= 0 ? $"+{amount}" : $"-{amount}", change >= 0 ? tuning.HealColor : tuning.DamageColor);
     }
 

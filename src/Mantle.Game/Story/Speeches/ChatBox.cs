@@ -18,9 +18,21 @@ public sealed class ChatBoxComponent : Component
     {
         var label = ChatBoxLabel.Labels[0];
         (label.Text, label.Width) = (text, MaxTextWidth);
+        Balance(label);
         label.Width = MathF.Ceiling(label.PrintedSize.X) + 1;
         Paper.Size = label.Size + new Vector2(32, 20);
         Arrange();
+    }
+
+    /// <summary>Narrows wrapped text as far as it can without a new line, so that no word is left alone on the last.</summary>
+    private static void Balance(Label label)
+    {
+        const float Notch = 20;
+        float height = label.PrintedSize.Y;
+        while (label.Width > MaxTextWidth / 2 && label.PrintedSize.Y <= height)
+            label.Width -= Notch;
+        if (label.PrintedSize.Y > height)
+            label.Width += Notch;
     }
 
     public void Arrange()

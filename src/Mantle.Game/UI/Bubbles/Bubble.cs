@@ -21,6 +21,21 @@ public sealed class Bubble
     public int BubbleID = -1;
     public BubbleType BubbleType;
     public bool IsClicked;
+
+    /// <summary>What it covers, in UI units from its map point.</summary>
+    public Rect Room;
+
+    /// <summary>How far aside it means to stand to be seen; none until it has been placed.</summary>
+    public Vector2? Step;
+
+    /// <summary>How far aside it stands now, on its way to <see cref="Step"/>.</summary>
+    public Vector2 Offset;
+
+    /// <summary>The line back to the map point from a bubble that stands aside.</summary>
+    public required Widget Tether;
+
+    /// <summary>All that is drawn of it.</summary>
+    public required SceneNode Stem;
 }
 
 /// <summary>The component of a bubble of any kind.</summary>

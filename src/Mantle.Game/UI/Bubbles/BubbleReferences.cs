@@ -41,6 +41,9 @@ public sealed class BubbleReferences : Component
 
     /// <summary>The bubbles with their heights on the screen, in the order they are drawn.</summary>
     public List<(Bubble Bubble, float Y)> DrawingOrder = [];
+
+    /// <summary>What the bubbles that have been placed in this frame cover.</summary>
+    public List<Rect> TakenRoom = [];
 }
 
 public sealed record BubbleTypeData(int BubbleID, BubbleType BubbleType);

@@ -25,7 +25,7 @@ public static class TimerBubbleTemplate
 {
     public static TimerBubbleComponent Build(SceneNode parent)
     {
-        var body = new BubbleBody(parent, "TimerBubble", Theme.Paper).Clickable().KeptInScreen();
+        var body = new BubbleBody(parent, "TimerBubble", Theme.Paper).WithRoom(above: 24).Clickable().KeptInScreen();
         var tag = body.Head.Figure(Shape.Slant, 62, 30, Theme.Paper, corner: 6).Edged(Theme.Ink).At(0, 40);
         return body.Node.Add(new TimerBubbleComponent
         {

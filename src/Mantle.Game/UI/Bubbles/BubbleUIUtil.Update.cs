@@ -21,6 +21,7 @@ public static partial class BubbleUIUtil
             references.DrawingOrder.Add((bubble, height));
         }
 
+        MakeRoom(references);
         UpdateDepths(references.DrawingOrder);
         UpdateOffScreenBubbles(references, animationData, ui.UICamera);
         foreach (var effect in references.QuestEffectsPool)

@@ -42,6 +42,8 @@ public sealed class BubbleBody : IHasNode
         Node = parent.Child(name);
         var screen = Node.Child("Screen");
         Stem = screen.Group("Stem");
+        var tether = Stem.Box(0, 6, ring, corner: 3).Edged(Theme.Ink, 1.5f).Named("Tether").At(Pivot.Left, 0, 0).Hidden();
+        tether.Disc(12, ring).Edged(Theme.Ink, 2).Dock(Pivot.Right, -6);
         Stem.Figure(Shape.Disc, diameter * 0.52f, diameter * 0.2f, Theme.Ink.WithAlpha(0.45f)).Named("Shadow");
         Head = Stem.Group("Head").At(0, diameter / 2 + PointerLength);
         Face = Head.Group("Face", diameter, diameter);
@@ -54,7 +56,22 @@ public sealed class BubbleBody : IHasNode
 
         var marker = screen.Marker(name, FloatAnimation);
         (marker.UseCustomBoundWidgets, marker.CustomBoundsWidgets) = (true, [Ring, Pointer]);
-        Bubble = new Bubble { WorldTransform = Node.Child("World"), UITransform = screen, TutorialItemReferences = marker };
+        Bubble = new Bubble
+        {
+            WorldTransform = Node.Child("World"),
+            UITransform = screen,
+            TutorialItemReferences = marker,
+            Room = new Rect(-diameter / 2, PointerLength, diameter, diameter),
+            Tether = tether,
+            Stem = Stem.Node,
+        };
+    }
+
+    /// <summary>Keeps other bubbles this much further from the disc, for the bars and badges around it.</summary>
+    public BubbleBody WithRoom(float left = 0, float right = 0, float above = 0)
+    {
+        Bubble.Room = Rect.FromMinMax(Bubble.Room.Min - new Vector2(left, 0), Bubble.Room.Max + new Vector2(right, above));
+        return this;
     }
 
     /// <summary>Makes the disc a button that sets <see cref="Bubble.IsClicked"/>. Clicks on it no longer reach the map.</summary>

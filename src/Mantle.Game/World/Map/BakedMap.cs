@@ -59,7 +59,7 @@ public sealed class BakedCountry
     public Vector2 Center;
     public Vector2[][] Islands = [];
 
-    /// <summary>A square lattice, so that equal numbers of vertices stand for equal areas.</summary>
+    /// <summary>A honeycomb, so that equal numbers of vertices stand for equal areas.</summary>
     public Vector2[] Vertices = [];
     public float Spacing;
 

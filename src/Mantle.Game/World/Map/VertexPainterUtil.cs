@@ -11,6 +11,9 @@ public static class VertexPainterUtil
     /// <summary>A mesh on which one vertex is more than this share always shows a vertex of each side.</summary>
     const float SmallestShownShare = 0.01f;
 
+    /// <summary>Squared distances within this ratio differ only by the rounding of the baked positions.</summary>
+    const float EquallyNear = 0.94f;
+
     public static void InitializeVertexPainters(VertexPainter[] painters)
     {
         foreach (var painter in painters)
@@ -132,7 +135,7 @@ public static class VertexPainterUtil
         for (int place = 0; place < candidates.Count; place++)
         {
             float distance = Vector3.DistanceSquared(vertices[candidates[place]], vertices[vertex]);
-            if (distance < least)
+            if (distance < least * EquallyNear)
                 (nearest, least) = (place, distance);
         }
         return nearest;

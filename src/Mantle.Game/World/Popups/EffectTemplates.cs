@@ -35,7 +35,7 @@ public static class EffectBubbleTemplate
 
     public static EffectBubbleComponent Build(SceneNode parent)
     {
-        var body = new BubbleBody(parent, "EffectBubble", Theme.Paper, Diameter);
+        var body = new BubbleBody(parent, "EffectBubble", Theme.Paper, Diameter).WithRoom(right: 8, above: 8);
         body.Picture.Size = new Vector2(Diameter * 0.56f);
         var upgraded = Badge(body, "Upgraded", Theme.Hero);
         return body.Node.Add(new EffectBubbleComponent
@@ -48,7 +48,7 @@ public static class EffectBubbleTemplate
             DestroyedEffectAnimation = Visit(body, "Destroyed", DestroyedSeconds),
             DebuffSprite = Frame(body, Theme.Bad),
             BuffSprite = Frame(body, Theme.Good),
-            FeedbackCreatedSprite = GlyphBadge(body, "Created", "ui/plus"),
+            FeedbackCreatedSprite = GlyphBadge(body, "Created", "ui/exclamation"),
             FeedbackDestroyedSprite = GlyphBadge(body, "Destroyed", "ui/close"),
             FeedbackUpgradedSprite = upgraded,
             LevelLabel = upgraded.Text(TextStyle.Balloon with { Size = 20 }, BadgeSize, BadgeSize).Localized(),

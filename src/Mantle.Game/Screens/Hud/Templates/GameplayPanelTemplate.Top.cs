@@ -99,12 +99,13 @@ public static partial class GameplayPanelTemplate
 
     private static WorldStatFeedbackReferences BuildHeadline(Widget top)
     {
-        var banner = top.Group("Headline", 1500, 90).Dock(Pivot.Top, 0, 200).Group("Banner").Turned(2).Hidden();
-        var band = banner.Figure(Shape.Slant, 0, 0, Theme.Ink.WithAlpha(0.92f), corner: 26).Edged(Theme.Paper);
-        var style = TextStyle.Title with { Size = 62, Shadow = 0 };
+        // It crosses the southern ocean, where no bubble stands.
+        var banner = top.Group("Headline", 1500, 70).Dock(Pivot.Bottom, 90, PlateHeight + Theme.Margin + 26).Group("Banner").Turned(1).Hidden();
+        var band = banner.Figure(Shape.Slant, 0, 0, Theme.Ink.WithAlpha(0.92f), corner: 20).Edged(Theme.Paper);
+        var style = TextStyle.Title with { Size = 46, Shadow = 0 };
         var border = banner.FreeText(style);
         var text = banner.FreeText(style with { Outline = 1.5f });
-        band.Around(text, 60, 12);
+        band.Around(text, 44, 8);
         return new WorldStatFeedbackReferences
         {
             WorldStatFeedbackLabelColorsConfig = new WorldStatFeedbackLabelColors
@@ -113,13 +114,13 @@ public static partial class GameplayPanelTemplate
                 PositiveBorderColor = Theme.Good.Darker(0.5f),
                 NegativeLabelColor = Theme.Bad,
                 NegativeBorderColor = Theme.Bad.Darker(0.45f),
-                LabelGlitchFXConfigIntense = [Jitter(3), Jitter(4), Jitter(6), Jitter(8)],
+                LabelGlitchFXConfigIntense = [Jitter(2), Jitter(3), Jitter(4), Jitter(6)],
             },
             PositiveWorldStatFeedback = ["HUD_WORLD_GOOD_1", "HUD_WORLD_GOOD_2", "HUD_WORLD_GOOD_3"],
             NegativeWorldStatFeedback = ["HUD_WORLD_BAD_1", "HUD_WORLD_BAD_2", "HUD_WORLD_BAD_3"],
-            WorldStatsFeedbackBundleEnter = banner.SlideIn(-700, -24, seconds: 0.35f),
+            WorldStatsFeedbackBundleEnter = banner.SlideIn(-400, -7, seconds: 0.35f),
             WorldStatsFeedbackBundleStay = banner.Tween().Move(Vector2.Zero, new(40, 1), 3, Curve.Linear()).Bundle("Stay"),
-            WorldStatsFeedbackBundleExit = banner.Tween().Move(new(40, 1), new(740, 25), 0.3f, Curve.EaseIn()).Fade(1, 0, 0.3f).Bundle("Exit"),
+            WorldStatsFeedbackBundleExit = banner.Tween().Move(new(40, 1), new(440, 8), 0.3f, Curve.EaseIn()).Fade(1, 0, 0.3f).Bundle("Exit"),
             WorldStatsFeedbackLabelBorder = border.Node.Add(new NoiseEffect { InterpolationSpeed = 18 }),
             WorldStatFeedbackLabelGroup = text.Localized("", border),
             WorldStatFeedbackLabel = text,

@@ -8,16 +8,16 @@ public static class VigorChangeTemplate
 
     private const float Seconds = 1.2f;
 
-    public static VigorChangeReferences BuildLeft(SceneNode parent) => Build(parent, new Vector2(-16, 54));
+    public static VigorChangeReferences BuildLeft(SceneNode parent) => Build(parent, new Vector2(-10, 30));
 
-    public static VigorChangeReferences BuildRight(SceneNode parent) => Build(parent, new Vector2(16, 54));
+    public static VigorChangeReferences BuildRight(SceneNode parent) => Build(parent, new Vector2(10, 30));
 
     private static VigorChangeReferences Build(SceneNode parent, Vector2 drift)
     {
         var root = parent.Child("Message");
         var lift = root.Child("Lift");
         var mover = lift.Group("Mover");
-        var text = mover.FreeText(TextStyle.Heading with { Size = 28, Outline = 3, Shadow = 0 }).AtDepth(Effects.Depth + 2);
+        var text = mover.FreeText(TextStyle.Heading with { Size = 32, Outline = 3, Shadow = 0 }).AtDepth(Effects.Depth + 2);
         var icon = mover.Picture("", 28).Tinted(Theme.Paper).AtDepth(Effects.Depth + 2);
         icon.RightAnchor = new Anchor(text.Node, 0, -10);
         icon.UpdateAnchors();

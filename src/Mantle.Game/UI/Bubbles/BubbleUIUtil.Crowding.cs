@@ -1,0 +1,94 @@
+namespace Mantle.Game;
+
+// On a zoomed-out map a country's places are closer together than bubbles are wide, so covered bubbles step aside.
+public static partial class BubbleUIUtil
+{
+    /// <summary>UI units at the top of the window that belong to the HUD.</summary>
+    private const float TopBand = 104;
+
+    /// <summary>How quickly a bubble slides to its place, per second.</summary>
+    private const float StepRate = 10;
+
+    /// <summary>UI units. A shorter step is within the bubble's own shadow.</summary>
+    private const float ShortestTether = 28;
+
+    /// <summary>Earlier kinds keep their places, so that a passing announcement never moves something that is to be clicked.</summary>
+    private static readonly BubbleType[] RightOfWay =
+    [
+        BubbleType.HERO, BubbleType.VILLAIN, BubbleType.MISSION, BubbleType.CLICK, BubbleType.TIMER, BubbleType.ITEM,
+        BubbleType.QUEST_EFFECT, BubbleType.EFFECT,
+    ];
+
+    /// <summary>The places that a bubble tries around its own, nearest first.</summary>
+    private static readonly Vector2[] Steps =
+    [
+        .. from reach in new[] { 24, 48, 76, 108, 144 }
+           from degrees in new[] { 0, 180, 270, 90, 315, 225, 45, 135 }
+           select reach * new Vector2(MathF.Cos(degrees * MathUtil.DegToRad), MathF.Sin(degrees * MathUtil.DegToRad)),
+    ];
+
+    /// <summary>Expects every screen object on its map point, and the bubbles in the order of their ids.</summary>
+    private static void MakeRoom(BubbleReferences references)
+    {
+        var taken = references.TakenRoom;
+        taken.Clear();
+        foreach (var kind in RightOfWay)
+        {
+            foreach (var (bubble, _) in references.DrawingOrder)
+            {
+                if (bubble.BubbleType != kind)
+                    continue;
+                if (IsBubbleActive(bubble))
+                    StepAside(bubble, taken);
+                else
+                    bubble.Step = null;
+            }
+        }
+    }
+
+    private static void StepAside(Bubble bubble, List<Rect> taken)
+    {
+        var home = bubble.UITransform.LocalPosition.XY();
+        bool isPlayer = bubble.BubbleType == BubbleType.HERO && taken.Count == 0;
+        var step = isPlayer ? Vector2.Zero : ChooseStep(bubble, home, taken);
+        bubble.Offset = bubble.Step is null ? step : Vector2.Lerp(bubble.Offset, step, MathUtil.Ease(StepRate, Time.DeltaTime));
+        bubble.Step = step;
+        bubble.UITransform.LocalPosition += new Vector3(bubble.Offset, 0);
+
+        // A villain who squares off for a fight stands away from the screen object.
+        var stance = bubble.Stem.LocalPosition.XY();
+        taken.Add(RoomAt(bubble, home + step + stance));
+
+        bool isTied = bubble.Offset.Length() > ShortestTether && stance.Length() < ShortestTether;
+        bubble.Tether.Node.SetActive(isTied);
+        if (isTied)
+            bubble.Tether.Turned(MathF.Atan2(-bubble.Offset.Y, -bubble.Offset.X) * MathUtil.RadToDeg).Width = bubble.Offset.Length();
+    }
+
+    /// <summary>Home if there is room, else where the bubble already stands, else the nearest free place.</summary>
+    private static Vector2 ChooseStep(Bubble bubble, Vector2 home, List<Rect> taken)
+    {
+        if (home.Y > Screen.UISize.Y / 2 - TopBand || IsClear(RoomAt(bubble, home), taken))
+            return Vector2.Zero;
+        if (bubble.Step is { } current && IsClear(RoomAt(bubble, home + current), taken))
+            return current;
+        foreach (var step in Steps)
+        {
+            if (IsClear(RoomAt(bubble, home + step), taken))
+                return step;
+        }
+        return Vector2.Zero;
+    }
+
+    private static Rect RoomAt(Bubble bubble, Vector2 point) => Rect.FromMinMax(point + bubble.Room.Min, point + bubble.Room.Max);
+
+    private static bool IsClear(Rect room, List<Rect> taken)
+    {
+        foreach (var other in taken)
+        {
+            if (room.Overlaps(other))
+                return false;
+        }
+        return room.Max.Y <= Screen.UISize.Y / 2 - TopBand;
+    }
+}
