@@ -14,6 +14,8 @@ public sealed class ContentCheckTests
     [InlineData("tuning/gameplay.yaml", "speechTime", "speachTime", "unknown field 'speachTime'")]
     [InlineData("audio/library.yaml", "clips: ok,", "clips: ok, pitch: 0,", "sound Ok: at pitch 0")]
     [InlineData("Localization/Portuguese.json", "\"herói\"", "\"{0}\"", "'SUBJECT_HERO_MALE' has other format arguments")]
+    [InlineData("quests/groups/strong_arm.yaml", "hero: strength, level: medium", "archetype: [vigilante]", "requirement kind PLAYER_STAT")]
+    [InlineData("quests/side/night_freight.yaml", "§eu§", "sua", "placeholder for a second-person possessive")]
     public void A_fault_in_a_file_is_reported(string file, string sound, string faulty, string problem)
     {
         using var folder = TemporaryFolder.CopyOf(Host.DefaultContentRoot);
