@@ -25,7 +25,6 @@ public static class DesktopApp
             using var host = new Host(Random.Shared.NextInt64(), keepsData ? new Preferences(DataDirectory) : null)
             {
                 Display = window,
-                DataDirectory = keepsData ? DataDirectory : null,
                 SystemLanguage = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName,
                 StartedAtUtc = DateTime.UtcNow,
             };

@@ -45,9 +45,6 @@ public sealed class Host : IDisposable
     public ArtLibrary Art { get; }
     public FontLibrary Fonts { get; }
 
-    /// <summary>Where the game may keep files of its own; none when it must leave no trace.</summary>
-    public string? DataDirectory { get; init; }
-
     /// <summary>The user's language as a two-letter code.</summary>
     public string SystemLanguage { get; init; } = "en";
 

@@ -19,6 +19,20 @@ public sealed class MapInputTests : IDisposable
     }
 
     [Fact]
+    public void A_window_without_height_does_the_camera_no_lasting_harm()
+    {
+        var (place, zoom) = (game.UI.MainCamera.Node.Position, game.UI.MainCamera.Zoom);
+        game.Resize(1920, 0);
+        game.Scroll(Vector2.Zero, notches: 3);
+        game.Drag(Vector2.Zero, new Vector2(300, 0));
+        game.Wait(1);
+        game.Resize(1920, 1080);
+        game.Scroll(game.FindPixel(CountryID.BRAZIL) ?? Screen.Size / 2, notches: -30);
+        game.Wait(2);
+        Assert.Equal((place, zoom), (game.UI.MainCamera.Node.Position, game.UI.MainCamera.Zoom));
+    }
+
+    [Fact]
     public void A_click_on_a_plate_keeps_the_selection_and_one_on_the_sea_drops_it()
     {
         game.Click(CountryID.CHINA);

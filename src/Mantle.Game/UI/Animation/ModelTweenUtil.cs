@@ -24,18 +24,27 @@ public static class ModelTweenUtil
         for (int i = data.ActiveTweens.Count - 1; i >= 0; i--)
         {
             var instance = data.ActiveTweens[i];
-            var (node, settings) = (instance.Tween.Node, instance.Tween.Settings);
+            var settings = instance.Tween.Settings;
             instance.CurrentTime += dt;
             if (settings.AnimatePosition)
-                node.LocalPosition = Evaluate(instance, settings.Position) + (settings.RelativePosition ? instance.InitialPosition : default);
+                UpdatePosition(instance);
             if (settings.AnimateScale)
-                node.LocalScale = Evaluate(instance, settings.Scale);
+                UpdateScale(instance);
             if (settings.AnimateRotation)
-                node.LocalEulerAngles = Evaluate(instance, settings.Rotation);
+                UpdateRotation(instance);
             if (IsTweenInstanceFinished(instance))
                 data.ActiveTweens.RemoveAt(i);
         }
     }
+
+    public static void UpdatePosition(ModelTweenInstance instance) => instance.Tween.Node.LocalPosition =
+        Evaluate(instance, instance.Tween.Settings.Position) + (instance.Tween.Settings.RelativePosition ? instance.InitialPosition : default);
+
+    public static void UpdateScale(ModelTweenInstance instance) =>
+        instance.Tween.Node.LocalScale = Evaluate(instance, instance.Tween.Settings.Scale);
+
+    public static void UpdateRotation(ModelTweenInstance instance) =>
+        instance.Tween.Node.LocalEulerAngles = Evaluate(instance, instance.Tween.Settings.Rotation);
 
     public static bool IsTweenInstanceFinished(ModelTweenInstance instance) =>
         new TweenClock(instance.CurrentTime, instance.Direction).HasFinished(instance.Tween.Settings);

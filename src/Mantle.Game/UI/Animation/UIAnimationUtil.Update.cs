@@ -12,9 +12,10 @@ public static partial class UIAnimationUtil
 
     /// <summary>When a channel starts. Backward, its forward schedule is mirrored within the bundle, which may give less than 0.</summary>
     public static float GetTweenDelay(TweenChannel channel, float bundleDelay, float bundleDuration, AnimationDirection direction) =>
-        direction == AnimationDirection.BACKWARD && bundleDuration > 0
-            ? bundleDuration - (channel.Duration + channel.Delay + bundleDelay)
-            : channel.Delay + bundleDelay;
+        GetTweenDelay(channel.Duration, channel.Delay, bundleDelay, bundleDuration, direction);
+
+    public static float GetTweenDelay(float duration, float delay, float bundleDelay, float bundleDuration, AnimationDirection direction) =>
+        direction == AnimationDirection.BACKWARD && bundleDuration > 0 ? bundleDuration - (duration + delay + bundleDelay) : delay + bundleDelay;
 
     /// <summary>A channel's progress from From (0) to To (1). Past the end, the curve's own wrapping repeats or holds it.</summary>
     public static float GetDelta(bool backward, float time, float delay, float duration, Curve curve)
