@@ -28,6 +28,7 @@ stop_game() {
 
 # click X Y, in the 1920x1080 design space from the top left.
 click() {
+  local WINDOW X Y WIDTH HEIGHT SCREEN
   eval "$(xdotool getwindowgeometry --shell "$window")"
   xdotool mousemove --window "$window" $(($1 * WIDTH / 1920)) $(($2 * HEIGHT / 1080)) click 1
 }

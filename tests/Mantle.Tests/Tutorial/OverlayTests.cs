@@ -96,6 +96,26 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void The_affected_country_is_where_a_quest_sends_the_hero_and_otherwise_home()
+    {
+        using var lesson = new Lesson();
+        var (game, quests) = (lesson.Game, lesson.Game.Data.QuestData);
+        var (quest, errand) = quests.AllQuestSOs.Select(asset => asset.Quest)
+            .SelectMany(quest => quest.AllNodes.Select(node => (quest, errand: NodeUtil.FindGoToCountryNode(quest, node.ID))))
+            .First(pair => pair.errand is not null);
+        Assert.NotNull(errand);
+        var slots = quests.AllCountryGroupSOsCache[quest.CountryGroupID].CountryGroup.AffectedCountries;
+        NodeUtil.FindAffectedCountry(slots, errand.GoToCountries[0].AffectedCountryID)?.CountryID = CountryID.INDIA;
+        var action = new HighlightCountryStepAction { TargetCountry = CountryType.AFFECTED_COUNTRY };
+        CountryID? Target() => TutorialBlueprint.FindHighlightCountryTarget(game.Data, game.Refs.WorldReferences, action)?.CountryID;
+
+        quests.ActiveQuests.Add(quest.QuestID);
+        Assert.Equal(game.Hero.OriginCountry, Target());
+        quest.CurrentNodes.Add(errand.ID);
+        Assert.Equal(CountryID.INDIA, Target());
+    }
+
+    [Fact]
     public void Of_several_flags_for_click_bubbles_one_counts()
     {
         using var lesson = new Lesson();
