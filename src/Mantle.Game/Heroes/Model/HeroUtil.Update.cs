@@ -33,6 +33,7 @@ public static partial class HeroUtil
 
     private static void UpdatePlayer(GameplayDataHolder data, ReferencesHolder refs, Hero hero, HeroBubbleComponent bubble, float days)
     {
+        ShowNewTarget(data, hero, bubble);
         HeroBlueprint.UpdateHeroSpecial(data, refs, hero);
 
         // Every special but the Vigilante's runs a vigor tick of its own.

@@ -39,23 +39,15 @@ public static partial class HeroUtil
     /// <summary>The damage of the country's first grown debuff, which the bubble's bar then shows.</summary>
     public static float GetCountryDamage(GameplayDataHolder data, CountryEffectHolder holder, Hero hero, HeroBubbleComponent bubble)
     {
-        foreach (var instance in holder.CountryEffectInstances)
-        {
-            if (instance.CountryEffectType == CountryEffectType.BUFF || instance.IsDestroying
-                || !TryGetVigorChange(data.GameplayData, data.EffectData, holder, instance, out float damage))
-            {
-                continue;
-            }
+        if (FindHarmfulDebuff(data, holder, out float damage) is not { } instance)
+            return 0;
 
-            damage *= GameplayUtil.GetDifficultyConfiguration(data.GameplayData).DebuffTierMultiplier;
-            var battle = data.CombatData.CurrentBattle;
-            if (battle.HeroID == hero.HeroID && battle.Player is { } combatant)
-                CombatUtil.UpdateManipulateDamageStatus(combatant, ref damage, SkillCastTarget.COUNTRY_EFFECT);
-            ShowOnCountryEffectBar(data, holder, instance, hero, bubble);
-            return damage;
-        }
-
-        return 0;
+        damage *= GameplayUtil.GetDifficultyConfiguration(data.GameplayData).DebuffTierMultiplier;
+        var battle = data.CombatData.CurrentBattle;
+        if (battle.HeroID == hero.HeroID && battle.Player is { } combatant)
+            CombatUtil.UpdateManipulateDamageStatus(combatant, ref damage, SkillCastTarget.COUNTRY_EFFECT);
+        ShowOnCountryEffectBar(data, holder, instance, hero, bubble);
+        return damage;
     }
 
     /// <summary>Applies a tick and queues its floating message. Any damage cancels the healing.</summary>
@@ -142,6 +134,32 @@ public static partial class HeroUtil
         // Only one bubble shows a debuff's destruction; any other that was fighting it just lets go.
         if (instance is null)
             bubble.CountryEffectBar.Node.SetActive(false);
+    }
+
+    /// <summary>Shows the debuff that the player has taken on without waiting for the next tick, which may be days away.</summary>
+    private static void ShowNewTarget(GameplayDataHolder data, Hero player, HeroBubbleComponent bubble)
+    {
+        if (!bubble.CountryEffectBar.Node.ActiveSelf && !player.IsInCombat && WorldUtil.IsValidCountry(player.CurrentCountry)
+            && EffectUtil.FindCountryEffectHolder(data.EffectData, player.CurrentCountry) is { } holder
+            && FindHarmfulDebuff(data, holder, out _) is { } instance)
+        {
+            ShowOnCountryEffectBar(data, holder, instance, player, bubble);
+        }
+    }
+
+    private static CountryEffectInstance? FindHarmfulDebuff(GameplayDataHolder data, CountryEffectHolder holder, out float damage)
+    {
+        foreach (var instance in holder.CountryEffectInstances)
+        {
+            if (instance is { CountryEffectType: CountryEffectType.DEBUFF, IsDestroying: false }
+                && TryGetVigorChange(data.GameplayData, data.EffectData, holder, instance, out damage))
+            {
+                return instance;
+            }
+        }
+
+        damage = 0;
+        return null;
     }
 
     /// <summary>The vigor that an instance gives or takes per tick; false while it is dormant or still being made.</summary>

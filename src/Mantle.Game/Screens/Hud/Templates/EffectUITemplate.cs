@@ -22,7 +22,7 @@ public static class EffectUITemplate
         var life = face.Child("Life");
         var (track, health) = (life.Ring(Diameter, 5, Theme.PlateEdge), life.Ring(Diameter, 5, color));
         var icon = face.Picture("", IconSize).Tinted(color);
-        var unfinished = face.Picture("", IconSize).Tinted(Color.Lerp(Theme.PlateEdge, Theme.Quiet, 0.55f));
+        var unfinished = face.Picture("", IconSize).Tinted(Color.Lerp(Theme.PlateEdge, Theme.Quiet, 0.8f));
         (unfinished.FillMode, unfinished.InvertFill) = (FillMode.Radial, true);
 
         var badge = face.Group("Tier").At(18, -18);
