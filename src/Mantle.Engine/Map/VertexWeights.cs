@@ -14,7 +14,7 @@ internal static class VertexWeights
     private const float Sigma = 1f * TexelsPerSpacing;
 
     /// <summary>Noise pushes the edge between two colours to and fro, so that the rows of vertices do not show. The size is in texels.</summary>
-    private const float RippleStrength = 3, RippleSize = 13;
+    private const float RippleStrength = 6.5f, RippleSize = 11;
 
     /// <summary>Entries of the bell curve per texel: a vertex lies between texels, and snapping it to one would fray the edges.</summary>
     private const int BellSteps = 8;

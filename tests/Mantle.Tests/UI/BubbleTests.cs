@@ -27,6 +27,22 @@ public sealed class BubbleTests : IDisposable
     }
 
     [Fact]
+    public void Bubbles_on_one_point_step_aside_for_the_oldest_and_return_when_it_has_gone()
+    {
+        ClickBubbleComponent[] crowd = [Create(), Create(), Create(), Create()];
+        foreach (var click in crowd)
+            click.Bubble.WorldTransform.LocalPosition = China.BubbleSlots[0].Position;
+        game.Wait(1);
+        var home = crowd[0].Bubble.UITransform.Position;
+        Assert.All(crowd, click => Assert.True(game.CanClick(click)));
+        Assert.Equal([false, true, true, true], crowd.Select(click => click.Bubble.Tether.IsActive));
+
+        crowd[0].Bubble.UITransform.SetActive(false);
+        game.Wait(1);
+        Assert.InRange(Vector3.Distance(home, crowd[1].Bubble.UITransform.Position), 0, 1);
+    }
+
+    [Fact]
     public void A_bubble_takes_clicks_and_gives_up_its_slot_after_its_exit()
     {
         var click = Create();

@@ -74,8 +74,8 @@ public static class EndGamePanelTemplate
 
     private static (SceneNode Scene, SpriteWidget Figure) BuildDefeat(Widget frame)
     {
-        var scene = BuildScene(frame, "Defeat", Color.Hex(0x6B2A45), Theme.Bad.Lighter(0.15f));
-        scene.Box(FrameWidth, 250, Color.Hex(0x2A1D3A)).At(0, 125 - FrameHeight / 2);
+        var scene = BuildScene(frame, "Defeat", Color.Hex(0x2B2450), Theme.Bad.Darker(0.3f).WithAlpha(0.55f));
+        scene.Box(FrameWidth, 250, Color.Hex(0x17152E)).At(0, 125 - FrameHeight / 2);
         var figure = scene.Picture("", 544, 476).At(0, -36);
         Shower(scene, Theme.Quiet.WithAlpha(0.5f), ParticleShape.Disc, size: (3, 8), speed: (60, 120));
         return (scene.Node, figure);

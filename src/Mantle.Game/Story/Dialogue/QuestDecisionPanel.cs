@@ -32,6 +32,9 @@ public sealed class QuestDecisionPanel : Component
     /// <summary>Box and answers together, hanging from this node.</summary>
     public required SceneNode Sheet;
     public required Widget Box;
+
+    /// <summary>The plate behind the answers, which keeps the map from showing between them.</summary>
+    public required Widget Tray;
     public required Widget Balloon;
     public required SceneNode SpeakerRoot;
     public required SpriteWidget Portrait;
@@ -81,6 +84,7 @@ public sealed class QuestDecisionPanel : Component
         Box.Height = top + Balloon.Height + Padding;
         RepositionButtonTable();
         Height = Box.Height + AnswerGap + ButtonTable.ContentSize.Y;
+        Tray.Height = Height + AnswerGap;
         Sheet.At(0, Height / 2 + 30);
     }
 

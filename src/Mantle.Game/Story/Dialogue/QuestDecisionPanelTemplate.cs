@@ -15,12 +15,15 @@ public static class QuestPanelTemplate
 
 public static class QuestDecisionPanelTemplate
 {
+    private const float AnswerWidth = 940;
+
     public static PanelReferences Build(SceneNode parent)
     {
         var panel = parent.PanelRoot(PanelType.QUEST_DECISION);
         panel.AudioEventOnOpen = AudioEvent.QuestTransition;
         var flight = panel.Group("Flight");
         var sheet = flight.Child("Sheet");
+        var tray = sheet.Plate(AnswerWidth + 56, 300, Theme.OceanEdge).Edged(Theme.PlateEdge).At(Pivot.Top, 0, 0);
         var box = sheet.Plate(BoxWidth, 300).At(Pivot.Top, 0, 0).Named("MessageBox").Marked("QuestMessage");
         var balloon = sheet.Box(800, 200, Theme.Paper, corner: 14).Edged(Theme.Ink);
         var text = balloon.Paragraph(TextStyle.Body with { Size = 31, Color = Theme.Ink }, 740).Aligned(TextAlignment.Left);
@@ -56,6 +59,7 @@ public static class QuestDecisionPanelTemplate
             BackButtonReferences = back.Button,
             Sheet = sheet,
             Box = box,
+            Tray = tray,
             Balloon = balloon,
             SpeakerRoot = speaker,
             Portrait = portrait,
@@ -68,7 +72,7 @@ public static class QuestDecisionPanelTemplate
 
     private static QuestButtonUIReferences BuildButton(SceneNode parent)
     {
-        var parts = parent.TextButton("Answer", 940, 68);
+        var parts = parent.TextButton("Answer", AnswerWidth, 68);
         parts.Content.Overflow = LabelOverflow.ResizeHeight;
         var answer = parts.Node.Add(new QuestButtonUIReferences
         {

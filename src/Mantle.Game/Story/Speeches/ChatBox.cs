@@ -130,7 +130,7 @@ public static class ChatBoxTemplate
     /// <summary>The balloon's place, for a node that is centred on a bubble's disc.</summary>
     public static ChatBoxConfig BuildAnchor(IHasNode disc)
     {
-        var slide = disc.Child("ChatBox").At(0, 26).Child("Side").At(-ChatBoxConfig.SideOffset, 0);
+        var slide = disc.Child("ChatBox").At(0, 14).Child("Side").At(-ChatBoxConfig.SideOffset, 0);
         var popUp = slide.Child("PopUp");
         return new ChatBoxConfig
         {
