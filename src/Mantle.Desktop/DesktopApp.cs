@@ -10,6 +10,9 @@ public static class DesktopApp
 {
     private static readonly TimeSpan UnattendedWait = TimeSpan.FromSeconds(8);
 
+    /// <summary>Logged once the window shows something; the benchmark waits for it.</summary>
+    public const string FirstFrameNotice = "The first frame is on the screen.";
+
     /// <summary>Where preferences, saves and the log are kept.</summary>
     public static string DataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Mantle");
@@ -83,6 +86,8 @@ public static class DesktopApp
             window.PumpEvents(host);
             host.Step(pacer.WaitForNextFrame(host.TargetFrameRate));
             window.Present(renderer.Draw, host.VerticalSync);
+            if (host.FrameCount == 1)
+                Log.Info(FirstFrameNotice);
         }
         host.NotifyQuit();
         Log.Info($"Closed after {host.FrameCount} frames.");

@@ -3,7 +3,7 @@ using static SDL.SDL3;
 namespace Mantle.Desktop;
 
 /// <summary>Holds a frame rate by sleeping.</summary>
-internal sealed class FramePacer
+public sealed class FramePacer
 {
     private const ulong NanosecondsPerSecond = 1_000_000_000;
 

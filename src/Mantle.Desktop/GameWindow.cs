@@ -7,18 +7,13 @@ namespace Mantle.Desktop;
 /// <summary>The window cannot be had. The message is one sentence for the player.</summary>
 public sealed class WindowException(string message) : Exception(message);
 
-/// <summary>The native window with its OpenGL canvas. It appears with its first frame, once the game has chosen its size.</summary>
+/// <summary>The native window with its canvas. It appears with its first frame, once the game has chosen its size.</summary>
 public sealed unsafe partial class GameWindow : IDisposable
 {
-    private const int StencilBits = 8, IconSize = 128;
-    private const uint Rgba8 = 0x8058;
+    private const int IconSize = 128;
 
     private readonly SDL_Window* window;
-    private readonly SDL_GLContextState* gl;
-    private readonly GRContext graphics;
-    private SKSurface? surface;
-    private ScreenSize surfaceSize;
-    private bool? isSynced;
+    private readonly IPresenter presenter;
     private bool isShown;
 
     public GameWindow()
@@ -30,21 +25,26 @@ public sealed unsafe partial class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11"u8);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || IsInvisibleFallback)
             throw new WindowException("Mantle needs a desktop to open its window on, and found none.");
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, OpenGlPresenter.StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        window = SDL_CreateWindow("Mantle"u8, 1280, 720, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
-            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-        gl = window == null ? null : SDL_GL_CreateContext(window);
-        // The loader answers for EGL names even under GLX, and calling those would crash.
-        var functions = gl == null ? null : GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-        graphics = (functions == null ? null : GRContext.CreateGl(functions))
-            ?? throw new WindowException("Mantle needs OpenGL to draw, and this computer's graphics driver does not offer it.");
+        window = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        presenter = new OpenGlPresenter(window);
+        if (presenter is OpenGlPresenter { IsEmulated: true } && !InsistsOnOpenGl && SoftwarePresenter.Suits(window))
+        {
+            presenter.Dispose();
+            SDL_DestroyWindow(window);
+            window = Create(0);
+            presenter = new SoftwarePresenter(window);
+        }
         SDL_SetWindowMinimumSize(window, 640, 360);
         PixelSize = MeasurePixels();
     }
 
     /// <summary>With no desktop SDL falls back on a driver that shows nothing.</summary>
     private static bool IsInvisibleFallback => SDL_GetCurrentVideoDriver() is "offscreen" or "dummy";
+
+    /// <summary>Lets the graphics card's way of drawing be tried on a computer that has none.</summary>
+    private static bool InsistsOnOpenGl => Environment.GetEnvironmentVariable("MANTLE_OPENGL") == "1";
 
     public void SetIcon(Artwork? artwork)
     {
@@ -63,37 +63,19 @@ public sealed unsafe partial class GameWindow : IDisposable
     {
         if (!isShown)
             isShown = SDL_ShowWindow(window);
-        if (Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED) || Surface() is not { } target)
-            return;
-        if (isSynced != verticalSync)
-            SDL_GL_SetSwapInterval(verticalSync ? 1 : 0);
-        isSynced = verticalSync;
-        draw(target.Canvas);
-        graphics.Flush();
-        SDL_GL_SwapWindow(window);
+        if (!Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED) && PixelSize is { Width: > 0, Height: > 0 })
+            presenter.Present(draw, PixelSize, verticalSync);
     }
 
     public void Dispose()
     {
-        surface?.Dispose();
-        graphics.AbandonContext(releaseResources: true);
-        graphics.Dispose();
-        SDL_GL_DestroyContext(gl);
+        presenter.Dispose();
         SDL_DestroyWindow(window);
         SDL_Quit();
     }
 
-    private bool Has(SDL_WindowFlags flag) => (SDL_GetWindowFlags(window) & flag) != 0;
+    private static SDL_Window* Create(SDL_WindowFlags flags) => SDL_CreateWindow("Mantle"u8, 1280, 720,
+        flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
 
-    private SKSurface? Surface()
-    {
-        if (surfaceSize == PixelSize)
-            return surface;
-        surface?.Dispose();
-        surfaceSize = PixelSize;
-        if (surfaceSize.Width < 1 || surfaceSize.Height < 1)
-            return surface = null;
-        using var target = new GRBackendRenderTarget(surfaceSize.Width, surfaceSize.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
-        return surface = SKSurface.Create(graphics, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-    }
+    private bool Has(SDL_WindowFlags flag) => (SDL_GetWindowFlags(window) & flag) != 0;
 }

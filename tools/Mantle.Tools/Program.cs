@@ -11,6 +11,7 @@ internal static class Program
         ShotsCommand.Create(),
         ReadQuestCommand.Create(),
         AutoplayCommand.Create(),
+        BenchCommand.Create(),
         BakeAudioCommand.Create(),
     }.Parse(args).Invoke();
 }

@@ -73,7 +73,8 @@ public sealed partial class Artwork
 
     internal SKImage Rasterize(int width, int height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // The platform's own order of colours: the processor copies any other ten times more slowly.
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
         if (Picture is { } picture)
         {
             surface.Canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);

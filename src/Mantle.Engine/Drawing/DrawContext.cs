@@ -19,6 +19,9 @@ internal sealed class DrawContext(SKCanvas canvas, Camera camera, DrawResources 
     /// <summary>How much the drawable's node is magnified.</summary>
     public float NodeScale = 1;
 
+    /// <summary>The frame is a picture on its own, so nothing may be left to a later one.</summary>
+    public bool IsStill;
+
     public DrawResources Resources => resources;
 
     public static SKColor ToSkia(Color color) =>

@@ -21,29 +21,15 @@ public sealed class Renderer(Host host) : IDisposable
         return items.Select(item => item.Drawable).Where(drawable => host.Scene.CameraFor(drawable.Node.Layer) != null).ToArray();
     }
 
-    public void Draw(SKCanvas canvas)
-    {
-        Gather();
-        if (lastSize != Screen.Size)
-            resources.Images.Clear();
-        lastSize = Screen.Size;
-        canvas.Clear(Backdrop);
-        for (int i = FirstUncovered(); i < items.Count; i++)
-        {
-            if (host.Scene.CameraFor(items[i].Order.Layer) is not { } camera)
-                continue;
-            context ??= new DrawContext(canvas, camera, resources);
-            (context.Canvas, context.Camera, context.View) = (canvas, camera, ViewOf(camera));
-            Draw(items[i], context);
-        }
-        resources.Images.EndFrame();
-    }
+    /// <summary>Draws one frame of many: what is still being painted in the background shows in a later one.</summary>
+    public void Draw(SKCanvas canvas) => Draw(canvas, isStill: false);
 
     /// <summary>The frame as RGBA bytes, top row first.</summary>
     public byte[] ToPixels()
     {
         using var bitmap = ToBitmap();
-        return bitmap.Bytes;
+        using var rgba = bitmap.Copy(SKColorType.Rgba8888);
+        return rgba.Bytes;
     }
 
     public void SavePng(string path)
@@ -59,10 +45,28 @@ public sealed class Renderer(Host host) : IDisposable
     private SKBitmap ToBitmap()
     {
         host.MakeCurrent();
-        var bitmap = new SKBitmap(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(Screen.Width, Screen.Height);
         using var canvas = new SKCanvas(bitmap);
-        Draw(canvas);
+        Draw(canvas, isStill: true);
         return bitmap;
+    }
+
+    private void Draw(SKCanvas canvas, bool isStill)
+    {
+        Gather();
+        if (lastSize != Screen.Size)
+            resources.Images.Clear();
+        lastSize = Screen.Size;
+        canvas.Clear(Backdrop);
+        for (int i = FirstUncovered(); i < items.Count; i++)
+        {
+            if (host.Scene.CameraFor(items[i].Order.Layer) is not { } camera)
+                continue;
+            context ??= new DrawContext(canvas, camera, resources);
+            (context.Canvas, context.Camera, context.View, context.IsStill) = (canvas, camera, ViewOf(camera), isStill);
+            Draw(items[i], context);
+        }
+        resources.Images.EndFrame();
     }
 
     private static SKMatrix ViewOf(Camera camera)

@@ -37,7 +37,7 @@ public sealed class MapCache : MapRenderer
         if (!(view.Scale > 0))
             return;
 
-        bool mustWait = canvas.Context == null || shown == null;
+        bool mustWait = context.IsStill || shown == null;
         CollectChanges();
         FinishBatch(mustWait);
         batch ??= PlanBatch(view, mustWait);

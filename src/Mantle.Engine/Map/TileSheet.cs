@@ -144,7 +144,7 @@ internal sealed class TileBatch
 
     private static SKImage Paint(SKPicture map, float scale, Tile tile)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Tile.Pixels, Tile.Pixels, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        using var surface = SKSurface.Create(new SKImageInfo(Tile.Pixels, Tile.Pixels, SKImageInfo.PlatformColorType, SKAlphaType.Opaque));
         surface.Canvas.SetMatrix(SKMatrix.CreateScaleTranslation(scale, -scale, -tile.Column * Tile.Pixels, -tile.Row * Tile.Pixels));
         surface.Canvas.DrawPicture(map);
         return surface.Snapshot();

@@ -17,12 +17,15 @@ public class HostDriver(Host host) : IDisposable
     /// <summary>Seconds per frame.</summary>
     public float FrameTime { get; set; } = 1 / 60f;
 
+    /// <summary>Runs one frame of so many seconds. Replace it to time or show every frame, whoever asks for it.</summary>
+    public Action<float> RunFrame { get; set; } = host.Step;
+
     public Renderer Renderer => renderer ??= new Renderer(host);
 
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
-            host.Step(FrameTime);
+            RunFrame(FrameTime);
     }
 
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));

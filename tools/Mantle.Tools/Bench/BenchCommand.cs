@@ -1,0 +1,138 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+using Mantle.Desktop;
+
+namespace Mantle.Tools;
+
+/// <summary>The figures of a benchmark. Those that need a window are null without a display.</summary>
+internal sealed class BenchReport
+{
+    public double UpdateMs { get; set; }
+    public double UpdateP99Ms { get; set; }
+    public long BytesPerFrame { get; set; }
+
+    /// <summary>The whole update of a frame that saves to disk: the worst of ten.</summary>
+    public double SaveMs { get; set; }
+    public double? DrawP95Ms { get; set; }
+    public double? PanP95Ms { get; set; }
+    public double? EmptyFrameMs { get; set; }
+    public double? FirstFrameMs { get; set; }
+
+    /// <summary>Of this process, which has played the whole run and shown it at both sizes.</summary>
+    public long PeakMiB { get; set; }
+}
+
+/// <summary>Measures a busy late game and prints one JSON object. Details go to standard error.</summary>
+public static class BenchCommand
+{
+    private const int SeedsTried = 20;
+    private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(60);
+
+    public static Command Create()
+    {
+        var command = new Command("bench", "Measures a busy late game, in the real window where there is a display.");
+        command.SetAction(_ => Run());
+        return command;
+    }
+
+    private static void Run()
+    {
+        var scratch = Directory.CreateTempSubdirectory("mantle-bench-");
+        try
+        {
+            Console.WriteLine(JsonSerializer.Serialize(MeasureFirstLongRun(scratch.FullName), JsonSerializerOptions.Web));
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    private static BenchReport MeasureFirstLongRun(string scratch)
+    {
+        for (int seed = 1; ; seed++)
+        {
+            try
+            {
+                using var run = new BenchRun(seed, Path.Combine(scratch, Path.GetRandomFileName()));
+                run.ReachLateGame(Console.Error);
+                return Measure(run, scratch);
+            }
+            catch (RunEndedException end) when (seed < SeedsTried)
+            {
+                Console.Error.WriteLine($"Seed {seed} ended too soon: {end.Message}.");
+            }
+        }
+    }
+
+    private static BenchReport Measure(BenchRun run, string scratch)
+    {
+        var report = new BenchReport();
+        (var updates, report.BytesPerFrame) = run.MeasureUpdates();
+        (report.UpdateMs, report.UpdateP99Ms) = (Note("update", updates).Median, updates.Percentile(99));
+        report.SaveMs = Note("autosave", run.MeasureSaves()).Percentile(100);
+
+        using var window = OpenWindow();
+        if (window != null)
+        {
+            report.DrawP95Ms = Note("still", run.MeasureStill(window)).Percentile(95);
+            report.EmptyFrameMs = Note("empty", BenchRun.MeasureEmptyFrames(window)).Median;
+            report.PanP95Ms = Note("panning", run.MeasurePanning(window)).Percentile(95);
+            report.FirstFrameMs = Note("first frame", MeasureStarts(scratch)).Median;
+        }
+        using var process = Process.GetCurrentProcess();
+        report.PeakMiB = process.PeakWorkingSet64 >> 20;
+        return report;
+    }
+
+    private static GameWindow? OpenWindow()
+    {
+        try
+        {
+            return new GameWindow();
+        }
+        catch (WindowException problem)
+        {
+            Console.Error.WriteLine($"Drawing is not measured. {problem.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Starts the built game a few times, with the scratch folder for its data, and waits until its log tells of the first frame.</summary>
+    private static Samples MeasureStarts(string scratch)
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", scratch);
+        var log = new FileInfo(Path.Combine(DesktopApp.DataDirectory, "Mantle.log"));
+        var starts = new Samples();
+        while (starts.Count < 3)
+        {
+            if (File.Exists(log.FullName))
+                log.Delete();
+            long start = Stopwatch.GetTimestamp();
+            using var game = Process.Start(Path.Combine(AppContext.BaseDirectory, "Mantle"));
+            while (!HasShownFrame(log) && !game.WaitForExit(10) && Stopwatch.GetElapsedTime(start) < StartPatience)
+                continue;
+            starts.AddSince(start);
+            game.Kill();
+            game.WaitForExit();
+            if (!HasShownFrame(log))
+                throw new DriverException("The game did not show a frame.");
+        }
+        return starts;
+    }
+
+    private static bool HasShownFrame(FileInfo log)
+    {
+        if (!File.Exists(log.FullName))
+            return false;
+        using var reader = new StreamReader(log.Open(FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd().Contains(DesktopApp.FirstFrameNotice, StringComparison.Ordinal);
+    }
+
+    private static Samples Note(string what, Samples samples)
+    {
+        Console.Error.WriteLine($"{what}: {samples}");
+        return samples;
+    }
+}
