@@ -10,11 +10,13 @@ namespace Mantle.Desktop;
 /// </summary>
 internal sealed unsafe class SoftwarePresenter : IPresenter
 {
-    /// <summary>More than there are threads, since some parts of a frame are much busier than others.</summary>
-    private const int Bands = 16;
+    /// <summary>Each band goes through the whole frame, so more of them would only add work.</summary>
+    private const int MaxBands = 8;
 
     private readonly SDL_Window* window;
     private readonly SKPictureRecorder recorder = new();
+    private SKSurface[] bands = [];
+    private (nint Pixels, int Width, int Height) bandsFor;
 
     public SoftwarePresenter(SDL_Window* window)
     {
@@ -34,15 +36,34 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
             return;
         draw(recorder.BeginRecording(SKRect.Create(size.Width, size.Height)));
         using var frame = recorder.EndRecording();
-        var (info, pixels, pitch) = (new SKImageInfo(target->w, target->h, SKColorType.Bgra8888), target->pixels, target->pitch);
-        Parallel.For(0, Bands, band =>
-        {
-            using var surface = SKSurface.Create(info, pixels, pitch);
-            surface.Canvas.ClipRect(new SKRectI(0, info.Height * band / Bands, info.Width, info.Height * (band + 1) / Bands));
-            frame.Playback(surface.Canvas);
-        });
+        Parallel.ForEach(BandsOf(*target), band => frame.Playback(band.Canvas));
         SDL_UpdateWindowSurface(window);
     }
 
-    public void Dispose() => recorder.Dispose();
+    public void Dispose()
+    {
+        DisposeBands();
+        recorder.Dispose();
+    }
+
+    /// <summary>One surface for each processor, all on the same pixels and each clipped to its own rows.</summary>
+    private SKSurface[] BandsOf(SDL_Surface target)
+    {
+        if (bandsFor == (target.pixels, target.w, target.h))
+            return bands;
+        DisposeBands();
+        (bandsFor, bands) = ((target.pixels, target.w, target.h), new SKSurface[Math.Min(Environment.ProcessorCount, MaxBands)]);
+        for (int i = 0; i < bands.Length; i++)
+        {
+            bands[i] = SKSurface.Create(new SKImageInfo(target.w, target.h, SKColorType.Bgra8888), target.pixels, target.pitch);
+            bands[i].Canvas.ClipRect(new SKRectI(0, target.h * i / bands.Length, target.w, target.h * (i + 1) / bands.Length));
+        }
+        return bands;
+    }
+
+    private void DisposeBands()
+    {
+        foreach (var band in bands)
+            band.Dispose();
+    }
 }

@@ -52,6 +52,6 @@ public sealed partial class ParticleEmitter
             return;
         var extent = artwork.Size / artwork.Size.X;
         var box = new SKRect(-0.5f, -extent.Y / 2, 0.5f, extent.Y / 2);
-        context.Canvas.DrawImage(context.Image(artwork, extent * StartSize.Max), box, DrawContext.Smooth, context.Tint(color));
+        context.DrawImage(artwork, extent * StartSize.Max, box, color);
     }
 }

@@ -13,6 +13,9 @@ public sealed class ArtLibrary
 
     private readonly Dictionary<(string Atlas, string Name), Artwork> artworks = [];
 
+    // Until it is told to look, Skia paints without the wide instructions of any recent processor.
+    static ArtLibrary() => SKGraphics.Init();
+
     private ArtLibrary(string folder)
     {
         foreach (string path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories) : [])

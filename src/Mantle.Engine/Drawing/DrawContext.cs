@@ -38,26 +38,36 @@ internal sealed class DrawContext(SKCanvas canvas, Camera camera, DrawResources 
     public SKPaint Thickened(Color color, float width) => Shape(color, width > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill, width);
 
     /// <summary>For images: multiplies them by a colour.</summary>
-    public SKPaint Tint(Color color) => resources.ImagePaint(ToSkia(color.WithAlpha(color.A * Alpha)));
+    public SKPaint Tint(Color color) => resources.ImagePaint(Faded(color));
 
     /// <summary>
-    /// A picture sharp enough for a size in the node's units. Scale counts only in coarse steps, so that tweens and zooming reuse
-    /// a few images, while a widget at rest gets one that matches its pixels.
+    /// A picture sharp enough for a size in the node's units, and the paint that gives it a colour. Scale counts only in coarse
+    /// steps, so that tweens and zooming reuse a few images, while a widget at rest gets one that matches its pixels.
     /// </summary>
-    public SKImage Image(Artwork artwork, Vector2 size)
+    public (SKImage Image, SKPaint Paint) Image(Artwork artwork, Vector2 size, Color color)
     {
         float scale = Camera.Layers.IsOnMap()
             ? MathF.Pow(2, MathF.Ceiling(MathF.Log2(MathF.Max(0.25f, Camera.PixelsPerUnit * NodeScale))))
             : Camera.PixelsPerUnit * (NodeScale > 2.6f ? 4 : NodeScale > 1.3f ? 2 : NodeScale < 0.6f ? 0.5f : 1);
         // Small pictures rarely sit on whole pixels, and would blur without detail to spare.
         var pixels = size * scale;
-        return resources.Images.Get(artwork, MathF.Max(pixels.X, pixels.Y) < 140 ? pixels * 2 : pixels);
+        var (image, tint) = resources.Images.Get(artwork, MathF.Max(pixels.X, pixels.Y) < 140 ? pixels * 2 : pixels, Faded(color));
+        return (image, resources.ImagePaint(tint));
     }
+
+    /// <summary>Stretches a picture, sharp enough for a size, over an area of the canvas.</summary>
+    public void DrawImage(Artwork artwork, Vector2 size, SKRect area, Color color)
+    {
+        var (image, paint) = Image(artwork, size, color);
+        Canvas.DrawImage(image, area, Smooth, paint);
+    }
+
+    private SKColor Faded(Color color) => ToSkia(color.WithAlpha(color.A * Alpha));
 
     private SKPaint Shape(Color color, SKPaintStyle style, float width)
     {
         var paint = resources.ShapePaint;
-        (paint.Color, paint.Style, paint.StrokeWidth) = (ToSkia(color.WithAlpha(color.A * Alpha)), style, width);
+        (paint.Color, paint.Style, paint.StrokeWidth) = (Faded(color), style, width);
         return paint;
     }
 }

@@ -7,22 +7,40 @@ internal sealed class ImageCache : IDisposable
 {
     private const int MaxSide = 4096, FramesKept = 900;
 
+    /// <summary>Frames for which a tint must hold before a copy in that colour is made; one that is being tweened never gets one.</summary>
+    private const int FramesUntilSteady = 2;
+
     private sealed class Entry(SKImage image)
     {
         public readonly SKImage Image = image;
         public int LastUsed;
+        public (SKColor Tint, int Since) LastAsked;
+        public (SKColor Tint, SKImage? Image) Tinted;
     }
 
     private readonly Dictionary<(Artwork, int, int), Entry> entries = [];
     private int frame;
 
-    public SKImage Get(Artwork artwork, Vector2 pixels)
+    /// <summary>
+    /// The picture, and the tint that remains to be applied to it. A processor takes many times longer to tint an image than to copy
+    /// it, so a steady tint is painted in.
+    /// </summary>
+    public (SKImage Image, SKColor Tint) Get(Artwork artwork, Vector2 pixels, SKColor tint)
     {
         int width = Bucket(pixels.X), height = Bucket(pixels.Y);
         if (!entries.TryGetValue((artwork, width, height), out var entry))
             entries[(artwork, width, height)] = entry = new Entry(artwork.Rasterize(width, height));
         entry.LastUsed = frame;
-        return entry.Image;
+
+        var hue = tint.WithAlpha(255);
+        if (entry.LastAsked.Tint != hue)
+            entry.LastAsked = (hue, frame);
+        if (hue != SKColors.White && hue != entry.Tinted.Tint && frame - entry.LastAsked.Since >= FramesUntilSteady)
+        {
+            entry.Tinted.Image?.Dispose();
+            entry.Tinted = (hue, Multiply(entry.Image, hue));
+        }
+        return entry.Tinted.Image is { } tinted && entry.Tinted.Tint == hue ? (tinted, SKColors.White.WithAlpha(tint.Alpha)) : (entry.Image, tint);
     }
 
     public void EndFrame()
@@ -43,6 +61,14 @@ internal sealed class ImageCache : IDisposable
         return (pixels + step - 1) / step * step;
     }
 
+    private static SKImage Multiply(SKImage image, SKColor tint)
+    {
+        using var surface = SKSurface.Create(image.Info);
+        surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+        surface.Canvas.DrawColor(tint, SKBlendMode.Modulate);
+        return surface.Snapshot();
+    }
+
     private void DropUnusedSince(int oldest)
     {
         foreach (var (key, entry) in entries)
@@ -50,6 +76,7 @@ internal sealed class ImageCache : IDisposable
             if (entry.LastUsed >= oldest)
                 continue;
             entry.Image.Dispose();
+            entry.Tinted.Image?.Dispose();
             entries.Remove(key);
         }
     }

@@ -9,7 +9,8 @@ namespace Mantle.Engine;
 /// </summary>
 public sealed class MapCache : MapRenderer
 {
-    private const float OverviewScale = 2.5f;
+    /// <summary>The overview shows only for moments, so it may be some seconds out of date.</summary>
+    private const float OverviewScale = 2.5f, OverviewSeconds = 5;
 
     /// <summary>While the zoom is changing, tiles are stretched up to this much before new ones are painted.</summary>
     private const float MaxStretch = 1.3f;
@@ -28,7 +29,7 @@ public sealed class MapCache : MapRenderer
     private readonly TileSheet overview = new(OverviewScale);
     private TileSheet? shown;
     private TileBatch? batch;
-    private float lastScale;
+    private float lastScale, overviewDue;
 
     internal override void Draw(DrawContext context)
     {
@@ -94,23 +95,31 @@ public sealed class MapCache : MapRenderer
 
         shown.DropBeyond(view.Area, TilesKept);
         var inView = Begin(shown, view.Area, 0);
-        return viewOnly ? inView : inView ?? Begin(shown, view.Area, TilesAhead) ?? Begin(overview, Extent.ToSkia(), 0);
+        return viewOnly ? inView : inView ?? Begin(shown, view.Area, TilesAhead) ?? BeginOverview();
+    }
+
+    private TileBatch? BeginOverview()
+    {
+        if (Time.Now < overviewDue)
+            return null;
+        overviewDue = Time.Now + OverviewSeconds;
+        return Begin(overview, Extent.ToSkia(), 0);
     }
 
     private static bool NeedsNewScale(TileSheet sheet, float scale, bool settled) =>
         settled ? !TileSheet.SameScale(sheet.Scale, scale) : MathF.Max(scale / sheet.Scale, sheet.Scale / scale) > MaxStretch;
 
     private TileBatch? Begin(TileSheet sheet, SKRect area, int margin) =>
-        sheet.TakeStale(area, margin) is { } tiles ? new TileBatch(sheet, tiles, Record(sheet.Scale)) : null;
+        sheet.TakeStale(area, margin) is { } parts ? new TileBatch(sheet, parts, Record(sheet.Scale, [.. parts.Select(sheet.AreaOf)])) : null;
 
-    /// <summary>The shapes as they are now, in a form that other threads can paint from.</summary>
-    private SKPicture Record(float scale)
+    /// <summary>The shapes that reach into some areas, as they are now, in a form that other threads can paint from.</summary>
+    private SKPicture Record(float scale, SKRect[] areas)
     {
         const float Everywhere = 1e5f;
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(new SKRect(-Everywhere, -Everywhere, Everywhere, Everywhere), useRTree: true);
         canvas.DrawColor(DrawContext.ToSkia(Background));
-        foreach (var shape in Shapes.Where(shape => shape.IsActive).OrderBy(shape => shape.Depth))
+        foreach (var shape in Shapes.Where(shape => shape.IsActive && areas.Any(shape.PaintedArea.IntersectsWith)).OrderBy(shape => shape.Depth))
         {
             canvas.Save();
             canvas.Concat(shape.PlacementIn(Node));

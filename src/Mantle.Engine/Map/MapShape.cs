@@ -17,8 +17,10 @@ public abstract class MapShape : MapRenderer
 {
     private MapCache? cache;
     private (bool Active, Matrix4x4 Placement, int Depth) painted;
-    private SKRect paintedArea;
     private bool changed;
+
+    /// <summary>Where it lay in the cache when that last asked for changes.</summary>
+    internal SKRect PaintedArea { get; private set; }
 
     /// <summary>All that it may paint, in its node's (x, z).</summary>
     private protected abstract Rect Extent { get; }
@@ -47,9 +49,9 @@ public abstract class MapShape : MapRenderer
         if (!changed && state == painted)
             return touched is { } part ? PlacementIn(cacheNode).MapRect(part.ToSkia()) : null;
 
-        var (before, wasActive) = (paintedArea, painted.Active);
-        (painted, changed, paintedArea) = (state, false, PlacementIn(cacheNode).MapRect(Extent.ToSkia()));
-        return wasActive ? SKRect.Union(before, paintedArea) : IsActive ? paintedArea : null;
+        var (before, wasActive) = (PaintedArea, painted.Active);
+        (painted, changed, PaintedArea) = (state, false, PlacementIn(cacheNode).MapRect(Extent.ToSkia()));
+        return wasActive ? SKRect.Union(before, PaintedArea) : IsActive ? PaintedArea : null;
     }
 
     /// <summary>For changes that leave most of the shape as it was.</summary>

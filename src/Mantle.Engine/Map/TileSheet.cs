@@ -19,10 +19,13 @@ internal readonly struct TileView(SKMatrix toPixels, Vector2 screen)
 internal sealed class Tile(int column, int row)
 {
     public const int Pixels = 256;
+    public static readonly SKRectI Whole = SKRectI.Create(Pixels, Pixels);
 
     public readonly int Column = column, Row = row;
     public SKImage? Image;
-    public bool IsStale = true;
+
+    /// <summary>The pixels that are out of date, if any.</summary>
+    public SKRectI? Stale = Whole;
 }
 
 /// <summary>The map at one scale, as far as it has been painted.</summary>
@@ -37,15 +40,22 @@ internal sealed class TileSheet(float scale) : IDisposable
 
     public void MarkStale(SKRect area)
     {
-        var cells = CellsOf(area, 0);
+        var pixels = SKRectI.Ceiling(SKMatrix.CreateScale(scale, -scale).MapRect(area), outwards: true);
         foreach (var tile in tiles.Values)
-            tile.IsStale |= cells.Contains(tile.Column, tile.Row);
+        {
+            var part = pixels;
+            part.Offset(-tile.Column * Tile.Pixels, -tile.Row * Tile.Pixels);
+            if (!part.IntersectsWith(Tile.Whole))
+                continue;
+            part.Intersect(Tile.Whole);
+            tile.Stale = SKRectI.Union(tile.Stale ?? part, part);
+        }
     }
 
-    /// <summary>The tiles of an area that are missing or out of date, if any. From here on they count as current.</summary>
-    public List<Tile>? TakeStale(SKRect area, int margin)
+    /// <summary>The parts of an area's tiles that are missing or out of date, if any. From here on they count as current.</summary>
+    public List<(Tile Tile, SKRectI Part)>? TakeStale(SKRect area, int margin)
     {
-        List<Tile>? stale = null;
+        List<(Tile, SKRectI)>? stale = null;
         var cells = CellsOf(area, margin);
         for (int row = cells.Top; row < cells.Bottom; row++)
         {
@@ -53,12 +63,19 @@ internal sealed class TileSheet(float scale) : IDisposable
             {
                 if (!tiles.TryGetValue((column, row), out var tile))
                     tiles[(column, row)] = tile = new Tile(column, row);
-                if (tile.IsStale)
-                    (stale ??= []).Add(tile);
-                tile.IsStale = false;
+                if (tile.Stale is { } part)
+                    (stale ??= []).Add((tile, part));
+                tile.Stale = null;
             }
         }
         return stale;
+    }
+
+    /// <summary>In map units.</summary>
+    public SKRect AreaOf((Tile Tile, SKRectI Pixels) part)
+    {
+        part.Pixels.Offset(part.Tile.Column * Tile.Pixels, part.Tile.Row * Tile.Pixels);
+        return SKMatrix.CreateScale(1 / scale, -1 / scale).MapRect(part.Pixels);
     }
 
     public bool Covers(SKRect area)
@@ -114,17 +131,17 @@ internal sealed class TileBatch
     // Half of the processors, because software OpenGL needs the others for the frame.
     private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
-    private readonly List<Tile> tiles;
+    private readonly List<(Tile Tile, SKRectI Part)> parts;
     private readonly SKImage[] images;
     private readonly Task painting;
 
-    public TileBatch(TileSheet sheet, List<Tile> tiles, SKPicture map)
+    public TileBatch(TileSheet sheet, List<(Tile Tile, SKRectI Part)> parts, SKPicture map)
     {
-        (Sheet, this.tiles, images) = (sheet, tiles, new SKImage[tiles.Count]);
+        (Sheet, this.parts, images) = (sheet, parts, new SKImage[parts.Count]);
         painting = Task.Run(() =>
         {
             using (map)
-                Parallel.For(0, tiles.Count, Workers, i => images[i] = Paint(map, sheet.Scale, tiles[i]));
+                Parallel.For(0, parts.Count, Workers, i => images[i] = Paint(map, sheet.Scale, parts[i].Tile, parts[i].Part));
         });
     }
 
@@ -135,16 +152,19 @@ internal sealed class TileBatch
     public void Deliver()
     {
         painting.Wait();
-        for (int i = 0; i < tiles.Count; i++)
+        for (int i = 0; i < parts.Count; i++)
         {
-            tiles[i].Image?.Dispose();
-            tiles[i].Image = images[i];
+            parts[i].Tile.Image?.Dispose();
+            parts[i].Tile.Image = images[i];
         }
     }
 
-    private static SKImage Paint(SKPicture map, float scale, Tile tile)
+    private static SKImage Paint(SKPicture map, float scale, Tile tile, SKRectI part)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Tile.Pixels, Tile.Pixels, SKImageInfo.PlatformColorType, SKAlphaType.Opaque));
+        if (tile.Image != null)
+            surface.Canvas.DrawImage(tile.Image, 0, 0, SKSamplingOptions.Default);
+        surface.Canvas.ClipRect(part);
         surface.Canvas.SetMatrix(SKMatrix.CreateScaleTranslation(scale, -scale, -tile.Column * Tile.Pixels, -tile.Row * Tile.Pixels));
         surface.Canvas.DrawPicture(map);
         return surface.Snapshot();

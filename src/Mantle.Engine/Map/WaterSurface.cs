@@ -106,14 +106,13 @@ public sealed class WaveRenderer : MapRenderer, ITextured
         if (artwork == null)
             return;
 
-        var image = context.Image(artwork, CrestSize);
         context.Canvas.Scale(1, -1);
         for (int i = 0; i < Places.Length; i++)
         {
             float age = MathUtil.Repeat(UVRect.X + i * GoldenRatio, 1), swell = MathF.Sin(age * MathF.PI);
             var corner = Places[i] + Drift * (age - 0.5f) - CrestSize / 2;
             var area = DrawContext.ToSkia(Rect.FromMinMax(corner, corner + CrestSize));
-            context.Canvas.DrawImage(image, area, DrawContext.Smooth, context.Tint(TintColor.WithAlpha(TintColor.A * swell * swell)));
+            context.DrawImage(artwork, CrestSize, area, TintColor.WithAlpha(TintColor.A * swell * swell));
         }
     }
 }

@@ -16,9 +16,13 @@ public static class StoredJson
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, MaxDepth = 64 };
 
+    // Scratch space, kept because growing it anew would be half of all that an autosave allocates.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? buffer;
+
     public static string Write<T>(T record) where T : notnull
     {
-        var buffer = new ArrayBufferWriter<byte>();
+        (buffer ??= new()).ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
             WriteValue(writer, record, typeof(T));
         return Encoding.UTF8.GetString(buffer.WrittenSpan);

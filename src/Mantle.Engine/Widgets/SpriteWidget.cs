@@ -40,18 +40,18 @@ public sealed class SpriteWidget : Widget
         if (FlipX || FlipY)
             canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1, rect.MidX, rect.MidY);
         if (Border == Vector4.Zero)
-            canvas.DrawImage(context.Image(artwork, Size), rect, DrawContext.Smooth, context.Tint(Color));
+            context.DrawImage(artwork, Size, rect, Color);
         else
             DrawSliced(context, artwork, rect);
     }
 
     private void DrawSliced(DrawContext context, Artwork artwork, SKRect rect)
     {
-        var image = context.Image(artwork, artwork.Size);
+        var (image, paint) = context.Image(artwork, artwork.Size, Color);
         float density = image.Width / artwork.Size.X;
         var edges = Border * density;
         var middle = SKRectI.Round(new SKRect(edges.X, edges.W, image.Width - edges.Z, image.Height - edges.Y));
         context.Canvas.Scale(1 / density);
-        context.Canvas.DrawImageNinePatch(image, middle, SKMatrix.CreateScale(density, density).MapRect(rect), SKFilterMode.Linear, context.Tint(Color));
+        context.Canvas.DrawImageNinePatch(image, middle, SKMatrix.CreateScale(density, density).MapRect(rect), SKFilterMode.Linear, paint);
     }
 }

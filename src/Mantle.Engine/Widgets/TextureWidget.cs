@@ -25,12 +25,11 @@ public sealed class TextureWidget : Widget
         var tile = TileSize ?? Size / UVRect.Size;
         if (Artwork is not { } artwork || !(tile.X >= 1 && tile.Y >= 1 && float.IsFinite(tile.X + tile.Y)))
             return;
-        var image = context.Image(artwork, tile);
+        var (image, paint) = context.Image(artwork, tile, Color);
         var rect = DrawContext.ToSkia(LocalRect);
         var placement = SKMatrix.CreateScaleTranslation(tile.X / image.Width, tile.Y / image.Height,
             rect.Left - MathUtil.Repeat(UVRect.X, 1) * tile.X, rect.Bottom + MathUtil.Repeat(UVRect.Y, 1) * tile.Y);
         using var shader = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, DrawContext.Smooth, placement);
-        var paint = context.Tint(Color);
         paint.Shader = shader;
         context.Canvas.DrawRect(rect, paint);
         paint.Shader = null;
