@@ -12,8 +12,16 @@ public static partial class VillainUtil
     public static VillainInstance? FindVillainInstance(VillainData villains, int instanceID) =>
         instanceID >= 0 && instanceID < villains.VillainInstancePool.Count ? villains.VillainInstancePool[instanceID] : null;
 
-    public static VillainInstance? FindVillainInstance(VillainData villains, UUID villainID) =>
-        villains.VillainInstancePool.Find(instance => instance.OriginalUUID == villainID);
+    public static VillainInstance? FindVillainInstance(VillainData villains, UUID villainID)
+    {
+        foreach (var instance in villains.VillainInstancePool)
+        {
+            if (instance.OriginalUUID == villainID)
+                return instance;
+        }
+
+        return null;
+    }
 
     public static RecurringVillainInstance? FindRecurringVillainInstance(VillainData villains, int instanceID)
     {
