@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 
 namespace Mantle.Tests;
 
@@ -20,7 +19,7 @@ public sealed class SaveTests
         game.Load(StoredJson.Read<SaveData>(before));
         string after = game.Save();
 
-        Assert.Equal(LastingPart(before), LastingPart(after));
+        Assert.Null(SaveComparison.FindDifference(before, after));
         float days = game.Days;
         game.Wait(3);
         Assert.True(game.Days > days);
@@ -134,13 +133,5 @@ public sealed class SaveTests
 
         game.ChooseHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
         Assert.Null(game.FindButton("Continue"));
-    }
-
-    /// <summary>Without the time of saving, the state stack, the ids of bubbles, and the quests, whose waiting nodes start again.</summary>
-    private static string LastingPart(string save)
-    {
-        var run = StoredJson.Read<SaveData>(save);
-        (run.LastUpdate, run.Gameplay.GameState, run.NodeSaveData) = (0, [], new NodeSaveData());
-        return Regex.Replace(StoredJson.Write(run), "\"BubbleID\":-?\\d+", "");
     }
 }

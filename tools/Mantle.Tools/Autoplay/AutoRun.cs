@@ -12,7 +12,8 @@ public sealed class AutoRun
     private const float PatienceSeconds = 120, LastDay = 8000;
 
     /// <summary>How long a monkey that has left its run may roam the menus.</summary>
-    private const float StraySeconds = 30;
+    private const float StraySeconds = 45;
+    private const float SecondsBetweenRecoveries = 60, MidGameDay = 500, LateGameDay = 1400;
     private const int DaysBetweenNotes = 100, ProblemsKept = 5;
 
     private readonly RunPlan plan;
@@ -20,30 +21,35 @@ public sealed class AutoRun
     private readonly TextWriter? course;
     private readonly RandomSource random;
     private readonly Player player;
+    private readonly MonkeyPlayer monkey;
     private Driver game;
 
     private double seconds, secondsAtLastProgress, secondsLastInRun;
+    private double? monkeySince;
     private (GameState State, int Day) lastProgress;
     private Battle? lastBattle;
-    private int restarts, reloads, notes;
+    private int restarts, reloads, notes, recoveries;
 
     private AutoRun(RunPlan plan, TextWriter? course)
     {
         (this.plan, this.course) = (plan, course);
         report = new RunReport(plan.Archetype, plan.Difficulty, plan.Seed);
         random = new RandomSource(~plan.Seed);
-        player = plan.Style switch
-        {
-            PlayStyle.Sensible => new SensiblePlayer(random),
-            PlayStyle.Idle => new Player(random),
-            _ => new MonkeyPlayer(random),
-        };
+        player = plan.Style == PlayStyle.Idle ? new Player(random) : new SensiblePlayer(random);
+        monkey = new MonkeyPlayer(random);
         game = new Driver(new DriverOptions { Seed = plan.Seed, Tutorials = plan.Tutorials }) { FrameTime = FrameSeconds };
     }
 
     private bool IsOver => plan.Style == PlayStyle.Monkey
-        ? seconds >= plan.MonkeySeconds || report.Outcome == RunOutcome.STUCK
+        ? seconds - monkeySince >= plan.MonkeySeconds || report.Outcome == RunOutcome.STUCK
         : report.Outcome != RunOutcome.NOT_ENDED;
+
+    private bool IsMonkeyDue => plan.Style == PlayStyle.Monkey && (report.Outcome != RunOutcome.NOT_ENDED || plan.MonkeyStart switch
+    {
+        MonkeyStart.MidGame => game.Days >= MidGameDay,
+        MonkeyStart.LateGame => game.Days >= LateGameDay,
+        var start => start != MonkeyStart.EndPanel,
+    });
 
     /// <summary>Plays a run. With a writer, it also notes every hundred days how things stand.</summary>
     public static RunReport Play(RunPlan plan, TextWriter? course = null)
@@ -51,8 +57,8 @@ public sealed class AutoRun
         var run = new AutoRun(plan, course);
         try
         {
-            run.game.GoToMainMenu();
-            run.Begin();
+            if (plan is not { Style: PlayStyle.Monkey, MonkeyStart: MonkeyStart.Splash })
+                run.Begin();
             while (!run.IsOver)
                 run.TakeTurn();
             run.End();
@@ -68,7 +74,10 @@ public sealed class AutoRun
 
     private void Begin()
     {
+        game.GoToMainMenu();
         game.CreateHero(plan.Archetype, plan.Gender, plan.Difficulty);
+        if (IsMonkeyDue)
+            return;
         if (plan.Tutorials && game.TryRunUntil(() => game.State == GameState.TUTORIAL, withinSeconds: 3))
             game.FinishTutorials();
         if (!WorldUtil.IsValidCountry(game.Hero.OriginCountry))
@@ -78,10 +87,13 @@ public sealed class AutoRun
     private void TakeTurn()
     {
         double start = game.Host.Seconds;
-        player.TakeTurn(game);
+        if (monkeySince != null || IsMonkeyDue)
+            TakeMonkeyTurn();
+        else
+            player.TakeTurn(game);
         seconds += game.Host.Seconds - start;
 
-        if (game.Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY))
+        if (game.Data.GameplayData.GameplayState is [GameState.GAMEPLAY or GameState.SELECTING_COUNTRY, ..])
         {
             secondsLastInRun = seconds;
             if (report.Outcome == RunOutcome.NOT_ENDED)
@@ -93,6 +105,23 @@ public sealed class AutoRun
         if (plan.ReloadEveryDays > 0 && game.Days >= (reloads + 1) * plan.ReloadEveryDays
             && game.Data.GameplayData.EndGameState == EndGameState.NOT_ENDED)
             Reload();
+    }
+
+    private void TakeMonkeyTurn()
+    {
+        monkeySince ??= seconds;
+        report.MonkeyStates.Add(game.State);
+        monkey.TakeTurn(game);
+        if (seconds - monkeySince < (recoveries + 1) * SecondsBetweenRecoveries)
+            return;
+        recoveries++;
+        Recover();
+    }
+
+    private void Recover()
+    {
+        if (!monkey.Recover(game))
+            throw new DriverException("There is no way back into play.");
     }
 
     private void KeepScore()
@@ -165,17 +194,31 @@ public sealed class AutoRun
             Restart();
         else
             return;
-        game.ContinueRun(plan.Archetype, plan.Gender);
+        Continue();
+    }
+
+    private void Continue()
+    {
+        string key = GameDataUtil.GetSaveKey(plan.Archetype, plan.Gender), stored = game.Host.Preferences.GetString(key);
+        game.GoToMainMenu();
+        game.ContinueRun(plan.Archetype, plan.Gender, onLoaded: () =>
+        {
+            if (SaveComparison.FindDifference(stored, game.Save()) is { } difference)
+                Log.Error($"The load changed the run:\n{difference}");
+            game.Host.Preferences.SetString(key, stored);
+        });
+        report.Loads++;
         lastBattle = game.Data.CombatData.CurrentBattle;
     }
 
     /// <summary>Starts the game again and goes on with the saved run, or with a new one when that is gone.</summary>
     private void BringBack()
     {
+        Recover();
         Restart();
         secondsLastInRun = seconds;
         if (GameDataUtil.LoadSavedData(game.Data, plan.Archetype, plan.Gender) != null)
-            game.ContinueRun(plan.Archetype, plan.Gender);
+            Continue();
         else
             Begin();
     }
@@ -186,13 +229,17 @@ public sealed class AutoRun
         game.Host.NotifyQuit();
         CloseGame();
         game = new Driver(options) { FrameTime = FrameSeconds };
-        game.GoToMainMenu();
     }
 
     private void End()
     {
-        if (plan.Style == PlayStyle.Monkey || report.Outcome == RunOutcome.STUCK)
+        if (report.Outcome == RunOutcome.STUCK)
             return;
+        if (plan.Style == PlayStyle.Monkey)
+        {
+            Recover();
+            return;
+        }
         game.Await(GameState.END_GAME);
         game.Click("Exit");
         game.Await(GameState.MAIN_MENU);

@@ -48,6 +48,8 @@ public static class AutoplayCommand
         }
         foreach (var group in reports.GroupBy(report => $"{report.Difficulty,-6} {report.Archetype,-17}"))
             Console.Error.WriteLine($"{group.Key} {Summarize([.. group])}");
+        foreach (var (state, count) in reports.SelectMany(report => report.MonkeyStates).CountBy(state => state).OrderBy(count => count.Key))
+            Console.Error.WriteLine(Invariant($"The monkey met {state} in {count} runs."));
         return reports.Exists(report => report.Errors > 0 || report.Outcome == RunOutcome.STUCK) ? 1 : 0;
     }
 

@@ -5,6 +5,9 @@ namespace Mantle.Tools;
 
 public enum PlayStyle { Sensible, Idle, Monkey }
 
+/// <summary>Where the monkey takes over. The sensible player brings the run that far.</summary>
+public enum MonkeyStart { Splash, Origin, MidGame, LateGame, EndPanel }
+
 /// <summary>The game's endings, and STUCK for a run that can make no progress.</summary>
 public enum RunOutcome { WORLD_WIN, WORLD_LOSE, DIED, NOT_ENDED, STUCK }
 
@@ -14,6 +17,8 @@ public sealed record RunPlan(
 {
     /// <summary>How long the monkey plays, in seconds of frames.</summary>
     public float MonkeySeconds { get; init; } = 600;
+
+    public MonkeyStart MonkeyStart => (MonkeyStart)((uint)Seed % Enum.GetValues<MonkeyStart>().Length);
 
     public GenderID Gender => Seed % 2 == 0 ? GenderID.MALE : GenderID.FEMALE;
 }
@@ -34,12 +39,19 @@ public sealed record RunReport(ArchetypeID Archetype, Difficulty Difficulty, int
     public bool ArcFinished { get; set; }
     public int TutorialsFinished { get; set; }
 
+    /// <summary>How often the run was continued from its save, and found to be the same.</summary>
+    public int Loads { get; set; }
+
     /// <summary>Errors logged and exceptions thrown.</summary>
     public int Errors { get; set; }
 
     /// <summary>What the errors said, and where the run was stuck.</summary>
     [JsonIgnore]
     public List<string> Problems { get; } = [];
+
+    /// <summary>The states in which the monkey took a turn.</summary>
+    [JsonIgnore]
+    public HashSet<GameState> MonkeyStates { get; } = [];
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 }

@@ -101,11 +101,13 @@ public sealed partial class Driver
         RunUntil(() => Data.GameplayData.GameplayState[0] == GameState.GAMEPLAY && IsSettled, withinSeconds: 10, "the start of the run");
     }
 
-    /// <summary>From the main menu into the hero's saved run.</summary>
-    public void ContinueRun(ArchetypeID archetype, GenderID gender)
+    /// <summary>From the main menu into the hero's saved run. The action is called between the load and the first frame of play.</summary>
+    public void ContinueRun(ArchetypeID archetype, GenderID gender, Action? onLoaded = null)
     {
         ChooseHero(archetype, gender);
         Click("Continue");
+        RunUntil(() => State == GameState.LOAD_SAVED_DATA);
+        onLoaded?.Invoke();
         RunUntil(() => Data.GameplayData.GameplayState.Contains(GameState.GAMEPLAY) && IsSettled, withinSeconds: 10, "the loaded run");
     }
 

@@ -1,0 +1,44 @@
+using System.Text.RegularExpressions;
+
+namespace Mantle.Tools;
+
+/// <summary>Tells whether two stored texts hold the same run.</summary>
+public static partial class SaveComparison
+{
+    private const int Context = 160;
+
+    /// <summary>The first place where they differ in something that a load has to keep; none when there is no such place.</summary>
+    public static string? FindDifference(string stored, string savedAgain)
+    {
+        var (before, after) = (LastingPart(stored), LastingPart(savedAgain));
+        int same = before.AsSpan().CommonPrefixLength(after);
+        return before == after ? null : $"{Around(before, same)}\nbecame\n{Around(after, same)}";
+    }
+
+    private static string Around(string text, int index) => text[Math.Max(0, index - Context)..Math.Min(text.Length, index + Context)];
+
+    /// <summary>Without the time of saving, the state stack and what is on screen, and with waiting quest nodes as if started again.</summary>
+    private static string LastingPart(string save)
+    {
+        var run = StoredJson.Read<SaveData>(save);
+        (run.LastUpdate, run.Gameplay.GameState) = (0, []);
+        (run.NodeSaveData.UIData, run.NodeSaveData.MessagesToAnimateRemoval) = (new QuestUIData(), []);
+        foreach (var quest in run.NodeSaveData.QuestsSaveData)
+        {
+            quest.ScheduledNodes = [.. quest.CurrentNodes.Except(quest.NodesToRemove).Union(quest.ScheduledNodes).Order()];
+            quest.NodeProgress.RemoveAll(progress => quest.NodesToRemove.Contains(progress.NodeID));
+            (quest.CurrentNodes, quest.NodesToRemove) = ([], []);
+        }
+        foreach (var holder in run.Effects.CountryEffectHolders)
+        {
+            // An effect that was being destroyed skips the rest of its animation.
+            holder.CountryEffectInstancesToRemove =
+                [.. holder.CountryEffectInstancesToRemove.Union(holder.DestroyedCountryEffectInstances.Select(effect => effect.InstanceID))];
+            holder.CountryEffectInstancesToDestroy = [];
+        }
+        return BubbleID().Replace(StoredJson.Write(run), "");
+    }
+
+    [GeneratedRegex("\"BubbleID\":-?\\d+")]
+    private static partial Regex BubbleID();
+}
