@@ -3,6 +3,7 @@
 game=${MANTLE:-$PWD/src/Mantle.Desktop/bin/Release/net10.0/Mantle}
 export XDG_DATA_HOME=${MANTLE_HOME:-$(mktemp -d)} SDL_AUDIO_DRIVER=${SDL_AUDIO_DRIVER:-dummy}
 data=$XDG_DATA_HOME/Mantle
+save=$data/Save_MALE_VIGILANTE.json
 
 fail() {
   echo "FAILED: $*" >&2
@@ -13,6 +14,7 @@ fail() {
 
 start_game() {
   rm -f "$data/Mantle.log"
+  forgotten=0
   (cd / && exec "$game") &
   pid=$!
   window=$(timeout 180 xdotool search --sync --onlyvisible --name '^Mantle$') || fail "no window appeared"
@@ -33,7 +35,10 @@ click() {
   xdotool mousemove --window "$window" $(($1 * WIDTH / 1920)) $(($2 * HEIGHT / 1080)) click 1
 }
 
-states() { sed -n 's/.* Entering //p' "$data/Mantle.log"; }
+# The states that the game has entered since it started, or since forget_states.
+states() { sed -n "$((forgotten + 1)),\$ s/.* Entering //p" "$data/Mantle.log"; }
+
+forget_states() { forgotten=$(wc -l <"$data/Mantle.log"); }
 
 state() { states | tail -n 1; }
 
@@ -58,3 +63,25 @@ reach() {
 
 # Clicks on the sky skip the intro and leave the title screen.
 to_character_selection() { reach SELECTING_CHARACTER click 1100 60; }
+
+# The name is typed again for as long as the dialog stays, and a late click may have taken the focus from its field.
+name_hero() {
+  click 1080 516
+  sleep 0.5
+  xdotool key a Return
+}
+
+# One spot serves for all: it turns a tutorial's pages, lies in Brazil, and is where Brazil's confirm button appears.
+click_home() { click 665 585; }
+
+make_hero() {
+  to_character_selection
+  reach DIFFICULTY_SELECTION click 1060 990
+  reach TEXT_INPUT click 1500 990
+  reach TUTORIAL name_hero
+}
+
+continue_run() {
+  to_character_selection
+  reach "LOAD_SAVED_DATA GAMEPLAY" click 740 990
+}

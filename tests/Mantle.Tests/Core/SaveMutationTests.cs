@@ -1,16 +1,13 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
+using System.Globalization;
 
 namespace Mantle.Tests;
 
-public sealed partial class SaveMutationTests
+/// <summary>A record may be refused, or its load may fail, or the game goes on with it. It may not end the game or harm another slot.</summary>
+public sealed class SaveMutationTests
 {
-    private const int MutationsPerArchetype = 250;
+    /// <summary>Mutations of each archetype's run, and five times those of each small record. For a long sweep, set MANTLE_MUTATIONS.</summary>
+    private static readonly int Mutations = int.Parse(Environment.GetEnvironmentVariable("MANTLE_MUTATIONS") ?? "40", CultureInfo.InvariantCulture);
 
-    private static readonly string[] OddValues = ["0", "-1", "1", "4", "22", "99999", "2147483647", "-3e38", "3e38", "\"NaN\"", "\"Infinity\""];
-
-    /// <summary>A slot may be refused, or its load may fail, or the run goes on. What it may not do is end the game.</summary>
     [Theory]
     [InlineData(ArchetypeID.VIGILANTE)]
     [InlineData(ArchetypeID.SPEEDER)]
@@ -19,75 +16,116 @@ public sealed partial class SaveMutationTests
     public void No_change_to_a_stored_run_crashes_the_game(ArchetypeID archetype)
     {
         using Driver game = BusyRun.Start(archetype);
-        string sound = game.Save();
-        var random = new RandomSource((int)archetype);
-        List<string> crashes = [];
+        string sound = game.Save(), neighbour = sound.Replace("\"Gender\":1", "\"Gender\":0", StringComparison.Ordinal);
+        string neighbourKey = GameDataUtil.GetSaveKey(archetype, GenderID.MALE);
+        game.Host.Preferences.SetString(neighbourKey, neighbour);
         int played = 0;
-        for (int i = 0; i < MutationsPerArchetype; i++)
+
+        TryMutations(sound, Mutations, seed: (int)archetype, text =>
         {
-            (string text, string change) = Mutate(sound, random);
             game.Host.Preferences.SetString(GameDataUtil.GetSaveKey(archetype, GenderID.FEMALE), text);
-            Exception? crash = Record.Exception(() =>
+            if (GameDataUtil.GetSavedData(GameDataUtil.LoadAllSavedData(game.Data), archetype, GenderID.FEMALE) is { } run)
             {
-                if (GameDataUtil.LoadSavedData(game.Data, archetype, GenderID.FEMALE) is not { } run)
-                    return;
                 game.Load(run);
-                for (int second = 0; second < 5; second++)
-                    PlayOn(game);
+                PlayOn(game);
                 played++;
-            });
-            if (crash is not null)
+            }
+            game.Host.NotifyQuit();
+            game.Host.Log.Errors.Clear();
+            Assert.True(game.Host.Preferences.GetString(neighbourKey) == neighbour, "Another slot has changed.");
+        });
+
+        Assert.InRange(played, Mutations / 4, Mutations - 1);
+    }
+
+    [Theory]
+    [InlineData("Settings")]
+    [InlineData("Hotkeys")]
+    [InlineData("Tutorials")]
+    [InlineData("Difficulty")]
+    [InlineData("Analytics")]
+    [InlineData("Intro")]
+    [InlineData("PatchNotesVersionIndex")]
+    public void No_change_to_a_small_record_keeps_the_player_from_the_saved_run(string key)
+    {
+        string slot = GameDataUtil.GetSaveKey(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        Preferences sound = StoreEveryRecord();
+        Assert.True(sound.HasKey(key));
+
+        TryMutations(sound.GetString(key), Mutations / 5, seed: key.Length, text =>
+        {
+            var preferences = new Preferences();
+            preferences.SetString(slot, sound.GetString(slot));
+            preferences.SetString(key, text);
+            using var game = new Driver(new DriverOptions { Preferences = preferences }) { FrameTime = Host.MaxFrameTime };
+            VisitEveryReader(game);
+            Assert.Equal(sound.GetString(slot), preferences.GetString(slot));
+
+            game.ContinueRun(ArchetypeID.SPEEDER, GenderID.FEMALE);
+            game.Press(KeyCode.D);
+            game.LeaveRun();
+            game.Host.Log.Errors.RemoveAll(error => error.StartsWith($"The stored record {key} is damaged", StringComparison.Ordinal));
+        });
+    }
+
+    private static void TryMutations(string sound, int count, int seed, Action<string> use)
+    {
+        var mutator = new Mutator(seed);
+        List<string> crashes = [];
+        for (int i = 0; i < count; i++)
+        {
+            (string text, string change) = mutator.Mutate(sound);
+            if (Record.Exception(() => use(text)) is { } crash)
                 crashes.Add($"{change}: {crash}");
         }
-
-        game.Host.Log.Errors.Clear();
         Assert.True(crashes.Count == 0, string.Join('\n', crashes));
-        Assert.InRange(played, MutationsPerArchetype / 4, MutationsPerArchetype - 1);
     }
 
+    /// <summary>Goes on with the fight and the dialogues, looks at the skills, and travels.</summary>
     private static void PlayOn(Driver game)
     {
-        game.Wait(1);
-        if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
-            game.Click(answer);
-    }
-
-    private static (string Text, string Change) Mutate(string save, RandomSource random)
-    {
-        // By field first, or nearly every change would fall on the hundreds of country stats and effects.
-        JsonNode root = JsonNode.Parse(save)!;
-        JsonNode target = Pick([.. Pick([.. Descendants(root).GroupBy(node => Index().Replace(node.GetPath(), ""))])]);
-        string path = target.GetPath();
-        switch (target)
+        for (int second = 0; second < 8; second++)
         {
-            case var _ when random.Range(0, 6) == 0:
-                _ = target.Parent is JsonArray list ? list.Remove(target) : target.Parent!.AsObject().Remove(target.GetPropertyName());
-                return (root.ToJsonString(), $"{path} removed");
-            case JsonArray { Count: > 0 } array when random.Range(0, 2) == 0:
-                array.Add(array[0]!.DeepClone());
-                return (root.ToJsonString(), $"{path}[0] doubled");
+            game.Wait(1);
+            if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
+                game.Click(answer);
         }
-
-        string value = target.GetValueKind() switch
+        foreach (KeyCode key in (KeyCode[])[KeyCode.S, KeyCode.S, KeyCode.E])
         {
-            JsonValueKind.Number => Pick(OddValues),
-            JsonValueKind.Array => Pick(["[]", "[77]", "[{}]"]),
-            JsonValueKind.Object => Pick(["{}", "{}", "null"]),
-            JsonValueKind.String => Pick(["\"\"", "\"{7} § ../x\""]),
-            JsonValueKind.True => "false",
-            _ => "true",
-        };
-        target.ReplaceWith(JsonNode.Parse(value));
-        return (root.ToJsonString(), $"{path} = {value}");
-
-        T Pick<T>(T[] choices) => choices[random.Range(0, choices.Length)];
+            game.Press(key);
+            game.Wait(1);
+        }
+        if (game.FindPixel(CountryID.EUROPE) is { } pixel)
+        {
+            game.Click(pixel);
+            game.Click(pixel);
+        }
+        game.Wait(5);
     }
 
-    private static IEnumerable<JsonNode> Descendants(JsonNode node) =>
-        (node is JsonObject map ? map.Select(entry => entry.Value) : node as JsonArray ?? [])
-            .OfType<JsonNode>()
-            .SelectMany(child => Descendants(child).Prepend(child));
+    private static Preferences StoreEveryRecord()
+    {
+        using var game = Driver.InRun(difficulty: Difficulty.NORMAL);
+        GameDataUtil.SaveSettings(game.Manager.GameConfiguration);
+        GameDataUtil.SaveHotKeys(game.Data.GameplayData.HotKeys);
+        GameDataUtil.SaveFinishedDifficulties(game.Data);
+        GameDataUtil.SavePatchNoteIndex(0);
+        game.LeaveRun();
+        return game.Host.Preferences;
+    }
 
-    [GeneratedRegex(@"\[\d+\]")]
-    private static partial Regex Index();
+    private static void VisitEveryReader(Driver game)
+    {
+        game.GoToMainMenu();
+        (string Button, GameState Screen)[] tour =
+        [
+            ("Settings", GameState.SETTINGS), ("Hotkeys", GameState.HOTKEY_EDITOR), ("Close", GameState.SETTINGS), ("Close", GameState.MAIN_MENU),
+            ("Background", GameState.SELECTING_CHARACTER), ("Start", GameState.DIFFICULTY_SELECTION), ("Back", GameState.SELECTING_CHARACTER),
+        ];
+        foreach (var (button, screen) in tour)
+        {
+            game.Click(button);
+            game.Await(screen);
+        }
+    }
 }

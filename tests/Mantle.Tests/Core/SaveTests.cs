@@ -14,7 +14,6 @@ public sealed class SaveTests
     public void A_loaded_run_saves_as_it_was_stored_and_plays_on(ArchetypeID archetype)
     {
         using Driver game = BusyRun.Start(archetype);
-        game.Data.HeroData.SpeederSpecials.ForEach(special => special.InstantiatedIdleGFX = null); // A load makes its own.
         string before = game.Save();
         game.Load(StoredJson.Read<SaveData>(before));
         string after = game.Save();

@@ -14,7 +14,7 @@ public sealed class AutoRun
     /// <summary>How long a monkey that has left its run may roam the menus.</summary>
     private const float StraySeconds = 45;
     private const float SecondsBetweenRecoveries = 60, MidGameDay = 500, LateGameDay = 1400;
-    private const int DaysBetweenNotes = 100, ProblemsKept = 5;
+    private const int DaysBetweenNotes = 100, ProblemsKept = 5, LogLinesKept = 8;
 
     private readonly RunPlan plan;
     private readonly RunReport report;
@@ -22,6 +22,7 @@ public sealed class AutoRun
     private readonly RandomSource random;
     private readonly Player player;
     private readonly MonkeyPlayer monkey;
+    private readonly Queue<string> lastLogLines = new();
     private Driver game;
 
     private double seconds, secondsAtLastProgress, secondsLastInRun;
@@ -37,7 +38,7 @@ public sealed class AutoRun
         random = new RandomSource(~plan.Seed);
         player = plan.Style == PlayStyle.Idle ? new Player(random) : new SensiblePlayer(random);
         monkey = new MonkeyPlayer(random);
-        game = new Driver(new DriverOptions { Seed = plan.Seed, Tutorials = plan.Tutorials }) { FrameTime = FrameSeconds };
+        game = Launch(new DriverOptions { Seed = plan.Seed, Tutorials = plan.Tutorials });
     }
 
     private bool IsOver => plan.Style == PlayStyle.Monkey
@@ -57,7 +58,10 @@ public sealed class AutoRun
         var run = new AutoRun(plan, course);
         try
         {
-            if (plan is not { Style: PlayStyle.Monkey, MonkeyStart: MonkeyStart.Splash })
+            // As after an update, so that the release notes are met too.
+            if (plan is { Style: PlayStyle.Monkey, MonkeyStart: MonkeyStart.Splash })
+                GameDataUtil.SavePatchNoteIndex(-1);
+            else
                 run.Begin();
             while (!run.IsOver)
                 run.TakeTurn();
@@ -70,6 +74,18 @@ public sealed class AutoRun
         }
         run.CloseGame();
         return run.report;
+    }
+
+    private Driver Launch(DriverOptions options)
+    {
+        var launched = new Driver(options) { FrameTime = FrameSeconds };
+        launched.Host.Log.Written += (_, line) =>
+        {
+            lastLogLines.Enqueue(Invariant($"frame {launched.Host.FrameCount}: {line}"));
+            if (lastLogLines.Count > LogLinesKept)
+                lastLogLines.Dequeue();
+        };
+        return launched;
     }
 
     private void Begin()
@@ -179,6 +195,7 @@ public sealed class AutoRun
             ? Invariant($", tutorial {tutorial.TutorialName.Text} step {tutorial.ActiveStepIndex}")
             : "";
         report.Problems.Add(Invariant($"stuck on day {game.Days:F0} in {states}, panels {panels}{lesson}: {reason}"));
+        report.Problems.Add($"the log ends: {string.Join("; ", lastLogLines)}");
     }
 
     /// <summary>Leaves by turns through the settings and by closing the window, which is also the way when a panel is open.</summary>
@@ -228,7 +245,7 @@ public sealed class AutoRun
         var options = game.Options with { Seed = plan.Seed + (++restarts << 20), Preferences = game.Host.Preferences };
         game.Host.NotifyQuit();
         CloseGame();
-        game = new Driver(options) { FrameTime = FrameSeconds };
+        game = Launch(options);
     }
 
     private void End()

@@ -20,6 +20,12 @@ internal sealed partial class MonkeyPlayer
         return false;
     }
 
+    /// <summary>A panel that belongs to no state on the stack. The splash has its own, and the difficulties stay under a new run.</summary>
+    private static PanelReferences? FindStrayPanel(Driver game) => game.State == GameState.SPLASH || !game.IsSettled
+        ? null
+        : game.UI.PanelsReferences.OpenedPanels.Find(panel => panel.PanelType != PanelType.DIFFICULTY_SELECTION
+            && !game.Data.GameplayData.GameplayState.Exists(state => UIController.IsRightPanelForGameState(state, panel.PanelType)));
+
     private static bool IsPlayable(Driver game, float since) => game.State switch
     {
         GameState.MAIN_MENU => game.FindButton("Background") != null,
@@ -35,17 +41,21 @@ internal sealed partial class MonkeyPlayer
             case GameState.GAMEPLAY or GameState.BATTLE: TryClick(game, game.FindButton("speed_faster")); break;
             case GameState.QUEST_UI: base.TakeTurn(game); break;
             case GameState.CONFIRMATION: TryClick(game, game.FindButton(Pick(["Yes", "No"]))); break;
-            case GameState.SELECTING_COUNTRY or GameState.END_GAME or GameState.RELEASE_NOTES: ClickAnything(game); break;
+            case GameState.SELECTING_COUNTRY: ChooseOrigin(game); break;
+            case GameState.END_GAME: game.Press(KeyCode.Escape); break;
+            case GameState.RELEASE_NOTES: ClickButton(game); break;
             case GameState.SPLASH or GameState.INTRO_VIDEO: game.Click(AnyPixel(game)); break;
             default: GoBack(game); break;
         }
     }
 
-    private void ClickAnything(Driver game)
+    private void ChooseOrigin(Driver game)
     {
-        game.Click(AnyPixel(game));
-        game.Wait(ActionSeconds / 2);
-        ClickButton(game);
+        game.Scroll(AnyPixel(game), notches: -10);
+        game.Wait(ActionSeconds);
+        game.Click(game.FindPixel((CountryID)Random.Range(0, (int)CountryID.COUNT)) ?? AnyPixel(game));
+        game.Wait(ActionSeconds);
+        TryClick(game, game.UI.PanelsReferences.AllCountrySelectionPanels.FirstOrDefault()?.ConfirmationPopup.GetInChildren<Button>());
     }
 
     private static void GoBack(Driver game) => game.Press(game.Data.GameplayData.HotKeys[(int)HotkeyActionType.POP_PANEL].Key);

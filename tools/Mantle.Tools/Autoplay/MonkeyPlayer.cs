@@ -46,6 +46,8 @@ internal sealed partial class MonkeyPlayer(RandomSource random) : Player(random)
         }
         DrawNewScreen(game);
         game.Step(Random.Range(0, LongestPauseFrames));
+        if (FindStrayPanel(game) is { } stray)
+            throw new DriverException($"The panel {stray.PanelType} is open without its state.");
     }
 
     private Vector2 AnyPixel(Driver game) => new(Random.Value * game.Display.PixelSize.Width, Random.Value * game.Display.PixelSize.Height);

@@ -39,7 +39,7 @@ public sealed partial class Driver
         return game;
     }
 
-    /// <summary>Sits through the splash in long frames, and skips the intro.</summary>
+    /// <summary>Sits through the splash in long frames, and skips the intro and any release notes.</summary>
     public void GoToMainMenu()
     {
         float frameTime = FrameTime;
@@ -49,6 +49,9 @@ public sealed partial class Driver
             Click(Screen.Size / 2);
 
         FrameTime = frameTime;
+        RunUntil(() => IsSettled);
+        if (State == GameState.RELEASE_NOTES)
+            Click("Close");
         Await(GameState.MAIN_MENU);
     }
 

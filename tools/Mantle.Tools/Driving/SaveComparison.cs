@@ -36,9 +36,18 @@ public static partial class SaveComparison
                 [.. holder.CountryEffectInstancesToRemove.Union(holder.DestroyedCountryEffectInstances.Select(effect => effect.InstanceID))];
             holder.CountryEffectInstancesToDestroy = [];
         }
-        return BubbleID().Replace(StoredJson.Write(run), "");
+        if (IsLeftBehind(run.Battle.CurrentBattle, run.Villains))
+            run.Battle = new BattleSaveData();
+        return FreshValue().Replace(StoredJson.Write(run), "");
     }
 
-    [GeneratedRegex("\"BubbleID\":-?\\d+")]
-    private static partial Regex BubbleID();
+    /// <summary>A battle that is over and cannot be taken up again, or one that a quest staged and will stage anew.</summary>
+    private static bool IsLeftBehind(Battle battle, VillainSaveData villains) =>
+        battle.Status == BattleStatus.NOT_RUNNING
+        || (battle.CombatPhase == CombatPhase.NONE && !villains.ActiveVillains.Contains(battle.VillainInstanceID))
+        || !villains.VillainInstancePool.Exists(villain => villain.InstanceID == battle.VillainInstanceID);
+
+    /// <summary>A load makes its own bubbles, flourishes and sets of combat skills.</summary>
+    [GeneratedRegex("""("BubbleID"|"TurnsInCooldownLeft"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
+    private static partial Regex FreshValue();
 }
