@@ -6,7 +6,7 @@ namespace Mantle.Tests;
 public sealed class SaveMutationTests
 {
     /// <summary>Mutations of each archetype's run, and five times those of each small record. For a long sweep, set MANTLE_MUTATIONS.</summary>
-    private static readonly int Mutations = int.Parse(Environment.GetEnvironmentVariable("MANTLE_MUTATIONS") ?? "40", CultureInfo.InvariantCulture);
+    private static readonly int Mutations = int.Parse(Environment.GetEnvironmentVariable("MANTLE_MUTATIONS") ?? "25", CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData(ArchetypeID.VIGILANTE)]

@@ -3,6 +3,21 @@ namespace Mantle.Tests;
 public sealed class NewHeroTests
 {
     [Fact]
+    public void Escape_in_the_frame_after_Play_does_not_take_the_hero_from_under_the_name_dialog()
+    {
+        using var game = Driver.AtMainMenu();
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        game.Click("Start");
+        game.Await(GameState.DIFFICULTY_SELECTION);
+        game.Click("Play");
+        game.Press(KeyCode.Escape);
+        game.Wait(1);
+
+        Assert.Equal([GameState.DIFFICULTY_SELECTION, GameState.TEXT_INPUT], game.Data.GameplayData.GameplayState);
+        Assert.Single(game.Data.HeroData.AllHeroes);
+    }
+
+    [Fact]
     public void The_choices_of_every_screen_reach_the_run()
     {
         using var game = Driver.InRun(ArchetypeID.HUMAN_WEAPON, CountryID.INDIA, GenderID.MALE, Difficulty.NORMAL);

@@ -15,7 +15,7 @@ public sealed class AutoplayTests
         var report = Play(new RunPlan(ArchetypeID.VIGILANTE, Difficulty.EASY, Seed: 1, Tutorials: true, ReloadEveryDays: 300));
 
         Assert.NotEqual(RunOutcome.NOT_ENDED, report.Outcome);
-        Assert.All([report.Level - 1, report.Battles, report.Quests, report.TutorialsFinished], count => Assert.True(count > 0));
+        Assert.All([report.Level - 1, report.Battles, report.Quests, report.Loads, report.TutorialsFinished], count => Assert.True(count > 0));
     }
 
     [Fact]
@@ -27,12 +27,15 @@ public sealed class AutoplayTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_monkey_breaks_nothing_and_repeats_itself(bool tutorials)
-    {
-        var plan = new RunPlan(ArchetypeID.SUPER_INTELLIGENT, Difficulty.NORMAL, Seed: 2, PlayStyle.Monkey, tutorials) { MonkeySeconds = 90 };
+    [InlineData(MonkeyStart.Splash, false, GameState.RELEASE_NOTES)]
+    [InlineData(MonkeyStart.Origin, true, GameState.TUTORIAL)]
+    [InlineData(MonkeyStart.EndPanel, false, GameState.END_GAME)]
+    public void The_monkey_breaks_nothing(MonkeyStart start, bool tutorials, GameState met) =>
+        Assert.Contains(met, Play(Monkey(start, tutorials)).MonkeyStates);
 
-        Assert.Equal(Play(plan).ToJson(), Play(plan).ToJson());
-    }
+    [Fact]
+    public void The_monkey_repeats_itself() => Assert.Equal(Play(Monkey(MonkeyStart.Origin)).ToJson(), Play(Monkey(MonkeyStart.Origin)).ToJson());
+
+    private static RunPlan Monkey(MonkeyStart start, bool tutorials = false) =>
+        new(ArchetypeID.SUPER_INTELLIGENT, Difficulty.HARD, Seed: (int)start, PlayStyle.Monkey, tutorials) { MonkeySeconds = 90 };
 }

@@ -103,6 +103,36 @@ public sealed class PanelStackTests : IDisposable
         Assert.Equal([GameState.GAMEPLAY], game.Data.GameplayData.GameplayState);
     }
 
+    [Fact]
+    public void A_window_closes_again_over_a_fight_with_the_inspector_open()
+    {
+        var debuff = game.PlaceEffect("pandemic", game.Hero.CurrentCountry);
+        game.SpawnVillain("rustmother", game.Hero.CurrentCountry);
+        game.Await(GameState.BATTLE);
+        game.Inspect(debuff, game.Hero.CurrentCountry);
+        Assert.True(PanelUtil.IsPanelOnTop(Registry, PanelType.GAMEPLAY_EFFECT_INSPECT));
+        Enter(GameState.SETTINGS);
+        GameplayUtil.PopState(game.Data.GameplayData);
+        game.Await(GameState.BATTLE);
+
+        Assert.False(PanelUtil.IsPanelOpen(Registry, PanelType.SETTINGS));
+    }
+
+    [Fact]
+    public void An_effect_that_is_clicked_as_the_settings_open_puts_no_inspector_over_them()
+    {
+        var inspector = game.Inspect(game.PlaceEffect("pandemic", game.Hero.CurrentCountry), game.Hero.CurrentCountry);
+        var icon = GameplayUIUtil.FindEffectUI(game.Data.GameplayUIData, game.Data.GameplayUIData.ClickedEffectUIID)!;
+        game.Click("InspectorClose");
+        game.RunUntil(() => !inspector.IsActive);
+        game.Send(InputEvent.Move(game.PixelOf(icon.MainButton)), InputEvent.Down(KeyCode.Mouse0));
+        game.Host.NotifyPause();
+        game.Send(InputEvent.Up(KeyCode.Mouse0));
+        game.Await(GameState.SETTINGS);
+
+        Assert.True(PanelUtil.IsPanelOnTop(Registry, PanelType.SETTINGS));
+    }
+
     [Theory]
     [InlineData(1920, 1080, 10)]
     [InlineData(2560, 1080, 50)]

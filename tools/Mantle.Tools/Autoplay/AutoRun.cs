@@ -37,7 +37,7 @@ public sealed class AutoRun
         report = new RunReport(plan.Archetype, plan.Difficulty, plan.Seed);
         random = new RandomSource(~plan.Seed);
         player = plan.Style == PlayStyle.Idle ? new Player(random) : new SensiblePlayer(random);
-        monkey = new MonkeyPlayer(random);
+        monkey = new MonkeyPlayer(new RandomSource(plan.Seed * 100L + (int)plan.Archetype * 10 + (int)plan.Difficulty));
         game = Launch(new DriverOptions { Seed = plan.Seed, Tutorials = plan.Tutorials });
     }
 

@@ -21,10 +21,11 @@ internal sealed partial class MonkeyPlayer
     }
 
     /// <summary>A panel that belongs to no state on the stack. The splash has its own, and the difficulties stay under a new run.</summary>
-    private static PanelReferences? FindStrayPanel(Driver game) => game.State == GameState.SPLASH || !game.IsSettled
-        ? null
-        : game.UI.PanelsReferences.OpenedPanels.Find(panel => panel.PanelType != PanelType.DIFFICULTY_SELECTION
-            && !game.Data.GameplayData.GameplayState.Exists(state => UIController.IsRightPanelForGameState(state, panel.PanelType)));
+    private static PanelReferences? FindStrayPanel(Driver game) =>
+        game.State is GameState.SPLASH or GameState.RESET_GAME or GameState.LOAD_SAVED_DATA || !game.IsSettled
+            ? null
+            : game.UI.PanelsReferences.OpenedPanels.Find(panel => panel.PanelType != PanelType.DIFFICULTY_SELECTION
+                && !game.Data.GameplayData.GameplayState.Exists(state => UIController.IsRightPanelForGameState(state, panel.PanelType)));
 
     private static bool IsPlayable(Driver game, float since) => game.State switch
     {

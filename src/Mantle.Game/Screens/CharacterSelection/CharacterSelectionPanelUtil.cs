@@ -161,19 +161,19 @@ public static partial class CharacterSelectionPanelUtil
     private static void HandleClicks(CharacterSelectionPanel panel, GameplayDataHolder data, ReferencesHolder refs)
     {
         var gameplayData = data.GameplayData;
-        if (ClickFlag.TakeRequest(ref panel.IsStartClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.IsStartClicked, gameplayData, GameState.SELECTING_CHARACTER))
             StartNewRun(panel, data, refs);
 
-        if (ClickFlag.TakeRequest(ref panel.IsContinueClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.IsContinueClicked, gameplayData, GameState.SELECTING_CHARACTER))
             ContinueRun(panel, data, refs);
 
-        if (ClickFlag.TakeRequest(ref panel.PreviewSkillTreeClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.PreviewSkillTreeClicked, gameplayData, GameState.SELECTING_CHARACTER))
             PreviewSkillTree(panel, data, refs);
 
-        if (ClickFlag.TakeRequest(ref panel.IsConfigClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.IsConfigClicked, gameplayData, GameState.SELECTING_CHARACTER))
             GameplayUtil.PushState(gameplayData, GameState.SETTINGS);
 
-        if (ClickFlag.TakeRequest(ref panel.IsCloseGameClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.IsCloseGameClicked, gameplayData, GameState.SELECTING_CHARACTER))
             GameplayUtil.OpenConfirmationPanel(gameplayData, ConfirmationType.QUIT_GAME);
     }
 

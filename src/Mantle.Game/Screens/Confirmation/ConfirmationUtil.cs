@@ -33,10 +33,10 @@ public static class ConfirmationUtil
         if (GameplayUtil.GetCurrentState(data.GameplayData) != GameState.CONFIRMATION || GetPanel(refs.UIReferences) is not { } panel)
             return;
 
-        if (ClickFlag.TakeRequest(ref panel.Confirm, data.GameplayData))
+        if (ClickFlag.TakeRequest(ref panel.Confirm, data.GameplayData, GameState.CONFIRMATION))
             Confirm(data, refs);
 
-        if (ClickFlag.TakeRequest(ref panel.Negate, data.GameplayData))
+        if (ClickFlag.TakeRequest(ref panel.Negate, data.GameplayData, GameState.CONFIRMATION))
             Negate(data, refs.UIReferences);
     }
 

@@ -33,7 +33,7 @@ public static class CreditsPanelUIUtil
         foreach (var panel in uiReferences.PanelsReferences.AllCreditsPanel)
         {
             Roll(panel, panel.Scrolled + panel.Config.ScrollSpeed * Time.DeltaTime);
-            if (ClickFlag.TakeRequest(ref panel.Close, gameplayData))
+            if (ClickFlag.TakeRequest(ref panel.Close, gameplayData, GameState.CREDITS))
                 GameplayUtil.PopState(gameplayData);
         }
     }

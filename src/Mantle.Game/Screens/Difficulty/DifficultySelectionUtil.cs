@@ -62,7 +62,7 @@ public static class DifficultySelectionUtil
 
     private static void UpdateHeader(GameplayDataHolder data, DifficultySelectionPanel panel)
     {
-        if (!ClickFlag.TakeRequest(ref panel.BackClicked, data.GameplayData))
+        if (!ClickFlag.TakeRequest(ref panel.BackClicked, data.GameplayData, GameState.DIFFICULTY_SELECTION))
             return;
 
         if (HeroUtil.GetDefaultHero(data.HeroData) is { } hero)
@@ -101,7 +101,7 @@ public static class DifficultySelectionUtil
 
         // Somebody who has never finished a tutorial is not offered the choice.
         data.GameplayData.PlayWithTutorial = panel.PlayWithTutorial || !panel.EnableTutorialHolder.ActiveSelf;
-        if (ClickFlag.TakeRequest(ref panel.PlayGameClicked, data.GameplayData) && card is { Unlocked: true })
+        if (ClickFlag.TakeRequest(ref panel.PlayGameClicked, data.GameplayData, GameState.DIFFICULTY_SELECTION) && card is { Unlocked: true })
         {
             // The world's first debuffs take their strength from the difficulty, which is only now settled.
             EffectUtil.InitializeEffects(data.EffectData, data.GameplayData, data.SkillData, data.ArchetypeData);

@@ -13,7 +13,8 @@ internal static class ClickFlag
 
     /// <summary>
     /// For a click that leads to another screen. It is dropped while a request is pending, because a second request would inherit
-    /// the first one's pop and take the wrong state off the stack.
+    /// the first one's pop and take the wrong state off the stack, and when another screen has just come in front of its own.
     /// </summary>
-    public static bool TakeRequest(ref bool flag, GameplayData gameplayData) => Take(ref flag) && gameplayData.TargetState == GameState.NONE;
+    public static bool TakeRequest(ref bool flag, GameplayData gameplayData, GameState screen) =>
+        Take(ref flag) && gameplayData.TargetState == GameState.NONE && GameplayUtil.GetCurrentState(gameplayData) == screen;
 }

@@ -99,7 +99,7 @@ public static class HotKeyUIUtil
     private static void HandleClick(GameplayDataHolder data, HotKeyPanel panel, GameConfiguration configuration)
     {
         var gameplayData = data.GameplayData;
-        if (ClickFlag.TakeRequest(ref panel.ClosePanel, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.ClosePanel, gameplayData, GameState.HOTKEY_EDITOR))
         {
             StopWaiting(panel);
             if (ValueHasChanged(gameplayData.HotKeys, configuration.HotKeys))
@@ -108,7 +108,7 @@ public static class HotKeyUIUtil
                 GameplayUtil.PopState(gameplayData);
         }
 
-        if (ClickFlag.TakeRequest(ref panel.ResetToDefault, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.ResetToDefault, gameplayData, GameState.HOTKEY_EDITOR))
             GameplayUtil.OpenConfirmationPanel(gameplayData, ConfirmationType.RESET_HOTKEYS);
 
         if (ClickFlag.Take(ref panel.SaveHotkeys))

@@ -123,6 +123,10 @@ public static partial class GameplayUIUtil
     /// <summary>Opens the inspector for a clicked item, or closes it when it is already that item's.</summary>
     private static void CheckEffectUIClick(GameplayDataHolder data, UIReferences ui, EffectUIComponent item)
     {
+        // A window that has opened in the frame of the click would lose its blocker to the inspector.
+        if (GameplayUtil.GetCurrentState(data.GameplayData) is GameState.SETTINGS or GameState.SKILL or GameState.QUEST_UI)
+            return;
+
         var hud = data.GameplayUIData;
         if (hud.ClickedEffectUIID == item.UIInstanceID && PanelUtil.IsPanelOpen(ui.PanelsReferences, PanelType.GAMEPLAY_EFFECT_INSPECT))
         {

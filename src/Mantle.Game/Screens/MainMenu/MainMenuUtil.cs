@@ -69,12 +69,12 @@ public static class MainMenuUtil
     public static void ManagingOpenCloseInMenuPanels(MainMenuPanel panel, GameplayDataHolder data)
     {
         var gameplayData = data.GameplayData;
-        if (ClickFlag.TakeRequest(ref panel.ConfigurationClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.ConfigurationClicked, gameplayData, GameState.MAIN_MENU))
             GameplayUtil.PushState(gameplayData, GameState.SETTINGS);
         else if (ClickFlag.Take(ref panel.CloseConfigurationClicked))
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click);
 
-        if (ClickFlag.TakeRequest(ref panel.QuitClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.QuitClicked, gameplayData, GameState.MAIN_MENU))
             GameplayUtil.OpenConfirmationPanel(gameplayData, ConfirmationType.QUIT_GAME);
 
         if (UIAnimationUtil.HasFinished(data.AnimationData, panel.WarningPanel, AnimationDirection.BACKWARD))
@@ -83,7 +83,7 @@ public static class MainMenuUtil
         if (ClickFlag.Take(ref panel.CommunityClicked))
             WebLinks.Open(WebLinks.Current.Community);
 
-        if (ClickFlag.TakeRequest(ref panel.PrivacyClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.PrivacyClicked, gameplayData, GameState.MAIN_MENU))
             GameplayUtil.OpenConfirmationPanel(gameplayData, ConfirmationType.OPEN_PRIVACY);
     }
 

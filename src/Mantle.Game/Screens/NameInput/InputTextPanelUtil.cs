@@ -46,13 +46,13 @@ public static class InputTextPanelUtil
 
     private static void HandleClick(GameplayDataHolder data, ReferencesHolder refs, InputTextPanel panel)
     {
-        if (ClickFlag.TakeRequest(ref panel.Confirm, data.GameplayData))
+        if (ClickFlag.TakeRequest(ref panel.Confirm, data.GameplayData, GameState.TEXT_INPUT))
         {
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.Ok);
             Confirm(data, refs, panel);
         }
 
-        if (ClickFlag.TakeRequest(ref panel.Close, data.GameplayData))
+        if (ClickFlag.TakeRequest(ref panel.Close, data.GameplayData, GameState.TEXT_INPUT))
         {
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click, 0.5f);
             Close(data.GameplayData, panel);

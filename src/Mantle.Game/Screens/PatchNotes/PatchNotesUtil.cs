@@ -79,7 +79,7 @@ public static class PatchNotesUIUtil
 
     public static void UpdateReleaseNotePanel(GameplayData gameplayData, ReleaseNotesPanel panel)
     {
-        if (ClickFlag.TakeRequest(ref panel.ClosePanel, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.ClosePanel, gameplayData, GameState.RELEASE_NOTES))
             GameplayUtil.PopState(gameplayData);
     }
 

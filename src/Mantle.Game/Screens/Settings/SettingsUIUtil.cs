@@ -120,10 +120,10 @@ public static class SettingsUIUtil
     private static void HandleClicks(GameConfiguration configuration, GameplayDataHolder data, UIReferences uiReferences, SettingsPanel panel)
     {
         var gameplayData = data.GameplayData;
-        if (ClickFlag.TakeRequest(ref panel.IsCloseClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.IsCloseClicked, gameplayData, GameState.SETTINGS))
             Close(configuration, data, uiReferences, panel);
 
-        if (ClickFlag.TakeRequest(ref panel.IsLeaveGameClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.IsLeaveGameClicked, gameplayData, GameState.SETTINGS))
         {
             GameplayUtil.OpenConfirmationPanel(gameplayData, ConfirmationType.LEAVE_GAME);
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click, 0.5f);
@@ -135,10 +135,10 @@ public static class SettingsUIUtil
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click);
         }
 
-        if (ClickFlag.TakeRequest(ref panel.IsCreditsClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.IsCreditsClicked, gameplayData, GameState.SETTINGS))
             GameplayUtil.PushState(gameplayData, GameState.CREDITS);
 
-        if (ClickFlag.TakeRequest(ref panel.IsHotKeyClicked, gameplayData))
+        if (ClickFlag.TakeRequest(ref panel.IsHotKeyClicked, gameplayData, GameState.SETTINGS))
             GameplayUtil.PushState(gameplayData, GameState.HOTKEY_EDITOR);
     }
 

@@ -67,8 +67,12 @@ public static partial class UIController
 
         bool closeAll = ShouldClosePanelBeforeTransition(current, GetPanelTypeFromGameplayState(target));
         uiData.ShouldCloseAllPanelsBeforeOpening = closeAll && registry.OpenedPanels.Count > 0;
+
+        // A state that is left takes its panel along, even when an inspector lies between that and the panel to return to.
+        bool isReturn = target == GameplayUtil.GetStateBelow(gameplayData)
+            && current == GetPanelTypeFromGameplayState(GameplayUtil.GetCurrentState(gameplayData));
         uiData.IsBelowTheRightPanel = !closeAll && registry.OpenedPanels is [.., var below, _]
-            && IsRightPanelForGameState(target, below.PanelType);
+            && (isReturn || IsRightPanelForGameState(target, below.PanelType));
     }
 
     public static void HandleStateChange(GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)
