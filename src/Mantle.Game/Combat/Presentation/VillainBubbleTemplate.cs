@@ -9,7 +9,7 @@ public static class VillainBubbleTemplate
 
     public static VillainBubbleComponent Build(SceneNode parent)
     {
-        var body = new BubbleBody(parent, "VillainBubble", Theme.Villain, Diameter).WithRoom(left: 6, right: 34, above: 22).Clickable().KeptInScreen();
+        var body = new BubbleBody(parent, "VillainBubble", Theme.Villain, Diameter).WithRoom(left: 6, right: 34, above: 56).Clickable().KeptInScreen();
         var level = body.Face.Disc(28, Theme.Villain).Edged(Theme.Ink).Named("Level").At(-32, -26);
         var levelLabel = level.Text(TextStyle.Strong with { Size = 20, Color = Theme.Ink }, 28, 28).Localized().AsTitle();
         var knockout = body.Face.Picture("ui/star", 30).Tinted(Theme.Hero).Named("Knockout").At(0, Diameter / 2).Hidden();

@@ -12,10 +12,10 @@ public static partial class BubbleUIUtil
     /// <summary>UI units. A shorter step is within the bubble's own shadow.</summary>
     private const float ShortestTether = 28;
 
-    /// <summary>Earlier kinds keep their places, so that a passing announcement never moves something that is to be clicked.</summary>
+    /// <summary>After the player, earlier kinds keep their places: a passing announcement never moves what is to be clicked.</summary>
     private static readonly BubbleType[] RightOfWay =
     [
-        BubbleType.HERO, BubbleType.VILLAIN, BubbleType.MISSION, BubbleType.CLICK, BubbleType.TIMER, BubbleType.ITEM,
+        BubbleType.VILLAIN, BubbleType.HERO, BubbleType.MISSION, BubbleType.CLICK, BubbleType.TIMER, BubbleType.ITEM,
         BubbleType.QUEST_EFFECT, BubbleType.EFFECT,
     ];
 
@@ -28,15 +28,17 @@ public static partial class BubbleUIUtil
     ];
 
     /// <summary>Expects every screen object on its map point, and the bubbles in the order of their ids.</summary>
-    private static void MakeRoom(BubbleReferences references)
+    private static void MakeRoom(BubbleReferences references, Bubble? player)
     {
         var taken = references.TakenRoom;
         taken.Clear();
+        if (player != null)
+            taken.Add(RoomAt(player, player.UITransform.LocalPosition.XY()));
         foreach (var kind in RightOfWay)
         {
             foreach (var (bubble, _) in references.DrawingOrder)
             {
-                if (bubble.BubbleType != kind)
+                if (bubble.BubbleType != kind || bubble == player)
                     continue;
                 if (IsBubbleActive(bubble))
                     StepAside(bubble, taken);
@@ -49,8 +51,7 @@ public static partial class BubbleUIUtil
     private static void StepAside(Bubble bubble, List<Rect> taken)
     {
         var home = bubble.UITransform.LocalPosition.XY();
-        bool isPlayer = bubble.BubbleType == BubbleType.HERO && taken.Count == 0;
-        var step = isPlayer ? Vector2.Zero : ChooseStep(bubble, home, taken);
+        var step = ChooseStep(bubble, home, taken);
         bubble.Offset = bubble.Step is null ? step : Vector2.Lerp(bubble.Offset, step, MathUtil.Ease(StepRate, Time.DeltaTime));
         bubble.Step = step;
         bubble.UITransform.LocalPosition += new Vector3(bubble.Offset, 0);
