@@ -24,6 +24,7 @@ public static class DesktopApp
         AppDomain.CurrentDomain.UnhandledException += ReportOtherThread;
         try
         {
+            _ = Task.Run(ArtLibrary.At(Host.DefaultContentRoot).Preload);
             using var window = new GameWindow();
             using var host = new Host(Random.Shared.NextInt64(), keepsData ? new Preferences(DataDirectory) : null)
             {
@@ -33,7 +34,6 @@ public static class DesktopApp
             };
             host.Log.Written += log.Write;
             window.SetIcon(host.Art.Find("ui/emblem"));
-            _ = Task.Run(host.Art.Preload);
             start(host);
             Loop(host, window);
             return 0;

@@ -27,17 +27,10 @@ public sealed class Curve(params Keyframe[] keys)
     public static Curve Overshoot() => new(new(0, 0, 4.7f, 4.7f), new(1, 1));
 
     /// <summary>Eases from point to point, level at each.</summary>
-    public static Curve Smooth(params (float Time, float Value)[] points) => new([.. points.Select(p => new Keyframe(p.Time, p.Value))]);
+    public static Curve Smooth(params ReadOnlySpan<(float Time, float Value)> points) => FromPoints(points, isStraight: false);
 
     /// <summary>Straight lines from point to point.</summary>
-    public static Curve Through(params (float Time, float Value)[] points)
-    {
-        return new Curve([.. points.Select((p, i) => new Keyframe(p.Time, p.Value, Slope(i - 1), Slope(i)))]);
-
-        float Slope(int i) => i < 0 || i + 1 >= points.Length || points[i + 1].Time == points[i].Time
-            ? 0
-            : (points[i + 1].Value - points[i].Value) / (points[i + 1].Time - points[i].Time);
-    }
+    public static Curve Through(params ReadOnlySpan<(float Time, float Value)> points) => FromPoints(points, isStraight: true);
 
     /// <summary>Sets both wrap modes and gives the same curve back.</summary>
     public Curve Wrapped(WrapMode mode)
@@ -60,6 +53,20 @@ public sealed class Curve(params Keyframe[] keys)
                 return Interpolate(Keys[i - 1], Keys[i], time);
         }
         return Keys[^1].Value;
+    }
+
+    private static Curve FromPoints(ReadOnlySpan<(float Time, float Value)> points, bool isStraight)
+    {
+        var keys = new Keyframe[points.Length];
+        float slopeIn = 0;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var (point, next) = (points[i], points[Math.Min(i + 1, keys.Length - 1)]);
+            float slopeOut = isStraight && next.Time != point.Time ? (next.Value - point.Value) / (next.Time - point.Time) : 0;
+            keys[i] = new Keyframe(point.Time, point.Value, slopeIn, slopeOut);
+            slopeIn = slopeOut;
+        }
+        return new Curve(keys);
     }
 
     private float Wrap(float time)

@@ -49,21 +49,25 @@ public sealed class ArtLibrary
 /// <summary>One vector picture, read when first needed.</summary>
 public sealed partial class Artwork
 {
+    /// <summary>A frame waits for a picture that it shows first, so a large one is painted in bands side by side.</summary>
+    private const int PixelsPerBand = 100_000;
+
     private readonly Lazy<Vector2> size;
-    private readonly Lazy<SKSvg> svg;
+    private readonly Lazy<SKPicture?> picture;
 
     internal Artwork(string path)
     {
         size = new(() => ViewBox().Match(File.ReadAllText(path)) is { Success: true } box
             ? new Vector2(float.Parse(box.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(box.Groups[2].Value, CultureInfo.InvariantCulture))
             : throw new InvalidDataException($"{Path.GetFileName(path)} has no viewBox."));
-        svg = new(() => SKSvg.CreateFromFile(path));
+        // Only the drawing commands are kept: the parsed documents behind them would take 60 MB.
+        picture = new(() => SKSvg.CreateFromFile(path).Picture);
     }
 
     /// <summary>The native size: that of the view box.</summary>
     public Vector2 Size => size.Value;
 
-    internal SKPicture? Picture => svg.Value.Picture;
+    internal SKPicture? Picture => picture.Value;
 
     /// <summary>The picture as unpremultiplied RGBA bytes, top row first.</summary>
     public byte[] ToPixels(int width, int height)
@@ -77,13 +81,19 @@ public sealed partial class Artwork
     internal SKImage Rasterize(int width, int height)
     {
         // The platform's own order of colours: the processor copies any other ten times more slowly.
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        if (Picture is { } picture)
+        using var bitmap = new SKBitmap(width, height);
+        int bands = Math.Clamp(width * height / PixelsPerBand, 1, Environment.ProcessorCount);
+        var drawing = Picture;
+        Parallel.For(0, bands, band =>
         {
-            surface.Canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
-            surface.Canvas.DrawPicture(picture);
-        }
-        return surface.Snapshot();
+            using var canvas = new SKCanvas(bitmap);
+            canvas.ClipRect(new SKRectI(0, height * band / bands, width, height * (band + 1) / bands));
+            canvas.Clear();
+            if (drawing != null)
+                canvas.DrawPicture(drawing, SKMatrix.CreateScale(width / drawing.CullRect.Width, height / drawing.CullRect.Height));
+        });
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     [GeneratedRegex("""viewBox=["']\S+ \S+ ([\d.]+) ([\d.]+)""")]

@@ -128,7 +128,7 @@ internal sealed class TileSheet(float scale) : IDisposable
 /// <summary>Tiles that worker threads are painting. They are delivered together, so that a change never shows in halves.</summary>
 internal sealed class TileBatch
 {
-    // Half of the processors, because software OpenGL needs the others for the frame.
+    // Half of the processors, because the frame may need the others.
     private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
     private readonly List<(Tile Tile, SKRectI Part)> parts;

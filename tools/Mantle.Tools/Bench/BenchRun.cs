@@ -30,7 +30,11 @@ internal sealed class BenchRun : IDisposable
     {
         for (int day = DaysBetweenNotes; day <= LateDay; day += DaysBetweenNotes)
         {
-            var (updates, bytes) = TimeUpdates(() => Repeat(day - game.Days, Play));
+            var (updates, bytes) = TimeUpdates(() =>
+            {
+                while (game.Days < day)
+                    Play();
+            });
             notes.WriteLine(Invariant($"to day {game.Days:F0}, {game.Renderer.Visible().Count()} things on show: {updates}, {bytes} bytes"));
         }
     }
@@ -54,9 +58,9 @@ internal sealed class BenchRun : IDisposable
         return saves;
     }
 
-    public Samples MeasureStill(GameWindow window) => TimeDrawing(window, new ScreenSize(1920, 1080), Play);
+    public Samples MeasureStill(GameWindow window) => TimeDrawing(window, new ScreenSize(1920, 1080), Play, isCameraMoving: false);
 
-    public Samples MeasurePanning(GameWindow window) => TimeDrawing(window, new ScreenSize(1280, 720), PanAndZoom);
+    public Samples MeasurePanning(GameWindow window) => TimeDrawing(window, new ScreenSize(1280, 720), PanAndZoom, isCameraMoving: true);
 
     public static Samples MeasureEmptyFrames(GameWindow window)
     {
@@ -127,19 +131,24 @@ internal sealed class BenchRun : IDisposable
         return (times, bytes / Math.Max(1, times.Count));
     }
 
-    /// <summary>From the first drawing command of a frame until the window has swapped it in, at the game's own frame rate.</summary>
-    private Samples TimeDrawing(GameWindow window, ScreenSize size, Action act)
+    /// <summary>
+    /// From the first drawing command of a frame until the window shows it, at the game's own frame rate. Only those frames count in
+    /// which the camera moves, or only those in which it does not.
+    /// </summary>
+    private Samples TimeDrawing(GameWindow window, ScreenSize size, Action act, bool isCameraMoving)
     {
-        var (frames, pacer) = (new Samples(), new FramePacer());
+        var (frames, pacer, camera) = (new Samples(), new FramePacer(), game.UI.MainCamera);
         window.SetMode(size, fullscreen: false);
         game.Resize(size.Width, size.Height);
         game.RunFrame = seconds =>
         {
             pacer.WaitForNextFrame(FramesPerSecond);
+            var view = (camera.Center, camera.Zoom);
             game.Host.Step(seconds);
             long start = Stopwatch.GetTimestamp();
             window.Present(game.Renderer.Draw);
-            frames.AddSince(start);
+            if ((view != (camera.Center, camera.Zoom)) == isCameraMoving)
+                frames.AddSince(start);
         };
         Repeat(WarmUpSeconds, Play);
         frames = new Samples();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mantle.Game;
 
 /// <summary>Shows on each villain's bubble what it is doing to its country: wrecking a buff, or else creating a debuff.</summary>
@@ -36,7 +38,7 @@ public static class VillainUIUtil
         if (TextUtil.StringToInt(label.Text) == level && label.Depth == depth)
             return;
 
-        (label.Text, label.Depth) = (TextUtil.FloatToString(level, 0), depth);
+        (label.Text, label.Depth) = (level.ToString(CultureInfo.InvariantCulture), depth);
         TitleLabelUtil.SetDepth(label);
     }
 

@@ -64,7 +64,16 @@ public static class TextUtil
     public static string GetQuestTextKey(LocalizationText text) => text.Key;
 
     /// <summary>A hash that is the same in every process; 0 for no text.</summary>
-    public static int StringToInt(string? text) => string.IsNullOrEmpty(text) ? 0 : text.Aggregate(5381, (hash, c) => unchecked(hash * 33 + c));
+    public static int StringToInt(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return 0;
+
+        int hash = 5381;
+        foreach (char c in text)
+            hash = unchecked(hash * 33 + c);
+        return hash;
+    }
 
     /// <summary>The text without spaces and punctuation.</summary>
     public static string ConvertPath(string path) => string.Concat(path.Where(c => !PathPunctuation.Contains(c)));
