@@ -26,6 +26,23 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_picture_shows_its_tint_from_the_first_frame_on_and_a_twin_keeps_its_own()
+    {
+        using var stage = new Stage();
+        var picture = stage.Root.Picture("ui/bubble_pointer", 560, 480);
+        foreach (var tint in (Color[])[Theme.Good, Theme.Bad, Color.White])
+        {
+            picture.Color = tint;
+            for (int frame = 0; frame < 4; frame++)
+                Assert.Equal(tint.ToHex(), stage.ColorAt(0, 0));
+        }
+
+        stage.Root.Picture("ui/bubble_pointer", 560, 480).Tinted(Theme.Hero).At(600, 0);
+        picture.Color = Theme.Bad;
+        Assert.Equal((Theme.Bad.ToHex(), Theme.Hero.ToHex()), (stage.ColorAt(0, 0), stage.ColorAt(600, 0)));
+    }
+
+    [Fact]
     public void A_mirrored_widget_with_no_depth_is_drawn_and_hit()
     {
         using var stage = new Stage();
