@@ -78,7 +78,7 @@ make_hero() {
   to_character_selection
   reach DIFFICULTY_SELECTION click 1060 990
   reach TEXT_INPUT click 1500 990
-  reach TUTORIAL name_hero
+  reach SELECTING_COUNTRY name_hero
 }
 
 continue_run() {

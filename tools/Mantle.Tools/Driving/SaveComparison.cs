@@ -47,7 +47,7 @@ public static partial class SaveComparison
         || (battle.CombatPhase == CombatPhase.NONE && !villains.ActiveVillains.Contains(battle.VillainInstanceID))
         || !villains.VillainInstancePool.Exists(villain => villain.InstanceID == battle.VillainInstanceID);
 
-    /// <summary>A load makes its own bubbles, flourishes and sets of combat skills.</summary>
-    [GeneratedRegex("""("BubbleID"|"TurnsInCooldownLeft"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
+    /// <summary>A load makes its own bubbles, flourishes and sets of combat skills, whose timers start afresh.</summary>
+    [GeneratedRegex("""("BubbleID"|"TurnsInCooldownLeft"|"Fear_MaxTime"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
     private static partial Regex FreshValue();
 }
