@@ -81,6 +81,7 @@ public static class DesktopApp
         using var audio = new AudioOutput(host.Audio);
         using var renderer = new Renderer(host);
         var pacer = new FramePacer();
+        host.Scene.Loaded += CollectOldScene;
         while (!host.QuitRequested)
         {
             window.PumpEvents(host);
@@ -91,6 +92,13 @@ public static class DesktopApp
         }
         host.NotifyQuit();
         Log.Info($"Closed after {host.FrameCount} frames.");
+
+        // Play allocates so little that twenty dead scenes would pile up before the collector came by itself.
+        void CollectOldScene()
+        {
+            if (host.FrameCount > 1)
+                GC.Collect();
+        }
 
         void Quit(PosixSignalContext signal)
         {

@@ -16,6 +16,9 @@ public sealed class Scene
     private Action? pendingBuilder;
     private long drawablesMade;
 
+    /// <summary>A scene has been built in place of the last one.</summary>
+    public event Action? Loaded;
+
     public IReadOnlyList<SceneNode> Roots => RootList;
 
     public void Register(string name, Action build) => builders[name] = build;
@@ -110,6 +113,7 @@ public sealed class Scene
         pendingBuilder = null;
         Clear(survivorsToo: false);
         build();
+        Loaded?.Invoke();
     }
 
     private void StartNewcomers()

@@ -36,6 +36,8 @@ public static partial class SaveComparison
                 [.. holder.CountryEffectInstancesToRemove.Union(holder.DestroyedCountryEffectInstances.Select(effect => effect.InstanceID))];
             holder.CountryEffectInstancesToDestroy = [];
         }
+        foreach (var spent in run.SuperIntelligentSpecials.Where(special => special.RemaningTime <= 0))
+            spent.Drones.ForEach(drone => drone.SpawnedCountry = CountryID.NONE);
         if (IsLeftBehind(run.Battle.CurrentBattle, run.Villains))
             run.Battle = new BattleSaveData();
         return FreshValue().Replace(StoredJson.Write(run), "");
