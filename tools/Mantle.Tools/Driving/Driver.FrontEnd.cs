@@ -121,6 +121,7 @@ public sealed partial class Driver
             Press(KeyCode.Escape);
 
         Await(GameState.SETTINGS);
+        RunUntil(() => SettingsUIUtil.GetPanel(UI)?.SaveButtonHolder.ActiveSelf == false); // Its going would shift the row mid-click.
         Click("LeaveGame");
         Answer(yes: true);
         Await(GameState.MAIN_MENU);
