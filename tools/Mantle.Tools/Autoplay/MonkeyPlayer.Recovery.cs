@@ -44,7 +44,7 @@ internal sealed partial class MonkeyPlayer
             case GameState.CONFIRMATION: TryClick(game, game.FindButton(Pick(["Yes", "No"]))); break;
             case GameState.SELECTING_COUNTRY: ChooseOrigin(game); break;
             case GameState.END_GAME: game.Press(KeyCode.Escape); break;
-            case GameState.RELEASE_NOTES: ClickButton(game); break;
+            case GameState.RELEASE_NOTES or GameState.TEXT_INPUT: ClickButton(game); break;
             case GameState.SPLASH or GameState.INTRO_VIDEO: game.Click(AnyPixel(game)); break;
             default: GoBack(game); break;
         }
