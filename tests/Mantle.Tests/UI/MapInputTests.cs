@@ -33,6 +33,21 @@ public sealed class MapInputTests : IDisposable
     }
 
     [Fact]
+    public void Clicks_on_the_splash_do_not_send_a_continued_hero_anywhere()
+    {
+        var europe = game.FindPixel(CountryID.EUROPE) ?? default;
+        game.LeaveRun();
+        using var next = new Driver(new DriverOptions { Preferences = game.Host.Preferences });
+        next.Click(europe);
+        next.Click(europe);
+        next.GoToMainMenu();
+        next.ContinueRun(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        next.Wait(1);
+        Assert.Equal(CountryID.BRAZIL, next.Hero.CurrentCountry);
+        Assert.NotEqual(CountryID.EUROPE, next.Data.UIData.LastClickedCountry);
+    }
+
+    [Fact]
     public void A_click_on_a_plate_keeps_the_selection_and_one_on_the_sea_drops_it()
     {
         game.Click(CountryID.CHINA);

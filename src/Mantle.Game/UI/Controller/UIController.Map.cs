@@ -23,6 +23,10 @@ public static partial class UIController
             || IsOptionsState(GameplayUtil.GetCurrentState(data.GameplayData)))
             return;
 
+        // The map lies behind the splash and the menus, but cannot be clicked while it is not shown.
+        if (!ui.MainCamera.IsActive)
+            return;
+
         // What a tutorial has lifted takes the click even where a widget covers it.
         if (ui.HighlightCamera.PickMap(point) is { } highlighted)
             HandleCountryClick(data, refs, highlighted);
