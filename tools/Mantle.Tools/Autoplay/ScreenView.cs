@@ -7,7 +7,8 @@ internal sealed record CountryNotes(float Day, EffectNote[] Buffs, EffectNote[] 
 internal readonly record struct EffectNote(UUID Effect, int Tier, bool IsAwake);
 
 /// <summary>A quest's bubble on the map. Its dialogue has told the player which quest it belongs to and what it wants.</summary>
-internal readonly record struct QuestSighting(UUID Quest, NodeType Kind, int Element, Bubble Bubble, CountryID Country, bool IsMarkedReady);
+internal readonly record struct QuestSighting(
+    UUID Quest, NodeType Kind, int Element, Bubble Bubble, CountryID Country, bool IsMarkedReady, bool IsShowdown);
 
 /// <summary>The sensible player's eyes: everything here is drawn on the HUD or on the map.</summary>
 internal sealed class ScreenView(Driver game)
@@ -31,6 +32,10 @@ internal sealed class ScreenView(Driver game)
         where villain != null
         select villain.CurrentCountry == CountryID.NONE ? villain.DestinationCountry : villain.CurrentCountry;
 
+    /// <summary>Where a villain or a quest's showdown waits.</summary>
+    public IEnumerable<CountryID> Fights =>
+        Villains.Concat(Quests.Where(sighting => sighting.IsShowdown).Select(sighting => sighting.Country)).Where(WorldUtil.IsValidCountry);
+
     public IEnumerable<QuestSighting> Quests
     {
         get
@@ -42,7 +47,9 @@ internal sealed class ScreenView(Driver game)
                     || CountryUnder(bubble) is not { } country)
                     continue;
                 bool isReady = BubbleUIUtil.FindMissionBubble(bubbles, bubble.BubbleID) is { ReadyMark.ActiveSelf: true };
-                yield return new QuestSighting(entry.QuestID, entry.NodeType, entry.NodeElementID, bubble, country, isReady);
+                bool isShowdown = BubbleUIUtil.FindTimerBubble(bubbles, bubble.BubbleID) is { } timer
+                    && timer.Sprite.SpriteName == game.Data.SpriteHelperData.BubbleSprites.TimerBubbleSprites.CombatSprite?.SpriteName;
+                yield return new QuestSighting(entry.QuestID, entry.NodeType, entry.NodeElementID, bubble, country, isReady, isShowdown);
             }
         }
     }

@@ -77,7 +77,7 @@ internal sealed partial class SensiblePlayer
         float[] worth = [.. Countries.Select(country => WorkIn(view, country))];
         QuestSighting[] quests = [.. view.Quests];
         seenSince = quests.Select(Errand).Distinct().ToDictionary(errand => errand, errand => seenSince.GetValueOrDefault(errand, view.Game.Days));
-        foreach (var sighting in quests.Where(sighting => view.Game.Days < seenSince[Errand(sighting)] + ErrandDays))
+        foreach (var sighting in quests.Where(sighting => sighting.IsShowdown || view.Game.Days < seenSince[Errand(sighting)] + ErrandDays))
         {
             if (sighting.Kind is NodeType.GO_TO_COUNTRY or NodeType.SPAWN_ITEM || (IsGiver(sighting) && IsFulfilled(sighting, quests)))
                 worth[(int)sighting.Country] += QuestWorth;
@@ -85,13 +85,13 @@ internal sealed partial class SensiblePlayer
                 worth[(int)sighting.Country] += ImprovementWorth;
         }
         foreach (var lair in view.Villains.Where(WorldUtil.IsValidCountry))
-        {
-            ref float there = ref worth[(int)lair];
-            there = view.Vigor >= FightingVigor ? there + VillainWorth : -1;
-        }
+            worth[(int)lair] += VillainWorth;
 
-        // A hero who is too worn to face a villain that is about, and has nothing urgent to do, is better off resting.
-        isResting = view.Vigor < FightingVigor && view.Villains.Any() && worth.Max() < QuestWorth && CrisisWeight(view, view.Destination) == 0;
+        // A hero who is too worn for a fight keeps away from it and, with nothing urgent to do, rests for it.
+        CountryID[] shunned = view.Vigor < FightingVigor ? [.. view.Fights] : [];
+        foreach (var country in shunned)
+            worth[(int)country] = -1;
+        isResting = shunned.Length > 0 && worth.Max() < QuestWorth && CrisisWeight(view, view.Destination) == 0;
         return isResting ? FindRefuge(view) : FirstInReach(view, Countries.OrderByDescending(Appeal));
 
         float Appeal(CountryID country) =>
@@ -101,7 +101,7 @@ internal sealed partial class SensiblePlayer
     /// <summary>The nearest calm country, with a liking for home and for the good works that speed up healing.</summary>
     private CountryID FindRefuge(ScreenView view, CountryID except = CountryID.NONE)
     {
-        CountryID[] haunted = [except, .. view.Villains];
+        CountryID[] haunted = [except, .. view.Fights];
         return FirstInReach(view, Countries.Except(haunted).OrderBy(country => view.DaysTo(country)
             + (CrisisWeight(view, country) > 0 ? 100 : 0)
             + (notes[(int)country].Crises.Length > 0 ? 3 : 0)
