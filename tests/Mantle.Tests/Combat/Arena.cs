@@ -135,7 +135,7 @@ public sealed class Arena : IDisposable
     {
         var (data, combat) = (Game.Data, Game.Data.CombatData);
         (combat.CriticalDivider, combat.EvadeAVariable, combat.SpeedXDefensePercentage) = (-1, -1, Curve.Constant(0));
-        Game.SilenceWorld();
+        Game.HoldStory();
         data.VillainData.SpeechManager.ChanceForGenericVillainSpeech = -1;
 
         var villainCombat = data.VillainData.VillainCombatData;

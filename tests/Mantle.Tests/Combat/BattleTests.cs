@@ -246,7 +246,7 @@ public sealed class BattleTests
     {
         using var game = Driver.InRun(archetype, Home);
         game.FrameTime = 0.1f;
-        game.SilenceWorld();
+        game.HoldStory();
         var skills = CombatSkillContent.LoadHeroSkills(game.Host.Content).Chunk(8).ElementAt((int)archetype);
         game.GrantSkills(skills.Skip(1).Select(asset => asset.CombatSkill.Name));
 

@@ -82,7 +82,7 @@ public sealed class SpecialTests
     {
         using var bench = new HeroBench();
         var (game, level) = (bench.Game, bench.Config.VigilanteSpecialConfig.Configs[0]);
-        game.SilenceWorld();
+        game.HoldStory();
         level.SidekicksToSpawn = 2;
         bench.UseSpecial();
         bench.Days(PastTheSpecial);

@@ -7,7 +7,7 @@ public sealed class HudTests
     private static Driver Quiet(ArchetypeID archetype = ArchetypeID.SPEEDER)
     {
         var game = Driver.InRun(archetype, CountryID.BRAZIL);
-        game.SilenceWorld();
+        game.HoldStory();
         game.Wait(0.5f);
         return game;
     }

@@ -9,7 +9,7 @@ public sealed class Lesson : IDisposable
     public Lesson(ArchetypeID archetype = ArchetypeID.SPEEDER)
     {
         Game = Driver.InRun(archetype);
-        Game.SilenceWorld();
+        Game.HoldStory();
 
         // The top of the HUD slides in.
         Game.Wait(1);

@@ -4,7 +4,7 @@ public sealed class BubbleTests : IDisposable
 {
     private readonly Driver game = Driver.InRun(origin: CountryID.BRAZIL);
 
-    public BubbleTests() => game.SilenceWorld();
+    public BubbleTests() => game.HoldStory();
 
     private BubbleReferences Bubbles => game.UI.BubbleReferences;
     private CountryComponent China => game.Refs.WorldReferences.AllCountriesComponents.First(country => country.CountryID == CountryID.CHINA);

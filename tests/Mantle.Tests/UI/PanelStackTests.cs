@@ -4,7 +4,7 @@ public sealed class PanelStackTests : IDisposable
 {
     private readonly Driver game = Driver.InRun();
 
-    public PanelStackTests() => game.SilenceWorld();
+    public PanelStackTests() => game.HoldStory();
 
     private PanelsReferences Registry => game.UI.PanelsReferences;
 

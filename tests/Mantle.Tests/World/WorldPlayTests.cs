@@ -43,7 +43,7 @@ public sealed class WorldPlayTests
     public void A_country_keeps_breathing_while_a_quests_debuff_is_at_work_in_it()
     {
         using var game = Driver.InRun(ArchetypeID.SPEEDER, Home);
-        game.SilenceWorld();
+        game.HoldStory();
         game.FrameTime = 0.1f;
         game.PlaceEffect("smog", CountryID.INDIA, fromQuest: true);
         var glow = game.Refs.WorldReferences.AllCountryHeal[(int)CountryID.INDIA];

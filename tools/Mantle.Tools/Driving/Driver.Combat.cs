@@ -10,9 +10,6 @@ public sealed partial class Driver
     public VillainBubbleComponent BubbleOf(VillainInstance villain) =>
         BubbleUIUtil.FindVillainBubble(UI.BubbleReferences, villain.BubbleID) ?? throw Failure("The villain has no bubble.");
 
-    /// <summary>Keeps quests and random villains from interrupting.</summary>
-    public void SilenceWorld() => HoldStory();
-
     /// <summary>Puts a villain on the map now, as a quest would.</summary>
     public VillainActor SpawnVillain(string name, CountryID country)
     {

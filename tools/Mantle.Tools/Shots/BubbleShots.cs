@@ -6,7 +6,7 @@ public sealed class BubbleShots : ShotSet
     public override void Run(ShotContext shots)
     {
         using var game = Driver.InRun(options: shots.Options);
-        game.SilenceWorld();
+        game.HoldStory();
         var (bubbles, sprites, animations) = (game.UI.BubbleReferences, game.Data.SpriteHelperData, game.Data.AnimationData);
         CountryComponent Country(CountryID id) => game.Refs.WorldReferences.AllCountriesComponents.First(country => country.CountryID == id);
 

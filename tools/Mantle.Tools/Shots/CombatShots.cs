@@ -6,7 +6,7 @@ public sealed class CombatShots : ShotSet
     public override void Run(ShotContext shots)
     {
         using var game = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL, options: shots.Options);
-        game.SilenceWorld();
+        game.HoldStory();
         game.GrantSkills("razor_card", "smoke_screen", "flashbang");
         game.SpawnVillain("cinderjack", CountryID.CHINA);
         game.Wait(2);

@@ -14,7 +14,7 @@ public sealed class HudShots : ShotSet
         shots.Take(game, "origin-confirm");
 
         game.ChooseOrigin(CountryID.BRAZIL);
-        game.SilenceWorld();
+        game.HoldStory();
         game.Wait(1.5f);
         shots.Take(game, "hud-start");
 
