@@ -6,7 +6,7 @@ public sealed class Animator : Component, IUpdated
     private sealed class Flag
     {
         public bool IsSet;
-        public float Weight, SetAt;
+        public float Weight;
     }
 
     public required Action<Animator> Pose;
@@ -23,17 +23,10 @@ public sealed class Animator : Component, IUpdated
     {
         if (!flags.TryGetValue(name, out var flag))
             flags[name] = flag = new Flag();
-        if (value && !flag.IsSet)
-            flag.SetAt = Clock;
         flag.IsSet = value;
     }
 
-    public bool GetBool(string name) => flags.TryGetValue(name, out var flag) && flag.IsSet;
-
     public float Weight(string name) => flags.TryGetValue(name, out var flag) ? flag.Weight * flag.Weight * (3 - 2 * flag.Weight) : 0;
-
-    /// <summary>Seconds since the flag was last raised.</summary>
-    public float TimeIn(string name) => flags.TryGetValue(name, out var flag) ? Clock - flag.SetAt : 0;
 
     public void Update()
     {

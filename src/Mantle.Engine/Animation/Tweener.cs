@@ -13,11 +13,8 @@ public abstract class Tweener : Component, IUpdated
     public Curve Curve = Curve.EaseInOut();
 
     private float elapsed;
-    private bool reversed;
 
-    public void PlayForward() => (reversed, Enabled) = (false, true);
-
-    public void PlayReverse() => (reversed, Enabled) = (true, true);
+    public void PlayForward() => Enabled = true;
 
     public void ResetToBeginning()
     {
@@ -33,17 +30,17 @@ public abstract class Tweener : Component, IUpdated
 
     public void Update()
     {
-        elapsed = MathF.Max(0, elapsed + (reversed ? -Time.DeltaTime : Time.DeltaTime));
-        float passes = Duration > 0 ? MathF.Max(0, elapsed - Delay) / Duration : reversed ? 0 : 1;
+        elapsed += Time.DeltaTime;
+        float passes = Duration > 0 ? MathF.Max(0, elapsed - Delay) / Duration : 1;
         Apply(Curve.Evaluate(Style switch
         {
             WrapMode.Loop => MathUtil.Repeat(passes, 1),
             WrapMode.PingPong => MathUtil.PingPong(passes, 1),
             _ => MathUtil.Clamp01(passes),
         }));
-        if (Style is WrapMode.Loop or WrapMode.PingPong || (reversed ? passes > 0 : passes < 1))
+        if (Style is WrapMode.Loop or WrapMode.PingPong || passes < 1)
             return;
-        elapsed = reversed ? 0 : Delay + Duration;
+        elapsed = Delay + Duration;
         Enabled = false;
     }
 

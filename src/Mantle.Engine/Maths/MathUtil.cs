@@ -39,9 +39,6 @@ public static class MathUtil
 
     public static bool Approximately(float a, float b) => MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-12f);
 
-    /// <summary>Halves go to the even neighbour.</summary>
-    public static int RoundToInt(float value) => (int)MathF.Round(value);
-
     public static int FloorToInt(float value) => (int)MathF.Floor(value);
 
     public static int CeilToInt(float value) => (int)MathF.Ceiling(value);

@@ -61,9 +61,6 @@ public partial class Widget : Drawable
         set => Color.A = value;
     }
 
-    /// <summary>The widget's own alpha times that of the groups and panels above it.</summary>
-    public float FinalAlpha => Alpha * InheritedAlpha;
-
     public Rect LocalRect => Rect.FromMinMax(-Pivot.Offset() * Size, (Vector2.One - Pivot.Offset()) * Size);
     public Vector3 LocalCenter => new(LocalRect.Center, 0);
     public Vector3 WorldCenter => Node.TransformPoint(LocalCenter);

@@ -109,7 +109,7 @@ public static partial class GameDataUtil
             HeroBubbleComponent bubble = HeroUtil.GetBubble(hero, bubbles);
             SpriteHelperUtil.SetSidekickBubbleSpriteData(data.SpriteHelperData, bubble.HeroBubblePortrait);
             if (special?.RemaningTime <= 0 || HeroUtil.IsHeroDead(hero))
-                Dismiss(bubbles, bubble);
+                HeroBlueprint.SendOff(bubbles, bubble);
         }
     }
 
@@ -122,13 +122,10 @@ public static partial class GameDataUtil
             if (special?.RemaningTime <= 0)
             {
                 drone.SpawnedCountry = CountryID.NONE;
-                Dismiss(bubbles, bubble);
+                HeroBlueprint.SendOff(bubbles, bubble);
             }
         }
     }
-
-    private static void Dismiss(BubbleReferences bubbles, HeroBubbleComponent bubble) =>
-        BubbleUIUtil.DeactivateBubble(bubbles, bubble.Bubble.BubbleID, bubble.CreateRemovalAnimation, AnimationDirection.BACKWARD);
 
     private static void LoadIdleEffect(GameplayDataHolder data, HeroBubbleComponent bubble, Hero hero)
     {

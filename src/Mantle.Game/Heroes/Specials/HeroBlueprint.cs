@@ -106,6 +106,6 @@ public static partial class HeroBlueprint
         UIAnimationUtil.PlayBundle(data.AnimationData, bubble.HeroFloatAnimation, AnimationDirection.FORWARD);
     }
 
-    private static void SendOff(BubbleReferences bubbles, HeroBubbleComponent bubble) =>
+    internal static void SendOff(BubbleReferences bubbles, HeroBubbleComponent bubble) =>
         BubbleUIUtil.DeactivateBubble(bubbles, bubble.Bubble.BubbleID, bubble.CreateRemovalAnimation, AnimationDirection.BACKWARD);
 }

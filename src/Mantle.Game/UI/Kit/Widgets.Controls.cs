@@ -51,13 +51,6 @@ public static partial class Widgets
         return button;
     }
 
-    public static Toggle CheckBox(this IHasNode parent, string name, float size = 44)
-    {
-        var well = parent.Well(size, size).Edged(Theme.PlateEdge).Named(name);
-        well.Clickable(target: well);
-        return well.Node.Add(new Toggle { Mark = well.Picture("ui/check", size * 0.76f).Tinted(Theme.Hero).Hidden().Node });
-    }
-
     public static Slider Slider(this IHasNode parent, string name, float width)
     {
         var bar = parent.Bar(width, 18, Theme.Hero).Named(name);
