@@ -24,9 +24,9 @@ public interface IStringBuilderWrapper
 /// <summary>Reserves its buffer once and appends numbers without making strings of them first.</summary>
 public sealed class StringBuilderWrapper(int capacity = 100_000) : IStringBuilderWrapper
 {
-    private readonly StringBuilder _text = new(capacity);
+    private readonly StringBuilder text = new(capacity);
 
-    public void Clear() => _text.Clear();
+    public void Clear() => text.Clear();
 
     public void Append(float value) => AppendInvariant(value);
 
@@ -38,9 +38,9 @@ public sealed class StringBuilderWrapper(int capacity = 100_000) : IStringBuilde
 
     public void Append(object? value) => AppendInvariant(value);
 
-    public void Append(string? value) => _text.Append(value);
+    public void Append(string? value) => text.Append(value);
 
-    public override string ToString() => _text.ToString();
+    public override string ToString() => text.ToString();
 
-    private void AppendInvariant<T>(T value) => _text.Append(CultureInfo.InvariantCulture, $"{value}");
+    private void AppendInvariant<T>(T value) => text.Append(CultureInfo.InvariantCulture, $"{value}");
 }

@@ -7,9 +7,9 @@ public sealed class Comic(SceneNode surface)
 
     private const float TurnSeconds = 0.3f;
 
-    private readonly List<(float Start, float Duration, Curve Curve, Action<float> Pose)> _cues = [];
-    private readonly List<(float At, AudioEvent Sound)> _sounds = [];
-    private float _pageStart;
+    private readonly List<(float Start, float Duration, Curve Curve, Action<float> Pose)> cues = [];
+    private readonly List<(float At, AudioEvent Sound)> sounds = [];
+    private float pageStart;
 
     /// <summary>Seconds.</summary>
     public float Duration { get; private set; }
@@ -19,7 +19,7 @@ public sealed class Comic(SceneNode surface)
     {
         var page = surface.Group(name, PageWidth, PageHeight);
         page.ClipsChildren = true;
-        _pageStart = Duration;
+        pageStart = Duration;
         Duration += seconds;
         var fade = Curve.Through((0, 0), (TurnSeconds / seconds, 1), (1 - TurnSeconds / seconds, 1), (1, 0));
         Cue(0, seconds, fade, alpha =>
@@ -50,31 +50,31 @@ public sealed class Comic(SceneNode surface)
 
     /// <summary>Scales something steadily for as long as the page lasts.</summary>
     public void Zoom(IHasNode item, float from, float to) =>
-        Cue(0, Duration - _pageStart, Curve.Linear(from, to), size => item.Node.LocalScale = new Vector3(size, size, 1));
+        Cue(0, Duration - pageStart, Curve.Linear(from, to), size => item.Node.LocalScale = new Vector3(size, size, 1));
 
     public void Sound(float at, AudioEvent sound)
     {
         if (sound != AudioEvent.NONE)
-            _sounds.Add((_pageStart + at, sound));
+            sounds.Add((pageStart + at, sound));
     }
 
     /// <summary>Puts everything where it is at a moment.</summary>
     public void Show(float time)
     {
-        foreach (var cue in _cues)
+        foreach (var cue in cues)
             cue.Pose(cue.Curve.Evaluate((time - cue.Start) / cue.Duration));
     }
 
     public void PlaySounds(AudioData audioData, float from, float to)
     {
-        foreach (var (at, sound) in _sounds)
+        foreach (var (at, sound) in sounds)
         {
             if (at >= from && at < to)
                 AudioUtil.PlayAudio(audioData, sound);
         }
     }
 
-    private void Cue(float at, float duration, Curve curve, Action<float> pose) => _cues.Add((_pageStart + at, duration, curve, pose));
+    private void Cue(float at, float duration, Curve curve, Action<float> pose) => cues.Add((pageStart + at, duration, curve, pose));
 }
 
 /// <summary>Plays a <see cref="Comic"/> as if it were a video.</summary>
@@ -83,13 +83,13 @@ public sealed class ComicPlayer : Component, IVideoPlayer, IUpdated
     public required SceneNode Surface;
     public required Action<Comic> Script;
 
-    private Comic? _comic;
-    private AudioData? _audioData;
-    private float _time;
+    private Comic? comic;
+    private AudioData? audioData;
+    private float elapsed;
 
     public Action<string>? OnError { get; set; }
 
-    public bool IsPrepared => _comic != null;
+    public bool IsPrepared => comic != null;
 
     public bool IsPlaying { get; private set; }
 
@@ -97,35 +97,35 @@ public sealed class ComicPlayer : Component, IVideoPlayer, IUpdated
     {
         Stop();
         Surface.DestroyChildren();
-        _comic = null;
+        comic = null;
     }
 
     public void Prepare()
     {
-        var comic = new Comic(Surface);
-        Script(comic);
-        comic.Show(0);
-        _audioData = Node.GetInParents<UIReferences>()?.GameManager.DataHolder.AudioData;
+        var prepared = new Comic(Surface);
+        Script(prepared);
+        prepared.Show(0);
+        audioData = Node.GetInParents<UIReferences>()?.GameManager.DataHolder.AudioData;
         if (Surface.GetAllInChildren<SpriteWidget>().FirstOrDefault(picture => picture.IsMissing) is { } missing)
             OnError?.Invoke($"The picture {missing.Path} is missing.");
         else
-            _comic = comic;
+            comic = prepared;
     }
 
-    public void Play() => (IsPlaying, _time) = (IsPrepared, 0);
+    public void Play() => (IsPlaying, elapsed) = (IsPrepared, 0);
 
     public void Stop() => IsPlaying = false;
 
     public void Update()
     {
-        if (!IsPlaying || _comic == null)
+        if (!IsPlaying || comic == null)
             return;
 
-        if (_audioData != null)
-            _comic.PlaySounds(_audioData, _time, _time + Time.DeltaTime);
+        if (audioData != null)
+            comic.PlaySounds(audioData, elapsed, elapsed + Time.DeltaTime);
 
-        _time += Time.DeltaTime;
-        _comic.Show(_time);
-        IsPlaying = _time < _comic.Duration;
+        elapsed += Time.DeltaTime;
+        comic.Show(elapsed);
+        IsPlaying = elapsed < comic.Duration;
     }
 }
