@@ -5,11 +5,11 @@ namespace Mantle.DevTools;
 // The controls. One that holds the pointer or the keyboard is known by its place in the pass.
 public sealed partial class DebugGui
 {
-    private int _draggedSlider = -1;
-    private int _focusedField = -1;
-    private string _editedText = "";
+    private int draggedSlider = -1;
+    private int focusedField = -1;
+    private string editedText = "";
 
-    public void Label(string text, float? width = null) => Label(Place(width, TextHeight(text, width ?? _width)), text);
+    public void Label(string text, float? width = null) => Label(Place(width, TextHeight(text, width ?? columnWidth)), text);
 
     public void Label(GuiRect area, string text) => Emit(GuiItemKind.Label, area, text);
 
@@ -27,7 +27,7 @@ public sealed partial class DebugGui
     public int SelectionGrid(int selected, IReadOnlyList<string> names, int columns)
     {
         int picked = selected;
-        float width = (_width - Gap * (columns - 1)) / columns;
+        float width = (columnWidth - Gap * (columns - 1)) / columns;
         for (int first = 0; first < names.Count; first += columns)
         {
             BeginRow();
@@ -48,10 +48,10 @@ public sealed partial class DebugGui
     {
         var area = Place(width);
         if (TakePress(area))
-            _draggedSlider = _items.Count;
+            draggedSlider = items.Count;
 
-        if (_draggedSlider == _items.Count)
-            value = Math.Clamp((_input.Pointer.X - area.X) / area.Width, 0, 1);
+        if (draggedSlider == items.Count)
+            value = Math.Clamp((input.Pointer.X - area.X) / area.Width, 0, 1);
 
         Emit(GuiItemKind.Slider, area, "", value);
         return value;
@@ -62,11 +62,11 @@ public sealed partial class DebugGui
     {
         var area = Place(width);
         if (TakePress(area))
-            (_focusedField, _editedText) = (_items.Count, text);
+            (focusedField, editedText) = (items.Count, text);
 
-        bool isFocused = _focusedField == _items.Count;
+        bool isFocused = focusedField == items.Count;
         if (isFocused)
-            text = _editedText = (_input.Backspace && _editedText.Length > 0 ? _editedText[..^1] : _editedText) + _input.Typed;
+            text = editedText = (input.Backspace && editedText.Length > 0 ? editedText[..^1] : editedText) + input.Typed;
 
         Emit(GuiItemKind.TextField, area, text, isFocused ? 1 : 0);
         return text;

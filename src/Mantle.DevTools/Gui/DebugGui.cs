@@ -14,19 +14,19 @@ public sealed partial class DebugGui
     private const float TextLineHeight = 16;
     private const int NoWindow = -1;
 
-    private readonly List<GuiItem> _items = [];
-    private readonly List<(int Id, GuiRect Area)> _windows = [];
-    private GuiInput _input;
-    private Vector2 _pointerMove;
-    private Vector2 _cursor;
-    private float _left;
-    private float _width;
-    private float? _rowHeight;
-    private GuiRect? _clip;
-    private int _window = NoWindow;
-    private int _windowUnderPointer = NoWindow;
-    private int _draggedWindow = NoWindow;
-    private bool _isPressFree;
+    private readonly List<GuiItem> items = [];
+    private readonly List<(int Id, GuiRect Area)> windows = [];
+    private GuiInput input;
+    private Vector2 pointerMove;
+    private Vector2 cursor;
+    private float left;
+    private float columnWidth;
+    private float? rowHeight;
+    private GuiRect? clip;
+    private int window = NoWindow;
+    private int windowUnderPointer = NoWindow;
+    private int draggedWindow = NoWindow;
+    private bool isPressFree;
 
     /// <summary>The colour of the texts that follow.</summary>
     public Color Color { get; set; }
@@ -37,23 +37,23 @@ public sealed partial class DebugGui
     public Vector2 ScreenSize { get; private set; }
 
     /// <summary>What the last pass laid out, back to front.</summary>
-    public IReadOnlyList<GuiItem> Items => _items;
+    public IReadOnlyList<GuiItem> Items => items;
 
     public void BeginPass(GuiInput input, Vector2 screenSize)
     {
-        int topmost = _windows.FindLastIndex(window => window.Area.Contains(input.Pointer));
-        _windowUnderPointer = topmost < 0 ? NoWindow : _windows[topmost].Id;
-        _pointerMove = input.Pointer - _input.Pointer;
-        _input = input;
-        _isPressFree = input.Pressed;
+        int topmost = windows.FindLastIndex(open => open.Area.Contains(input.Pointer));
+        windowUnderPointer = topmost < 0 ? NoWindow : windows[topmost].Id;
+        pointerMove = input.Pointer - this.input.Pointer;
+        this.input = input;
+        isPressFree = input.Pressed;
         if (input.Pressed || !input.Held)
-            _draggedWindow = _draggedSlider = NoWindow;
+            draggedWindow = draggedSlider = NoWindow;
 
         if (input.Pressed)
-            _focusedField = -1;
+            focusedField = -1;
 
-        _items.Clear();
-        _windows.Clear();
+        items.Clear();
+        windows.Clear();
         ScreenSize = screenSize;
         Color = Color.White;
         Enabled = true;
@@ -61,92 +61,92 @@ public sealed partial class DebugGui
     }
 
     /// <summary>Lays the controls that follow side by side, until <see cref="EndRow"/>.</summary>
-    public void BeginRow() => _rowHeight = 0;
+    public void BeginRow() => rowHeight = 0;
 
     public void EndRow()
     {
-        _cursor = new Vector2(_left, _cursor.Y + (_rowHeight ?? 0) + Gap);
-        _rowHeight = null;
+        cursor = new Vector2(left, cursor.Y + (rowHeight ?? 0) + Gap);
+        rowHeight = null;
     }
 
-    public void Space(float height = LineHeight) => _cursor.Y += height;
+    public void Space(float height = LineHeight) => cursor.Y += height;
 
     /// <summary>A titled window, as high as its content, that can be dragged by anything that is not a control.</summary>
     public void Window(int id, ref Vector2 position, float width, string title, Action<DebugGui> content)
     {
-        if (_draggedWindow == id)
-            position += _pointerMove;
+        if (draggedWindow == id)
+            position += pointerMove;
 
-        var (cursor, left, columnWidth, frame) = (_cursor, _left, _width, _items.Count);
-        _items.Add(default);
-        _window = id;
+        var (outerCursor, outerLeft, outerWidth, frame) = (cursor, left, columnWidth, items.Count);
+        items.Add(default);
+        window = id;
         StartColumn(position + new Vector2(Margin), width - 2 * Margin);
         Label(title);
         content(this);
 
-        var area = new GuiRect(position.X, position.Y, width, _cursor.Y - position.Y + Margin);
-        _items[frame] = new GuiItem(GuiItemKind.Window, area, "", Color.White, true, 0);
-        _windows.Add((id, area));
+        var area = new GuiRect(position.X, position.Y, width, cursor.Y - position.Y + Margin);
+        items[frame] = new GuiItem(GuiItemKind.Window, area, "", Color.White, true, 0);
+        windows.Add((id, area));
         if (TakePress(area))
-            _draggedWindow = id;
+            draggedWindow = id;
 
-        (_cursor, _left, _width, _window) = (cursor, left, columnWidth, NoWindow);
+        (cursor, left, columnWidth, window) = (outerCursor, outerLeft, outerWidth, NoWindow);
     }
 
     /// <summary>An area that the wheel scrolls; controls that do not fit inside it whole are left out.</summary>
     public void ScrollView(ref float scroll, float height, Action content)
     {
         var area = Place(null, height);
-        var after = _cursor;
-        _clip = area;
-        _cursor = new Vector2(area.X, area.Y - scroll);
+        var after = cursor;
+        clip = area;
+        cursor = new Vector2(area.X, area.Y - scroll);
         content();
-        _clip = null;
+        clip = null;
 
-        float overflow = _cursor.Y + scroll - area.Y - height;
-        float turned = IsUnderPointer(area) ? _input.Wheel : 0;
+        float overflow = cursor.Y + scroll - area.Y - height;
+        float turned = IsUnderPointer(area) ? input.Wheel : 0;
         scroll = Math.Clamp(scroll - turned * 2 * (LineHeight + Gap), 0, MathF.Max(overflow, 0));
-        _cursor = after;
+        cursor = after;
     }
 
     private static float TextHeight(string text, float width) =>
         LineHeight + TextLineHeight * (text.Split('\n').Sum(line => Math.Max(1, MathF.Ceiling(line.Length * CharacterWidth / width))) - 1);
 
-    private void StartColumn(Vector2 corner, float width) => (_cursor, _left, _width, _rowHeight) = (corner, corner.X, width, null);
+    private void StartColumn(Vector2 corner, float width) => (cursor, left, columnWidth, rowHeight) = (corner, corner.X, width, null);
 
     /// <summary>Takes the next area; without a width, all that is left of the line.</summary>
     private GuiRect Place(float? width, float height = LineHeight)
     {
-        var area = new GuiRect(_cursor.X, _cursor.Y, width ?? _left + _width - _cursor.X, height);
-        if (_rowHeight is { } rowHeight)
+        var area = new GuiRect(cursor.X, cursor.Y, width ?? left + columnWidth - cursor.X, height);
+        if (rowHeight is { } tallest)
         {
-            _rowHeight = MathF.Max(rowHeight, height);
-            _cursor.X += area.Width + Gap;
+            rowHeight = MathF.Max(tallest, height);
+            cursor.X += area.Width + Gap;
         }
         else
         {
-            _cursor.Y += height + Gap;
+            cursor.Y += height + Gap;
         }
 
         return area;
     }
 
-    private bool IsClipped(GuiRect area) => _clip is { } clip && (area.Y < clip.Y || area.Y + area.Height > clip.Y + clip.Height);
+    private bool IsClipped(GuiRect area) => clip is { } bounds && (area.Y < bounds.Y || area.Y + area.Height > bounds.Y + bounds.Height);
 
-    private bool IsUnderPointer(GuiRect area) => _window == _windowUnderPointer && area.Contains(_input.Pointer) && !IsClipped(area);
+    private bool IsUnderPointer(GuiRect area) => window == windowUnderPointer && area.Contains(input.Pointer) && !IsClipped(area);
 
     private bool TakePress(GuiRect area)
     {
-        if (!_isPressFree || !Enabled || !IsUnderPointer(area))
+        if (!isPressFree || !Enabled || !IsUnderPointer(area))
             return false;
 
-        _isPressFree = false;
+        isPressFree = false;
         return true;
     }
 
     private void Emit(GuiItemKind kind, GuiRect area, string text, float value = 0)
     {
         if (!IsClipped(area))
-            _items.Add(new GuiItem(kind, area, text, Color, Enabled, value));
+            items.Add(new GuiItem(kind, area, text, Color, Enabled, value));
     }
 }

@@ -6,7 +6,7 @@ public sealed class DebugGuiView(DebugScript script) : Component, IUpdated
     /// <summary>Interface units per GUI unit.</summary>
     private const float Scale = 1.6f;
 
-    private readonly List<Slot> _slots = [];
+    private readonly List<Slot> slots = [];
 
     public DebugScript Script => script;
 
@@ -20,14 +20,14 @@ public sealed class DebugGuiView(DebugScript script) : Component, IUpdated
         script.Tick();
         Gui.BeginPass(ReadInput(), Screen.UISize / Scale);
         script.OnGui(Gui);
-        while (_slots.Count < Gui.Items.Count)
-            _slots.Add(new Slot(Node));
+        while (slots.Count < Gui.Items.Count)
+            slots.Add(new Slot(Node));
 
-        for (int i = 0; i < _slots.Count; i++)
+        for (int i = 0; i < slots.Count; i++)
         {
-            _slots[i].Box.Node.SetActive(i < Gui.Items.Count);
+            slots[i].Box.Node.SetActive(i < Gui.Items.Count);
             if (i < Gui.Items.Count)
-                _slots[i].Show(Gui.Items[i]);
+                slots[i].Show(Gui.Items[i]);
         }
     }
 
@@ -45,24 +45,24 @@ public sealed class DebugGuiView(DebugScript script) : Component, IUpdated
     {
         public readonly ShapeWidget Box;
 
-        private readonly ShapeWidget _fill;
-        private readonly Label _label;
-        private readonly HitBox _hitBox;
+        private readonly ShapeWidget fill;
+        private readonly Label label;
+        private readonly HitBox hitBox;
 
         public Slot(SceneNode parent)
         {
             Box = parent.Box(0, 0, Color.Clear, corner: 4);
-            _hitBox = Box.Node.Add(new HitBox());
-            _fill = Box.Box(0, 0, Theme.Hero, corner: 4);
-            _label = Box.Text(TextStyle.Overlay with { Size = 21, Outline = 2 }, 0, 0);
-            _label.UsesMarkup = false;
+            hitBox = Box.Node.Add(new HitBox());
+            fill = Box.Box(0, 0, Theme.Hero, corner: 4);
+            label = Box.Text(TextStyle.Overlay with { Size = 21, Outline = 2 }, 0, 0);
+            label.UsesMarkup = false;
         }
 
         public void Show(GuiItem item)
         {
             var centre = item.Area.Centre * Scale - Screen.UISize / 2;
             Box.At(centre.X, -centre.Y);
-            Box.Size = _fill.Size = _label.Size = new Vector2(item.Area.Width, item.Area.Height) * Scale;
+            Box.Size = fill.Size = label.Size = new Vector2(item.Area.Width, item.Area.Height) * Scale;
             Box.Color = item.Kind switch
             {
                 GuiItemKind.Window => Theme.Plate,
@@ -71,11 +71,11 @@ public sealed class DebugGuiView(DebugScript script) : Component, IUpdated
                 _ => Theme.Ink,
             };
             Box.Edged(Theme.Hero, item is { Kind: GuiItemKind.TextField, Value: > 0 } ? 2 : 0);
-            _hitBox.Enabled = item.Kind != GuiItemKind.Label;
-            _fill.FillAmount = item.Kind == GuiItemKind.Slider ? item.Value : 0;
-            _label.Text = item.Text;
-            _label.Color = item.Color.WithAlpha(item.Enabled ? 1 : 0.5f);
-            _label.Alignment = item.Kind == GuiItemKind.Label ? TextAlignment.Left : TextAlignment.Center;
+            hitBox.Enabled = item.Kind != GuiItemKind.Label;
+            fill.FillAmount = item.Kind == GuiItemKind.Slider ? item.Value : 0;
+            label.Text = item.Text;
+            label.Color = item.Color.WithAlpha(item.Enabled ? 1 : 0.5f);
+            label.Alignment = item.Kind == GuiItemKind.Label ? TextAlignment.Left : TextAlignment.Center;
         }
     }
 }

@@ -52,11 +52,11 @@ public sealed class GfxPlayground : DebugScript
     public GfxBundle[] Bundles;
     public bool Stop, Replay, Reset;
 
-    private readonly GameplayData _gameplayData;
+    private readonly GameplayData gameplayData;
 
     public GfxPlayground(GameplayDataHolder data, GfxBundle[] bundles)
     {
-        (Data, _gameplayData, Bundles) = (data.AnimationData.GfxData, data.GameplayData, bundles);
+        (Data, gameplayData, Bundles) = (data.AnimationData.GfxData, data.GameplayData, bundles);
         foreach (var bundle in Bundles)
             GfxUtil.Play(Data, bundle);
     }
@@ -78,7 +78,7 @@ public sealed class GfxPlayground : DebugScript
                 GfxUtil.Reset(Data, bundle);
         }
 
-        GfxUtil.UpdateGfxData(Data, _gameplayData);
+        GfxUtil.UpdateGfxData(Data, gameplayData);
     }
 
     public override void OnGui(DebugGui gui)

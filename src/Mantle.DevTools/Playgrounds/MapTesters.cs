@@ -6,16 +6,16 @@ public sealed class VertexPainterTester : DebugScript
     /// <summary>Seconds that one point of a stat takes.</summary>
     public float SimulationTime;
 
-    private readonly WorldData _worldData;
-    private readonly VertexPainter[] _paintersToTest;
-    private readonly CountryStat[] _stats;
+    private readonly WorldData worldData;
+    private readonly VertexPainter[] paintersToTest;
+    private readonly CountryStat[] stats;
 
     public VertexPainterTester(WorldData worldData, VertexPainter[] painters)
     {
-        (_worldData, _paintersToTest) = (worldData, painters);
-        _stats = [.. worldData.AllCountries.SelectMany(StatsOf)];
+        (this.worldData, paintersToTest) = (worldData, painters);
+        stats = [.. worldData.AllCountries.SelectMany(StatsOf)];
         SimulationTime = 30 / worldData.SimulationParameters.MaxStatValue;
-        foreach (var stat in _stats)
+        foreach (var stat in stats)
             stat.NeutralAmount = worldData.SimulationParameters.MaxStatValue;
 
         VertexPainterUtil.InitializeVertexPainters(painters);
@@ -24,14 +24,14 @@ public sealed class VertexPainterTester : DebugScript
     public override void Tick()
     {
         // No simulation runs here to pay out queued growth, so the gain goes straight into the pool that the painters read.
-        foreach (var stat in _stats)
+        foreach (var stat in stats)
         {
             float gain = MathF.Min(Time.DeltaTime / SimulationTime, stat.NeutralAmount);
             stat.PositiveAmount += gain;
             stat.NeutralAmount -= gain;
         }
 
-        VertexPainterUtil.UpdateVertexPainters(_worldData, _paintersToTest);
+        VertexPainterUtil.UpdateVertexPainters(worldData, paintersToTest);
     }
 
     private static CountryStat[] StatsOf(Country country) =>

@@ -7,41 +7,41 @@ public sealed class PanelPlayground : DebugScript
     public bool AutoCloseWhenOpening;
     public bool ShouldBreak;
 
-    private readonly GameplayDataHolder _data;
-    private readonly UIReferences _ui;
-    private Vector2 _position = new(10);
-    private float _scroll;
+    private readonly GameplayDataHolder data;
+    private readonly UIReferences ui;
+    private Vector2 position = new(10);
+    private float scroll;
 
     public PanelPlayground(GameplayDataHolder data, UIReferences ui)
     {
-        (_data, _ui) = (data, ui);
+        (this.data, this.ui) = (data, ui);
         Panels = [.. ui.Prefabs.Select(prefab => PanelUtil.CreatePanel(ui, prefab.Panel))];
     }
 
-    private bool IsAnyOpen => _ui.PanelsReferences.OpenedPanels.Count > 0;
+    private bool IsAnyOpen => ui.PanelsReferences.OpenedPanels.Count > 0;
 
     /// <summary>Takes the panels that stand on a root of the scene or directly under one, instead of those that were built.</summary>
     public void GetAll() => Panels = Array.FindAll(Host.Current.Scene.FindAll<PanelReferences>(), panel => panel.Node.Parent?.Parent is null);
 
     public override void Tick()
     {
-        PanelUtil.UpdatePanels(_data, _ui);
-        UIAnimationUtil.UpdateUIAnimationData(_data.AnimationData, _data.GameplayData, _data.HeroData);
+        PanelUtil.UpdatePanels(data, ui);
+        UIAnimationUtil.UpdateUIAnimationData(data.AnimationData, data.GameplayData, data.HeroData);
     }
 
-    public override void OnGui(DebugGui gui) => gui.Window(0, ref _position, 260, "Panels", DrawWindow);
+    public override void OnGui(DebugGui gui) => gui.Window(0, ref position, 260, "Panels", DrawWindow);
 
     private void DrawWindow(DebugGui gui)
     {
         ShouldBreak = gui.Toggle(ShouldBreak, "Break?");
-        gui.ScrollView(ref _scroll, gui.ScreenSize.Y - 150, () =>
+        gui.ScrollView(ref scroll, gui.ScreenSize.Y - 150, () =>
         {
             foreach (var panel in Panels)
                 DrawPanelButtons(gui, panel, isParentOpen: true);
         });
         gui.Enabled = IsAnyOpen;
         if (Fires(gui, "Close current"))
-            PanelUtil.CloseTopPanel(_ui, _data.AnimationData);
+            PanelUtil.CloseTopPanel(ui, data.AnimationData);
 
         gui.Enabled = true;
         AutoCloseWhenOpening = gui.Toggle(AutoCloseWhenOpening, "Automatically close current");
@@ -49,7 +49,7 @@ public sealed class PanelPlayground : DebugScript
 
     private void DrawPanelButtons(DebugGui gui, PanelReferences panel, bool isParentOpen)
     {
-        bool isOpen = PanelUtil.IsPanelOpen(_ui.PanelsReferences, panel);
+        bool isOpen = PanelUtil.IsPanelOpen(ui.PanelsReferences, panel);
         (gui.Enabled, gui.Color) = (isParentOpen && !isOpen, isOpen ? Green : Color.White);
         if (Fires(gui, $"Open {panel.PanelType}"))
             Open(panel);
@@ -62,7 +62,7 @@ public sealed class PanelPlayground : DebugScript
         foreach (var bundle in isOpen ? panel.Node.GetAllInChildren<UIAnimationBundle>() : [])
         {
             if (Fires(gui, bundle.BundleName))
-                UIAnimationUtil.PlayBundle(_data.AnimationData, bundle, AnimationDirection.FORWARD);
+                UIAnimationUtil.PlayBundle(data.AnimationData, bundle, AnimationDirection.FORWARD);
         }
 
         gui.Space(20);
@@ -71,9 +71,9 @@ public sealed class PanelPlayground : DebugScript
     private void Open(PanelReferences panel)
     {
         if (AutoCloseWhenOpening && IsAnyOpen)
-            PanelUtil.CloseTopPanel(_ui, _data.AnimationData);
+            PanelUtil.CloseTopPanel(ui, data.AnimationData);
 
-        PanelUtil.OpenPanelOnTop(_ui, panel, _data.AnimationData);
+        PanelUtil.OpenPanelOnTop(ui, panel, data.AnimationData);
     }
 
     private bool Fires(DebugGui gui, string text)

@@ -29,18 +29,18 @@ public sealed class CreateHeroWindowHelper : DebugScript
 
     public string Name = "";
 
-    private readonly GameplayDataHolder _data;
-    private readonly ReferencesHolder _refs;
+    private readonly GameplayDataHolder data;
+    private readonly ReferencesHolder refs;
 
     public CreateHeroWindowHelper(GameplayDataHolder data, ReferencesHolder refs)
     {
-        (_data, _refs) = (data, refs);
+        (this.data, this.refs) = (data, refs);
         EffectUtil.InitializeEffects(data.EffectData, data.GameplayData, data.SkillData, data.ArchetypeData);
         PresetWindow = new HeroPresetSelectionWindow(this);
         CountryWindow = new CountrySelectionWindow(this);
     }
 
-    public override void Tick() => UIController.UpdateUI(_data, _refs, _refs.UIReferences.GameManager.GameConfiguration);
+    public override void Tick() => UIController.UpdateUI(data, refs, refs.UIReferences.GameManager.GameConfiguration);
 
     public override void OnGui(DebugGui gui)
     {
@@ -104,16 +104,16 @@ public sealed class CreateHeroWindowHelper : DebugScript
 
     private void CreateHero()
     {
-        var bubbles = _refs.UIReferences.BubbleReferences;
-        int id = HeroUtil.CreateNewHero(_data.HeroData, Name, OriginCountry, SelectedArchetype, SelectedGender, bubbles, _refs.WorldReferences);
-        var hero = _data.HeroData.AllHeroes[id];
+        var bubbles = refs.UIReferences.BubbleReferences;
+        int id = HeroUtil.CreateNewHero(data.HeroData, Name, OriginCountry, SelectedArchetype, SelectedGender, bubbles, refs.WorldReferences);
+        var hero = data.HeroData.AllHeroes[id];
         hero.CurrentVigor = EndlessVigor;
         Name = "";
         ShowWindow = false;
         var bubble = HeroUtil.GetBubble(hero, bubbles);
-        SpriteHelperUtil.SetHeroBubbleSprite(_data.SpriteHelperData, bubble.HeroBubblePortrait, hero.Gender, hero.Archetype);
+        SpriteHelperUtil.SetHeroBubbleSprite(data.SpriteHelperData, bubble.HeroBubblePortrait, hero.Gender, hero.Archetype);
         BubbleUIUtil.ActivateBubble(bubble.Bubble);
-        UIAnimationUtil.PlayBundle(_data.AnimationData, bubble.HeroFloatAnimation, AnimationDirection.FORWARD);
-        SkillUtil.InitializeHeroSkills(_data.SkillData, _data.CombatData, hero, _data.EffectData, _data.HeroData, _data.ArchetypeData);
+        UIAnimationUtil.PlayBundle(data.AnimationData, bubble.HeroFloatAnimation, AnimationDirection.FORWARD);
+        SkillUtil.InitializeHeroSkills(data.SkillData, data.CombatData, hero, data.EffectData, data.HeroData, data.ArchetypeData);
     }
 }
