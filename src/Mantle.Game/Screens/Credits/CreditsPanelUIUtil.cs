@@ -5,11 +5,11 @@ namespace Mantle.Game;
 /// <summary>Builds the credits and rolls them upward, over and over.</summary>
 public static class CreditsPanelUIUtil
 {
-    public static CreditsPanel? GetPanel(UIReferences uiReferences) => uiReferences.PanelsReferences.AllCreditsPanel.FirstOrDefault();
+    public static CreditsPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllCreditsPanel.FirstOrDefault();
 
-    public static void SetupPanel(GameplayDataHolder data, UIReferences uiReferences)
+    public static void SetupPanel(GameplayDataHolder data, UIReferences ui)
     {
-        if (GetPanel(uiReferences) is not { } panel)
+        if (GetPanel(ui) is not { } panel)
             return;
 
         UIController.HideArchetypesItemIfIsLocked(data.ArchetypeData, panel.ArchetypeComponents);
@@ -28,9 +28,9 @@ public static class CreditsPanelUIUtil
         return $"[b][{Theme.Hero.ToHex()}]{title}[-][/b]\n" + string.Concat(section.Names.Select(name => name + "\n"));
     }
 
-    public static void UpdatePanel(GameplayData gameplayData, UIReferences uiReferences)
+    public static void UpdatePanel(GameplayData gameplayData, UIReferences ui)
     {
-        foreach (var panel in uiReferences.PanelsReferences.AllCreditsPanel)
+        foreach (var panel in ui.PanelsReferences.AllCreditsPanel)
         {
             Roll(panel, panel.Scrolled + panel.Config.ScrollSpeed * Time.DeltaTime);
             if (ClickFlag.TakeRequest(ref panel.Close, gameplayData, GameState.CREDITS))

@@ -5,8 +5,8 @@ public static class DifficultySelectionUtil
 {
     public static readonly Color DisabledColor = new(0.33f, 0.33f, 0.33f, 1);
 
-    public static DifficultySelectionPanel? GetPanel(UIReferences uiReferences) =>
-        uiReferences.PanelsReferences.AllDifficultySelectionPanels.FirstOrDefault();
+    public static DifficultySelectionPanel? GetPanel(UIReferences ui) =>
+        ui.PanelsReferences.AllDifficultySelectionPanels.FirstOrDefault();
 
     public static void InitializeDifficultyPanel(GameplayDataHolder data, DifficultySelectionPanel panel)
     {

@@ -5,7 +5,7 @@ namespace Mantle.Game;
 /// <summary>Runs the hotkey editor, which changes the working copy of the bindings and stores it only on saving.</summary>
 public static class HotKeyUIUtil
 {
-    public static HotKeyPanel? GetPanel(UIReferences uiReferences) => uiReferences.PanelsReferences.AllHotKeysPanel.FirstOrDefault();
+    public static HotKeyPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllHotKeysPanel.FirstOrDefault();
 
     public static void InitializePanel(GameplayData gameplayData, HotKeyPanel panel)
     {
@@ -19,7 +19,7 @@ public static class HotKeyUIUtil
             LocalizationUtil.LocalizeLabelGroups([row.ActionLabel, row.PressAnyKeyLabel]);
     }
 
-    public static void UpdatePanel(GameplayDataHolder data, UIReferences uiReferences, HotKeyPanel? panel, GameConfiguration configuration)
+    public static void UpdatePanel(GameplayDataHolder data, UIReferences ui, HotKeyPanel? panel, GameConfiguration configuration)
     {
         if (panel == null)
             return;
@@ -33,7 +33,7 @@ public static class HotKeyUIUtil
         foreach (var row in panel.HotKeyConfigs)
             UpdateRow(data, panel, row);
 
-        NameActionInQuestion(uiReferences, panel);
+        NameActionInQuestion(ui, panel);
         if (isOnTop)
         {
             bool isChanged = ValueHasChanged(gameplayData.HotKeys, configuration.HotKeys);
@@ -180,9 +180,9 @@ public static class HotKeyUIUtil
         }
     }
 
-    private static void NameActionInQuestion(UIReferences uiReferences, HotKeyPanel panel)
+    private static void NameActionInQuestion(UIReferences ui, HotKeyPanel panel)
     {
-        if (ConfirmationUtil.GetPanel(uiReferences)?.MessageLabelGroup is not { } message || !message.Labels[0].Text.Contains("{0}"))
+        if (ConfirmationUtil.GetPanel(ui)?.MessageLabelGroup is not { } message || !message.Labels[0].Text.Contains("{0}"))
             return;
 
         string action = LocalizationUtil.GetString(GetActionKey(panel.ToBeOverriddenAction.Action));

@@ -6,7 +6,7 @@ public static class SettingsUIUtil
     public const string Windowed = "Windowed";
     public const string Fullscreen = "Fullscreen";
 
-    public static SettingsPanel? GetPanel(UIReferences uiReferences) => uiReferences.PanelsReferences.AllSettingsPanel.FirstOrDefault();
+    public static SettingsPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllSettingsPanel.FirstOrDefault();
 
     public static void InitializeSettingsOnCreate(GameplayData gameplayData, SettingsPanel panel, GameConfiguration configuration)
     {
@@ -31,16 +31,16 @@ public static class SettingsUIUtil
         InitializeStaticLabels(panel);
     }
 
-    public static void UpdateSettingsPanel(GameConfiguration configuration, GameplayDataHolder data, UIReferences uiReferences)
+    public static void UpdateSettingsPanel(GameConfiguration configuration, GameplayDataHolder data, UIReferences ui)
     {
-        if (GameplayUtil.GetCurrentState(data.GameplayData) != GameState.SETTINGS || GetPanel(uiReferences) is not { } panel)
+        if (GameplayUtil.GetCurrentState(data.GameplayData) != GameState.SETTINGS || GetPanel(ui) is not { } panel)
             return;
 
         StepSelector(panel.LanguageSelector, ref panel.LanguageSelectorBackClicked, ref panel.LanguageSelectorNextClicked, data.AudioData);
         StepSelector(panel.ResolutionSelector, ref panel.ResolutionSelectorBackClicked, ref panel.ResolutionSelectorNextClicked, data.AudioData);
         StepSelector(panel.ScreenModeSelector, ref panel.ScreenModeSelectorBackClicked, ref panel.ScreenModeSelectorNextClicked, data.AudioData);
         UpdateConfigurationValuesWhenChanged(panel, configuration);
-        HandleClicks(configuration, data, uiReferences, panel);
+        HandleClicks(configuration, data, ui, panel);
 
         bool isChanged = ConfigurationUIUtil.IsConfigurationChanged(configuration, panel.LastConfigurationValues);
         MenuAnimation.ShowInRow(data.AnimationData, panel.SaveConfigurationBundle, panel.SaveButtonHolder, panel.LeaveAndSaveGrid, isChanged);
@@ -117,11 +117,11 @@ public static class SettingsUIUtil
         configuration.Fullscreen = ConfigurationUIUtil.GetUIValueSelectorCurrentValue(panel.ScreenModeSelector) == Fullscreen;
     }
 
-    private static void HandleClicks(GameConfiguration configuration, GameplayDataHolder data, UIReferences uiReferences, SettingsPanel panel)
+    private static void HandleClicks(GameConfiguration configuration, GameplayDataHolder data, UIReferences ui, SettingsPanel panel)
     {
         var gameplayData = data.GameplayData;
         if (ClickFlag.TakeRequest(ref panel.IsCloseClicked, gameplayData, GameState.SETTINGS))
-            Close(configuration, data, uiReferences, panel);
+            Close(configuration, data, ui, panel);
 
         if (ClickFlag.TakeRequest(ref panel.IsLeaveGameClicked, gameplayData, GameState.SETTINGS))
         {
@@ -142,7 +142,7 @@ public static class SettingsUIUtil
             GameplayUtil.PushState(gameplayData, GameState.HOTKEY_EDITOR);
     }
 
-    private static void Close(GameConfiguration configuration, GameplayDataHolder data, UIReferences uiReferences, SettingsPanel panel)
+    private static void Close(GameConfiguration configuration, GameplayDataHolder data, UIReferences ui, SettingsPanel panel)
     {
         if (ConfigurationUIUtil.IsConfigurationChanged(configuration, panel.LastConfigurationValues))
         {
@@ -150,7 +150,7 @@ public static class SettingsUIUtil
             return;
         }
 
-        PanelUtil.CloseTopPanel(uiReferences, data.AnimationData);
+        PanelUtil.CloseTopPanel(ui, data.AnimationData);
         GameplayUtil.PopState(data.GameplayData);
     }
 }

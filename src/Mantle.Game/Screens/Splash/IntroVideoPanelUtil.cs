@@ -15,7 +15,7 @@ public static class IntroVideoPanelUtil
         Log.Warning("VideoPlayerError: " + message);
     }
 
-    public static void Update(PanelsReferences registry, GameplayData gameplayData, UIReferences uiReferences, UIAnimationData animationData)
+    public static void Update(PanelsReferences registry, GameplayData gameplayData, UIReferences ui, UIAnimationData animationData)
     {
         foreach (var panel in registry.AllIntroVideoPanels)
         {
@@ -34,7 +34,7 @@ public static class IntroVideoPanelUtil
                     UpdatePlaying(panel, animationData);
                     break;
                 case IntroVideoState.STOPPED:
-                    PanelUtil.ClosePanel(uiReferences, panel.PanelReferences, animationData);
+                    PanelUtil.ClosePanel(ui, panel.PanelReferences, animationData);
                     panel.State = IntroVideoState.CLOSING;
                     break;
                 case IntroVideoState.CLOSING when !PanelUtil.IsAnimating(panel.PanelReferences, animationData):

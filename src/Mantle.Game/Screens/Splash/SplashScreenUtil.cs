@@ -3,7 +3,7 @@ namespace Mantle.Game;
 /// <summary>Shows the splash cards one after another, then hands over to the intro or the main menu.</summary>
 public static class SplashScreenUtil
 {
-    public static void Update(GameplayData gameplayData, UIReferences uiReferences, UIAnimationData animationData, SplashScreenData splash)
+    public static void Update(GameplayData gameplayData, UIReferences ui, UIAnimationData animationData, SplashScreenData splash)
     {
         if (splash.CurrentIndex >= splash.SplashScreens.Length)
         {
@@ -12,14 +12,14 @@ public static class SplashScreenUtil
         }
 
         var type = splash.SplashScreens[splash.CurrentIndex];
-        var card = PanelUtil.FindPanel(uiReferences.PanelsReferences, type);
+        var card = PanelUtil.FindPanel(ui.PanelsReferences, type);
         switch (splash.SplashState)
         {
             case SplashState.START when Time.Now > splash.DelayToStart:
                 splash.SplashState = SplashState.CREATE;
                 break;
             case SplashState.CREATE:
-                PanelUtil.OpenOnTopCreatingIfNecessary(uiReferences, type, animationData);
+                PanelUtil.OpenOnTopCreatingIfNecessary(ui, type, animationData);
                 splash.SplashState = SplashState.OPENING;
                 break;
             case SplashState.OPENING when card != null && !PanelUtil.IsAnimating(card, animationData):
@@ -27,7 +27,7 @@ public static class SplashScreenUtil
                 splash.SplashState = SplashState.DELAY;
                 break;
             case SplashState.DELAY when card != null && Time.Now >= splash.TimeToClose:
-                PanelUtil.ClosePanel(uiReferences, card, animationData);
+                PanelUtil.ClosePanel(ui, card, animationData);
                 splash.SplashState = SplashState.CLOSING;
                 break;
             case SplashState.CLOSING when card != null && !PanelUtil.IsAnimating(card, animationData):
