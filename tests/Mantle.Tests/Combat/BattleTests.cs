@@ -247,8 +247,11 @@ public sealed class BattleTests
         using var game = Driver.InRun(archetype, Home);
         game.FrameTime = 0.1f;
         game.HoldStory();
-        var skills = CombatSkillContent.LoadHeroSkills(game.Host.Content).Chunk(8).ElementAt((int)archetype);
-        game.GrantSkills(skills.Skip(1).Select(asset => asset.CombatSkill.Name));
+        var tree = game.Data.SkillData;
+        game.GrantSkills(
+            SkillUtil.GetArchetypeSkills(tree, archetype).Select(id => tree.SkillsCache[id])
+                .Where(node => node.heroSkillType == HeroSkillType.COMBAT_SKILL && !SkillUtil.IsInitialSkill(tree, node.UUID))
+                .Select(node => node.SkillName));
 
         foreach (var asset in game.Data.VillainData.AllVillains)
         {

@@ -16,6 +16,7 @@ public sealed class ContentCheckTests
     [InlineData("Localization/Portuguese.json", "\"herói\"", "\"{0}\"", "'SUBJECT_HERO_MALE' has other format arguments")]
     [InlineData("quests/groups/strong_arm.yaml", "hero: strength, level: medium", "archetype: [vigilante]", "requirement kind PLAYER_STAT")]
     [InlineData("quests/side/night_freight.yaml", "§eu§", "sua", "placeholder for a second-person possessive")]
+    [InlineData("quests/side/last_ferry.yaml", "group: first_steps", "group: first_stepz", "last_ferry.yaml:2 (group): there is no group 'first_stepz'")]
     public void A_fault_in_a_file_is_reported(string file, string sound, string faulty, string problem)
     {
         using var folder = TemporaryFolder.CopyOf(Host.DefaultContentRoot);

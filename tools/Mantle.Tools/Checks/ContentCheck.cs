@@ -14,9 +14,12 @@ public sealed class CheckContext(ContentLibrary content, GameplayDataHolder data
     /// <summary>The authored records, as start-up loads them.</summary>
     public GameplayDataHolder Data { get; } = data;
 
+    // Loaded on first use: the tables read the story too, so a context that reports a failed load must not read them again.
+    private readonly Lazy<Dictionary<Language, Dictionary<string, string>>> texts =
+        new(() => Enum.GetValues<Language>().ToDictionary(language => language, language => LocalizationTables.Load(content.Root, language).Texts));
+
     /// <summary>The text table of every language.</summary>
-    public IReadOnlyDictionary<Language, Dictionary<string, string>> Texts { get; } =
-        Enum.GetValues<Language>().ToDictionary(language => language, language => LocalizationTables.Load(content.Root, language).Texts);
+    public IReadOnlyDictionary<Language, Dictionary<string, string>> Texts => texts.Value;
 
     public List<string> Problems { get; } = [];
 

@@ -42,7 +42,11 @@ public sealed class SkillCheck : ContentCheck
 
             var at = slot.LocalPosition.XY() / SkillContent.GridPitch;
             check.Require(MathF.Abs(at.X) <= 4 && MathF.Abs(at.Y) <= 1.5f, $"{skill.SkillName}: lies outside the panel");
-            check.Require(tree.Skills.All(other => other == slot || AreApart(slot, other)), $"{skill.SkillName}: too close to another node");
+            if (tree.Skills.FirstOrDefault(other => other != slot && !AreApart(slot, other)) is { } near)
+            {
+                check.Problem(
+                    $"{skill.SkillName}: too close to {skills.SkillsCache[near.SkillUUID].SkillName}; keep nodes a whole column or a whole row apart");
+            }
         }
 
         static bool AreApart(SkillSlotUIData a, SkillSlotUIData b) =>

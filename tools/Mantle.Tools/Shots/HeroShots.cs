@@ -30,8 +30,13 @@ public sealed class HeroShots : ShotSet
             shots.Take(game, "skills-opened");
 
         var nodes = game.SkillPanel.AllTrees[0].SlotsReferences.Select(slot => game.Data.SkillData.SkillsCache[slot.SkillID]).ToList();
+        var data = game.Data;
         foreach (var skill in nodes.Where(skill => skill.LearnCost == 1))
-            game.LearnSkill(skill);
+        {
+            // A cheap node deeper in the tree stays locked.
+            if (SkillUtil.CanPurchaseSkill(data.GameplayData, data.SkillData, skill, data.HeroData, game.Hero))
+                game.LearnSkill(skill);
+        }
 
         // Between them the four pictures show an open and a locked node of each kind.
         game.SelectSkill(nodes[game.Hero.Archetype switch

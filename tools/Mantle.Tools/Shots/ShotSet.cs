@@ -30,11 +30,15 @@ public sealed partial class ShotContext(DriverOptions options, string? directory
     {
         SpriteWidget { IsMissing: true } sprite => $"no picture {sprite.Path}",
         TextureWidget { IsMissing: true } texture => $"no picture {texture.Texture}",
-        Label label when RawText().IsMatch(label.Text) => $"raw text \"{label.Text}\" on {label.Node.Path}",
+        Label label when RawText().IsMatch(label.Text) => $"raw text \"{label.Text}\" on {label.Node.Path}{KeyOf(label)}",
         Label { Overflows: true } label => $"\"{label.Text}\" overflows {label.Node.Path}",
         Label { Text.Length: > 0, FontSize: < Label.SmallestFontSize } label => $"\"{label.Text}\" is too small on {label.Node.Path}",
         _ => null,
     };
+
+    /// <summary>The key that a localized label asks for, which may be missing from the text tables.</summary>
+    private static string KeyOf(Label label) =>
+        label.Node.Get<LabelGroup>() is { Key.Length: > 0 } group ? $" (key {group.Key})" : "";
 
     /// <summary>A missing key, a key shown as it is, or a placeholder that was not filled.</summary>
     [GeneratedRegex(@"KEY_NOT_FOUND|\b[A-Z]{2,}_[A-Z0-9_]+\b|§|\{\d+\}")]
