@@ -22,7 +22,7 @@ public static class VillainBubbleTemplate
         var schemeMarker = scheme.Marker("VillainCountryEffect");
         scheme.Hidden();
 
-        return body.Node.Add(new VillainBubbleComponent
+        var villain = body.Node.Add(new VillainBubbleComponent
         {
             Bubble = body.Bubble,
             VillainIcon = body.Picture,
@@ -46,6 +46,8 @@ public static class VillainBubbleTemplate
             VillainIconTutorialReferences = body.Face.Marker("VillainIcon"),
             CountryEffectTutorialReferences = schemeMarker,
         });
+        body.MeasureFace(villain.VillainIconTutorialReferences, villain.LifeBar.Holder);
+        return villain;
     }
 
     /// <summary>The buff that the villain is wrecking: the HUD's own item, smaller and not to be clicked.</summary>

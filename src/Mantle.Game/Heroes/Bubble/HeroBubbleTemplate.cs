@@ -34,7 +34,7 @@ public static class HeroBubbleTemplate
         var newsStyle = TextStyle.Heading with { Size = 40, Outline = 3, Shadow = 0 };
         var (shadow, label) = (news.Text(newsStyle, 320, 54).At(3, -4), news.Text(newsStyle, 320, 54));
 
-        return body.Node.Add(new HeroBubbleComponent
+        var hero = body.Node.Add(new HeroBubbleComponent
         {
             Bubble = body.Bubble,
             Stance = body.Stem.Node,
@@ -71,6 +71,8 @@ public static class HeroBubbleTemplate
             HeroIconTutorialReferences = body.Face.Marker("HeroIcon"),
             CountryEffectTutorialReferences = building.Marker("HeroCountryEffect"),
         });
+        body.MeasureFace(hero.HeroIconTutorialReferences, hero.LifeBar.Holder);
+        return hero;
     }
 
     private static UIAnimationBundle Squash(Widget part, Vector2 scale) =>

@@ -47,16 +47,33 @@ public static partial class TutorialUIUtil
         return new Bounds(Vector3.Min(a, b), Vector3.Max(a, b));
     }
 
-    /// <summary>The centre for a box of that size beside its target, inside a window that is centred on the origin.</summary>
-    public static Vector2 PlaceBox(ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window)
+    /// <summary>
+    /// The centre for a box of that size beside its target, inside a window that is centred on the origin. A box whose side is
+    /// left to the game also keeps clear of the hero where another side allows.
+    /// </summary>
+    public static Vector2 PlaceBox(ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window, Rect? hero = null)
     {
         var room = Vector2.Max((window - size) / 2, Vector2.Zero);
         if (target is not { } area)
             return Vector2.Clamp(message.Offset, -room, room);
 
         var (centre, half) = (area.Center + message.Offset, area.Size / 2);
-        var side = message.AutoBoxPivotPoint ? ChooseSide(centre, half + size, window / 2) : message.BoxPivotPoint.Offset() * 2 - Vector2.One;
-        return Vector2.Clamp(centre + side * (half + size / 2), -room, room);
+        Vector2 Beside(Vector2 side) => Vector2.Clamp(centre + side * (half + size / 2), -room, room);
+        if (!message.AutoBoxPivotPoint)
+            return Beside(message.BoxPivotPoint.Offset() * 2 - Vector2.One);
+
+        var first = ChooseSide(centre, half + size, window / 2);
+        if (hero is not { } keepClear)
+            return Beside(first);
+        foreach (var side in (ReadOnlySpan<Vector2>)[first, new(0, -1), new(0, 1), new(1, 0), new(-1, 0)])
+        {
+            var place = Beside(side);
+            var box = Rect.FromMinMax(place - size / 2, place + size / 2);
+            if (!box.Overlaps(keepClear) && !box.Overlaps(area))
+                return place;
+        }
+
+        return Beside(first);
     }
 
     /// <summary>Below the target where there is room, and otherwise away from the edges that it is near.</summary>
@@ -90,8 +107,20 @@ public static partial class TutorialUIUtil
         string text = LocalizationUtil.GetString(message.Message.Key);
         TextUtil.SetLabelGroup(box.Message, ExpandTokens(text, data.HeroData, refs.UIReferences.PanelsReferences));
 
-        var centre = PlaceBox(message, GetTargetArea(refs, overlay, step), label.Size + lowMargins + highMargins, Screen.UISize);
+        var size = label.Size + lowMargins + highMargins;
+        var centre = PlaceBox(message, GetTargetArea(refs, overlay, step), size, Screen.UISize, GetHeroArea(data, refs, overlay));
         label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
+    }
+
+    /// <summary>Where the hero's bubble and its life bar show, if it is on the screen.</summary>
+    private static Rect? GetHeroArea(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay)
+    {
+        var hero = HeroUtil.GetDefaultHero(data.HeroData);
+        var bubble = hero is null ? null : BubbleUIUtil.FindHeroBubble(refs.UIReferences.BubbleReferences, hero.BubbleID);
+        if (bubble is null || !bubble.Node.ActiveInScene)
+            return null;
+        var box = CalculateWidgetLocalBounds(overlay.Node, bubble.HeroIconTutorialReferences.BoundsWidgets);
+        return box.Min.X <= box.Max.X ? Rect.FromMinMax(box.Min.XY(), box.Max.XY()) : null;
     }
 
     private static string ExpandTokens(string text, HeroData heroes, PanelsReferences registry)

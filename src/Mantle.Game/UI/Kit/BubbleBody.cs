@@ -67,6 +67,10 @@ public sealed class BubbleBody : IHasNode
         };
     }
 
+    /// <summary>Has a marker on the face measure the bar above it too, so that an arrow pointing down at the face stands clear of the bar.</summary>
+    public void MeasureFace(TutorialItemReferences face, SceneNode bar) =>
+        face.MeasuredBy([.. Face.Node.GetAllInChildren<Widget>(), .. bar.GetAllInChildren<Widget>()]);
+
     /// <summary>Keeps other bubbles this much further from the disc, for the bars and badges around it.</summary>
     public BubbleBody WithRoom(float left = 0, float right = 0, float above = 0)
     {

@@ -28,6 +28,16 @@ public static class Tags
         return marker;
     }
 
+    /// <summary>
+    /// Has arrows and the message box stand clear of these widgets instead of all those below the marker: of a label just above
+    /// the target too, which an arrow would otherwise cover.
+    /// </summary>
+    public static TutorialItemReferences MeasuredBy(this TutorialItemReferences marker, params Widget[] widgets)
+    {
+        (marker.UseCustomBoundWidgets, marker.CustomBoundsWidgets) = (true, widgets);
+        return marker;
+    }
+
     /// <summary><see cref="Marker"/> for the middle of a chain.</summary>
     public static T Marked<T>(this T item, string name)
         where T : IHasNode

@@ -55,8 +55,8 @@ public static partial class GameplayPanelTemplate
     {
         const float Width = EffectColumns * EffectUITemplate.CellSize, Inner = 2 * StatPitch + 8;
         plate.Box(Width, 130, Theme.Ink.WithAlpha(0.35f), corner: 8).At(side * (Inner + Width / 2), -11);
-        plate.Text(TextStyle.Heading with { Size = 23, Color = color, Shadow = 0 }, Width, 28)
-            .At(side < 0 ? Pivot.Right : Pivot.Left, side * (Inner + 6), 69).Localized(key);
+        // Centred over the list, and so clear of its first item, at which tutorials and the inspector point from above.
+        plate.Text(TextStyle.Heading with { Size = 23, Color = color, Shadow = 0 }, Width, 28).At(side * (Inner + Width / 2), 69).Localized(key);
         return plate.Child("Effects").At(side * Inner, -42).Add(new CustomTable
         {
             Columns = EffectColumns,

@@ -18,17 +18,18 @@ public static partial class GameplayPanelTemplate
         var halo = sparkle.Disc(ButtonSize + 18, Theme.Hero);
         var skillButton = skills.RoundButton("Skills", "ui/star", ButtonSize).Marked("SkillButton");
 
+        var name = plate.Text(TextStyle.Heading, 310, 40).At(Pivot.Left, StatsLeft, 60);
         return (new HeroCardReferences
         {
             HeroCardSprite = portrait,
             HeroCardButton = card.Clickable(portrait, face),
-            PlayerNameLabel = plate.Text(TextStyle.Heading, 310, 40).At(Pivot.Left, StatsLeft, 60).Localized(),
+            PlayerNameLabel = name.Localized(),
             PlayerLevelLabels = plate.Text(TextStyle.Strong with { Size = 23, Color = Theme.Hero }, 102, 28)
                 .At(Pivot.Right, StatsRight, 58).Localized(),
             PlayerExperienceFill = plate.Bar(StatsRight - StatsLeft, 13, Theme.Hero).At((StatsLeft + StatsRight) / 2, 32).Fill,
             PlayerStatsReferences =
             [
-                BuildStatRow(plate, HeroStatID.VIGOR, Theme.Health, row: 0),
+                BuildStatRow(plate, HeroStatID.VIGOR, Theme.Health, row: 0, name),
                 BuildStatRow(plate, HeroStatID.STRENGTH, Theme.Sky, row: 1),
                 BuildStatRow(plate, HeroStatID.INTELLIGENCE, Theme.Sky, row: 2),
                 BuildStatRow(plate, HeroStatID.SPEED, Theme.Sky, row: 3),
@@ -40,12 +41,13 @@ public static partial class GameplayPanelTemplate
         }, skillButton.Button);
     }
 
-    private static PlayerStatsReferences BuildStatRow(Widget plate, HeroStatID stat, Color color, int row)
+    /// <summary>A stat's icon, name, bar and figure. The vigor's row is marked for the tutorials, clear of the hero's name above it.</summary>
+    private static PlayerStatsReferences BuildStatRow(Widget plate, HeroStatID stat, Color color, int row, Widget? name = null)
     {
         const float Width = StatsRight - StatsLeft;
         var line = plate.Group(stat.ToString(), Width, 24).At((StatsLeft + StatsRight) / 2, 8 - 24.5f * row);
-        if (stat == HeroStatID.VIGOR)
-            line.Marker("Vigor");
+        if (stat == HeroStatID.VIGOR && name is not null)
+            line.Marker("Vigor").MeasuredBy(line, name);
         line.Picture($"ui/{stat.ToString().ToLowerInvariant()}", 18).Tinted(color).At(-Width / 2 + 9, 0);
         line.Text(TextStyle.Caption, 106, 24).At(Pivot.Left, -Width / 2 + 24, 1).Localized($"HUD_STAT_{stat}");
         var bar = line.Bar(188, 14, color).At(17, 0);

@@ -26,7 +26,8 @@ public static partial class GameplayPanelTemplate
         var levelUpFront = levelUp.FreeText(TextStyle.Title with { Outline = 3, Shadow = 0 });
         levelUp.Alpha = 0;
 
-        var stats = countryPlate.Group("Stats", 4 * StatPitch, StatHeight).At(0, -35).Marked("CountryStats");
+        var stats = countryPlate.Group("Stats", 4 * StatPitch, StatHeight).At(0, -35);
+        var statsMarker = stats.Marker("CountryStats");
         var traitButton = countryPlate.RoundButton("Traits", "ui/info", 48, ButtonStyle.Secondary).At(0, PlateHeight / 2 + 34);
         traitButton.Node.LocalScale = Vector3.Zero;
 
@@ -66,6 +67,8 @@ public static partial class GameplayPanelTemplate
             TraitsContainer = root.Child("Traits"),
             StaticLabels = root.KeyedLabels(),
         });
+        // The region's name stands just above its stats; an arrow pointing down at them goes over it.
+        statsMarker.MeasuredBy(stats, panel.Country.CountryNameLabel.Labels[0]);
         traitButton.OnClick(panel.OnTraitInspectorClicked);
         ConnectButtons(panel);
         return root;
