@@ -100,7 +100,7 @@ public static partial class NodeUtil
 
                 return holdsAll;
             default:
-                Log.Error($"Implement {required.RequiredItemType}");
+                Log.Error($"Unknown item requirement {required.RequiredItemType}.");
                 return true;
         }
     }

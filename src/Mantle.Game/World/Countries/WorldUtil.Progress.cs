@@ -39,7 +39,7 @@ public static partial class WorldUtil
     {
         var found = SelectStat(stats, stat);
         if (found is null)
-            Log.Error($"Invalid country stat ID! {stat}");
+            Log.Error($"{stat} is not one of the four country stats.");
         return found;
     }
 

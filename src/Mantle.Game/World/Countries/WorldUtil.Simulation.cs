@@ -198,7 +198,7 @@ public static partial class WorldUtil
             case Comparison.MORE: return value1 > value2;
             case Comparison.MORE_EQUAL: return value1 >= value2;
             default:
-                Log.Error($"Invalid comparison! {comparison}");
+                Log.Error($"Unknown comparison {comparison}.");
                 return false;
         }
     }

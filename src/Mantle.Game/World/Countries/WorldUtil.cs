@@ -61,7 +61,7 @@ public static partial class WorldUtil
     {
         var found = SelectStat(stats, stat);
         if (found is null)
-            Log.Error($"Country Stat ID {stat} not yet implemented on GetCountryStat!");
+            Log.Error($"{stat} is not one of the four country stats.");
         return found;
     }
 
@@ -97,7 +97,7 @@ public static partial class WorldUtil
             case CountryID.OCEANIA:
                 return ContinentID.OCEANIA;
             default:
-                Log.Info($"County: '{id}' is in NO continent!");
+                Log.Info($"{id} lies on no continent.");
                 return ContinentID.NORTHAMERICA;
         }
     }
@@ -107,7 +107,7 @@ public static partial class WorldUtil
         if (Enum.IsDefined(typeof(CountryID), text))
             return Enum.TryParse(text, out id);
 
-        Log.Error($"There is no {text} defined on enum CountryId!");
+        Log.Error($"'{text}' names no country.");
         id = CountryID.NONE;
         return false;
     }

@@ -51,8 +51,7 @@ public static partial class EffectUtil
             }
         }
 
-        Log.Error($"DIDN'T FIND ANY COUNTRY TO AWAKE FROM {sources[firstSource]}");
-        Log.Error("Couldn't find a country to awake!! (infinite loop warning)");
+        Log.Error($"No country is left to awaken beside the {sources.Length} awake ones.");
         return false;
     }
 
