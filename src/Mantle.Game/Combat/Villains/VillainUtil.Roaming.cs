@@ -1,5 +1,6 @@
 namespace Mantle.Game;
 
+// Villains on the map: their stays, clicks, fights and moves, and the boosted ones that hunt the hero.
 public static partial class VillainUtil
 {
     /// <summary>Squared map distance within which two points count as the same.</summary>
