@@ -148,11 +148,11 @@ public static partial class VillainUtil
         }
     }
 
-    private static void UpdateVillainInstanceMovements(GameplayDataHolder data, WorldReferences world, VillainActor actor, Bubble bubble)
+    private static void UpdateVillainInstanceMovements(GameplayDataHolder data, WorldReferences map, VillainActor actor, Bubble bubble)
     {
         var instance = actor.Instance;
         if (instance.DestinationCountry == instance.CurrentCountry || !WorldUtil.IsValidCountry(instance.DestinationCountry)
-            || WorldComponentUtil.FindCountryComponent(world, instance.DestinationCountry) is not { } destination)
+            || WorldComponentUtil.FindCountryComponent(map, instance.DestinationCountry) is not { } destination)
             return;
 
         var target = ReservePoint(destination, instance).Position;
@@ -168,7 +168,7 @@ public static partial class VillainUtil
             return;
         }
 
-        // The world frees the point held in the last visited country, unless that is the destination.
+        // The map frees the point held in the last visited country, unless that is the destination.
         if (instance.CurrentCountry != CountryID.NONE)
             instance.LastVisitedCountry = instance.CurrentCountry;
         else if (instance.DestinationCountry != GetHeroCountry(data.HeroData))

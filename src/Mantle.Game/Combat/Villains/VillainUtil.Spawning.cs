@@ -42,10 +42,10 @@ public static partial class VillainUtil
     }
 
     /// <summary>Refills the candidate and country scratch lists, and tells whether there is a villain to spawn and a place for it.</summary>
-    public static bool CanSpawnRandomEnemy(VillainData villains, HeroData heroes, AwakenCountryData awakening, WorldData world)
+    public static bool CanSpawnRandomEnemy(VillainData villains, HeroData heroes, AwakenCountryData awaken, WorldData world)
     {
         var candidates = GetAvailableRandomEnemies(villains, GetCurrentVillainDifficulty(heroes, villains.VillainCombatData));
-        GetAvailableCountriesToSpawnRandomEnemy(villains, heroes, awakening, villains.AuxCountryList, world);
+        GetAvailableCountriesToSpawnRandomEnemy(villains, heroes, awaken, villains.AuxCountryList, world);
         if (candidates.Count == 0 || villains.AuxCountryList.Count == 0)
             return false;
 
@@ -73,7 +73,7 @@ public static partial class VillainUtil
     }
 
     public static void GetAvailableCountriesToSpawnRandomEnemy(
-        VillainData villains, HeroData heroes, AwakenCountryData awakening, List<CountryID> countries, WorldData world)
+        VillainData villains, HeroData heroes, AwakenCountryData awaken, List<CountryID> countries, WorldData world)
     {
         countries.Clear();
         var start = GetHeroCountry(heroes);
@@ -85,7 +85,7 @@ public static partial class VillainUtil
             villains.AuxReach = (start, hops, WorldUtil.FindCountriesByDistance(world, start, hops));
         foreach (var country in villains.AuxReach.Countries)
         {
-            if (awakening.AwakenCountries.Contains(country) && !IsAnyHeroInCountry(heroes, country) && !IsAnyVillainInCountry(villains, country))
+            if (awaken.AwakenCountries.Contains(country) && !IsAnyHeroInCountry(heroes, country) && !IsAnyVillainInCountry(villains, country))
                 countries.Add(country);
         }
     }
@@ -169,17 +169,17 @@ public static partial class VillainUtil
             bubble => bubble.VillainInstance?.InstanceID == record.VillainInstanceID && BubbleUIUtil.IsBubbleActive(bubble.Bubble));
 
     // Were it to roam and die, the quests that still need it could never be played.
-    private static bool IsPromisedToQuest(QuestData quests, RecurringVillainInstance record) =>
-        quests.AllQuestSOs.Any(asset =>
-            !quests.FinishedQuests.Contains(asset.Quest.QuestID) && asset.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == record.villainID));
+    private static bool IsPromisedToQuest(QuestData questData, RecurringVillainInstance record) =>
+        questData.AllQuestSOs.Any(asset =>
+            !questData.FinishedQuests.Contains(asset.Quest.QuestID) && asset.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == record.villainID));
 
     private static bool IsSpawnGateOpen(GameplayDataHolder data)
     {
-        var (villains, awakening) = (data.VillainData, data.EffectData.AwakenCountryData);
+        var (villains, awaken) = (data.VillainData, data.EffectData.AwakenCountryData);
         float score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
-        return awakening.AwakenCountries.Count >= villains.MinNumOfAwakenCountriesToSpawnRandomVillain
+        return awaken.AwakenCountries.Count >= villains.MinNumOfAwakenCountriesToSpawnRandomVillain
             && villains.ActiveVillains.Count < CustomSliderUtil.Evaluate(villains.MaxActiveEnemiesByHeroScore, score)
-            && CanSpawnRandomEnemy(villains, data.HeroData, awakening, data.WorldData);
+            && CanSpawnRandomEnemy(villains, data.HeroData, awaken, data.WorldData);
     }
 
     private static void UpdateSpawnTimer(GameplayDataHolder data, ReferencesHolder refs)

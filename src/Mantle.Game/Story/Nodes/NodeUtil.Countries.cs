@@ -4,9 +4,9 @@ namespace Mantle.Game;
 public static partial class NodeUtil
 {
     /// <summary>Lets the quests' running stat changes act for one frame and retires those whose time is over.</summary>
-    public static void UpdateOccurringCountryStatsChange(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroData)
+    public static void UpdateOccurringCountryStatsChange(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroes)
     {
-        var score = HeroUtil.GetPlayerFinalNormalizedScore(heroData);
+        var score = HeroUtil.GetPlayerFinalNormalizedScore(heroes);
         var changes = questData.OccurringCountryStatsChanges;
         for (var i = changes.Count - 1; i >= 0; i--)
         {
@@ -20,20 +20,20 @@ public static partial class NodeUtil
             }
 
             foreach (var stat in (ReadOnlySpan<CountryStatChange>)[change.Health, change.Science, change.Safety, change.Environment])
-                UpdateCountryStat(stat, days, change.CountryID, gameplay, world, heroData);
+                UpdateCountryStat(stat, days, change.CountryID, gameplay, world, heroes);
         }
     }
 
     /// <summary>Moves a stat by this frame's part of the change; the nearer the stat is to either end, the less.</summary>
     public static void UpdateCountryStat(
-        CountryStatChange change, float days, CountryID country, GameplayData gameplay, WorldData world, HeroData heroData)
+        CountryStatChange change, float days, CountryID country, GameplayData gameplay, WorldData world, HeroData heroes)
     {
         if (!change.WillChangeThisStat || WorldUtil.FindCountryStat(world, country, change.CountryStatId) is not { } stat)
             return;
 
         var parameters = world.SimulationParameters;
         var share = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
-            gameplay.CountryStatConsequencePercentages, change.RelativePercentage, HeroUtil.GetPlayerFinalNormalizedScore(heroData));
+            gameplay.CountryStatConsequencePercentages, change.RelativePercentage, HeroUtil.GetPlayerFinalNormalizedScore(heroes));
         var room = parameters.MaxStatValue - Math.Abs(WorldUtil.GetCurrentStatAmount(stat));
         WorldUtil.ProcessStatValueChange(stat, share * room / days, parameters);
 

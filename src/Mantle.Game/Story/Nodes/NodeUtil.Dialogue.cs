@@ -4,12 +4,12 @@ namespace Mantle.Game;
 public static partial class NodeUtil
 {
     /// <summary>The node that a choice leads to, or -1.</summary>
-    public static int GetChoiceResult(QuestDecisions decisions, Choice choice, GameplayData gameplay, HeroData heroData, out int outputID)
+    public static int GetChoiceResult(QuestDecisions decisions, Choice choice, GameplayData gameplay, HeroData heroes, out int outputID)
     {
         switch (choice.ChoiceType)
         {
             case ChoiceType.CHOICE_PLAYER_STAT_NODE when FindChoicePlayerStat(decisions, choice.ChoiceID) is { } stat:
-                return GetChoiceHeroStatResult(stat, gameplay, heroData, out outputID);
+                return GetChoiceHeroStatResult(stat, gameplay, heroes, out outputID);
             case ChoiceType.CHOICE_RANDOM_NODE when FindChoiceRandom(decisions, choice.ChoiceID) is { } random:
                 return GetChoiceRandomResult(random, gameplay, out outputID);
             case ChoiceType.CHOICE_NO_REQUIREMENT when FindChoiceNoRequirement(decisions, choice.ChoiceID) is { } plain:
@@ -21,11 +21,11 @@ public static partial class NodeUtil
         }
     }
 
-    public static int GetChoiceHeroStatResult(ChoicePlayerStat choice, GameplayData gameplay, HeroData heroData, out int outputID)
+    public static int GetChoiceHeroStatResult(ChoicePlayerStat choice, GameplayData gameplay, HeroData heroes, out int outputID)
     {
-        var hero = heroData.AllHeroes[0];
+        var hero = heroes.AllHeroes[0];
         var required = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
-            gameplay.ArchetypeRequiredDecisionStatAmounts, hero.Archetype, choice.RequiredPlayerStatID, choice.RelativeAmount, heroData);
+            gameplay.ArchetypeRequiredDecisionStatAmounts, hero.Archetype, choice.RequiredPlayerStatID, choice.RelativeAmount, heroes);
         var passes = GameplayUtil.Compare(HeroUtil.GetPlayerStatFinalValue(hero, choice.RequiredPlayerStatID), choice.Comparison, required);
         return Branch(choice.ForkedTransitions, passes, out outputID);
     }

@@ -53,8 +53,8 @@ public static partial class NodeUtil
     }
 
     /// <summary>What finished nodes have left running, which is the stat changes.</summary>
-    public static void UpdateAllOccurringConsequences(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroData) =>
-        UpdateOccurringCountryStatsChange(questData, gameplay, world, heroData);
+    public static void UpdateAllOccurringConsequences(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroes) =>
+        UpdateOccurringCountryStatsChange(questData, gameplay, world, heroes);
 
     public static QuestSO? FindQuest(QuestData questData, UUID id) => FindQuest(questData.AllQuestSOs, id);
 

@@ -17,9 +17,9 @@ public static partial class NodeUtil
         return holds ? REQUIREMENT_BASIC_PRIORITY : 0;
     }
 
-    public static bool CheckHeroScoreRequirements(PlayerScoreRequirement requirement, HeroData heroData)
+    public static bool CheckHeroScoreRequirements(PlayerScoreRequirement requirement, HeroData heroes)
     {
-        var score = HeroUtil.GetPlayerFinalNormalizedScore(heroData);
+        var score = HeroUtil.GetPlayerFinalNormalizedScore(heroes);
         return score >= requirement.ScoreRange.X && score <= requirement.ScoreRange.Y;
     }
 
@@ -68,10 +68,10 @@ public static partial class NodeUtil
                 WorldUtil.GetStatLevel(world.SimulationParameters, stat), requirement.Comparison, requirement.StatLevel);
     }
 
-    public static bool CheckPlayerStatRequirement(PlayerStatRequirement requirement, Hero hero, GameplayData gameplay, HeroData heroData)
+    public static bool CheckPlayerStatRequirement(PlayerStatRequirement requirement, Hero hero, GameplayData gameplay, HeroData heroes)
     {
         var threshold = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
-            gameplay.PlayerStatsRequirementValues, hero.Archetype, requirement.PlayerStatID, requirement.RelativeAmount, heroData);
+            gameplay.PlayerStatsRequirementValues, hero.Archetype, requirement.PlayerStatID, requirement.RelativeAmount, heroes);
         return GameplayUtil.Compare(HeroUtil.GetPlayerStatFinalValue(hero, requirement.PlayerStatID), requirement.Comparison, threshold);
     }
 

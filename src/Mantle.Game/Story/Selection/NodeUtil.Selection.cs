@@ -23,20 +23,20 @@ public static partial class NodeUtil
         ActivateWaitingQuests(questData, refs.WorldReferences, score);
     }
 
-    public static QuestIgnoreCause ValidateSpawnVillainNode(VillainData villainData, SpawnVillainNode[] nodes)
+    public static QuestIgnoreCause ValidateSpawnVillainNode(VillainData villains, SpawnVillainNode[] nodes)
     {
         foreach (var node in nodes)
         {
-            if (VillainUtil.FindRecurringVillainInstance(villainData, node.VillainSOID) is { isDead: true })
+            if (VillainUtil.FindRecurringVillainInstance(villains, node.VillainSOID) is { isDead: true })
                 return QuestIgnoreCause.VILLAIN_UNAVAILABLE;
         }
 
         return QuestIgnoreCause.NONE;
     }
 
-    public static bool TryIgnoreQuest(VillainData villainData, Quest quest, out QuestIgnoreCause cause)
+    public static bool TryIgnoreQuest(VillainData villains, Quest quest, out QuestIgnoreCause cause)
     {
-        cause = ValidateSpawnVillainNode(villainData, quest.SpawnVillainNodes);
+        cause = ValidateSpawnVillainNode(villains, quest.SpawnVillainNodes);
         return cause != QuestIgnoreCause.NONE;
     }
 
@@ -62,7 +62,7 @@ public static partial class NodeUtil
     }
 
     /// <summary>Makes every country free again and notes which are awake.</summary>
-    public static void ResetAvailability(QuestData questData, EffectData effectData)
+    public static void ResetAvailability(QuestData questData, EffectData effects)
     {
         CollectionUtil.ResizeList(questData.AvailableCountries, (int)CountryID.COUNT);
         for (var i = 0; i < questData.AvailableCountries.Count; i++)
@@ -70,7 +70,7 @@ public static partial class NodeUtil
             var country = questData.AvailableCountries[i];
             country.IsGloballyAvailable = true;
             country.IsLocallyAvailable = true;
-            country.IsAwake = effectData.AwakenCountryData.AwakenCountries.Contains((CountryID)i);
+            country.IsAwake = effects.AwakenCountryData.AwakenCountries.Contains((CountryID)i);
         }
     }
 
@@ -115,7 +115,7 @@ public static partial class NodeUtil
     }
 
     /// <summary>Fills QuestsToUse with the group's share of quests, their start scores spread over the rest of its window.</summary>
-    public static void DrawQuests(QuestData questData, VillainData villainData, QuestGroup group, float score)
+    public static void DrawQuests(QuestData questData, VillainData villains, QuestGroup group, float score)
     {
         var members = FindQuestsFromGroup(questData, group.GroupID);
         questData.QuestsToUse.Clear();
@@ -134,7 +134,7 @@ public static partial class NodeUtil
         var previous = score - step;
         for (var i = 0; i < count; i++)
         {
-            if (DrawUnusedQuest(questData, villainData) is not { } quest)
+            if (DrawUnusedQuest(questData, villains) is not { } quest)
                 continue;
 
             quest.RequiredPlayerScore = i == 0 && group.ShouldPlayAsSoonAsPossible
@@ -145,14 +145,14 @@ public static partial class NodeUtil
         }
     }
 
-    private static Quest? DrawUnusedQuest(QuestData questData, VillainData villainData)
+    private static Quest? DrawUnusedQuest(QuestData questData, VillainData villains)
     {
         var quests = questData.AvailableQuests;
         var start = (int)MathF.Round((quests.Count - 1) * Rng.Value);
         for (var i = 0; i < quests.Count; i++)
         {
             var quest = quests[(start + i) % quests.Count];
-            if (!questData.QuestsToUse.Contains(quest) && !TryIgnoreQuest(villainData, quest, out _))
+            if (!questData.QuestsToUse.Contains(quest) && !TryIgnoreQuest(villains, quest, out _))
                 return quest;
         }
 
@@ -187,7 +187,7 @@ public static partial class NodeUtil
         }
     }
 
-    private static void ActivateWaitingQuests(QuestData questData, WorldReferences world, float score)
+    private static void ActivateWaitingQuests(QuestData questData, WorldReferences map, float score)
     {
         for (var i = questData.QuestsToActivate.Count - 1; i >= 0; i--)
         {
@@ -203,17 +203,17 @@ public static partial class NodeUtil
             {
                 questData.QuestsToActivate.RemoveAt(i);
                 ScheduleQuest(questData, quest.QuestID);
-                ClaimCountries(questData, world, quest);
+                ClaimCountries(questData, map, quest);
             }
         }
     }
 
-    private static void ClaimCountries(QuestData questData, WorldReferences world, Quest quest)
+    private static void ClaimCountries(QuestData questData, WorldReferences map, Quest quest)
     {
         foreach (var slot in GetSlots(questData, quest))
         {
             questData.AvailableCountries[(int)slot.CountryID].IsGloballyAvailable = false;
-            if (WorldComponentUtil.FindCountryComponent(world, slot.CountryID) is { } country)
+            if (WorldComponentUtil.FindCountryComponent(map, slot.CountryID) is { } country)
                 WorldComponentUtil.RandomizeBubbleSlotsIndexes(country);
         }
     }
