@@ -32,6 +32,7 @@ public readonly record struct SkillCast(
         new() { CombatSkill = Skill, SkillAction = Action, SkillActionStep = step, ShowSkillIcon = ShowIcon };
 }
 
+// Running an action's steps: stat changes, statuses and converted damage.
 public static partial class CombatUtil
 {
     /// <summary>Returns whether the step acted.</summary>
