@@ -171,7 +171,8 @@ public static partial class VillainUtil
     // Were it to roam and die, the quests that still need it could never be played.
     private static bool IsPromisedToQuest(QuestData questData, RecurringVillainInstance record) =>
         questData.AllQuestSOs.Any(asset =>
-            !questData.FinishedQuests.Contains(asset.Quest.QuestID) && asset.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == record.villainID));
+            !questData.FinishedQuests.Contains(asset.Quest.QuestID)
+            && asset.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == record.villainID));
 
     private static bool IsSpawnGateOpen(GameplayDataHolder data)
     {

@@ -19,7 +19,7 @@ public static partial class WorldUtil
         (result.PositiveAmount, result.NegativeAmount) = GetWorldPools(world, stat);
     }
 
-    static (float Positive, float Negative) GetWorldPools(WorldData world, CountryStatID stat)
+    private static (float Positive, float Negative) GetWorldPools(WorldData world, CountryStatID stat)
     {
         float positiveSum = 0, negativeSum = 0;
         foreach (var country in world.AllCountries)
@@ -35,7 +35,7 @@ public static partial class WorldUtil
 
     public static float GetNegativeStatAmount(CountryStats stats, CountryStatID stat) => SelectOrReport(stats, stat)?.NegativeAmount ?? 0;
 
-    static CountryStat? SelectOrReport(CountryStats stats, CountryStatID stat)
+    private static CountryStat? SelectOrReport(CountryStats stats, CountryStatID stat)
     {
         var found = SelectStat(stats, stat);
         if (found is null)

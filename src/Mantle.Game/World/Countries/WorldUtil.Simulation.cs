@@ -4,7 +4,7 @@ namespace Mantle.Game;
 public static partial class WorldUtil
 {
     /// <summary>Share of the secondary prosperity that reaches the stats a buff does not touch.</summary>
-    const float TertiaryProsperity = 0.1f;
+    private const float TertiaryProsperity = 0.1f;
 
     public static void SimulateWorld(HeroData heroes, WorldData world, GameplayData gameplay, EffectData effects)
     {
@@ -21,7 +21,7 @@ public static partial class WorldUtil
         UpdateStatPoints(world);
     }
 
-    static void UpdateWorldShares(WorldData world)
+    private static void UpdateWorldShares(WorldData world)
     {
         var shares = world.WorldSimulationParameters;
         GetWorldStats(world, world.WorldStats);
@@ -30,7 +30,7 @@ public static partial class WorldUtil
     }
 
     /// <summary>Lets every effect of a country push its stats, and returns the positive push.</summary>
-    static float ApplyEffects(
+    private static float ApplyEffects(
         WorldData world, EffectData effects, GameDifficultyConfiguration difficulty, CountryStats stats, CountryEffectHolder holder, float days)
     {
         var parameters = world.SimulationParameters;
@@ -55,7 +55,7 @@ public static partial class WorldUtil
     }
 
     // Dormant debuffs count too: a country prospers only once it is rid of them all.
-    static bool HoldsDebuff(CountryEffectHolder holder)
+    private static bool HoldsDebuff(CountryEffectHolder holder)
     {
         foreach (var instance in holder.CountryEffectInstances)
         {
@@ -65,7 +65,7 @@ public static partial class WorldUtil
         return false;
     }
 
-    static float GetQuestMultiplier(
+    private static float GetQuestMultiplier(
         EffectData effects, GameDifficultyConfiguration difficulty, CountryEffectHolder holder, CountryEffectInstance instance)
     {
         if (!instance.SpawnedFromQuest && !instance.AffectedFromQuest)
@@ -83,7 +83,7 @@ public static partial class WorldUtil
         return sources > 0 ? difficulty.SpreadnessPercentage * multiplier * sources : 1;
     }
 
-    static void UpdateStatPoints(WorldData world)
+    private static void UpdateStatPoints(WorldData world)
     {
         var parameters = world.SimulationParameters;
         var points = world.CountryStatsPoints;
@@ -144,7 +144,7 @@ public static partial class WorldUtil
     }
 
     // Below the cap a pool takes neutral ground first and then the other pool's; at the cap it only turns the other pool neutral.
-    static void GrowPool(ref float own, ref float other, ref float neutral, float growth, float cap)
+    private static void GrowPool(ref float own, ref float other, ref float neutral, float growth, float cap)
     {
         if (own + growth > cap)
         {

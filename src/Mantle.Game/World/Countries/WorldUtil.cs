@@ -65,7 +65,7 @@ public static partial class WorldUtil
         return found;
     }
 
-    static CountryStat? SelectStat(CountryStats stats, CountryStatID stat) => stat switch
+    private static CountryStat? SelectStat(CountryStats stats, CountryStatID stat) => stat switch
     {
         CountryStatID.HEALTH => stats.Health,
         CountryStatID.SAFETY => stats.Safety,

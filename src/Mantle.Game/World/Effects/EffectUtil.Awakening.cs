@@ -36,7 +36,7 @@ public static partial class EffectUtil
         }
     }
 
-    static bool AwakenNeighbour(HashSet<CountryID> awake, WorldData world)
+    private static bool AwakenNeighbour(HashSet<CountryID> awake, WorldData world)
     {
         CountryID[] sources = [.. awake];
         int firstSource = Rng.Range(0, sources.Length);

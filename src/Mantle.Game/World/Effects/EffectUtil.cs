@@ -165,7 +165,7 @@ public static partial class EffectUtil
         return count;
     }
 
-    static bool IsFromQuest(CountryEffectInstance instance, CountryEffectType type) =>
+    private static bool IsFromQuest(CountryEffectInstance instance, CountryEffectType type) =>
         instance.SpawnedFromQuest && (type == CountryEffectType.NONE || instance.CountryEffectType == type);
 
     public static HeroSkill? FindHeroSkill(EffectData effects, UUID effectId)

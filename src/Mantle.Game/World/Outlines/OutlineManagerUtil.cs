@@ -50,7 +50,7 @@ public static class OutlineManagerUtil
         }
     }
 
-    static LineMaterial? FindConditionMaterial(GameplayDataHolder data, OutlineManagerSettings settings, CountryID country)
+    private static LineMaterial? FindConditionMaterial(GameplayDataHolder data, OutlineManagerSettings settings, CountryID country)
     {
         if (!settings.EnableDebuffConditionOutline || EffectUtil.FindCountryEffectHolder(data.EffectData, country) is null)
             return null;
@@ -59,7 +59,7 @@ public static class OutlineManagerUtil
         return HeroBlueprint.HasActiveBuffOnCountry(data.EffectData, data.GameplayData, country) ? settings.WithoutDebuffMaterial : null;
     }
 
-    static void FollowCountry(OutlineData outline)
+    private static void FollowCountry(OutlineData outline)
     {
         var node = outline.Country.Node;
         var pose = (node.LocalPosition, node.LocalRotation);
@@ -71,6 +71,6 @@ public static class OutlineManagerUtil
             PlaceLine(outline.IslandLines[i], outline.Country.Islands[i], node);
     }
 
-    static void PlaceLine(LineRenderer line, Island island, SceneNode country) =>
+    private static void PlaceLine(LineRenderer line, Island island, SceneNode country) =>
         line.Points = Array.ConvertAll(island.Vertices, vertex => line.Node.InverseTransformPoint(country.TransformPoint(vertex)));
 }
