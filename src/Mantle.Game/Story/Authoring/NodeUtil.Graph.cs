@@ -68,6 +68,7 @@ public static partial class NodeUtil
                 Log.Error($"The choice {choice.ChoiceID} ({choice.ChoiceType}) has no transitions on record.");
                 break;
         }
+
         return [];
     }
 

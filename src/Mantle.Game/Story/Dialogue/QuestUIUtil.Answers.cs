@@ -52,6 +52,7 @@ public static partial class QuestUIUtil
             if (button.IsClicked)
                 return button.ChoiceID;
         }
+
         return panel.IsBackButtonPressed ? Constants.MISSION_BACK_BUTTON_ID : -1;
     }
 
@@ -66,6 +67,7 @@ public static partial class QuestUIUtil
                 return;
             }
         }
+
         panel.Tooltip.Node.SetActive(false);
     }
 }

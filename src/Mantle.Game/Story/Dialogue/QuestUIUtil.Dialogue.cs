@@ -94,6 +94,7 @@ public static partial class QuestUIUtil
                 LockKarmaAnswers(scope, panel, karma);
                 break;
         }
+
         panel.RepositionQuestPanel();
     }
 

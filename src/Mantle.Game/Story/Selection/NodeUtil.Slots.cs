@@ -164,6 +164,7 @@ public static partial class NodeUtil
                     reached.Add(new SearchPoint(steps + 1, neighbour.CountryID));
             }
         }
+
         return near;
     }
 
@@ -174,6 +175,7 @@ public static partial class NodeUtil
             if (point.CountryID == country)
                 return point;
         }
+
         return null;
     }
 
@@ -217,6 +219,7 @@ public static partial class NodeUtil
             if (merit > record)
                 (picked, record) = (country, merit);
         }
+
         return picked;
     }
 

@@ -102,6 +102,7 @@ public static partial class SpeechUtil
             var line = GetHeroSpeech(heroes, SpeechType.HERO_LIFEWARN);
             Speech(heroes, refs.UIReferences.BubbleReferences, bubble, data.AnimationData, line, LifeWarningSeconds);
         }
+
         given = Math.Min(given, due);
     }
 
@@ -171,6 +172,7 @@ public static partial class SpeechUtil
             if (line.BubbleID == bubbleID)
                 return line;
         }
+
         return null;
     }
 }

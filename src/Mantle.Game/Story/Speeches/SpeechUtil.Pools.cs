@@ -77,6 +77,7 @@ public static partial class SpeechUtil
             if (record.VillainInstanceID == instanceID)
                 return record;
         }
+
         return null;
     }
 

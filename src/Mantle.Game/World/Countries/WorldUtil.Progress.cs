@@ -28,6 +28,7 @@ public static partial class WorldUtil
             positiveSum += positive;
             negativeSum += negative;
         }
+
         return (positiveSum / world.AllCountries.Length, negativeSum / world.AllCountries.Length);
     }
 

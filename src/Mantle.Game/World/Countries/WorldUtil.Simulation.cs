@@ -18,6 +18,7 @@ public static partial class WorldUtil
             if (EffectUtil.FindCountryEffectHolder(effects, country.CountryID) is { } holder)
                 hero.HeroExperience.CurrentWorldEarning += ApplyEffects(world, effects, difficulty, country.FinalStats, holder, days);
         }
+
         UpdateStatPoints(world);
     }
 
@@ -51,6 +52,7 @@ public static partial class WorldUtil
                 + UpdateCountryStat(parameters, stats.Science, instance.Cap.Science, days)
                 + UpdateCountryStat(parameters, stats.Environment, instance.Cap.Environment, days);
         }
+
         return earned;
     }
 
@@ -62,6 +64,7 @@ public static partial class WorldUtil
             if (instance.CountryEffectType == CountryEffectType.DEBUFF)
                 return true;
         }
+
         return false;
     }
 
@@ -134,6 +137,7 @@ public static partial class WorldUtil
             gain = stat.PositiveAmountToChange * days;
             GrowPool(ref stat.PositiveAmount, ref stat.NegativeAmount, ref stat.NeutralAmount, gain, cap);
         }
+
         if (value > -cap && stat.NegativeAmountToChange > 0)
             GrowPool(ref stat.NegativeAmount, ref stat.PositiveAmount, ref stat.NeutralAmount, stat.NegativeAmountToChange * days, cap);
 

@@ -49,6 +49,7 @@ public static partial class WorldUtil
             if (country.CountryID == id)
                 return country;
         }
+
         return null;
     }
 
@@ -138,6 +139,7 @@ public static partial class WorldUtil
                 }
             }
         }
+
         return [.. reached[1..]];
     }
 
@@ -151,6 +153,7 @@ public static partial class WorldUtil
             if (NodeUtil.IsCountryAvailable(countries, id, availability))
                 return id;
         }
+
         return CountryID.NONE;
     }
 

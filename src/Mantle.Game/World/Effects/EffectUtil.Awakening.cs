@@ -65,6 +65,7 @@ public static partial class EffectUtil
             if (awaken.AwakenCountries.Contains(id))
                 return id;
         }
+
         return CountryID.NONE;
     }
 }

@@ -105,6 +105,7 @@ public static partial class EffectUtil
             if (progression[i].ID == currentTier)
                 return progression[i + 1];
         }
+
         return null;
     }
 
@@ -163,6 +164,7 @@ public static partial class EffectUtil
             if (instance.CountryEffectID == effectId)
                 return true;
         }
+
         return false;
     }
 

@@ -58,6 +58,7 @@ public static partial class EffectUtil
             if (skill.HeroSkillType == HeroSkillType.COUNTRY_EFFECT)
                 learned.Add(skill.ReferenceEffectID);
         }
+
         return learned;
     }
 
@@ -117,6 +118,7 @@ public static partial class EffectUtil
             if (needed)
                 return true;
         }
+
         return false;
     }
 }

@@ -81,6 +81,7 @@ public static partial class EffectUtil
             instance.IsDestroying = false;
             holder.CountryEffectInstances.Remove(instance);
         }
+
         ids.Clear();
     }
 
@@ -128,6 +129,7 @@ public static partial class EffectUtil
                 && !IsCreated(step.Effects, step.Gameplay, instance))
                 return true;
         }
+
         return false;
     }
 

@@ -127,6 +127,7 @@ public static partial class EffectUtil
             if (entry.EffectID == effectId)
                 return entry.HeroStatsChanges;
         }
+
         return null;
     }
 

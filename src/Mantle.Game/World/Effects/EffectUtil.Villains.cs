@@ -21,6 +21,7 @@ public static partial class EffectUtil
                 && VillainUtil.FindVillainSO(villains, instance.OriginalUUID) is { } asset)
                 LetVillainAct(data, instance, asset, holder, score);
         }
+
         return villains.AuxCountries;
     }
 
@@ -40,6 +41,7 @@ public static partial class EffectUtil
                     return true;
             }
         }
+
         return false;
     }
 

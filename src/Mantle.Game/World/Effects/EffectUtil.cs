@@ -92,6 +92,7 @@ public static partial class EffectUtil
                 place++;
             list.Insert(place, instance);
         }
+
         holder.CountryEffectInstancesToAdd.Clear();
     }
 
@@ -131,6 +132,7 @@ public static partial class EffectUtil
             if (instance.InstanceID == instanceId)
                 return instance;
         }
+
         return null;
     }
 
@@ -162,6 +164,7 @@ public static partial class EffectUtil
             if (IsFromQuest(instance, type) && IsActive(holder, instance))
                 count++;
         }
+
         return count;
     }
 
@@ -175,6 +178,7 @@ public static partial class EffectUtil
             if (asset.HeroSkill.Description.UUID == effectId)
                 return asset.HeroSkill;
         }
+
         return null;
     }
 
@@ -185,6 +189,7 @@ public static partial class EffectUtil
             if (asset.GenericSkill.Description.UUID == effectId)
                 return asset.GenericSkill;
         }
+
         return null;
     }
 
@@ -205,6 +210,7 @@ public static partial class EffectUtil
             if (!Enum.IsDefined(stat))
                 Log.Error($"Unknown stat selector {stat}.");
         }
+
         return result;
     }
 

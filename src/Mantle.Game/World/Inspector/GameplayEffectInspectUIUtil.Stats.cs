@@ -20,6 +20,7 @@ public static partial class GameplayEffectInspectUIUtil
             rows[i].UpdateDebuffTierUI(tierIndex);
             ShowDirection(rows[i], effect.CountryEffectType);
         }
+
         return all ? shown : shown - 1;
     }
 
@@ -93,6 +94,7 @@ public static partial class GameplayEffectInspectUIUtil
             ShowDirection(row, effect.CountryEffectType);
             row.Node.SetActive(false);
         }
+
         foreach (var row in rows.Where(row => (int)row.CountryStatID == (int)effect.MainStat
             || (int)row.CountryStatID == (int)effect.SecondaryStat))
             row.Node.SetActive(true);

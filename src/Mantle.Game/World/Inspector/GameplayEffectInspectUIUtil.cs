@@ -31,6 +31,7 @@ public static partial class GameplayEffectInspectUIUtil
             Close(panel, data, ui);
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click, 0.5f);
         }
+
         panel.LastSelectedCountry = country;
         if (hud.ClickedEffectUIID == None || !panel.Node.ActiveInScene)
             return;

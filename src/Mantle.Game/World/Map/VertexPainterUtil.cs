@@ -44,6 +44,7 @@ public static class VertexPainterUtil
             if (moved || world.HasChangedStatFilter)
                 Repaint(painter, values);
         }
+
         world.HasChangedStatFilter = false;
     }
 
@@ -96,6 +97,7 @@ public static class VertexPainterUtil
             foreach (int vertex in values.PositiveInfluencePaintedVertices)
                 painter.Colors[vertex] = PositiveInfluenceColor;
         }
+
         painter.Renderer.SetColors(painter.Colors);
     }
 
@@ -118,6 +120,7 @@ public static class VertexPainterUtil
             else
                 Move(other, other.Count - 1, own);
         }
+
         return moved;
     }
 
@@ -138,6 +141,7 @@ public static class VertexPainterUtil
             if (distance < least * EquallyNear)
                 (nearest, least) = (place, distance);
         }
+
         return nearest;
     }
 

@@ -38,6 +38,7 @@ public static partial class WorldComponentUtil
                 AddCountryHealGlow(world, country);
                 world.HealGlowExplosions.RemoveAt(i--);
             }
+
             SetHeight(glow, config.ExplosionEffect.Evaluate(explosion.CurrentTime));
             glow.Renderer.TintColor = explosion.Color.WithAlpha(config.ColorEffect.Evaluate(explosion.CurrentTime));
         }
@@ -105,6 +106,7 @@ public static partial class WorldComponentUtil
             glow.FadeType = FadeType.NONE;
             world.CountriesToShowGlow.Remove(glow.CountryID);
         }
+
         return height;
     }
 

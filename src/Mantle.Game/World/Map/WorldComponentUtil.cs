@@ -27,6 +27,7 @@ public static partial class WorldComponentUtil
             if (country.CountryID == id)
                 return country;
         }
+
         return null;
     }
 

@@ -106,6 +106,7 @@ public static class WorldTemplate
             var values = VertexPainterUtil.GetValues((CountryStatID)filter, painter);
             (values.PositiveInfluenceStartIndex, values.NegativeInfluenceStartIndex) = (baked.PositiveSeeds[filter], baked.NegativeSeeds[filter]);
         }
+
         return painter;
     }
 

@@ -29,6 +29,7 @@ public static class MeshUtil
             var (a, b, c) = (mesh.Vertices[triangle[0]], mesh.Vertices[triangle[1]], mesh.Vertices[triangle[2]]);
             edges.AddRange(new Edge(a, b), new Edge(a, c), new Edge(b, c));
         }
+
         return edges;
     }
 

@@ -23,6 +23,7 @@ public static class OutlineManagerUtil
             var node = new SceneNode($"line{outlines.Outlines.Count}", outlines.Parent);
             outline.IslandLines.Add(node.Add(new LineRenderer { Loop = true, Width = settings.LineSize, Material = settings.SelectedMaterial }));
         }
+
         FollowCountry(outline);
         outlines.Outlines.Add(outline);
         return outline;

@@ -66,6 +66,7 @@ public static class DestroyedEffectsUIUtil
             if (burst.EffectInstance == instance)
                 return true;
         }
+
         return false;
     }
 }

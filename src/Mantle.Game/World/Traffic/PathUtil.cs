@@ -112,6 +112,7 @@ public static class PathUtil
             if (index == route.EndIndex)
                 break;
         }
+
         points.Add(end.Position);
         points.Insert(0, points[0] - (points[1] - points[0]).Normalized());
         points.Add(points[^1] + (points[^1] - points[^2]).Normalized());
@@ -132,6 +133,7 @@ public static class PathUtil
                 }
             }
         }
+
         return best;
     }
 
