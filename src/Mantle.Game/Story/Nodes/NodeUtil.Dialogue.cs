@@ -24,15 +24,15 @@ public static partial class NodeUtil
     public static int GetChoiceHeroStatResult(ChoicePlayerStat choice, GameplayData gameplay, HeroData heroes, out int outputID)
     {
         var hero = heroes.AllHeroes[0];
-        var required = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
+        int required = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
             gameplay.ArchetypeRequiredDecisionStatAmounts, hero.Archetype, choice.RequiredPlayerStatID, choice.RelativeAmount, heroes);
-        var passes = GameplayUtil.Compare(HeroUtil.GetPlayerStatFinalValue(hero, choice.RequiredPlayerStatID), choice.Comparison, required);
+        bool passes = GameplayUtil.Compare(HeroUtil.GetPlayerStatFinalValue(hero, choice.RequiredPlayerStatID), choice.Comparison, required);
         return Branch(choice.ForkedTransitions, passes, out outputID);
     }
 
     public static int GetChoiceRandomResult(ChoiceRandom choice, GameplayData gameplay, out int outputID)
     {
-        var chance = GameplayUtil.GetRelativeAmountValue(gameplay.RandomChancePercentage, choice.RelativePercentage);
+        float chance = GameplayUtil.GetRelativeAmountValue(gameplay.RandomChancePercentage, choice.RelativePercentage);
         return Branch(choice.ForkedTransitions, Rng.Value < chance, out outputID);
     }
 
@@ -78,7 +78,7 @@ public static partial class NodeUtil
         if (ui.ChoiceID == -1 || QuestUIUtil.FindShowingEntry(ui, scope.Quest.QuestID, node.ID, 0) is not { } dialogue)
             return null;
 
-        var answer = ui.ChoiceID;
+        int answer = ui.ChoiceID;
         ui.ChoiceID = -1;
         ui.WaitingForAnimationEnd = true;
         QuestUIUtil.RemoveMessage(ui, dialogue.MessageEntryID);

@@ -35,7 +35,7 @@ public static partial class NodeUtil
     {
         while (!scope.UI.WaitingForAnimationEnd && HasNodeReadyToStart(scope))
         {
-            var id = scope.Quest.ScheduledNodes.Dequeue();
+            int id = scope.Quest.ScheduledNodes.Dequeue();
             if (id >= 0 && FindKnownNode(scope.Quest, id) is { } node)
                 StartNode(scope, node);
         }

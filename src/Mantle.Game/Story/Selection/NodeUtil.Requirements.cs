@@ -10,7 +10,7 @@ public static partial class NodeUtil
     public static float GetQuestPriority(
         GameplayDataHolder data, ReferencesHolder refs, Requirements requirements, IReadOnlyList<AffectedCountry> slots)
     {
-        var holds = CheckHeroScoreRequirements(requirements.PlayerScoreRequirements, data.HeroData)
+        bool holds = CheckHeroScoreRequirements(requirements.PlayerScoreRequirements, data.HeroData)
             && !(data.HeroData.AllHeroes[0].Archetype == ArchetypeID.SPEEDER && HeroUtil.IsHeroUsingSpecial(data.HeroData))
             && HoldsForHero(data, refs, requirements, slots)
             && HoldsForWorld(data.WorldData, data.QuestData, requirements, slots);
@@ -19,7 +19,7 @@ public static partial class NodeUtil
 
     public static bool CheckHeroScoreRequirements(PlayerScoreRequirement requirement, HeroData heroes)
     {
-        var score = HeroUtil.GetPlayerFinalNormalizedScore(heroes);
+        float score = HeroUtil.GetPlayerFinalNormalizedScore(heroes);
         return score >= requirement.ScoreRange.X && score <= requirement.ScoreRange.Y;
     }
 
@@ -34,7 +34,7 @@ public static partial class NodeUtil
         if (requirement.RelativeDistance == RelativeAmount.ZERO)
             return hero.CurrentCountry == country;
 
-        var reach = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
+        float reach = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
             data.GameplayData.PlayerNearCountryDistances, requirement.RelativeDistance, HeroUtil.GetPlayerFinalNormalizedScore(
                 data.HeroData));
         return BubbleUIUtil.FindBubble(refs.UIReferences.BubbleReferences, hero.BubbleID) is { } bubble
@@ -70,7 +70,7 @@ public static partial class NodeUtil
 
     public static bool CheckPlayerStatRequirement(PlayerStatRequirement requirement, Hero hero, GameplayData gameplay, HeroData heroes)
     {
-        var threshold = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
+        int threshold = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
             gameplay.PlayerStatsRequirementValues, hero.Archetype, requirement.PlayerStatID, requirement.RelativeAmount, heroes);
         return GameplayUtil.Compare(HeroUtil.GetPlayerStatFinalValue(hero, requirement.PlayerStatID), requirement.Comparison, threshold);
     }
@@ -107,7 +107,7 @@ public static partial class NodeUtil
             CountryStatAmountType.COMBINED => positive - negative,
             _ => Vector4.Zero,
         };
-        var combined = requirement.Type == CountryStatAmountType.COMBINED;
+        bool combined = requirement.Type == CountryStatAmountType.COMBINED;
         return requirement.CountryStatID switch
         {
             CountryStatPercentageID.ANY when combined => CompareAny(requirement, positive) || CompareAny(requirement, negative),
@@ -151,7 +151,7 @@ public static partial class NodeUtil
         GameplayDataHolder data, ReferencesHolder refs, Requirements requirements, IReadOnlyList<AffectedCountry> slots)
     {
         var hero = data.HeroData.AllHeroes[0];
-        var holds = true;
+        bool holds = true;
         foreach (var requirement in requirements.PlayerNearCountryRequirements)
             holds &= CheckPlayerNearCountryRequirementNode(data, refs, requirement, slots);
 
@@ -169,7 +169,7 @@ public static partial class NodeUtil
 
     private static bool HoldsForWorld(WorldData world, QuestData questData, Requirements requirements, IReadOnlyList<AffectedCountry> slots)
     {
-        var holds = true;
+        bool holds = true;
         foreach (var requirement in requirements.CountryStatRequirements)
             holds &= CheckCountryStatRequirement(requirement, world, slots);
 

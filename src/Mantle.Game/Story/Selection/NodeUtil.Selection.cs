@@ -12,7 +12,7 @@ public static partial class NodeUtil
         var questData = data.QuestData;
         ResetAvailability(questData, data.EffectData);
         MarkCountriesInUse(questData);
-        var score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
+        float score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
         foreach (var asset in questData.AllQuestGroupSOs)
         {
             if (asset.QuestGroup.IsEnabled && !questData.TriggeredGroups.Contains(asset.QuestGroup.GroupID))
@@ -65,7 +65,7 @@ public static partial class NodeUtil
     public static void ResetAvailability(QuestData questData, EffectData effects)
     {
         CollectionUtil.ResizeList(questData.AvailableCountries, (int)CountryID.COUNT);
-        for (var i = 0; i < questData.AvailableCountries.Count; i++)
+        for (int i = 0; i < questData.AvailableCountries.Count; i++)
         {
             var country = questData.AvailableCountries[i];
             country.IsGloballyAvailable = true;
@@ -76,7 +76,7 @@ public static partial class NodeUtil
 
     private static void MarkCountriesInUse(QuestData questData)
     {
-        for (var i = 0; i < questData.ActiveQuests.Count; i++)
+        for (int i = 0; i < questData.ActiveQuests.Count; i++)
         {
             var quest = GetQuest(questData, questData.ActiveQuests[i]);
             foreach (var slot in GetSlots(questData, quest))
@@ -126,13 +126,13 @@ public static partial class NodeUtil
                 questData.AvailableQuests.Add(member.Quest);
         }
 
-        var count = Math.Min(questData.AvailableQuests.Count, (int)(members.Count * group.MaxActiveQuestsOnGroupPercentage));
-        var max = group.Requirements.PlayerScoreRequirements.ScoreRange.Y;
-        var step = count > 1
+        int count = Math.Min(questData.AvailableQuests.Count, (int)(members.Count * group.MaxActiveQuestsOnGroupPercentage));
+        float max = group.Requirements.PlayerScoreRequirements.ScoreRange.Y;
+        float step = count > 1
             ? Math.Min(group.MinQuestStartDistancePercentage, (max - score) / (count - 1))
             : group.MinQuestStartDistancePercentage;
-        var previous = score - step;
-        for (var i = 0; i < count; i++)
+        float previous = score - step;
+        for (int i = 0; i < count; i++)
         {
             if (DrawUnusedQuest(questData, villains) is not { } quest)
                 continue;
@@ -148,8 +148,8 @@ public static partial class NodeUtil
     private static Quest? DrawUnusedQuest(QuestData questData, VillainData villains)
     {
         var quests = questData.AvailableQuests;
-        var start = (int)MathF.Round((quests.Count - 1) * Rng.Value);
-        for (var i = 0; i < quests.Count; i++)
+        int start = (int)MathF.Round((quests.Count - 1) * Rng.Value);
+        for (int i = 0; i < quests.Count; i++)
         {
             var quest = quests[(start + i) % quests.Count];
             if (!questData.QuestsToUse.Contains(quest) && !TryIgnoreQuest(villains, quest, out _))
@@ -189,7 +189,7 @@ public static partial class NodeUtil
 
     private static void ActivateWaitingQuests(QuestData questData, WorldReferences map, float score)
     {
-        for (var i = questData.QuestsToActivate.Count - 1; i >= 0; i--)
+        for (int i = questData.QuestsToActivate.Count - 1; i >= 0; i--)
         {
             var quest = GetQuest(questData, questData.QuestsToActivate[i]);
             if (questData.FinishedQuests.Contains(quest.QuestID))

@@ -10,7 +10,7 @@ public static partial class NodeUtil
 
     public static AffectedCountry? FindAffectedCountry(IReadOnlyList<AffectedCountry> slots, int id)
     {
-        for (var i = 0; i < slots.Count; i++)
+        for (int i = 0; i < slots.Count; i++)
         {
             if (slots[i].ID == id)
                 return slots[i];
@@ -99,8 +99,8 @@ public static partial class NodeUtil
     {
         var hero = data.HeroData.AllHeroes[0];
         var available = data.QuestData.AvailableCountries;
-        var score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
-        var steps = (int)GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
+        float score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
+        int steps = (int)GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
             data.GameplayData.AffectedCountriesDistances, slot.RelativeDistance, score);
 
         CountryID Near(CountryID start, AvailabilityType type) =>
@@ -131,9 +131,9 @@ public static partial class NodeUtil
         for (var from = start; distance > 0 && WorldUtil.IsValidCountry(from); distance--)
         {
             var neighbours = WorldUtil.GetConnections(world, from);
-            var offset = Rng.Range(0, neighbours.Length);
+            int offset = Rng.Range(0, neighbours.Length);
             from = CountryID.NONE;
-            for (var i = 1; i <= neighbours.Length && from == CountryID.NONE; i++)
+            for (int i = 1; i <= neighbours.Length && from == CountryID.NONE; i++)
             {
                 var candidate = neighbours[(offset + i) % neighbours.Length].CountryID;
                 if (candidate != start && IsCountryAvailable(available, candidate, type))
