@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Mantle.Game;
 
 // Binding a quest's slots to real countries.
@@ -34,7 +32,7 @@ public static partial class NodeUtil
 
     /// <summary>The slot that a text names as COUNTRY_ and its id.</summary>
     public static AffectedCountry? FindAffectedCountryByKey(AffectedCountry[] slots, string key) =>
-        Array.Find(slots, slot => key == string.Create(CultureInfo.InvariantCulture, $"COUNTRY_{slot.ID}"));
+        Array.Find(slots, slot => key == FormattableString.Invariant($"COUNTRY_{slot.ID}"));
 
     public static bool IsCountryAvailable(List<AvailableCountry> countries, CountryID id, AvailabilityType type)
     {
