@@ -37,6 +37,8 @@ public static partial class EffectUtil
                 DeactivateDebuffs(holder);
             ActivateCountryEffectInstances(step, holder, awakened);
             UpdateCountryEffectInstances(step, holder);
+
+            // Takes effect once a frame at most: a penalty restarts the idle clock.
             CheckAwakenPointsIdleTime(step.Effects, step.Gameplay, data.HeroData);
             UpdateFromQuestSpreadness(holder);
         }
