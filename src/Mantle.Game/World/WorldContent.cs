@@ -11,7 +11,7 @@ public static class WorldContent
         return world;
     }
 
-    static CountryConnectionData ReadConnections(ContentNode country) => new()
+    private static CountryConnectionData ReadConnections(ContentNode country) => new()
     {
         CountryID = country.Key.As<CountryID>(),
         ConnectedCountries =

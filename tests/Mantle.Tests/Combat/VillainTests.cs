@@ -44,6 +44,18 @@ public sealed class VillainTests
         Assert.InRange(levels.Count(level => level == 2), 1400, 1600);
     }
 
+    [Fact]
+    public void Levels_that_share_a_threshold_are_drawn_alike()
+    {
+        using var game = new Driver();
+        var villains = new VillainData { AwakeEnemiesByHeroScore = new() { Values = [0, 0.3f, 0.3f] } };
+
+        var levels = Enumerable.Range(0, 2000)
+            .Select(_ => VillainUtil.GetRandomEnemy(villains, [new() { Score = 1 }, new() { Score = 2 }])!.Score).ToList();
+
+        Assert.InRange(levels.Count(level => level == 2), 880, 1120);
+    }
+
     [Theory]
     [InlineData(0.2f, 0, 2)]
     [InlineData(0.21f, 1, 2)]

@@ -1,5 +1,6 @@
 namespace Mantle.Game;
 
+// Lasting effects: made by an action, repeated by turn or by combat time, and taken back when they end.
 public static partial class CombatUtil
 {
     /// <summary>Gives the caster the action's lasting effect; an action of a single turn has none.</summary>

@@ -1,5 +1,6 @@
 namespace Mantle.Game;
 
+// The end of a battle: the fallen side's last skills and revival, then the reward or the escape.
 public static partial class CombatUtil
 {
     private const float VictorySpeechSeconds = 5;

@@ -1,5 +1,6 @@
 namespace Mantle.Game;
 
+// Starting a battle, making a saved one current again, and cutting its ties to a villain that leaves.
 public static partial class CombatUtil
 {
     public static void InitializeCombatData(CombatData combat)

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Mantle.Game;
 
+// Statuses: the flags, damage manipulation, rebirth, and the flights of fear and teleport.
 public static partial class CombatUtil
 {
     /// <summary>Real seconds from a fright to the first flight.</summary>

@@ -32,6 +32,7 @@ public readonly record struct SkillCast(
         new() { CombatSkill = Skill, SkillAction = Action, SkillActionStep = step, ShowSkillIcon = ShowIcon };
 }
 
+// Running an action's steps: stat changes, statuses and converted damage.
 public static partial class CombatUtil
 {
     /// <summary>Returns whether the step acted.</summary>
@@ -152,7 +153,7 @@ public static partial class CombatUtil
     {
         if (step.Target == SkillCastTarget.COUNTRY_EFFECT || step.DamageFrom == SkillCastTarget.COUNTRY_EFFECT)
         {
-            Log.Error($"Converting damage from or to a country effect is not implemented: {cast.Skill.Name}");
+            Log.Error($"{cast.Skill.Name} converts damage from or to a country effect, which no fight can do.");
             return;
         }
 

@@ -1,5 +1,6 @@
 namespace Mantle.Game;
 
+// One turn: who strikes with what, the rolls, the defence and the defender's answer.
 public static partial class CombatUtil
 {
     /// <summary>Chooses who strikes whom with what, and rolls for the critical hit and the evasion.</summary>

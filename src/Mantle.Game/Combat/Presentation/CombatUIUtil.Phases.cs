@@ -1,5 +1,6 @@
 namespace Mantle.Game;
 
+// The phases that only show things: the blow and its answer, a revival, and the results that float up.
 public static partial class CombatUIUtil
 {
     /// <summary>One side of the turn as it appears on the map.</summary>

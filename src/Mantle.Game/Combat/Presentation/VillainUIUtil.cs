@@ -99,7 +99,7 @@ public static class VillainUIUtil
         GameplayDataHolder data, UIReferences ui, VillainBubbleComponent bubble, VillainInstance villain,
         CountryEffectHolder holder, CountryEffectInstance buff)
     {
-        if (data.EffectData.ActiveDestroyedEffects.Exists(destroyed => destroyed.EffectInstance == buff))
+        if (DestroyedEffectsUIUtil.IsAnimating(data.EffectData, buff))
             return;
 
         var bar = bubble.HeroEffectBar;

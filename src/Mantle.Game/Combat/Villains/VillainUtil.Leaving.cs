@@ -1,5 +1,6 @@
 namespace Mantle.Game;
 
+// A villain's departure: death or escape, the exit of its bubble, and its return with a saved run.
 public static partial class VillainUtil
 {
     private const float PartingSpeechSeconds = 2;

@@ -1,5 +1,6 @@
 namespace Mantle.Game;
 
+// Villains on the map: their stays, clicks, fights and moves, and the boosted ones that hunt the hero.
 public static partial class VillainUtil
 {
     /// <summary>Squared map distance within which two points count as the same.</summary>
@@ -87,7 +88,7 @@ public static partial class VillainUtil
 
         if (actor.Record.CombatantStats.Vigor < 0)
         {
-            Log.Info($"Villain vigor is out and bubble still active: {actor.Villain.VillainName.Text}");
+            Log.Info($"{actor.Villain.VillainName.Text} has no vigor left but still roams.");
             DeactivateVillain(villains, instance);
         }
         else if (data.GameplayData.SimulationTime > actor.Record.DespawnDay)
@@ -147,11 +148,11 @@ public static partial class VillainUtil
         }
     }
 
-    private static void UpdateVillainInstanceMovements(GameplayDataHolder data, WorldReferences world, VillainActor actor, Bubble bubble)
+    private static void UpdateVillainInstanceMovements(GameplayDataHolder data, WorldReferences map, VillainActor actor, Bubble bubble)
     {
         var instance = actor.Instance;
         if (instance.DestinationCountry == instance.CurrentCountry || !WorldUtil.IsValidCountry(instance.DestinationCountry)
-            || WorldComponentUtil.FindCountryComponent(world, instance.DestinationCountry) is not { } destination)
+            || WorldComponentUtil.FindCountryComponent(map, instance.DestinationCountry) is not { } destination)
             return;
 
         var target = ReservePoint(destination, instance).Position;
@@ -167,7 +168,7 @@ public static partial class VillainUtil
             return;
         }
 
-        // The world frees the point held in the last visited country, unless that is the destination.
+        // The map frees the point held in the last visited country, unless that is the destination.
         if (instance.CurrentCountry != CountryID.NONE)
             instance.LastVisitedCountry = instance.CurrentCountry;
         else if (instance.DestinationCountry != GetHeroCountry(data.HeroData))

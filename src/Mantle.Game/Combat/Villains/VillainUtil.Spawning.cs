@@ -1,9 +1,8 @@
 namespace Mantle.Game;
 
+// Random arrivals: once enough countries are awake they come in waves, from the villains that the hero's score has woken.
 public static partial class VillainUtil
 {
-    private const float EnterSpeechSeconds = 5;
-
     /// <summary>New run: an actor for every villain that can appear, and a record for each that roams.</summary>
     public static void InitializeVillainData(VillainData villains)
     {
@@ -42,25 +41,11 @@ public static partial class VillainUtil
         UpdateBoostedVillains(villains, data.HeroData);
     }
 
-    /// <summary>Puts a villain on the map at a quest's request, whatever the spawn rules say. Returns its instance id.</summary>
-    public static int GetAvailableVillainInstanceAndInitialize(
-        GameplayDataHolder data,
-        ReferencesHolder refs,
-        VillainSO asset,
-        VillainBehaviourData behaviour,
-        VillainInstance instance,
-        RecurringVillainInstance record,
-        CountryID country)
-    {
-        InitializeVillainInstance(data, refs, new(instance, record, asset), behaviour, country);
-        return instance.InstanceID;
-    }
-
     /// <summary>Refills the candidate and country scratch lists, and tells whether there is a villain to spawn and a place for it.</summary>
-    public static bool CanSpawnRandomEnemy(VillainData villains, HeroData heroes, AwakenCountryData awakening, WorldData world)
+    public static bool CanSpawnRandomEnemy(VillainData villains, HeroData heroes, AwakenCountryData awaken, WorldData world)
     {
         var candidates = GetAvailableRandomEnemies(villains, GetCurrentVillainDifficulty(heroes, villains.VillainCombatData));
-        GetAvailableCountriesToSpawnRandomEnemy(villains, heroes, awakening, villains.AuxCountryList, world);
+        GetAvailableCountriesToSpawnRandomEnemy(villains, heroes, awaken, villains.AuxCountryList, world);
         if (candidates.Count == 0 || villains.AuxCountryList.Count == 0)
             return false;
 
@@ -88,7 +73,7 @@ public static partial class VillainUtil
     }
 
     public static void GetAvailableCountriesToSpawnRandomEnemy(
-        VillainData villains, HeroData heroes, AwakenCountryData awakening, List<CountryID> countries, WorldData world)
+        VillainData villains, HeroData heroes, AwakenCountryData awaken, List<CountryID> countries, WorldData world)
     {
         countries.Clear();
         var start = GetHeroCountry(heroes);
@@ -100,7 +85,7 @@ public static partial class VillainUtil
             villains.AuxReach = (start, hops, WorldUtil.FindCountriesByDistance(world, start, hops));
         foreach (var country in villains.AuxReach.Countries)
         {
-            if (awakening.AwakenCountries.Contains(country) && !IsAnyHeroInCountry(heroes, country) && !IsAnyVillainInCountry(villains, country))
+            if (awaken.AwakenCountries.Contains(country) && !IsAnyHeroInCountry(heroes, country) && !IsAnyVillainInCountry(villains, country))
                 countries.Add(country);
         }
     }
@@ -169,49 +154,12 @@ public static partial class VillainUtil
         || !holder.CountryEffectInstances.Exists(
             instance => debuffIDs.Contains(instance.CountryEffectID) && holder.ActiveCountryEffectInstances.Contains(instance.InstanceID));
 
-    public static void SetVillainToIdle(VillainInstance instance, CountryID country)
-    {
-        instance.VillainBehaviourData.VillainBehaviourType = VillainBehaviourType.IDLE;
-        instance.VillainBehaviourData.IdleBehaviour.TargetCountryID = instance.DestinationCountry = country;
-    }
-
-    public static int InstantiateVillainAndAddToPool(VillainData villains)
-    {
-        int id = villains.VillainInstancePool.Count;
-        villains.VillainInstancePool.Add(new VillainInstance { InstanceID = id });
-        return id;
-    }
-
-    /// <summary>The first actor that is neither on the map nor has a record; -1 when there is none.</summary>
-    public static int GetAvailableVillainInstance(VillainData villains) =>
-        villains.VillainInstancePool.FindIndex(
-            instance => !IsVillainInstanceActive(villains, instance.InstanceID) && !IsRecurringVillainInstance(villains, instance.InstanceID));
-
     public static List<RecurringVillainInstance> GetRecurringVillainsForDifficulty(VillainData villains, int tier) =>
         villains.ReocurringVillainInstancePool.FindAll(record => record.LastTimeDefeated < tier);
 
     /// <summary>The highest score level that is awake for the hero.</summary>
     public static int GetMaxAwakedVillainScore(VillainData villains, Hero hero) =>
         Math.Max(Array.FindLastIndex(villains.AwakeEnemiesByHeroScore.Values, threshold => hero.HeroScore.FinalNormalizedScore > threshold), 0);
-
-    /// <summary>Gives the instance a fresh bubble in the country, shown even when the country has no villain point free.</summary>
-    public static VillainBubbleComponent? ShowBubble(
-        GameplayDataHolder data, ReferencesHolder refs, VillainSO asset, VillainInstance instance, CountryID country)
-    {
-        var bubbles = refs.UIReferences.BubbleReferences;
-        if (WorldComponentUtil.FindCountryComponent(refs.WorldReferences, country) is not { } place)
-            return null;
-
-        instance.BubbleID = BubbleUIUtil.CreateVillainBubble(asset, bubbles, data.AnimationData, place, instance);
-        if (BubbleUIUtil.FindVillainBubble(bubbles, instance.BubbleID) is not { } bubble)
-            return null;
-
-        bubble.Stance.LocalPosition = Vector3.Zero;
-        VillainUIUtil.ClearBubble(bubble);
-        SpeechUtil.ResetChatBoxComponent(data.AnimationData, bubble);
-        BubbleUIUtil.ActivateBubble(bubble.Bubble);
-        return bubble;
-    }
 
     private static bool IsAliveAndAway(VillainData villains, RecurringVillainInstance record) =>
         !record.isDead && !IsVillainInstanceActive(villains, record.VillainInstanceID);
@@ -221,17 +169,18 @@ public static partial class VillainUtil
             bubble => bubble.VillainInstance?.InstanceID == record.VillainInstanceID && BubbleUIUtil.IsBubbleActive(bubble.Bubble));
 
     // Were it to roam and die, the quests that still need it could never be played.
-    private static bool IsPromisedToQuest(QuestData quests, RecurringVillainInstance record) =>
-        quests.AllQuestSOs.Any(asset =>
-            !quests.FinishedQuests.Contains(asset.Quest.QuestID) && asset.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == record.villainID));
+    private static bool IsPromisedToQuest(QuestData questData, RecurringVillainInstance record) =>
+        questData.AllQuestSOs.Any(asset =>
+            !questData.FinishedQuests.Contains(asset.Quest.QuestID)
+            && asset.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == record.villainID));
 
     private static bool IsSpawnGateOpen(GameplayDataHolder data)
     {
-        var (villains, awakening) = (data.VillainData, data.EffectData.AwakenCountryData);
+        var (villains, awaken) = (data.VillainData, data.EffectData.AwakenCountryData);
         float score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
-        return awakening.AwakenCountries.Count >= villains.MinNumOfAwakenCountriesToSpawnRandomVillain
+        return awaken.AwakenCountries.Count >= villains.MinNumOfAwakenCountriesToSpawnRandomVillain
             && villains.ActiveVillains.Count < CustomSliderUtil.Evaluate(villains.MaxActiveEnemiesByHeroScore, score)
-            && CanSpawnRandomEnemy(villains, data.HeroData, awakening, data.WorldData);
+            && CanSpawnRandomEnemy(villains, data.HeroData, awaken, data.WorldData);
     }
 
     private static void UpdateSpawnTimer(GameplayDataHolder data, ReferencesHolder refs)
@@ -257,56 +206,20 @@ public static partial class VillainUtil
 
     private static int GetMostWeightScoreIndex(VillainData villains, List<RecurringVillainInstance> candidates)
     {
-        var weights = candidates.ConvertAll(record => 100 * GetScoreValue(villains, record.Score));
-        float roll = Rng.Range(1, weights.Sum());
-        foreach (float weight in weights)
+        double total = 0;
+        foreach (var record in candidates)
+            total += Weight(record);
+
+        float roll = Rng.Range(1, (float)total);
+        foreach (var record in candidates)
         {
-            roll -= weight;
+            roll -= Weight(record);
             if (roll <= 0)
-                return GetScoreIndex(villains, weight / 100);
+                return record.Score;
         }
 
         return 0;
+
+        float Weight(RecurringVillainInstance record) => 100 * GetScoreValue(villains, record.Score);
     }
-
-    private static int GetScoreIndex(VillainData villains, float threshold) =>
-        Math.Max(Array.IndexOf(villains.AwakeEnemiesByHeroScore.Values, threshold), 0);
-
-    /// <summary>Game days that a villain stays: long enough to create its debuffs, and then some.</summary>
-    private static float DrawStay(GameplayDataHolder data, Villain villain)
-    {
-        var tiers = data.EffectData.CountryEffectTierConfigurations;
-        int tier = CustomSliderUtil.Evaluate(tiers.DebuffTierScoreRange, HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData));
-        var template = tiers.DebuffTierTemplates[Math.Min(tier, tiers.DebuffTierTemplates.Length - 1)];
-        float daysPerDebuff = EffectUtil.GetTierTimeToCreate(CountryEffectType.DEBUFF, template, data.GameplayData);
-        float spareDays = GameplayUtil.GetRandomValueFromVector2Range(data.VillainData.TimeToDespawnInDaysRange);
-        return spareDays + villain.DefaultDebuffIDs.Length * daysPerDebuff;
-    }
-
-    private static void InitializeVillainInstance(
-        GameplayDataHolder data, ReferencesHolder refs, VillainActor actor, VillainBehaviourData behaviour, CountryID country)
-    {
-        var (villains, bubbles) = (data.VillainData, refs.UIReferences.BubbleReferences);
-        var (instance, record, asset) = actor;
-        if (ShowBubble(data, refs, asset, instance, country) is not { } bubble)
-            return;
-
-        instance.CurrentCountry = instance.DestinationCountry = country;
-        instance.VillainBehaviourData = behaviour;
-        instance.CountryEffectsToCreate = actor.Villain.DefaultDebuffIDs;
-        instance.TierIndex = GetCurrentVillainDifficulty(data.HeroData, villains.VillainCombatData);
-        instance.Combatant = null;
-
-        record.isEscaped = record.timeOut = false;
-        record.DespawnDay = data.GameplayData.SimulationTime + DrawStay(data, actor.Villain);
-
-        if (!actor.Villain.SpawnInQuest && RollForSpeech(villains))
-            SpeechUtil.Speech(villains, bubbles, bubble, data.AnimationData, SpeechUtil.GetEnterSpeech(villains), EnterSpeechSeconds);
-        AudioUtil.PlayAudio(data.AudioData, AudioEvent.VillainAppearing, 1);
-
-        villains.ActiveVillains.Add(instance.InstanceID);
-        villains.TimeForNextSpawn += GameplayUtil.GetRandomValueFromVector2Range(villains.TimeToSpawnInDaysRange);
-    }
-
-    private static bool RollForSpeech(VillainData villains) => Rng.Value <= villains.SpeechManager.ChanceForGenericVillainSpeech;
 }

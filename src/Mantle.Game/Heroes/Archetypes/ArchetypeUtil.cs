@@ -25,23 +25,23 @@ public static class ArchetypeUtil
     public static ArchetypeID ConvertValidArchetypes(ValidArchetypes archetype) => (ArchetypeID)archetype;
 
     /// <summary>Gives the hero its archetype, and a fresh record for that archetype's special.</summary>
-    public static void InitializeHeroSpecial(SpriteHelperData sprites, HeroData heroData, BubbleReferences bubbles, Hero hero, ArchetypeInfo info)
+    public static void InitializeHeroSpecial(SpriteHelperData sprites, HeroData heroes, BubbleReferences bubbles, Hero hero, ArchetypeInfo info)
     {
         hero.Archetype = info.ArchetypeID;
         switch (hero.Archetype)
         {
             case ArchetypeID.VIGILANTE:
-                heroData.VigilanteSpecials.Add(new() { HeroInstanceID = hero.HeroID });
+                heroes.VigilanteSpecials.Add(new() { HeroInstanceID = hero.HeroID });
                 break;
             case ArchetypeID.SPEEDER:
-                HeroBlueprint.InitializeTrailPool(sprites, heroData, hero, HeroUtil.GetBubble(hero, bubbles));
-                heroData.SpeederSpecials.Add(new() { HeroInstanceID = hero.HeroID });
+                HeroBlueprint.InitializeTrailPool(sprites, heroes, hero, HeroUtil.GetBubble(hero, bubbles));
+                heroes.SpeederSpecials.Add(new() { HeroInstanceID = hero.HeroID });
                 break;
             case ArchetypeID.SUPER_INTELLIGENT:
-                heroData.SuperIntelligentSpecials.Add(new() { HeroInstanceID = hero.HeroID });
+                heroes.SuperIntelligentSpecials.Add(new() { HeroInstanceID = hero.HeroID });
                 break;
             case ArchetypeID.HUMAN_WEAPON:
-                heroData.HumanWeaponSpecials.Add(new() { HeroInstanceID = hero.HeroID });
+                heroes.HumanWeaponSpecials.Add(new() { HeroInstanceID = hero.HeroID });
                 break;
         }
     }

@@ -12,15 +12,15 @@ public static partial class HeroUtil
             case HeroStatID.SPEED: return hero.MaxHeroStats.Speed;
             case HeroStatID.VIGOR: return hero.MaxHeroStats.Vigor;
             default:
-                Log.Error($"Did not found stat id: {stat}");
+                Log.Error($"Unknown hero stat {stat}.");
                 return 0;
         }
     }
 
     /// <summary>Rebuilds the four stats from the archetype, the learned skills and the global multipliers.</summary>
-    public static void UpdateHeroMaxStats(EffectData effects, HeroData heroData, ArchetypeData archetypes, Hero hero)
+    public static void UpdateHeroMaxStats(EffectData effects, HeroData heroes, ArchetypeData archetypes, Hero hero)
     {
-        var config = heroData.HeroSimulationConfigurations;
+        var config = heroes.HeroSimulationConfigurations;
         var stats = hero.MaxHeroStats;
         EffectUtil.ClearHeroStats(stats);
         foreach (var effectID in hero.Skills.CurrentHeroSkills.Keys)
@@ -72,11 +72,11 @@ public static partial class HeroUtil
         return hero.HeroScore.FinalNormalizedScore = Math.Clamp(score / maxScore, 0, 1);
     }
 
-    /// <summary>The run's progress: the sum over all heroes, so helpers can carry it past 1.</summary>
-    public static float GetPlayerFinalNormalizedScore(HeroData heroData)
+    /// <summary>The run's progress: the sum over all heroes, so sidekicks and the drone can carry it past 1.</summary>
+    public static float GetPlayerFinalNormalizedScore(HeroData heroes)
     {
         float sum = 0;
-        foreach (var hero in heroData.AllHeroes)
+        foreach (var hero in heroes.AllHeroes)
             sum += hero.HeroScore.FinalNormalizedScore;
         return sum;
     }

@@ -15,7 +15,7 @@ public static partial class HeroUtil
         archetype == ArchetypeID.NONE ? 0 : GetArchetypeInfo(archetypes, archetype).MinSpeedToTravel;
 
     /// <summary>Moves the hero one frame towards its destination.</summary>
-    public static void UpdateHeroTravel(GameplayDataHolder data, WorldReferences world, Hero hero, SceneNode transform)
+    public static void UpdateHeroTravel(GameplayDataHolder data, WorldReferences map, Hero hero, SceneNode transform)
     {
         if (hero.MaxHeroStats.Speed < GetSpeedRequirementToTravel(data.ArchetypeData, hero.Archetype)
             || !WorldUtil.IsValidCountry(hero.FinalCountryDestination)
@@ -29,13 +29,13 @@ public static partial class HeroUtil
             ? GameplayUIUtil.GetRealSimulationTimeScale(data.GameplayUIData.SimulationTimeScale, data.GameplayData)
             : data.GameplayData.SimulationTimeScale;
         float reach = GetHeroVelocity(hero.MaxHeroStats.Speed) * timeScale * Time.DeltaTime;
-        var target = GetDestinationPoint(data.HeroData, world, hero);
+        var target = GetDestinationPoint(data.HeroData, map, hero);
         var position = MathUtil.MoveTowards(transform.LocalPosition, target, reach);
         transform.LocalPosition = Vector3.DistanceSquared(position, target) <= reach * reach ? target : position;
     }
 
-    public static bool IsPlayerMoving(Hero hero, SceneNode transform, WorldReferences world) =>
-        Vector3.DistanceSquared(transform.Position, GetHeroPoint(world, hero.FinalCountryDestination)) > MovingDistanceSquared;
+    public static bool IsPlayerMoving(Hero hero, SceneNode transform, WorldReferences map) =>
+        Vector3.DistanceSquared(transform.Position, GetHeroPoint(map, hero.FinalCountryDestination)) > MovingDistanceSquared;
 
     /// <summary>The neighbours of the hero's country, or of its destination while it travels.</summary>
     public static CountryID[] GetAllNearbyCountries(WorldData world, Hero hero) => WorldUtil.GetAllNearbyCountries(world, GetBaseCountry(hero));
@@ -59,30 +59,30 @@ public static partial class HeroUtil
         return false;
     }
 
-    private static Vector3 GetHeroPoint(WorldReferences world, CountryID country) =>
-        WorldComponentUtil.FindCountryComponent(world, country) is { } component
+    private static Vector3 GetHeroPoint(WorldReferences map, CountryID country) =>
+        WorldComponentUtil.FindCountryComponent(map, country) is { } component
             ? WorldComponentUtil.GetHeroDestination(component)
             : Vector3.Zero;
 
     private static CountryID GetBaseCountry(Hero hero) =>
         hero.CurrentCountry == CountryID.NONE ? hero.FinalCountryDestination : hero.CurrentCountry;
 
-    private static Vector3 GetDestinationPoint(HeroData heroData, WorldReferences world, Hero hero)
+    private static Vector3 GetDestinationPoint(HeroData heroes, WorldReferences map, Hero hero)
     {
-        var point = GetHeroPoint(world, hero.FinalCountryDestination);
-        return HeroBlueprint.IsSuperIntelligentDrone(heroData, hero.HeroID)
-            ? point + heroData.HeroSimulationConfigurations.SuperIntelligentSpecialConfig.DronePositionOffset
+        var point = GetHeroPoint(map, hero.FinalCountryDestination);
+        return HeroBlueprint.IsSuperIntelligentDrone(heroes, hero.HeroID)
+            ? point + heroes.HeroSimulationConfigurations.SuperIntelligentSpecialConfig.DronePositionOffset
             : point;
     }
 
     /// <summary>A hero is in no country from the moment it has somewhere else to be until it gets there.</summary>
-    private static void UpdateArrival(HeroData heroData, WorldReferences world, Hero hero, SceneNode transform)
+    private static void UpdateArrival(HeroData heroes, WorldReferences map, Hero hero, SceneNode transform)
     {
         hero.JustArrived = false;
         if (hero.FinalCountryDestination == hero.CurrentCountry)
             return;
 
-        var gap = GetDestinationPoint(heroData, world, hero) - transform.LocalPosition;
+        var gap = GetDestinationPoint(heroes, map, hero) - transform.LocalPosition;
         hero.JustArrived = gap.X * gap.X + gap.Z * gap.Z < ArrivalDistanceSquared;
         hero.CurrentCountry = hero.JustArrived ? hero.FinalCountryDestination : CountryID.NONE;
     }

@@ -51,9 +51,9 @@ public static partial class HeroUtil
     }
 
     /// <summary>Applies a tick and queues its floating message. Any damage cancels the healing.</summary>
-    public static void DisplayRegenAndDamageMessage(HeroData heroData, Hero hero, HeroBubbleComponent bubble, float heal, float damage)
+    public static void DisplayRegenAndDamageMessage(HeroData heroes, Hero hero, HeroBubbleComponent bubble, float heal, float damage)
     {
-        var config = heroData.HeroSimulationConfigurations;
+        var config = heroes.HeroSimulationConfigurations;
         if (!MathUtil.Approximately(damage, 0))
         {
             hero.CurrentVigor -= damage;
@@ -96,10 +96,10 @@ public static partial class HeroUtil
     }
 
     /// <summary>False while the Super-intelligent hero's special runs and the given hero shares the player's country.</summary>
-    public static bool CanMainHeroReceiveDamage(HeroData heroData, Hero hero)
+    public static bool CanMainHeroReceiveDamage(HeroData heroes, Hero hero)
     {
-        var player = GetPlayer(heroData);
-        return player.Archetype != ArchetypeID.SUPER_INTELLIGENT || !IsHeroUsingSpecial(heroData) || hero.CurrentCountry != player.CurrentCountry;
+        var player = GetPlayer(heroes);
+        return player.Archetype != ArchetypeID.SUPER_INTELLIGENT || !IsHeroUsingSpecial(heroes) || hero.CurrentCountry != player.CurrentCountry;
     }
 
     /// <summary>Counts the player's cooldown down and applies the tick when it is due; true on that frame.</summary>

@@ -9,14 +9,14 @@ public static partial class HeroUtil
     private const float UnclampedVigor = 2147483648f;
 
     /// <summary>The player's hero, or null before there is one.</summary>
-    public static Hero? GetDefaultHero(HeroData heroData) => heroData.AllHeroes.Count > 0 ? heroData.AllHeroes[0] : null;
+    public static Hero? GetDefaultHero(HeroData heroes) => heroes.AllHeroes.Count > 0 ? heroes.AllHeroes[0] : null;
 
     /// <summary>The player's hero, for code that only runs while there is one.</summary>
-    public static Hero GetPlayer(HeroData heroData) => heroData.AllHeroes[0];
+    public static Hero GetPlayer(HeroData heroes) => heroes.AllHeroes[0];
 
-    public static Hero? FindHero(HeroData heroData, int heroID)
+    public static Hero? FindHero(HeroData heroes, int heroID)
     {
-        foreach (var hero in heroData.AllHeroes)
+        foreach (var hero in heroes.AllHeroes)
         {
             if (hero.HeroID == heroID)
                 return hero;
@@ -29,7 +29,7 @@ public static partial class HeroUtil
     public static HeroBubbleComponent GetBubble(Hero hero, BubbleReferences bubbles) =>
         BubbleUIUtil.FindHeroBubble(bubbles, hero.BubbleID) ?? throw new InvalidOperationException($"Hero {hero.HeroID} has no bubble");
 
-    public static int GetNextHeroID(HeroData heroData) => heroData.AllHeroes.Count;
+    public static int GetNextHeroID(HeroData heroes) => heroes.AllHeroes.Count;
 
     /// <summary>Alive and on the map.</summary>
     public static bool IsHeroActive(Hero hero, BubbleReferences bubbles) =>
@@ -37,36 +37,36 @@ public static partial class HeroUtil
 
     public static bool IsHeroDead(Hero hero) => hero.CurrentVigor <= 0;
 
-    public static CountryComponent? GetHeroOriginCountry(Hero hero, WorldReferences world) =>
-        WorldComponentUtil.FindCountryComponent(world, hero.OriginCountry);
+    public static CountryComponent? GetHeroOriginCountry(Hero hero, WorldReferences map) =>
+        WorldComponentUtil.FindCountryComponent(map, hero.OriginCountry);
 
-    public static void InitializeHeroData(HeroData heroData)
+    public static void InitializeHeroData(HeroData heroes)
     {
-        heroData.AllHeroes = [];
-        heroData.VigilanteSpecials = [];
-        heroData.CountriesAffectedByHero = [];
-        heroData.learnedCountryEffects = [];
+        heroes.AllHeroes = [];
+        heroes.VigilanteSpecials = [];
+        heroes.CountriesAffectedByHero = [];
+        heroes.learnedCountryEffects = [];
     }
 
     /// <summary>Forgets every hero and special, such as those of a skill-tree preview, before a run is started or loaded.</summary>
-    public static void ClearHeroes(HeroData heroData)
+    public static void ClearHeroes(HeroData heroes)
     {
-        heroData.AllHeroes.Clear();
+        heroes.AllHeroes.Clear();
         for (var archetype = ArchetypeID.VIGILANTE; archetype < ArchetypeID.VALID_COUNT; archetype++)
-            ClearSpecials(heroData, archetype);
+            ClearSpecials(heroes, archetype);
     }
 
     /// <summary>Creates a blank hero, in no country, and returns its id.</summary>
-    public static int CreateNewHero(HeroData heroData, BubbleReferences bubbles) =>
-        CreateNewHero(heroData, Unnamed, CountryID.NONE, ArchetypeID.NONE, GenderID.FEMALE, bubbles, null);
+    public static int CreateNewHero(HeroData heroes, BubbleReferences bubbles) =>
+        CreateNewHero(heroes, Unnamed, CountryID.NONE, ArchetypeID.NONE, GenderID.FEMALE, bubbles, null);
 
     /// <summary>Creates a hero with a hidden bubble and returns its id. Given the map, it stands in its origin country.</summary>
     public static int CreateNewHero(
-        HeroData heroData, string name, CountryID origin, ArchetypeID archetype, GenderID gender, BubbleReferences bubbles, WorldReferences? world)
+        HeroData heroes, string name, CountryID origin, ArchetypeID archetype, GenderID gender, BubbleReferences bubbles, WorldReferences? map)
     {
         var hero = new Hero
         {
-            HeroID = GetNextHeroID(heroData),
+            HeroID = GetNextHeroID(heroes),
             BubbleID = BubbleUIUtil.CreateHeroBubble(bubbles),
             HeroName = name,
             OriginCountry = origin,
@@ -74,11 +74,11 @@ public static partial class HeroUtil
             Gender = gender,
             CurrentVigor = UnclampedVigor,
         };
-        heroData.AllHeroes.Add(hero);
+        heroes.AllHeroes.Add(hero);
 
         var bubble = GetBubble(hero, bubbles);
         bubble.HeroID = hero.HeroID;
-        if (world is null)
+        if (map is null)
         {
             hero.CurrentCountry = hero.FinalCountryDestination = hero.LastVisitedCountry = CountryID.NONE;
             bubble.Bubble.WorldTransform.LocalPosition = Vector3.Zero;
@@ -86,7 +86,7 @@ public static partial class HeroUtil
         else
         {
             hero.CurrentCountry = hero.FinalCountryDestination = origin;
-            bubble.Bubble.WorldTransform.LocalPosition = GetHeroPoint(world, origin);
+            bubble.Bubble.WorldTransform.LocalPosition = GetHeroPoint(map, origin);
         }
 
         bubble.Bubble.UITransform.SetActive(false);
@@ -108,9 +108,9 @@ public static partial class HeroUtil
 
     /// <summary>Puts a hero on a country as its origin, which wakes that country, and shows its bubble there.</summary>
     public static void SetHeroOriginCountry(
-        Hero hero, HeroBubbleComponent bubble, WorldReferences world, AwakenCountryData awaken, UIAnimationData animations, CountryID country)
+        Hero hero, HeroBubbleComponent bubble, WorldReferences map, AwakenCountryData awaken, UIAnimationData animations, CountryID country)
     {
-        bubble.Bubble.WorldTransform.LocalPosition = GetHeroPoint(world, country);
+        bubble.Bubble.WorldTransform.LocalPosition = GetHeroPoint(map, country);
         hero.OriginCountry = hero.CurrentCountry = hero.FinalCountryDestination = hero.LastVisitedCountry = country;
         awaken.AwakenCountries.Add(country);
         BubbleUIUtil.ActivateBubble(bubble.Bubble);

@@ -45,7 +45,7 @@ public sealed class SkillPanel : Component
     public SkillTreeReferences? SpecificEffectSkillTree;
     public SkillTreeReferences? GenericSkillTree;
 
-    /// <summary>The specific tree, then the generic one.</summary>
+    /// <summary>The archetype's own tree, then the enhancement tree.</summary>
     public SkillTreeReferences[] AllTrees = [];
     public SkillConnectionUI[] ConnectionsUI = [];
 

@@ -33,12 +33,12 @@ public static partial class SkillUIUtil
         AudioUtil.PlayAudio(data.AudioData, AudioEvent.LearnSkill);
     }
 
-    private static void UpdateOpenPanel(GameplayDataHolder data, WorldReferences world, SkillPanel panel, Hero hero)
+    private static void UpdateOpenPanel(GameplayDataHolder data, WorldReferences map, SkillPanel panel, Hero hero)
     {
         SkillUtil.GetLearnedSkillList(data.SkillData, hero.Skills, hero.LearnedSkills);
         UpdateStatPopups(data.AnimationData, panel);
         if (!PanelUtil.IsAnimating(panel.Panel, data.AnimationData))
-            world.WorldRoot.SetActive(false);
+            map.WorldRoot.SetActive(false);
         UpdateTabs(data, panel);
         var selected = FollowSelection(data);
 
@@ -56,11 +56,11 @@ public static partial class SkillUIUtil
     private static bool CanLearn(GameplayDataHolder data, Skill skill, Hero hero) =>
         !IsReadOnly(data.GameplayData) && SkillUtil.CanPurchaseSkill(data.GameplayData, data.SkillData, skill, data.HeroData, hero);
 
-    private static void Close(GameplayDataHolder data, WorldReferences world, SkillPanel panel)
+    private static void Close(GameplayDataHolder data, WorldReferences map, SkillPanel panel)
     {
         FindSlot(panel.AllTrees, data.SkillData.SelectedSkill)?.SelectedBorderSprite.Enabled = false;
         data.SkillData.SelectedSkill = UUID.Zero;
-        world.WorldRoot.SetActive(true);
+        map.WorldRoot.SetActive(true);
         GameplayUtil.PopState(data.GameplayData);
         AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click, customPitch: 0.5f);
         panel.CloseSkills = panel.BuyClicked = false;

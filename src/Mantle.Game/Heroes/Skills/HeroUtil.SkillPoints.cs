@@ -21,9 +21,9 @@ public static partial class HeroUtil
     public static int GetMaxGenericSkillPoints(Hero hero) => (int)hero.Skills.GenericSkillPoints;
 
     /// <summary>Unspent skill points: one per level, and the bonus points until the last level.</summary>
-    public static int GetPlayerCurrentHeroSkillPoints(HeroData heroData, Hero hero, SkillData skills)
+    public static int GetPlayerCurrentHeroSkillPoints(HeroData heroes, Hero hero, SkillData skills)
     {
-        bool bonusCounts = hero.HeroExperience.CurrentLevel < heroData.HeroSimulationConfigurations.MaxLevel;
+        bool bonusCounts = hero.HeroExperience.CurrentLevel < heroes.HeroSimulationConfigurations.MaxLevel;
         float earned = GetMaxEffectSkillPoints(hero) + (bonusCounts ? hero.Skills.BonusHeroSkillPoints : 0);
         return Math.Max(0, (int)(earned - GetPlayerUsedSkillPoints(skills.Skills, hero.Skills.CurrentHeroSkills)));
     }
@@ -32,8 +32,8 @@ public static partial class HeroUtil
     public static int GetPlayerCurrentGenericSkillPoints(Hero hero, SkillData skills) =>
         Math.Max(0, GetMaxGenericSkillPoints(hero) - GetPlayerUsedSkillPoints(skills.Skills, hero.Skills.CurrentGenericSkills));
 
-    public static int GetPlayerCurrentSkillPoints(Hero hero, HeroData heroData, SkillData skills, SkillType type) =>
-        type == SkillType.HERO ? GetPlayerCurrentHeroSkillPoints(heroData, hero, skills) : GetPlayerCurrentGenericSkillPoints(hero, skills);
+    public static int GetPlayerCurrentSkillPoints(Hero hero, HeroData heroes, SkillData skills, SkillType type) =>
+        type == SkillType.HERO ? GetPlayerCurrentHeroSkillPoints(heroes, hero, skills) : GetPlayerCurrentGenericSkillPoints(hero, skills);
 
     /// <summary>True once for each change of the enhancement points.</summary>
     public static bool IsHeroEarnedGenericPoints(HeroSkills skills)

@@ -51,7 +51,7 @@ public sealed class Skill
     public HeroSkillType heroSkillType;
     public UUID UUID;
 
-    /// <summary>Id of the hero skill or generic skill behind the node.</summary>
+    /// <summary>Id of the hero skill or enhancement behind the node.</summary>
     public UUID EffectReferenceUUID;
     public int LearnCost;
     public SkillType SkillType;

@@ -51,17 +51,17 @@ public static partial class SkillUtil
     }
 
     /// <summary>Whether the node is open, not learned yet and affordable.</summary>
-    public static bool CanPurchaseSkill(GameplayData gameplay, SkillData skills, Skill skill, HeroData heroData, Hero hero)
+    public static bool CanPurchaseSkill(GameplayData gameplay, SkillData skills, Skill skill, HeroData heroes, Hero hero)
     {
         var learned = GetLearnedSkillList(skills, hero.Skills, hero.LearnedSkills);
         return IsSkillUnlocked(gameplay, skills, skill.UUID, learned) && !IsSkillLearned(learned, skill)
-            && HeroUtil.GetPlayerCurrentSkillPoints(hero, heroData, skills, skill.SkillType) >= skill.LearnCost;
+            && HeroUtil.GetPlayerCurrentSkillPoints(hero, heroes, skills, skill.SkillType) >= skill.LearnCost;
     }
 
     /// <summary>Learns a node whatever the points and links say. The hero keeps its share of a raised vigor maximum.</summary>
-    public static void LearnSkill(Skill skill, EffectData effects, HeroData heroData, CombatData combat, Hero hero, ArchetypeData archetypes)
+    public static void LearnSkill(Skill skill, EffectData effects, HeroData heroes, CombatData combat, Hero hero, ArchetypeData archetypes)
     {
-        HeroUtil.UpdateHeroMaxStats(effects, heroData, archetypes, hero);
+        HeroUtil.UpdateHeroMaxStats(effects, heroes, archetypes, hero);
         float maxVigor = hero.MaxHeroStats.Vigor;
         float vigorShare = maxVigor == 0 ? 1 : hero.CurrentVigor / maxVigor;
 
@@ -73,13 +73,13 @@ public static partial class SkillUtil
         if (EffectUtil.FindHeroStatChanges(effects, effectID) is { } gain)
             hero.CurrentVigor = vigorShare * (maxVigor + gain.Vigor);
 
-        HeroUtil.UpdateHeroMaxStats(effects, heroData, archetypes, hero);
+        HeroUtil.UpdateHeroMaxStats(effects, heroes, archetypes, hero);
         HeroUtil.UpdateHeroCriticalAndEvadeChance(combat, hero);
     }
 
     /// <summary>Teaches a new hero the initial nodes of its trees. Initial enhancements are only open, not learned.</summary>
     public static void InitializeHeroSkills(
-        SkillData skills, CombatData combat, Hero hero, EffectData effects, HeroData heroData, ArchetypeData archetypes)
+        SkillData skills, CombatData combat, Hero hero, EffectData effects, HeroData heroes, ArchetypeData archetypes)
     {
         foreach (var skillID in GetArchetypeSkills(skills, hero.Archetype))
         {
@@ -88,7 +88,7 @@ public static partial class SkillUtil
                 continue;
 
             RecordInitialSkill(hero.Skills.InitialSkills, skill, GetHeroSkill(effects, skill));
-            LearnSkill(skill, effects, heroData, combat, hero, archetypes);
+            LearnSkill(skill, effects, heroes, combat, hero, archetypes);
         }
     }
 

@@ -66,7 +66,7 @@ public static partial class SkillUtil
     public static SkillTreeSO? FindGenericSkillTreeSO(SkillData skills, ArchetypeID archetype) =>
         FindSkillTree(skills, archetype) is { } trees ? FindSkillTreeSO(skills.AllSkillTreeSOs, trees.GenericSkillTree) : null;
 
-    /// <summary>The specific tree, then the generic one.</summary>
+    /// <summary>The archetype's own tree, then the enhancement tree.</summary>
     public static SkillTreeSO?[] GetHeroSkillTrees(SkillData skills, ArchetypeID archetype) =>
         [FindSpecificSkillTreeSO(skills, archetype), FindGenericSkillTreeSO(skills, archetype)];
 

@@ -4,9 +4,9 @@ namespace Mantle.Game;
 public static partial class HeroBlueprint
 {
     /// <summary>Makes the first copies of the trail, unless there already are some.</summary>
-    public static void InitializeTrailPool(SpriteHelperData sprites, HeroData heroData, Hero hero, HeroBubbleComponent bubble)
+    public static void InitializeTrailPool(SpriteHelperData sprites, HeroData heroes, Hero hero, HeroBubbleComponent bubble)
     {
-        var config = heroData.HeroSimulationConfigurations.SpeederSpecialConfig;
+        var config = heroes.HeroSimulationConfigurations.SpeederSpecialConfig;
         if (config.TrailBubblesPool.Count > 0)
             return;
 

@@ -3,14 +3,14 @@ namespace Mantle.Game;
 // The drone follows the player and takes the country's damage in the player's place.
 public static partial class HeroBlueprint
 {
-    public static bool IsSuperIntelligentDrone(HeroData heroData, int heroID) => FindDrone(heroData)?.HeroID == heroID;
+    public static bool IsSuperIntelligentDrone(HeroData heroes, int heroID) => FindDrone(heroes)?.HeroID == heroID;
 
-    public static bool IsCurrentCountryHasDrone(HeroData heroData, CountryID country) =>
-        FindDrone(heroData) is { CurrentVigor: > 0 } drone && drone.CurrentCountry == country;
+    public static bool IsCurrentCountryHasDrone(HeroData heroes, CountryID country) =>
+        FindDrone(heroes) is { CurrentVigor: > 0 } drone && drone.CurrentCountry == country;
 
-    private static Hero? FindDrone(HeroData heroData) =>
-        HeroUtil.GetHeroSpecial(heroData) is SuperIntelligentSpecial { Drones: [var first, ..] }
-            ? HeroUtil.FindHero(heroData, first.HeroInstanceID)
+    private static Hero? FindDrone(HeroData heroes) =>
+        HeroUtil.GetHeroSpecial(heroes) is SuperIntelligentSpecial { Drones: [var first, ..] }
+            ? HeroUtil.FindHero(heroes, first.HeroInstanceID)
             : null;
 
     private static void UseSuperIntelligentSpecial(

@@ -3,9 +3,9 @@ namespace Mantle.Game;
 // Sidekicks land next door and hop from one troubled country to the next.
 public static partial class HeroBlueprint
 {
-    public static bool IsVigilantSideKick(HeroData heroData, int heroID)
+    public static bool IsVigilantSideKick(HeroData heroes, int heroID)
     {
-        if (HeroUtil.GetHeroSpecial(heroData) is not VigilanteSpecial special)
+        if (HeroUtil.GetHeroSpecial(heroes) is not VigilanteSpecial special)
             return false;
 
         foreach (var sidekick in special.Sidekicks)

@@ -3,39 +3,39 @@ namespace Mantle.Game;
 // Finding the player's special and its level.
 public static partial class HeroUtil
 {
-    public static VigilanteSpecial? FindVigilanteSpecial(HeroData heroData, int heroID) => FindSpecial(heroData.VigilanteSpecials, heroID);
+    public static VigilanteSpecial? FindVigilanteSpecial(HeroData heroes, int heroID) => FindSpecial(heroes.VigilanteSpecials, heroID);
 
-    public static SpeederSpecial? FindSpeederSpecial(HeroData heroData, int heroID) => FindSpecial(heroData.SpeederSpecials, heroID);
+    public static SpeederSpecial? FindSpeederSpecial(HeroData heroes, int heroID) => FindSpecial(heroes.SpeederSpecials, heroID);
 
-    public static SuperIntelligentSpecial? FindSuperIntelligentSpecial(HeroData heroData, int heroID) =>
-        FindSpecial(heroData.SuperIntelligentSpecials, heroID);
+    public static SuperIntelligentSpecial? FindSuperIntelligentSpecial(HeroData heroes, int heroID) =>
+        FindSpecial(heroes.SuperIntelligentSpecials, heroID);
 
-    public static HumanWeaponSpecial? FindHumanWeaponSpecial(HeroData heroData, int heroID) => FindSpecial(heroData.HumanWeaponSpecials, heroID);
+    public static HumanWeaponSpecial? FindHumanWeaponSpecial(HeroData heroes, int heroID) => FindSpecial(heroes.HumanWeaponSpecials, heroID);
 
     /// <summary>The record of the player's special.</summary>
-    public static HeroSpecial? GetHeroSpecial(HeroData heroData) => GetDefaultHero(heroData) is not { } player ? null : player.Archetype switch
+    public static HeroSpecial? GetHeroSpecial(HeroData heroes) => GetDefaultHero(heroes) is not { } player ? null : player.Archetype switch
     {
-        ArchetypeID.VIGILANTE => FindVigilanteSpecial(heroData, player.HeroID),
-        ArchetypeID.SPEEDER => FindSpeederSpecial(heroData, player.HeroID),
-        ArchetypeID.SUPER_INTELLIGENT => FindSuperIntelligentSpecial(heroData, player.HeroID),
-        ArchetypeID.HUMAN_WEAPON => FindHumanWeaponSpecial(heroData, player.HeroID),
+        ArchetypeID.VIGILANTE => FindVigilanteSpecial(heroes, player.HeroID),
+        ArchetypeID.SPEEDER => FindSpeederSpecial(heroes, player.HeroID),
+        ArchetypeID.SUPER_INTELLIGENT => FindSuperIntelligentSpecial(heroes, player.HeroID),
+        ArchetypeID.HUMAN_WEAPON => FindHumanWeaponSpecial(heroes, player.HeroID),
         _ => null,
     };
 
     /// <summary>Whether the player's special is running.</summary>
-    public static bool IsHeroUsingSpecial(HeroData heroData) => GetHeroSpecial(heroData) is { RemaningTime: > 0 };
+    public static bool IsHeroUsingSpecial(HeroData heroes) => GetHeroSpecial(heroes) is { RemaningTime: > 0 };
 
     /// <summary>The level record of the player's special; null while it is locked.</summary>
-    public static HeroSpecialLevelConfig? GetHeroSpecialLevelConfig(HeroData heroData)
+    public static HeroSpecialLevelConfig? GetHeroSpecialLevelConfig(HeroData heroes)
     {
-        var player = GetPlayer(heroData);
+        var player = GetPlayer(heroes);
         int level = GetHeroSpecialLevel(player.Skills.CurrentGenericSkills);
         if (level < 0)
             return null;
 
-        var levels = GetSpecialLevels(heroData.HeroSimulationConfigurations, player.Archetype);
+        var levels = GetSpecialLevels(heroes.HeroSimulationConfigurations, player.Archetype);
         if (levels is null)
-            Log.Error($"Please, create or implement hero special config for archetype: {player.Archetype}");
+            Log.Error($"The archetype {player.Archetype} has no special.");
         return levels?[level];
     }
 
@@ -51,26 +51,26 @@ public static partial class HeroUtil
         };
 
     /// <summary>Empties the special list of the hero's archetype.</summary>
-    public static void ClearHeroSpecials(HeroData heroData, Hero hero) => ClearSpecials(heroData, hero.Archetype);
+    public static void ClearHeroSpecials(HeroData heroes, Hero hero) => ClearSpecials(heroes, hero.Archetype);
 
-    private static void ClearSpecials(HeroData heroData, ArchetypeID archetype)
+    private static void ClearSpecials(HeroData heroes, ArchetypeID archetype)
     {
         switch (archetype)
         {
             case ArchetypeID.VIGILANTE:
-                heroData.VigilanteSpecials.Clear();
+                heroes.VigilanteSpecials.Clear();
                 break;
             case ArchetypeID.SPEEDER:
-                var trail = heroData.HeroSimulationConfigurations.SpeederSpecialConfig.TrailBubblesPool;
+                var trail = heroes.HeroSimulationConfigurations.SpeederSpecialConfig.TrailBubblesPool;
                 trail.ForEach(ghost => ghost.Node.Destroy());
                 trail.Clear();
-                heroData.SpeederSpecials.Clear();
+                heroes.SpeederSpecials.Clear();
                 break;
             case ArchetypeID.SUPER_INTELLIGENT:
-                heroData.SuperIntelligentSpecials.Clear();
+                heroes.SuperIntelligentSpecials.Clear();
                 break;
             case ArchetypeID.HUMAN_WEAPON:
-                heroData.HumanWeaponSpecials.Clear();
+                heroes.HumanWeaponSpecials.Clear();
                 break;
         }
     }

@@ -32,7 +32,7 @@ public static class ArcUtil
     /// <summary>The last entry for the quest; without one the quest never starts.</summary>
     public static Requirements? FindArcQuestRequirement(Arc arc, UUID quest)
     {
-        for (var i = arc.QuestRequirements.Length - 1; i >= 0; i--)
+        for (int i = arc.QuestRequirements.Length - 1; i >= 0; i--)
         {
             if (arc.QuestRequirements[i].QuestID == quest)
                 return arc.QuestRequirements[i].Requirements;
@@ -50,7 +50,7 @@ public static class ArcUtil
     /// <summary>One side's share of all points; 0 while there are none.</summary>
     public static float GetCurrentKarma(Karma karma, UUID side)
     {
-        var total = karma.KarmaSides.Sum(GetCurrentKarmaSidePoints);
+        int total = karma.KarmaSides.Sum(GetCurrentKarmaSidePoints);
         return total == 0 ? 0 : (float)(FindKarmaSide(karma, side)?.CurrentPoints ?? 0) / total;
     }
 

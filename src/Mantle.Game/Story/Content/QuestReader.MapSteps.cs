@@ -117,6 +117,7 @@ internal sealed partial class QuestReader
             item.RelativeTimeToDisappear = source.Span("lasts", PositiveRelativeAmount.HIGH);
             item.CollectTimerType = item.DisappearTimerType = Step.ClockOf(source);
         }
+
         return spawn;
     }
 

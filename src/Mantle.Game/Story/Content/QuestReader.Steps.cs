@@ -109,6 +109,7 @@ internal sealed partial class QuestReader
         {
             NodeUtil.SetChoiceNoRequirement(decisions, choice).Transition = success;
         }
+
         return choice.ChoiceID;
 
         ForkedTransitions Outcomes() =>

@@ -2,6 +2,7 @@ using static Mantle.Game.LocalizationUtil;
 
 namespace Mantle.Game;
 
+// Quest texts with their placeholders expanded: heroes, countries and the Portuguese grammar around them.
 public static partial class QuestUIUtil
 {
     /// <summary>Expands the placeholders of a localized quest text.</summary>

@@ -78,7 +78,7 @@ public static partial class QuestUIUtil
         if (BubbleUIUtil.FindMissionBubble(scope.Bubbles, entry.UIReferenceID) is { } bubble && IsNewNumber(entry, (int)(share * 100)))
         {
             bubble.Dial.FillAmount = share;
-            bubble.SetCaption(string.Create(CultureInfo.InvariantCulture, $"{entry.ShownNumber}%"));
+            bubble.SetCaption(FormattableString.Invariant($"{entry.ShownNumber}%"));
         }
     }
 

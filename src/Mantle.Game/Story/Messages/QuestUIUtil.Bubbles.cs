@@ -36,6 +36,7 @@ public static partial class QuestUIUtil
             else
                 AddEntryToCurrentlyShowingMessages(scope.UI, message, bubble, element);
         }
+
         return complete;
     }
 
@@ -94,6 +95,7 @@ public static partial class QuestUIUtil
             var mission = Array.Find(scope.Quest.CollectItemsMissionNodes, mission => mission.SpawnItemsNodeIDs.Contains(node.ID));
             bubble.Show(ItemUtil.FindItem(scope.Data.ItemData, item.ItemID), mission?.MissionConfig.NPCSpriteData);
         }
+
         return id;
     }
 
@@ -152,6 +154,7 @@ public static partial class QuestUIUtil
             SetScale(bubble.UITransform, 1);
             BubbleUIUtil.RemoveBubbleFromSlot(bubble, scope.Refs.WorldReferences, hide: true);
         }
+
         return true;
     }
 }

@@ -98,6 +98,7 @@ public static partial class QuestUIUtil
             {
                 ui.MessagesWaitingForSlot.Add(message);
             }
+
             PopQuestMessage(ui);
         }
     }
@@ -126,6 +127,7 @@ public static partial class QuestUIUtil
             if (NodeUtil.HasNodeReadyToStart(new QuestScope(data, refs, NodeUtil.GetQuest(data.QuestData, id))))
                 return;
         }
+
         GameplayUtil.PopState(gameplay);
     }
 

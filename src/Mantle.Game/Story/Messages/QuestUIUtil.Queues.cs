@@ -90,7 +90,7 @@ public static partial class QuestUIUtil
     /// <summary>The node's message is still queued or lacks a bubble slot, so its time must not run.</summary>
     public static bool IsMessageWaiting(QuestUIData ui, UUID questID, int nodeID)
     {
-        var waiting = false;
+        bool waiting = false;
         foreach (var message in ui.MessagesWaitingForSlot)
             waiting |= IsOfNode(message, questID, nodeID);
 
@@ -126,7 +126,7 @@ public static partial class QuestUIUtil
     public static bool IsDialogMessage(NodeType type)
     {
         if (type > NodeType.INVESTIGATION_MISSION || !Enum.IsDefined(type))
-            Log.Error($"Check if node {type} is uses decision panel");
+            Log.Error($"No message is of the node kind {type}.");
         return IsDialogueKind(type);
     }
 

@@ -58,7 +58,7 @@ public static partial class NodeUtil
 
     private static bool CheckKarma(QuestData questData, Quest quest, KarmaCheckerNode node)
     {
-        var points = FindKarmaSide(questData, quest, node.KarmaSideID)?.CurrentPoints;
+        int? points = FindKarmaSide(questData, quest, node.KarmaSideID)?.CurrentPoints;
         switch (node.KarmaComparisonType)
         {
             case KarmaComparisonType.BY_VALUE:
@@ -66,7 +66,7 @@ public static partial class NodeUtil
             case KarmaComparisonType.BY_SIDE:
                 return points > FindKarmaSide(questData, quest, node.KarmaSideToCompareTo)?.CurrentPoints;
             default:
-                Log.Error($"Implement karma checker for comparison type {node.KarmaComparisonType}!");
+                Log.Error($"Unknown karma comparison {node.KarmaComparisonType}.");
                 return false;
         }
     }
@@ -83,10 +83,10 @@ public static partial class NodeUtil
     private static void StartChangeVigorNode(QuestScope scope, ChangeVigorNode node)
     {
         var tuning = scope.Data.HeroData.HeroSimulationConfigurations;
-        var change = GameplayUtil.GetRelativeAmountValue(
+        float change = GameplayUtil.GetRelativeAmountValue(
             scope.Gameplay.VigorChangePercentages, node.RelativeAmount) * scope.Hero.MaxHeroStats.Vigor;
         scope.Hero.CurrentVigor += change;
-        var amount = TextUtil.AmountToString(Math.Abs(change));
+        string amount = TextUtil.AmountToString(Math.Abs(change));
         ShowOverHero(scope, change >= 0 ? $"+{amount}" : $"-{amount}", change >= 0 ? tuning.HealColor : tuning.DamageColor);
     }
 

@@ -4,14 +4,14 @@ namespace Mantle.Game;
 public static partial class NodeUtil
 {
     /// <summary>Lets the quests' running stat changes act for one frame and retires those whose time is over.</summary>
-    public static void UpdateOccurringCountryStatsChange(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroData)
+    public static void UpdateOccurringCountryStatsChange(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroes)
     {
-        var score = HeroUtil.GetPlayerFinalNormalizedScore(heroData);
+        float score = HeroUtil.GetPlayerFinalNormalizedScore(heroes);
         var changes = questData.OccurringCountryStatsChanges;
-        for (var i = changes.Count - 1; i >= 0; i--)
+        for (int i = changes.Count - 1; i >= 0; i--)
         {
             var change = changes[i];
-            var days = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
+            float days = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
                 gameplay.CountryStatConsequenceDurations, change.RelativeDuration, score);
             if (days <= 0 || gameplay.SimulationTime > change.StartTime + days)
             {
@@ -20,21 +20,21 @@ public static partial class NodeUtil
             }
 
             foreach (var stat in (ReadOnlySpan<CountryStatChange>)[change.Health, change.Science, change.Safety, change.Environment])
-                UpdateCountryStat(stat, days, change.CountryID, gameplay, world, heroData);
+                UpdateCountryStat(stat, days, change.CountryID, gameplay, world, heroes);
         }
     }
 
     /// <summary>Moves a stat by this frame's part of the change; the nearer the stat is to either end, the less.</summary>
     public static void UpdateCountryStat(
-        CountryStatChange change, float days, CountryID country, GameplayData gameplay, WorldData world, HeroData heroData)
+        CountryStatChange change, float days, CountryID country, GameplayData gameplay, WorldData world, HeroData heroes)
     {
         if (!change.WillChangeThisStat || WorldUtil.FindCountryStat(world, country, change.CountryStatId) is not { } stat)
             return;
 
         var parameters = world.SimulationParameters;
-        var share = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
-            gameplay.CountryStatConsequencePercentages, change.RelativePercentage, HeroUtil.GetPlayerFinalNormalizedScore(heroData));
-        var room = parameters.MaxStatValue - Math.Abs(WorldUtil.GetCurrentStatAmount(stat));
+        float share = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
+            gameplay.CountryStatConsequencePercentages, change.RelativePercentage, HeroUtil.GetPlayerFinalNormalizedScore(heroes));
+        float room = parameters.MaxStatValue - Math.Abs(WorldUtil.GetCurrentStatAmount(stat));
         WorldUtil.ProcessStatValueChange(stat, share * room / days, parameters);
 
         // Applied at once and without a cap: left in the queue it would wait for, and be capped by, the country's first effect.
@@ -86,14 +86,14 @@ public static partial class NodeUtil
 
     private static NodeOutcome? UpdateGoToCountryNode(QuestScope scope, Node node, GoToCountryNode travel)
     {
-        var clockRuns = scope.State != GameState.QUEST_UI && !QuestUIUtil.IsMessageWaiting(scope.UI, scope.Quest.QuestID, node.ID);
-        var arrived = false;
-        for (var i = travel.ActiveIndexes.Count - 1; i >= 0; i--)
+        bool clockRuns = scope.State != GameState.QUEST_UI && !QuestUIUtil.IsMessageWaiting(scope.UI, scope.Quest.QuestID, node.ID);
+        bool arrived = false;
+        for (int i = travel.ActiveIndexes.Count - 1; i >= 0; i--)
         {
             if (FindGoToCountry(travel, travel.ActiveIndexes[i]) is not { } destination)
                 continue;
 
-            var isThere = scope.Hero.CurrentCountry == scope.Country(destination.AffectedCountryID);
+            bool isThere = scope.Hero.CurrentCountry == scope.Country(destination.AffectedCountryID);
             if (clockRuns && HasTimeRunOut(scope, destination))
             {
                 destination.HasReachedDestination = isThere && destination.HasToStayUntilFinishTime;

@@ -4,12 +4,12 @@ namespace Mantle.Game;
 public static partial class NodeUtil
 {
     /// <summary>The node that a choice leads to, or -1.</summary>
-    public static int GetChoiceResult(QuestDecisions decisions, Choice choice, GameplayData gameplay, HeroData heroData, out int outputID)
+    public static int GetChoiceResult(QuestDecisions decisions, Choice choice, GameplayData gameplay, HeroData heroes, out int outputID)
     {
         switch (choice.ChoiceType)
         {
             case ChoiceType.CHOICE_PLAYER_STAT_NODE when FindChoicePlayerStat(decisions, choice.ChoiceID) is { } stat:
-                return GetChoiceHeroStatResult(stat, gameplay, heroData, out outputID);
+                return GetChoiceHeroStatResult(stat, gameplay, heroes, out outputID);
             case ChoiceType.CHOICE_RANDOM_NODE when FindChoiceRandom(decisions, choice.ChoiceID) is { } random:
                 return GetChoiceRandomResult(random, gameplay, out outputID);
             case ChoiceType.CHOICE_NO_REQUIREMENT when FindChoiceNoRequirement(decisions, choice.ChoiceID) is { } plain:
@@ -21,18 +21,18 @@ public static partial class NodeUtil
         }
     }
 
-    public static int GetChoiceHeroStatResult(ChoicePlayerStat choice, GameplayData gameplay, HeroData heroData, out int outputID)
+    public static int GetChoiceHeroStatResult(ChoicePlayerStat choice, GameplayData gameplay, HeroData heroes, out int outputID)
     {
-        var hero = heroData.AllHeroes[0];
-        var required = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
-            gameplay.ArchetypeRequiredDecisionStatAmounts, hero.Archetype, choice.RequiredPlayerStatID, choice.RelativeAmount, heroData);
-        var passes = GameplayUtil.Compare(HeroUtil.GetPlayerStatFinalValue(hero, choice.RequiredPlayerStatID), choice.Comparison, required);
+        var hero = heroes.AllHeroes[0];
+        int required = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
+            gameplay.ArchetypeRequiredDecisionStatAmounts, hero.Archetype, choice.RequiredPlayerStatID, choice.RelativeAmount, heroes);
+        bool passes = GameplayUtil.Compare(HeroUtil.GetPlayerStatFinalValue(hero, choice.RequiredPlayerStatID), choice.Comparison, required);
         return Branch(choice.ForkedTransitions, passes, out outputID);
     }
 
     public static int GetChoiceRandomResult(ChoiceRandom choice, GameplayData gameplay, out int outputID)
     {
-        var chance = GameplayUtil.GetRelativeAmountValue(gameplay.RandomChancePercentage, choice.RelativePercentage);
+        float chance = GameplayUtil.GetRelativeAmountValue(gameplay.RandomChancePercentage, choice.RelativePercentage);
         return Branch(choice.ForkedTransitions, Rng.Value < chance, out outputID);
     }
 
@@ -78,7 +78,7 @@ public static partial class NodeUtil
         if (ui.ChoiceID == -1 || QuestUIUtil.FindShowingEntry(ui, scope.Quest.QuestID, node.ID, 0) is not { } dialogue)
             return null;
 
-        var answer = ui.ChoiceID;
+        int answer = ui.ChoiceID;
         ui.ChoiceID = -1;
         ui.WaitingForAnimationEnd = true;
         QuestUIUtil.RemoveMessage(ui, dialogue.MessageEntryID);

@@ -35,7 +35,7 @@ public static partial class NodeUtil
     {
         while (!scope.UI.WaitingForAnimationEnd && HasNodeReadyToStart(scope))
         {
-            var id = scope.Quest.ScheduledNodes.Dequeue();
+            int id = scope.Quest.ScheduledNodes.Dequeue();
             if (id >= 0 && FindKnownNode(scope.Quest, id) is { } node)
                 StartNode(scope, node);
         }
@@ -157,7 +157,7 @@ public static partial class NodeUtil
                 StartSpeechNode(scope, speech);
                 break;
             case null:
-                Log.Error($"Implement Start Node or leave a empty case for {node.NodeType}");
+                Log.Error($"A node of the kind {node.NodeType} cannot start.");
                 break;
         }
     }
@@ -184,7 +184,7 @@ public static partial class NodeUtil
 
     private static NodeOutcome? ReportUnknownKind(Node node)
     {
-        Log.Error($"Implement update node for {node.NodeType}");
+        Log.Error($"A node of the kind {node.NodeType} cannot run.");
         return null;
     }
 

@@ -60,7 +60,7 @@ public static partial class NodeUtil
     private static void Collect(QuestScope scope, ItemsToSpawn item)
     {
         item.HeroTime += scope.FrameTime(item.CollectTimerType);
-        var held = item.AmountCollected;
+        int held = item.AmountCollected;
         if (IsItemCollected(scope.Gameplay, item))
         {
             item.AmountCollected = item.AmountToCollect;
@@ -81,8 +81,8 @@ public static partial class NodeUtil
     {
         if (ItemUtil.FindItem(scope.Data.ItemData, item.ItemID) is { } definition)
         {
-            var format = LocalizationUtil.GetString(item.ItemCollectedText.Key);
-            var message = string.Format(CultureInfo.InvariantCulture, format, amount, LocalizationUtil.GetString(definition.NameLocKey));
+            string format = LocalizationUtil.GetString(item.ItemCollectedText.Key);
+            string message = string.Format(CultureInfo.InvariantCulture, format, amount, LocalizationUtil.GetString(definition.NameLocKey));
             ShowOverHero(scope, message, ItemMessageColor);
         }
     }
@@ -94,13 +94,13 @@ public static partial class NodeUtil
             case RequiredItemType.CUSTOM:
                 return Holds(scope, required.ItemID, required.AmountRequired);
             case RequiredItemType.USE_SPAWN_NODE:
-                var holdsAll = true;
+                bool holdsAll = true;
                 foreach (var item in FindSpawnItemsNode(scope.Quest, required.NodeIDReference)?.ItemsToSpawn ?? [])
                     holdsAll &= Holds(scope, item.ItemID, item.AmountToCollect);
 
                 return holdsAll;
             default:
-                Log.Error($"Implement {required.RequiredItemType}");
+                Log.Error($"Unknown item requirement {required.RequiredItemType}.");
                 return true;
         }
     }

@@ -6,8 +6,8 @@ public static partial class NodeUtil
     /// <summary>The stat's gain since the mission began, as a share of the gain asked for.</summary>
     public static float GetImprovement(QuestScope scope, ImproveCountryMissionNode mission)
     {
-        var percent = GameplayUtil.GetRelativeAmountValue(scope.Gameplay.AmountToImproveStats, mission.RelativeAmount);
-        var required = percent * scope.Data.WorldData.SimulationParameters.MaxStatValue / 100;
+        float percent = GameplayUtil.GetRelativeAmountValue(scope.Gameplay.AmountToImproveStats, mission.RelativeAmount);
+        float required = percent * scope.Data.WorldData.SimulationParameters.MaxStatValue / 100;
         return (GetImprovedStat(scope, mission) - mission.StartStatAmount) / required;
     }
 
@@ -82,7 +82,7 @@ public static partial class NodeUtil
         if (QuestUIUtil.FindShowingBubble(scope, mission.ID, 0) is not { } bubble)
             return MissionResultType.RUNNING;
 
-        var clicked = bubble.IsClicked;
+        bool clicked = bubble.IsClicked;
         bubble.IsClicked = false;
         if (!canDeliver || config.MissionDeliveryType == MissionDeliveryType.CLICK)
             return !clicked ? MissionResultType.RUNNING : canDeliver ? MissionResultType.DELIVERED : MissionResultType.INFORMATION;
@@ -137,9 +137,9 @@ public static partial class NodeUtil
 
     private static Delivery? FindCollectedWay(QuestScope scope, CollectItemsMissionNode mission)
     {
-        for (var i = 0; i < mission.Missions.Length; i++)
+        for (int i = 0; i < mission.Missions.Length; i++)
         {
-            var holdsAll = true;
+            bool holdsAll = true;
             foreach (var required in mission.Missions[i].RequiredItems)
                 holdsAll &= HoldsItems(scope, required);
 

@@ -84,7 +84,7 @@ public static partial class NodeUtil
     /// <summary>Lets go of the quest's villain once it has left the map, however it left.</summary>
     private static void ReleaseDepartedVillain(QuestScope scope)
     {
-        var id = scope.Quest.SpawnedVillain;
+        int id = scope.Quest.SpawnedVillain;
         if (id != -1 && !IsOnMap(scope, id))
         {
             SpeechUtil.RemoveQuestVillainSpeeches(scope.Data.VillainData, id);

@@ -34,7 +34,7 @@ public static partial class NodeUtil
             }
             else if (quest.StoryArcID == default)
             {
-                Log.Info($"Group not found: {quest.GroupID}, quest: {quest.QuestName.Text} - {asset.Name}");
+                Log.Info($"The quest {asset.Name} names the unknown group {quest.GroupID}.");
             }
         }
     }
@@ -53,8 +53,8 @@ public static partial class NodeUtil
     }
 
     /// <summary>What finished nodes have left running, which is the stat changes.</summary>
-    public static void UpdateAllOccurringConsequences(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroData) =>
-        UpdateOccurringCountryStatsChange(questData, gameplay, world, heroData);
+    public static void UpdateAllOccurringConsequences(QuestData questData, GameplayData gameplay, WorldData world, HeroData heroes) =>
+        UpdateOccurringCountryStatsChange(questData, gameplay, world, heroes);
 
     public static QuestSO? FindQuest(QuestData questData, UUID id) => FindQuest(questData.AllQuestSOs, id);
 
@@ -88,7 +88,7 @@ public static partial class NodeUtil
         if (questData.QuestGroupsCache.TryGetValue(groupID, out var members))
             return members;
 
-        Log.Info($"Can't find quest group: {groupID}");
+        Log.Info($"Unknown quest group {groupID}.");
         return [];
     }
 

@@ -5,66 +5,66 @@ public static class QuestSaveUtil
 {
     public static NodeSaveData Save(GameplayDataHolder data)
     {
-        var story = data.QuestData;
+        var questData = data.QuestData;
         return new NodeSaveData
         {
-            ArcQuestToPlay = story.ArcQuestToPlay,
-            TriggeredGroups = [.. story.TriggeredGroups],
-            ActiveQuests = [.. story.ActiveQuests],
-            FinishedQuests = [.. story.FinishedQuests],
-            QuestsToActivate = [.. story.QuestsToActivate],
-            OcurringCountryStatsChanges = [.. story.OccurringCountryStatsChanges],
-            QuestsSaveData = [.. story.ActiveQuests.Select(id => SaveRunning(story, NodeUtil.GetQuest(story, id)))],
+            ArcQuestToPlay = questData.ArcQuestToPlay,
+            TriggeredGroups = [.. questData.TriggeredGroups],
+            ActiveQuests = [.. questData.ActiveQuests],
+            FinishedQuests = [.. questData.FinishedQuests],
+            QuestsToActivate = [.. questData.QuestsToActivate],
+            OcurringCountryStatsChanges = [.. questData.OccurringCountryStatsChanges],
+            QuestsSaveData = [.. questData.ActiveQuests.Select(id => SaveRunning(questData, NodeUtil.GetQuest(questData, id)))],
             UIData = data.QuestUIData,
             MessagesToAnimateRemoval = [.. data.QuestUIData.MessagesToAnimateRemoval],
-            ScheduledQuests = [.. story.ScheduledQuests],
-            WaitingQuests = [.. story.QuestsToActivate.Concat(story.ScheduledQuests).Select(id => SaveWaiting(story, id))],
-            KarmaPoints = [.. story.AllArcSOs.SelectMany(asset => SaveKarma(asset.Arc))],
+            ScheduledQuests = [.. questData.ScheduledQuests],
+            WaitingQuests = [.. questData.QuestsToActivate.Concat(questData.ScheduledQuests).Select(id => SaveWaiting(questData, id))],
+            KarmaPoints = [.. questData.AllArcSOs.SelectMany(asset => SaveKarma(asset.Arc))],
         };
     }
 
     /// <summary>Restores the story into freshly set-up quest data. Quests that the content no longer has are left out.</summary>
     public static void Load(GameplayDataHolder data, NodeSaveData saved)
     {
-        var story = data.QuestData;
-        story.ArcQuestToPlay = saved.ArcQuestToPlay == default ? Constants.GET_INITIAL_ARC_QUEST : saved.ArcQuestToPlay;
-        story.TriggeredGroups = [.. saved.TriggeredGroups];
-        story.FinishedQuests = [.. saved.FinishedQuests];
-        story.ActiveQuests = KnownQuests(story, saved.ActiveQuests);
-        story.QuestsToActivate = KnownQuests(story, saved.QuestsToActivate);
-        story.ScheduledQuests = new Queue<UUID>(KnownQuests(story, saved.ScheduledQuests));
-        story.OccurringCountryStatsChanges = [.. saved.OcurringCountryStatsChanges];
+        var questData = data.QuestData;
+        questData.ArcQuestToPlay = saved.ArcQuestToPlay == default ? Constants.GET_INITIAL_ARC_QUEST : saved.ArcQuestToPlay;
+        questData.TriggeredGroups = [.. saved.TriggeredGroups];
+        questData.FinishedQuests = [.. saved.FinishedQuests];
+        questData.ActiveQuests = KnownQuests(questData, saved.ActiveQuests);
+        questData.QuestsToActivate = KnownQuests(questData, saved.QuestsToActivate);
+        questData.ScheduledQuests = new Queue<UUID>(KnownQuests(questData, saved.ScheduledQuests));
+        questData.OccurringCountryStatsChanges = [.. saved.OcurringCountryStatsChanges];
         foreach (var karma in saved.KarmaPoints)
         {
-            if (ArcUtil.FindArc(story, karma.ArcID) is { } arc && ArcUtil.FindKarmaSide(arc.Karma, karma.KarmaSideID) is { } side)
+            if (ArcUtil.FindArc(questData, karma.ArcID) is { } arc && ArcUtil.FindKarmaSide(arc.Karma, karma.KarmaSideID) is { } side)
                 side.CurrentPoints = karma.Points;
         }
 
         foreach (var waiting in saved.WaitingQuests)
         {
-            if (NodeUtil.FindQuest(story, waiting.QuestID)?.Quest is { } quest)
+            if (NodeUtil.FindQuest(questData, waiting.QuestID)?.Quest is { } quest)
             {
                 quest.RequiredPlayerScore = waiting.RequiredPlayerScore;
-                GroupOf(story, quest).AffectedCountries = waiting.AffectedCountries;
+                GroupOf(questData, quest).AffectedCountries = waiting.AffectedCountries;
             }
         }
 
         foreach (var running in saved.QuestsSaveData)
         {
-            if (NodeUtil.FindQuest(story, running.QuestID)?.Quest is { } quest)
+            if (NodeUtil.FindQuest(questData, running.QuestID)?.Quest is { } quest)
             {
-                LoadRunning(story, quest, running);
+                LoadRunning(questData, quest, running);
                 ResumeNodes(data.QuestUIData, quest);
             }
         }
     }
 
-    private static CountryGroup GroupOf(QuestData story, Quest quest) =>
-        CountryGroupUtil.FindCountryGroup(story.AllCountryGroupSOsCache, quest.CountryGroupID);
+    private static CountryGroup GroupOf(QuestData questData, Quest quest) =>
+        CountryGroupUtil.FindCountryGroup(questData.AllCountryGroupSOsCache, quest.CountryGroupID);
 
-    private static List<UUID> KnownQuests(QuestData story, List<UUID> ids)
+    private static List<UUID> KnownQuests(QuestData questData, List<UUID> ids)
     {
-        var known = ids.FindAll(id => NodeUtil.FindQuest(story, id) is not null);
+        var known = ids.FindAll(id => NodeUtil.FindQuest(questData, id) is not null);
         foreach (var id in ids.Except(known))
             Log.Error($"The saved run names the unknown quest {id}.");
 
@@ -79,18 +79,18 @@ public static class QuestSaveUtil
             Points = side.CurrentPoints,
         });
 
-    private static WaitingQuestSaveData SaveWaiting(QuestData story, UUID id)
+    private static WaitingQuestSaveData SaveWaiting(QuestData questData, UUID id)
     {
-        var quest = NodeUtil.GetQuest(story, id);
+        var quest = NodeUtil.GetQuest(questData, id);
         return new WaitingQuestSaveData
         {
             QuestID = id,
             RequiredPlayerScore = quest.RequiredPlayerScore,
-            AffectedCountries = GroupOf(story, quest).AffectedCountries,
+            AffectedCountries = GroupOf(questData, quest).AffectedCountries,
         };
     }
 
-    private static QuestSaveData SaveRunning(QuestData story, Quest quest) => new()
+    private static QuestSaveData SaveRunning(QuestData questData, Quest quest) => new()
     {
         QuestID = quest.QuestID,
         CurrentTime = quest.CurrentTime,
@@ -101,7 +101,7 @@ public static class QuestSaveUtil
         LastCompletedNode = quest.LastCompletedNode,
         DisableTexts = quest.DisableTexts,
         CountryGroupID = quest.CountryGroupID,
-        AffectedCountries = GroupOf(story, quest).AffectedCountries,
+        AffectedCountries = GroupOf(questData, quest).AffectedCountries,
         SpawnedVillain = quest.SpawnedVillain,
         NodeProgress = [.. quest.CurrentNodes.Select(id => SaveProgress(NodeUtil.FindRecord(quest, id))).OfType<NodeProgressSaveData>()],
     };
@@ -125,9 +125,9 @@ public static class QuestSaveUtil
     private static ItemProgressSaveData SaveItem(ItemsToSpawn item) =>
         new() { CurrentTime = item.CurrentTime, HeroTime = item.HeroTime, AmountCollected = item.AmountCollected };
 
-    private static void LoadRunning(QuestData story, Quest quest, QuestSaveData saved)
+    private static void LoadRunning(QuestData questData, Quest quest, QuestSaveData saved)
     {
-        GroupOf(story, quest).AffectedCountries = saved.AffectedCountries;
+        GroupOf(questData, quest).AffectedCountries = saved.AffectedCountries;
         quest.SpawnedVillain = saved.SpawnedVillain;
         quest.CurrentTime = saved.CurrentTime;
         quest.RequiredPlayerScore = saved.RequiredPlayerScore;

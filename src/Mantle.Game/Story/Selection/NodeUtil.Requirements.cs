@@ -10,16 +10,16 @@ public static partial class NodeUtil
     public static float GetQuestPriority(
         GameplayDataHolder data, ReferencesHolder refs, Requirements requirements, IReadOnlyList<AffectedCountry> slots)
     {
-        var holds = CheckHeroScoreRequirements(requirements.PlayerScoreRequirements, data.HeroData)
+        bool holds = CheckHeroScoreRequirements(requirements.PlayerScoreRequirements, data.HeroData)
             && !(data.HeroData.AllHeroes[0].Archetype == ArchetypeID.SPEEDER && HeroUtil.IsHeroUsingSpecial(data.HeroData))
             && HoldsForHero(data, refs, requirements, slots)
             && HoldsForWorld(data.WorldData, data.QuestData, requirements, slots);
         return holds ? REQUIREMENT_BASIC_PRIORITY : 0;
     }
 
-    public static bool CheckHeroScoreRequirements(PlayerScoreRequirement requirement, HeroData heroData)
+    public static bool CheckHeroScoreRequirements(PlayerScoreRequirement requirement, HeroData heroes)
     {
-        var score = HeroUtil.GetPlayerFinalNormalizedScore(heroData);
+        float score = HeroUtil.GetPlayerFinalNormalizedScore(heroes);
         return score >= requirement.ScoreRange.X && score <= requirement.ScoreRange.Y;
     }
 
@@ -34,7 +34,7 @@ public static partial class NodeUtil
         if (requirement.RelativeDistance == RelativeAmount.ZERO)
             return hero.CurrentCountry == country;
 
-        var reach = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
+        float reach = GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
             data.GameplayData.PlayerNearCountryDistances, requirement.RelativeDistance, HeroUtil.GetPlayerFinalNormalizedScore(
                 data.HeroData));
         return BubbleUIUtil.FindBubble(refs.UIReferences.BubbleReferences, hero.BubbleID) is { } bubble
@@ -54,7 +54,7 @@ public static partial class NodeUtil
             case ArchetypeID.HUMAN_WEAPON:
                 return requirement.HumanWeapon;
             default:
-                Log.Error($"Implement check archetype requiment for {hero.Archetype}");
+                Log.Error($"Unknown archetype {hero.Archetype}.");
                 return false;
         }
     }
@@ -68,10 +68,10 @@ public static partial class NodeUtil
                 WorldUtil.GetStatLevel(world.SimulationParameters, stat), requirement.Comparison, requirement.StatLevel);
     }
 
-    public static bool CheckPlayerStatRequirement(PlayerStatRequirement requirement, Hero hero, GameplayData gameplay, HeroData heroData)
+    public static bool CheckPlayerStatRequirement(PlayerStatRequirement requirement, Hero hero, GameplayData gameplay, HeroData heroes)
     {
-        var threshold = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
-            gameplay.PlayerStatsRequirementValues, hero.Archetype, requirement.PlayerStatID, requirement.RelativeAmount, heroData);
+        int threshold = (int)GameplayUtil.GetCurrentConvertedPlayerStatByArchetype(
+            gameplay.PlayerStatsRequirementValues, hero.Archetype, requirement.PlayerStatID, requirement.RelativeAmount, heroes);
         return GameplayUtil.Compare(HeroUtil.GetPlayerStatFinalValue(hero, requirement.PlayerStatID), requirement.Comparison, threshold);
     }
 
@@ -107,7 +107,7 @@ public static partial class NodeUtil
             CountryStatAmountType.COMBINED => positive - negative,
             _ => Vector4.Zero,
         };
-        var combined = requirement.Type == CountryStatAmountType.COMBINED;
+        bool combined = requirement.Type == CountryStatAmountType.COMBINED;
         return requirement.CountryStatID switch
         {
             CountryStatPercentageID.ANY when combined => CompareAny(requirement, positive) || CompareAny(requirement, negative),
@@ -136,7 +136,7 @@ public static partial class NodeUtil
         if (id is >= CountryStatPercentageID.HEALTH and <= CountryStatPercentageID.ENVIRONMENT)
             return CountryStats[(int)id];
 
-        Log.Error($"Invalid ID! {id}");
+        Log.Error($"{id} is not one of the four country stats.");
         return CountryStatID.INVALID;
     }
 
@@ -151,7 +151,7 @@ public static partial class NodeUtil
         GameplayDataHolder data, ReferencesHolder refs, Requirements requirements, IReadOnlyList<AffectedCountry> slots)
     {
         var hero = data.HeroData.AllHeroes[0];
-        var holds = true;
+        bool holds = true;
         foreach (var requirement in requirements.PlayerNearCountryRequirements)
             holds &= CheckPlayerNearCountryRequirementNode(data, refs, requirement, slots);
 
@@ -169,7 +169,7 @@ public static partial class NodeUtil
 
     private static bool HoldsForWorld(WorldData world, QuestData questData, Requirements requirements, IReadOnlyList<AffectedCountry> slots)
     {
-        var holds = true;
+        bool holds = true;
         foreach (var requirement in requirements.CountryStatRequirements)
             holds &= CheckCountryStatRequirement(requirement, world, slots);
 

@@ -12,7 +12,7 @@ public static partial class NodeUtil
         var questData = data.QuestData;
         ResetAvailability(questData, data.EffectData);
         MarkCountriesInUse(questData);
-        var score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
+        float score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
         foreach (var asset in questData.AllQuestGroupSOs)
         {
             if (asset.QuestGroup.IsEnabled && !questData.TriggeredGroups.Contains(asset.QuestGroup.GroupID))
@@ -23,27 +23,27 @@ public static partial class NodeUtil
         ActivateWaitingQuests(questData, refs.WorldReferences, score);
     }
 
-    public static QuestIgnoreCause ValidateSpawnVillainNode(VillainData villainData, SpawnVillainNode[] nodes)
+    public static QuestIgnoreCause ValidateSpawnVillainNode(VillainData villains, SpawnVillainNode[] nodes)
     {
         foreach (var node in nodes)
         {
-            if (VillainUtil.FindRecurringVillainInstance(villainData, node.VillainSOID) is { isDead: true })
+            if (VillainUtil.FindRecurringVillainInstance(villains, node.VillainSOID) is { isDead: true })
                 return QuestIgnoreCause.VILLAIN_UNAVAILABLE;
         }
 
         return QuestIgnoreCause.NONE;
     }
 
-    public static bool TryIgnoreQuest(VillainData villainData, Quest quest, out QuestIgnoreCause cause)
+    public static bool TryIgnoreQuest(VillainData villains, Quest quest, out QuestIgnoreCause cause)
     {
-        cause = ValidateSpawnVillainNode(villainData, quest.SpawnVillainNodes);
+        cause = ValidateSpawnVillainNode(villains, quest.SpawnVillainNodes);
         return cause != QuestIgnoreCause.NONE;
     }
 
     public static void LogIgnoredQuestCause(QuestIgnoreCause cause)
     {
         if (cause == QuestIgnoreCause.VILLAIN_UNAVAILABLE)
-            Log.Info($"Quest Ignored because of the following cause: {cause} \n Villain may be already dead");
+            Log.Info($"Quest ignored ({cause}): its villain may be dead already.");
     }
 
     /// <summary>Every slot of the quest is bound to a country that no running quest holds.</summary>
@@ -62,21 +62,21 @@ public static partial class NodeUtil
     }
 
     /// <summary>Makes every country free again and notes which are awake.</summary>
-    public static void ResetAvailability(QuestData questData, EffectData effectData)
+    public static void ResetAvailability(QuestData questData, EffectData effects)
     {
         CollectionUtil.ResizeList(questData.AvailableCountries, (int)CountryID.COUNT);
-        for (var i = 0; i < questData.AvailableCountries.Count; i++)
+        for (int i = 0; i < questData.AvailableCountries.Count; i++)
         {
             var country = questData.AvailableCountries[i];
             country.IsGloballyAvailable = true;
             country.IsLocallyAvailable = true;
-            country.IsAwake = effectData.AwakenCountryData.AwakenCountries.Contains((CountryID)i);
+            country.IsAwake = effects.AwakenCountryData.AwakenCountries.Contains((CountryID)i);
         }
     }
 
     private static void MarkCountriesInUse(QuestData questData)
     {
-        for (var i = 0; i < questData.ActiveQuests.Count; i++)
+        for (int i = 0; i < questData.ActiveQuests.Count; i++)
         {
             var quest = GetQuest(questData, questData.ActiveQuests[i]);
             foreach (var slot in GetSlots(questData, quest))
@@ -85,8 +85,7 @@ public static partial class NodeUtil
                 {
                     questData.ActiveQuests.RemoveAt(i--);
                     quest.CurrentNodes.Clear();
-                    Log.Info($"Remove Quest {quest.QuestName.Text} because of CountryID = NONE. "
-                        + "Game might be crashed and Corrupted saved quest data.");
+                    Log.Info($"Dropped the quest {quest.QuestName.Text}, which holds no country; its stored record was damaged.");
                     break;
                 }
 
@@ -116,7 +115,7 @@ public static partial class NodeUtil
     }
 
     /// <summary>Fills QuestsToUse with the group's share of quests, their start scores spread over the rest of its window.</summary>
-    public static void DrawQuests(QuestData questData, VillainData villainData, QuestGroup group, float score)
+    public static void DrawQuests(QuestData questData, VillainData villains, QuestGroup group, float score)
     {
         var members = FindQuestsFromGroup(questData, group.GroupID);
         questData.QuestsToUse.Clear();
@@ -127,15 +126,15 @@ public static partial class NodeUtil
                 questData.AvailableQuests.Add(member.Quest);
         }
 
-        var count = Math.Min(questData.AvailableQuests.Count, (int)(members.Count * group.MaxActiveQuestsOnGroupPercentage));
-        var max = group.Requirements.PlayerScoreRequirements.ScoreRange.Y;
-        var step = count > 1
+        int count = Math.Min(questData.AvailableQuests.Count, (int)(members.Count * group.MaxActiveQuestsOnGroupPercentage));
+        float max = group.Requirements.PlayerScoreRequirements.ScoreRange.Y;
+        float step = count > 1
             ? Math.Min(group.MinQuestStartDistancePercentage, (max - score) / (count - 1))
             : group.MinQuestStartDistancePercentage;
-        var previous = score - step;
-        for (var i = 0; i < count; i++)
+        float previous = score - step;
+        for (int i = 0; i < count; i++)
         {
-            if (DrawUnusedQuest(questData, villainData) is not { } quest)
+            if (DrawUnusedQuest(questData, villains) is not { } quest)
                 continue;
 
             quest.RequiredPlayerScore = i == 0 && group.ShouldPlayAsSoonAsPossible
@@ -146,14 +145,14 @@ public static partial class NodeUtil
         }
     }
 
-    private static Quest? DrawUnusedQuest(QuestData questData, VillainData villainData)
+    private static Quest? DrawUnusedQuest(QuestData questData, VillainData villains)
     {
         var quests = questData.AvailableQuests;
-        var start = (int)MathF.Round((quests.Count - 1) * Rng.Value);
-        for (var i = 0; i < quests.Count; i++)
+        int start = (int)MathF.Round((quests.Count - 1) * Rng.Value);
+        for (int i = 0; i < quests.Count; i++)
         {
             var quest = quests[(start + i) % quests.Count];
-            if (!questData.QuestsToUse.Contains(quest) && !TryIgnoreQuest(villainData, quest, out _))
+            if (!questData.QuestsToUse.Contains(quest) && !TryIgnoreQuest(villains, quest, out _))
                 return quest;
         }
 
@@ -188,9 +187,9 @@ public static partial class NodeUtil
         }
     }
 
-    private static void ActivateWaitingQuests(QuestData questData, WorldReferences world, float score)
+    private static void ActivateWaitingQuests(QuestData questData, WorldReferences map, float score)
     {
-        for (var i = questData.QuestsToActivate.Count - 1; i >= 0; i--)
+        for (int i = questData.QuestsToActivate.Count - 1; i >= 0; i--)
         {
             var quest = GetQuest(questData, questData.QuestsToActivate[i]);
             if (questData.FinishedQuests.Contains(quest.QuestID))
@@ -204,17 +203,17 @@ public static partial class NodeUtil
             {
                 questData.QuestsToActivate.RemoveAt(i);
                 ScheduleQuest(questData, quest.QuestID);
-                ClaimCountries(questData, world, quest);
+                ClaimCountries(questData, map, quest);
             }
         }
     }
 
-    private static void ClaimCountries(QuestData questData, WorldReferences world, Quest quest)
+    private static void ClaimCountries(QuestData questData, WorldReferences map, Quest quest)
     {
         foreach (var slot in GetSlots(questData, quest))
         {
             questData.AvailableCountries[(int)slot.CountryID].IsGloballyAvailable = false;
-            if (WorldComponentUtil.FindCountryComponent(world, slot.CountryID) is { } country)
+            if (WorldComponentUtil.FindCountryComponent(map, slot.CountryID) is { } country)
                 WorldComponentUtil.RandomizeBubbleSlotsIndexes(country);
         }
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Mantle.Game;
 
 // Binding a quest's slots to real countries.
@@ -10,7 +8,7 @@ public static partial class NodeUtil
 
     public static AffectedCountry? FindAffectedCountry(IReadOnlyList<AffectedCountry> slots, int id)
     {
-        for (var i = 0; i < slots.Count; i++)
+        for (int i = 0; i < slots.Count; i++)
         {
             if (slots[i].ID == id)
                 return slots[i];
@@ -34,7 +32,7 @@ public static partial class NodeUtil
 
     /// <summary>The slot that a text names as COUNTRY_ and its id.</summary>
     public static AffectedCountry? FindAffectedCountryByKey(AffectedCountry[] slots, string key) =>
-        Array.Find(slots, slot => key == string.Create(CultureInfo.InvariantCulture, $"COUNTRY_{slot.ID}"));
+        Array.Find(slots, slot => key == FormattableString.Invariant($"COUNTRY_{slot.ID}"));
 
     public static bool IsCountryAvailable(List<AvailableCountry> countries, CountryID id, AvailabilityType type)
     {
@@ -99,8 +97,8 @@ public static partial class NodeUtil
     {
         var hero = data.HeroData.AllHeroes[0];
         var available = data.QuestData.AvailableCountries;
-        var score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
-        var steps = (int)GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
+        float score = HeroUtil.GetPlayerFinalNormalizedScore(data.HeroData);
+        int steps = (int)GameplayUtil.GetCurrentConvertedRelativeAmountByTime(
             data.GameplayData.AffectedCountriesDistances, slot.RelativeDistance, score);
 
         CountryID Near(CountryID start, AvailabilityType type) =>
@@ -131,9 +129,9 @@ public static partial class NodeUtil
         for (var from = start; distance > 0 && WorldUtil.IsValidCountry(from); distance--)
         {
             var neighbours = WorldUtil.GetConnections(world, from);
-            var offset = Rng.Range(0, neighbours.Length);
+            int offset = Rng.Range(0, neighbours.Length);
             from = CountryID.NONE;
-            for (var i = 1; i <= neighbours.Length && from == CountryID.NONE; i++)
+            for (int i = 1; i <= neighbours.Length && from == CountryID.NONE; i++)
             {
                 var candidate = neighbours[(offset + i) % neighbours.Length].CountryID;
                 if (candidate != start && IsCountryAvailable(available, candidate, type))
@@ -164,6 +162,7 @@ public static partial class NodeUtil
                     reached.Add(new SearchPoint(steps + 1, neighbour.CountryID));
             }
         }
+
         return near;
     }
 
@@ -174,6 +173,7 @@ public static partial class NodeUtil
             if (point.CountryID == country)
                 return point;
         }
+
         return null;
     }
 
@@ -217,6 +217,7 @@ public static partial class NodeUtil
             if (merit > record)
                 (picked, record) = (country, merit);
         }
+
         return picked;
     }
 
@@ -239,8 +240,8 @@ public static partial class NodeUtil
     private static CountryID ReportUnknownSlotType(CountryGenerationType type)
     {
         Log.Error(type == CountryGenerationType.INVALID
-            ? "INVALID Affected country generation type!"
-            : $"Affected country genereation not implemented for {type}");
+            ? "A slot has no way to choose its country."
+            : $"No slot chooses its country by {type}.");
         return CountryID.NONE;
     }
 }

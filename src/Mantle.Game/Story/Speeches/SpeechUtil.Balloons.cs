@@ -102,6 +102,7 @@ public static partial class SpeechUtil
             var line = GetHeroSpeech(heroes, SpeechType.HERO_LIFEWARN);
             Speech(heroes, refs.UIReferences.BubbleReferences, bubble, data.AnimationData, line, LifeWarningSeconds);
         }
+
         given = Math.Min(given, due);
     }
 
@@ -110,7 +111,7 @@ public static partial class SpeechUtil
         if (villains.SpeechManager.ActiveGenericSpeeches.Remove(speech))
             BubbleUIUtil.FindVillainBubble(bubbles, speech.BubbleID)?.ChatBox.PopDown(animations);
         else
-            Log.Info("The Speach you're trying to remove isn't in the Active Speeches list.");
+            Log.Info("The speech to remove is not among the active ones.");
     }
 
     public static void RemoveActiveSpeech(HeroData heroes, UIAnimationData animations, BubbleReferences bubbles, ActiveSpeech speech)
@@ -171,6 +172,7 @@ public static partial class SpeechUtil
             if (line.BubbleID == bubbleID)
                 return line;
         }
+
         return null;
     }
 }

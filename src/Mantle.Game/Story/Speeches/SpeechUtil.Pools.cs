@@ -77,6 +77,7 @@ public static partial class SpeechUtil
             if (record.VillainInstanceID == instanceID)
                 return record;
         }
+
         return null;
     }
 
@@ -187,7 +188,7 @@ public static partial class SpeechUtil
 
     private static List<T>? WrongKind<T>(string operation, SpeechType kind)
     {
-        Log.Error($"Implement {operation} function for SpeechType: {kind}");
+        Log.Error($"Speeches of the kind {kind} have no pool ({operation}).");
         return null;
     }
 }

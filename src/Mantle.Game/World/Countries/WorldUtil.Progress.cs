@@ -19,7 +19,7 @@ public static partial class WorldUtil
         (result.PositiveAmount, result.NegativeAmount) = GetWorldPools(world, stat);
     }
 
-    static (float Positive, float Negative) GetWorldPools(WorldData world, CountryStatID stat)
+    private static (float Positive, float Negative) GetWorldPools(WorldData world, CountryStatID stat)
     {
         float positiveSum = 0, negativeSum = 0;
         foreach (var country in world.AllCountries)
@@ -28,6 +28,7 @@ public static partial class WorldUtil
             positiveSum += positive;
             negativeSum += negative;
         }
+
         return (positiveSum / world.AllCountries.Length, negativeSum / world.AllCountries.Length);
     }
 
@@ -35,11 +36,11 @@ public static partial class WorldUtil
 
     public static float GetNegativeStatAmount(CountryStats stats, CountryStatID stat) => SelectOrReport(stats, stat)?.NegativeAmount ?? 0;
 
-    static CountryStat? SelectOrReport(CountryStats stats, CountryStatID stat)
+    private static CountryStat? SelectOrReport(CountryStats stats, CountryStatID stat)
     {
         var found = SelectStat(stats, stat);
         if (found is null)
-            Log.Error($"Invalid country stat ID! {stat}");
+            Log.Error($"{stat} is not one of the four country stats.");
         return found;
     }
 

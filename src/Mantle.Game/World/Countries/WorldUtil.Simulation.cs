@@ -4,7 +4,7 @@ namespace Mantle.Game;
 public static partial class WorldUtil
 {
     /// <summary>Share of the secondary prosperity that reaches the stats a buff does not touch.</summary>
-    const float TertiaryProsperity = 0.1f;
+    private const float TertiaryProsperity = 0.1f;
 
     public static void SimulateWorld(HeroData heroes, WorldData world, GameplayData gameplay, EffectData effects)
     {
@@ -18,10 +18,11 @@ public static partial class WorldUtil
             if (EffectUtil.FindCountryEffectHolder(effects, country.CountryID) is { } holder)
                 hero.HeroExperience.CurrentWorldEarning += ApplyEffects(world, effects, difficulty, country.FinalStats, holder, days);
         }
+
         UpdateStatPoints(world);
     }
 
-    static void UpdateWorldShares(WorldData world)
+    private static void UpdateWorldShares(WorldData world)
     {
         var shares = world.WorldSimulationParameters;
         GetWorldStats(world, world.WorldStats);
@@ -30,7 +31,7 @@ public static partial class WorldUtil
     }
 
     /// <summary>Lets every effect of a country push its stats, and returns the positive push.</summary>
-    static float ApplyEffects(
+    private static float ApplyEffects(
         WorldData world, EffectData effects, GameDifficultyConfiguration difficulty, CountryStats stats, CountryEffectHolder holder, float days)
     {
         var parameters = world.SimulationParameters;
@@ -51,21 +52,23 @@ public static partial class WorldUtil
                 + UpdateCountryStat(parameters, stats.Science, instance.Cap.Science, days)
                 + UpdateCountryStat(parameters, stats.Environment, instance.Cap.Environment, days);
         }
+
         return earned;
     }
 
     // Dormant debuffs count too: a country prospers only once it is rid of them all.
-    static bool HoldsDebuff(CountryEffectHolder holder)
+    private static bool HoldsDebuff(CountryEffectHolder holder)
     {
         foreach (var instance in holder.CountryEffectInstances)
         {
             if (instance.CountryEffectType == CountryEffectType.DEBUFF)
                 return true;
         }
+
         return false;
     }
 
-    static float GetQuestMultiplier(
+    private static float GetQuestMultiplier(
         EffectData effects, GameDifficultyConfiguration difficulty, CountryEffectHolder holder, CountryEffectInstance instance)
     {
         if (!instance.SpawnedFromQuest && !instance.AffectedFromQuest)
@@ -83,7 +86,7 @@ public static partial class WorldUtil
         return sources > 0 ? difficulty.SpreadnessPercentage * multiplier * sources : 1;
     }
 
-    static void UpdateStatPoints(WorldData world)
+    private static void UpdateStatPoints(WorldData world)
     {
         var parameters = world.SimulationParameters;
         var points = world.CountryStatsPoints;
@@ -134,6 +137,7 @@ public static partial class WorldUtil
             gain = stat.PositiveAmountToChange * days;
             GrowPool(ref stat.PositiveAmount, ref stat.NegativeAmount, ref stat.NeutralAmount, gain, cap);
         }
+
         if (value > -cap && stat.NegativeAmountToChange > 0)
             GrowPool(ref stat.NegativeAmount, ref stat.PositiveAmount, ref stat.NeutralAmount, stat.NegativeAmountToChange * days, cap);
 
@@ -144,7 +148,7 @@ public static partial class WorldUtil
     }
 
     // Below the cap a pool takes neutral ground first and then the other pool's; at the cap it only turns the other pool neutral.
-    static void GrowPool(ref float own, ref float other, ref float neutral, float growth, float cap)
+    private static void GrowPool(ref float own, ref float other, ref float neutral, float growth, float cap)
     {
         if (own + growth > cap)
         {
@@ -198,7 +202,7 @@ public static partial class WorldUtil
             case Comparison.MORE: return value1 > value2;
             case Comparison.MORE_EQUAL: return value1 >= value2;
             default:
-                Log.Error($"Invalid comparison! {comparison}");
+                Log.Error($"Unknown comparison {comparison}.");
                 return false;
         }
     }

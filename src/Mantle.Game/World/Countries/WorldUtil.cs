@@ -49,6 +49,7 @@ public static partial class WorldUtil
             if (country.CountryID == id)
                 return country;
         }
+
         return null;
     }
 
@@ -61,11 +62,11 @@ public static partial class WorldUtil
     {
         var found = SelectStat(stats, stat);
         if (found is null)
-            Log.Error($"Country Stat ID {stat} not yet implemented on GetCountryStat!");
+            Log.Error($"{stat} is not one of the four country stats.");
         return found;
     }
 
-    static CountryStat? SelectStat(CountryStats stats, CountryStatID stat) => stat switch
+    private static CountryStat? SelectStat(CountryStats stats, CountryStatID stat) => stat switch
     {
         CountryStatID.HEALTH => stats.Health,
         CountryStatID.SAFETY => stats.Safety,
@@ -97,7 +98,7 @@ public static partial class WorldUtil
             case CountryID.OCEANIA:
                 return ContinentID.OCEANIA;
             default:
-                Log.Info($"County: '{id}' is in NO continent!");
+                Log.Info($"{id} lies on no continent.");
                 return ContinentID.NORTHAMERICA;
         }
     }
@@ -107,7 +108,7 @@ public static partial class WorldUtil
         if (Enum.IsDefined(typeof(CountryID), text))
             return Enum.TryParse(text, out id);
 
-        Log.Error($"There is no {text} defined on enum CountryId!");
+        Log.Error($"'{text}' names no country.");
         id = CountryID.NONE;
         return false;
     }
@@ -138,6 +139,7 @@ public static partial class WorldUtil
                 }
             }
         }
+
         return [.. reached[1..]];
     }
 
@@ -151,6 +153,7 @@ public static partial class WorldUtil
             if (NodeUtil.IsCountryAvailable(countries, id, availability))
                 return id;
         }
+
         return CountryID.NONE;
     }
 

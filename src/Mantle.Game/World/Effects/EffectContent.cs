@@ -3,7 +3,7 @@ namespace Mantle.Game;
 /// <summary>Loads the effect tuning, every definition under content/effects, and the countries' initial effects.</summary>
 public static class EffectContent
 {
-    const string Kind = "effect";
+    private const string Kind = "effect";
 
     public static EffectData Load(ContentLibrary content)
     {
@@ -20,7 +20,7 @@ public static class EffectContent
         return effects;
     }
 
-    static CountryEffectSO ReadEffect(EffectData effects, ContentNode entry)
+    private static CountryEffectSO ReadEffect(EffectData effects, ContentNode entry)
     {
         entry.AllowOnly("type", "tier", "mainStat", "secondaryStat", "mainWeakness", "secondaryWeakness");
         var type = entry["type"].As<CountryEffectType>();
@@ -49,7 +49,7 @@ public static class EffectContent
         };
     }
 
-    static CountryInitializationParameters ReadInitialEffects(EffectData effects, ContentNode entry)
+    private static CountryInitializationParameters ReadInitialEffects(EffectData effects, ContentNode entry)
     {
         var ids = entry.As<UUID[]>(Kind);
         return new CountryInitializationParameters

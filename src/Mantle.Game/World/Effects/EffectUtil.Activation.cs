@@ -4,7 +4,7 @@ namespace Mantle.Game;
 public static partial class EffectUtil
 {
     /// <summary>Wakes a batch of queued debuffs. A full batch closes the queue for a while.</summary>
-    static void UpdateActiveEffectsOnWorldQueue(in Step step, float days)
+    private static void UpdateActiveEffectsOnWorldQueue(in Step step, float days)
     {
         var difficulty = GameplayUtil.GetDifficultyConfiguration(step.Gameplay);
         var awaken = step.Effects.AwakenCountryData;
@@ -29,7 +29,7 @@ public static partial class EffectUtil
         }
     }
 
-    static void WakeDebuff(in Step step, CountryEffectToBeActivated entry)
+    private static void WakeDebuff(in Step step, CountryEffectToBeActivated entry)
     {
         var effects = step.Effects;
         var holder = effects.Holders[(int)entry.CountryID];
@@ -40,7 +40,7 @@ public static partial class EffectUtil
             step.Data.EffectPopupData.PopupToShowQueue.Enqueue(new(entry.CountryID, instance, EffectPopupFeedbackType.CREATED));
     }
 
-    static void DeactivateDebuffs(CountryEffectHolder holder)
+    private static void DeactivateDebuffs(CountryEffectHolder holder)
     {
         foreach (var instance in holder.CountryEffectInstances)
         {
@@ -50,7 +50,7 @@ public static partial class EffectUtil
     }
 
     /// <summary>Activates the country's new buffs and queues at most one of its debuffs.</summary>
-    static void ActivateCountryEffectInstances(in Step step, CountryEffectHolder holder, bool awakened)
+    private static void ActivateCountryEffectInstances(in Step step, CountryEffectHolder holder, bool awakened)
     {
         var effects = step.Effects;
         var queue = effects.AwakenCountryData.CountryEffectsToBeActivated;
@@ -75,7 +75,7 @@ public static partial class EffectUtil
         }
     }
 
-    static bool MayQueueDebuff(in Step step, CountryEffectHolder holder)
+    private static bool MayQueueDebuff(in Step step, CountryEffectHolder holder)
     {
         float today = step.Gameplay.SimulationTime;
         return today >= step.Effects.EffectCooldownEndTime

@@ -36,7 +36,7 @@ public static partial class EffectUtil
         }
     }
 
-    static bool AwakenNeighbour(HashSet<CountryID> awake, WorldData world)
+    private static bool AwakenNeighbour(HashSet<CountryID> awake, WorldData world)
     {
         CountryID[] sources = [.. awake];
         int firstSource = Rng.Range(0, sources.Length);
@@ -51,8 +51,7 @@ public static partial class EffectUtil
             }
         }
 
-        Log.Error($"DIDN'T FIND ANY COUNTRY TO AWAKE FROM {sources[firstSource]}");
-        Log.Error("Couldn't find a country to awake!! (infinite loop warning)");
+        Log.Error($"No country is left to awaken beside the {sources.Length} awake ones.");
         return false;
     }
 
@@ -66,6 +65,7 @@ public static partial class EffectUtil
             if (awaken.AwakenCountries.Contains(id))
                 return id;
         }
+
         return CountryID.NONE;
     }
 }

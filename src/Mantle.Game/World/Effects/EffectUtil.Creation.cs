@@ -19,7 +19,7 @@ public static partial class EffectUtil
         return instance;
     }
 
-    static void EnterTier(
+    private static void EnterTier(
         EffectData effects, GameplayData gameplay, CountryEffectInstance instance, CountryEffect effect, CountryEffectTierTemplate tier,
         float healthFraction)
     {
@@ -29,7 +29,7 @@ public static partial class EffectUtil
         instance.CurrentHealth = instance.MaxHealth * healthFraction;
     }
 
-    static float GetDifficultyFactor(CountryEffectType type, GameplayData gameplay) =>
+    private static float GetDifficultyFactor(CountryEffectType type, GameplayData gameplay) =>
         type == CountryEffectType.DEBUFF ? GameplayUtil.GetDifficultyConfiguration(gameplay).DebuffTierMultiplier : 1;
 
     /// <summary>Draws the values of an instance, buff or debuff, from a tier.</summary>
@@ -63,7 +63,7 @@ public static partial class EffectUtil
         Science = Draw(tier.NormalizedCapRange) * factor,
     };
 
-    static float Draw(Vector2 range) => GameplayUtil.GetRandomValueFromVector2Range(range);
+    private static float Draw(Vector2 range) => GameplayUtil.GetRandomValueFromVector2Range(range);
 
     /// <summary>How strongly an effect pushes a stat: fully, at the tier's secondary weight, or not at all.</summary>
     public static float GetCountryStatMultiplier(CountryStatIDSelector stat, CountryEffectTierTemplate tier, CountryEffect effect)
@@ -105,6 +105,7 @@ public static partial class EffectUtil
             if (progression[i].ID == currentTier)
                 return progression[i + 1];
         }
+
         return null;
     }
 
@@ -156,13 +157,14 @@ public static partial class EffectUtil
         }
     }
 
-    static bool HoldsEffect(List<CountryEffectInstance> instances, UUID effectId)
+    private static bool HoldsEffect(List<CountryEffectInstance> instances, UUID effectId)
     {
         foreach (var instance in instances)
         {
             if (instance.CountryEffectID == effectId)
                 return true;
         }
+
         return false;
     }
 

@@ -15,7 +15,7 @@ public static partial class EffectUtil
         }
     }
 
-    static void LetHeroAct(GameplayDataHolder data, Hero hero, float score, HashSet<CountryID> villainCountries)
+    private static void LetHeroAct(GameplayDataHolder data, Hero hero, float score, HashSet<CountryID> villainCountries)
     {
         var (effects, gameplay) = (data.EffectData, data.GameplayData);
         var learned = CollectLearnedCountryEffects(data.HeroData, hero);
@@ -49,7 +49,7 @@ public static partial class EffectUtil
         }
     }
 
-    static List<UUID> CollectLearnedCountryEffects(HeroData heroes, Hero hero)
+    private static List<UUID> CollectLearnedCountryEffects(HeroData heroes, Hero hero)
     {
         var learned = heroes.learnedCountryEffects;
         learned.Clear();
@@ -58,11 +58,12 @@ public static partial class EffectUtil
             if (skill.HeroSkillType == HeroSkillType.COUNTRY_EFFECT)
                 learned.Add(skill.ReferenceEffectID);
         }
+
         return learned;
     }
 
     // The world's environment points help with building, its science points with destroying.
-    static EffectActor DescribeHero(GameplayDataHolder data, Hero hero, List<UUID> learned, float score)
+    private static EffectActor DescribeHero(GameplayDataHolder data, Hero hero, List<UUID> learned, float score)
     {
         var points = data.WorldData.CountryStatsPoints;
         var bonus = data.WorldData.SimulationParameters.CountryStatsBonusConfig;
@@ -87,7 +88,7 @@ public static partial class EffectUtil
     }
 
     /// <summary>The hero with the share of its strength that reaches across the border.</summary>
-    static EffectActor WithRange(in EffectActor actor, WorldData world, Hero hero)
+    private static EffectActor WithRange(in EffectActor actor, WorldData world, Hero hero)
     {
         var points = world.CountryStatsPoints;
         var bonus = world.SimulationParameters.CountryStatsBonusConfig;
@@ -103,7 +104,7 @@ public static partial class EffectUtil
         static float Extend(float range, float increase) => MathUtil.Approximately(range, 0) ? 0 : MathUtil.Clamp01(range + increase);
     }
 
-    static bool HasWorkFor(in EffectActor actor, EffectData effects, GameplayData gameplay, CountryEffectHolder holder)
+    private static bool HasWorkFor(in EffectActor actor, EffectData effects, GameplayData gameplay, CountryEffectHolder holder)
     {
         foreach (var instance in holder.CountryEffectInstances)
         {
@@ -117,6 +118,7 @@ public static partial class EffectUtil
             if (needed)
                 return true;
         }
+
         return false;
     }
 }

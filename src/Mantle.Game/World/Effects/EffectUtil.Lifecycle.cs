@@ -8,7 +8,7 @@ public static partial class EffectUtil
 
     /// <summary>What holds for all instances during one step.</summary>
     /// <param name="EffortDays">The game days over which this frame's efforts count.</param>
-    readonly record struct Step(GameplayDataHolder Data, Hero Hero, float Score, float EffortDays)
+    private readonly record struct Step(GameplayDataHolder Data, Hero Hero, float Score, float EffortDays)
     {
         public EffectData Effects => Data.EffectData;
         public GameplayData Gameplay => Data.GameplayData;
@@ -37,6 +37,8 @@ public static partial class EffectUtil
                 DeactivateDebuffs(holder);
             ActivateCountryEffectInstances(step, holder, awakened);
             UpdateCountryEffectInstances(step, holder);
+
+            // Takes effect once a frame at most: a penalty restarts the idle clock.
             CheckAwakenPointsIdleTime(step.Effects, step.Gameplay, data.HeroData);
             UpdateFromQuestSpreadness(holder);
         }
@@ -45,7 +47,7 @@ public static partial class EffectUtil
     }
 
     // The Speeder's special slows the world down, but work on effects goes on at the chosen speed, and faster.
-    static float GetEffortDays(GameplayDataHolder data, Hero hero, float days)
+    private static float GetEffortDays(GameplayDataHolder data, Hero hero, float days)
     {
         if (!IsSpeeding(data.HeroData, hero) || HeroUtil.FindSpeederSpecial(data.HeroData, hero.HeroID) is not { } special)
             return days;
@@ -53,12 +55,12 @@ public static partial class EffectUtil
         return speed * Time.DeltaTime * special.WorldEffectsChangeMultiplier;
     }
 
-    static bool IsSpeeding(HeroData heroes, Hero hero) => hero.Archetype == ArchetypeID.SPEEDER && HeroUtil.IsHeroUsingSpecial(heroes);
+    private static bool IsSpeeding(HeroData heroes, Hero hero) => hero.Archetype == ArchetypeID.SPEEDER && HeroUtil.IsHeroUsingSpecial(heroes);
 
-    static bool IsFighting(CombatData combat, Hero hero) => hero.IsInCombat && combat.CurrentBattle.PlayerPartnerCombatantId == hero.HeroID;
+    private static bool IsFighting(CombatData combat, Hero hero) => hero.IsInCombat && combat.CurrentBattle.PlayerPartnerCombatantId == hero.HeroID;
 
     // The interface had its turn since the health ran out. If no icon began to burst, nothing else would ever remove the instance.
-    static void ReleaseUnseenDestructions(EffectData effects, CountryEffectHolder holder)
+    private static void ReleaseUnseenDestructions(EffectData effects, CountryEffectHolder holder)
     {
         foreach (var instance in holder.CountryEffectInstances)
         {
@@ -67,7 +69,7 @@ public static partial class EffectUtil
         }
     }
 
-    static void RemoveCountryEffects(in Step step, CountryEffectHolder holder)
+    private static void RemoveCountryEffects(in Step step, CountryEffectHolder holder)
     {
         var ids = holder.CountryEffectInstancesToRemove;
         for (int i = ids.Count - 1; i >= 0; i--)
@@ -81,11 +83,12 @@ public static partial class EffectUtil
             instance.IsDestroying = false;
             holder.CountryEffectInstances.Remove(instance);
         }
+
         ids.Clear();
     }
 
     /// <summary>Pays the player for a buff built or a debuff destroyed.</summary>
-    static void Reward(in Step step, CountryEffectInstance instance, float awakenPoints)
+    private static void Reward(in Step step, CountryEffectInstance instance, float awakenPoints)
     {
         var tier = GetTier(step.Effects, instance);
         Pay(step.Hero, tier.Score, tier.Experience);
@@ -93,13 +96,13 @@ public static partial class EffectUtil
         GameResultsUtil.AddCountryEffect(step.Gameplay.GameResultsData, GetDefinition(step.Effects, instance));
     }
 
-    static void Pay(Hero hero, float score, float experience)
+    private static void Pay(Hero hero, float score, float experience)
     {
         hero.HeroScore.StaticScore += score;
         hero.HeroExperience.ExperiencePool += experience;
     }
 
-    static void UpdateCountryEffectInstances(in Step step, CountryEffectHolder holder)
+    private static void UpdateCountryEffectInstances(in Step step, CountryEffectHolder holder)
     {
         // An effect cannot grow while one of the other kind is being built in its country.
         bool buffsMayGrow = !IsCreatingCountryEffect(step, holder, CountryEffectType.DEBUFF);
@@ -120,7 +123,7 @@ public static partial class EffectUtil
         }
     }
 
-    static bool IsCreatingCountryEffect(in Step step, CountryEffectHolder holder, CountryEffectType type)
+    private static bool IsCreatingCountryEffect(in Step step, CountryEffectHolder holder, CountryEffectType type)
     {
         foreach (var instance in holder.CountryEffectInstances)
         {
@@ -128,10 +131,11 @@ public static partial class EffectUtil
                 && !IsCreated(step.Effects, step.Gameplay, instance))
                 return true;
         }
+
         return false;
     }
 
-    static void AdvanceCreation(in Step step, CountryEffectInstance instance)
+    private static void AdvanceCreation(in Step step, CountryEffectInstance instance)
     {
         instance.CurrentCreationTime += instance.CreationChange * step.EffortDays;
         if (!IsCreated(step.Effects, step.Gameplay, instance))
@@ -142,7 +146,7 @@ public static partial class EffectUtil
             Reward(step, instance, step.Effects.AwakenCountryData.AwakenPointsOnBuffCreate);
     }
 
-    static void UpdateCreatedInstance(in Step step, CountryEffectHolder holder, CountryEffectInstance instance, bool mayGrow)
+    private static void UpdateCreatedInstance(in Step step, CountryEffectHolder holder, CountryEffectInstance instance, bool mayGrow)
     {
         var effects = step.Effects;
         bool active = IsActive(holder, instance);
@@ -165,7 +169,7 @@ public static partial class EffectUtil
         }
     }
 
-    static void AdvanceUpgrade(in Step step, CountryEffectHolder holder, CountryEffectInstance instance, bool active)
+    private static void AdvanceUpgrade(in Step step, CountryEffectHolder holder, CountryEffectInstance instance, bool active)
     {
         // An active debuff grows by itself, unless it is under attack.
         float effort = instance.UpgradeChange;
@@ -185,7 +189,7 @@ public static partial class EffectUtil
         step.Data.EffectPopupData.PopupToShowQueue.Enqueue(new(holder.CountryID, instance, EffectPopupFeedbackType.UPGRADED));
     }
 
-    static void UpdateHealth(EffectData effects, CountryEffectInstance instance, float days)
+    private static void UpdateHealth(EffectData effects, CountryEffectInstance instance, float days)
     {
         float limit = instance.MaxHealth / effects.MinTimeToDestroyDebuff;
         float rate = Math.Clamp(instance.HealthChange, -limit, limit);
@@ -197,7 +201,7 @@ public static partial class EffectUtil
     }
 
     /// <summary>A quest's debuff marks every active effect of its country, a quest's buff only the buffs.</summary>
-    static void UpdateFromQuestSpreadness(CountryEffectHolder holder)
+    private static void UpdateFromQuestSpreadness(CountryEffectHolder holder)
     {
         bool questBuff = CountSpawnedFromQuestInstances(holder, CountryEffectType.BUFF) > 0;
         bool questDebuff = CountSpawnedFromQuestInstances(holder, CountryEffectType.DEBUFF) > 0;

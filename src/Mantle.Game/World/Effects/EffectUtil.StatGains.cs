@@ -20,7 +20,7 @@ public static partial class EffectUtil
         }
     }
 
-    static void CalculateSkillTreeSetData(EffectData effects, SkillData skills, SkillTreeSO tree, SkillTreeSetData set)
+    private static void CalculateSkillTreeSetData(EffectData effects, SkillData skills, SkillTreeSO tree, SkillTreeSetData set)
     {
         foreach (var (slot, node) in HeroNodes(skills, tree))
         {
@@ -31,7 +31,7 @@ public static partial class EffectUtil
         }
     }
 
-    static IEnumerable<(int Slot, Skill Node)> HeroNodes(SkillData skills, SkillTreeSO tree)
+    private static IEnumerable<(int Slot, Skill Node)> HeroNodes(SkillData skills, SkillTreeSO tree)
     {
         foreach (var (index, slot) in tree.SkillTreeUIData.Skills.Index())
         {
@@ -48,7 +48,7 @@ public static partial class EffectUtil
         SumHeroStatPriority(set.SpecificIntelligence, tiers.IntelligenceTier, cost);
     }
 
-    static void SumHeroStatPriority(SkillStatData totals, StatTier tier, int cost)
+    private static void SumHeroStatPriority(SkillStatData totals, StatTier tier, int cost)
     {
         switch (tier)
         {
@@ -102,7 +102,8 @@ public static partial class EffectUtil
         return amount == 0 || totalCost == 0 ? 0 : GetWeightedPoints(cap, cost, distribution.DisparityValue, totalCost, weight, amount);
     }
 
-    static (int TotalCost, float Weight, int Amount) GetDataForStatChange(SkillStatData totals, StatTier tier, SkillStatsDistribution weights) =>
+    private static (int TotalCost, float Weight, int Amount) GetDataForStatChange(
+        SkillStatData totals, StatTier tier, SkillStatsDistribution weights) =>
         tier switch
         {
             StatTier.PRIMARY => (totals.PrimaryTotalSkillCost, weights.PrimaryWeight, totals.PrimarySkillAmount),
@@ -126,6 +127,7 @@ public static partial class EffectUtil
             if (entry.EffectID == effectId)
                 return entry.HeroStatsChanges;
         }
+
         return null;
     }
 

@@ -21,10 +21,11 @@ public static partial class EffectUtil
                 && VillainUtil.FindVillainSO(villains, instance.OriginalUUID) is { } asset)
                 LetVillainAct(data, instance, asset, holder, score);
         }
+
         return villains.AuxCountries;
     }
 
-    static bool IsKeptBusy(GameplayDataHolder data, VillainInstance villain)
+    private static bool IsKeptBusy(GameplayDataHolder data, VillainInstance villain)
     {
         if (GameplayUtil.GetCurrentState(data.GameplayData) == GameState.BATTLE
             && data.CombatData.CurrentBattle.VillainInstanceID == villain.InstanceID)
@@ -40,10 +41,12 @@ public static partial class EffectUtil
                     return true;
             }
         }
+
         return false;
     }
 
-    static void LetVillainAct(GameplayDataHolder data, VillainInstance instance, VillainSO asset, CountryEffectHolder holder, float score)
+    private static void LetVillainAct(
+        GameplayDataHolder data, VillainInstance instance, VillainSO asset, CountryEffectHolder holder, float score)
     {
         var (effects, gameplay, villains) = (data.EffectData, data.GameplayData, data.VillainData);
         int villainTier = VillainUtil.GetCurrentVillainDifficulty(data.HeroData, villains.VillainCombatData);
@@ -78,7 +81,8 @@ public static partial class EffectUtil
     }
 
     /// <summary>Once its own debuffs stand, a villain turns on a buff. A boosted one that finds none goes after the hero.</summary>
-    static void ChooseVillainTarget(GameplayDataHolder data, VillainInstance villain, CountryEffectHolder holder, List<UUID> drawn, bool boosted)
+    private static void ChooseVillainTarget(
+        GameplayDataHolder data, VillainInstance villain, CountryEffectHolder holder, List<UUID> drawn, bool boosted)
     {
         bool foundBuff = false;
         foreach (var instance in holder.CountryEffectInstances)

@@ -30,7 +30,7 @@ public static partial class EffectUtil
             if (!effects.CountryEffectsCache.TryAdd(description.UUID, asset))
             {
                 string kept = effects.CountryEffectsCache[description.UUID].CountryEffect.Description.Name;
-                Log.Error($"Duplicated effect: {description.UUID}, {description.Name}, {kept}");
+                Log.Error($"The effects {kept} and {description.Name} share the id {description.UUID}.");
             }
         }
     }
@@ -92,6 +92,7 @@ public static partial class EffectUtil
                 place++;
             list.Insert(place, instance);
         }
+
         holder.CountryEffectInstancesToAdd.Clear();
     }
 
@@ -131,6 +132,7 @@ public static partial class EffectUtil
             if (instance.InstanceID == instanceId)
                 return instance;
         }
+
         return null;
     }
 
@@ -162,10 +164,11 @@ public static partial class EffectUtil
             if (IsFromQuest(instance, type) && IsActive(holder, instance))
                 count++;
         }
+
         return count;
     }
 
-    static bool IsFromQuest(CountryEffectInstance instance, CountryEffectType type) =>
+    private static bool IsFromQuest(CountryEffectInstance instance, CountryEffectType type) =>
         instance.SpawnedFromQuest && (type == CountryEffectType.NONE || instance.CountryEffectType == type);
 
     public static HeroSkill? FindHeroSkill(EffectData effects, UUID effectId)
@@ -175,6 +178,7 @@ public static partial class EffectUtil
             if (asset.HeroSkill.Description.UUID == effectId)
                 return asset.HeroSkill;
         }
+
         return null;
     }
 
@@ -185,6 +189,7 @@ public static partial class EffectUtil
             if (asset.GenericSkill.Description.UUID == effectId)
                 return asset.GenericSkill;
         }
+
         return null;
     }
 
@@ -203,8 +208,9 @@ public static partial class EffectUtil
             result.Environment |= all || stat == CountryStatIDSelector.ENVIRONMENT;
             result.Science |= all || stat == CountryStatIDSelector.SCIENCE;
             if (!Enum.IsDefined(stat))
-                Log.Error($"Implement {stat}");
+                Log.Error($"Unknown stat selector {stat}.");
         }
+
         return result;
     }
 

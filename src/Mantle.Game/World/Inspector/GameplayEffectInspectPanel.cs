@@ -56,7 +56,7 @@ public sealed class GameplayEffectInspectReferences : Component
 /// <summary>One stat of the inspector, with arrows for the strength of the push.</summary>
 public sealed class EffectUIElement : TierArrows
 {
-    const float SecondaryScale = 0.6f;
+    private const float SecondaryScale = 0.6f;
 
     public CountryStatID CountryStatID;
     public required SpriteWidget StatSprite;

@@ -3,12 +3,12 @@ namespace Mantle.Game;
 /// <summary>The effect inspector: a card above the clicked icon, with a tail that points at it.</summary>
 public static class GameplayEffectInspectPanelTemplate
 {
-    const float Width = 600, Height = 372, Inner = Width - 56, Left = -Inner / 2;
-    const float TailX = Width / 2 - 70, AboveIcon = 114;
-    const float StatsWidth = 330, WeaknessWidth = Inner - StatsWidth - 12, WellsY = -78;
+    private const float Width = 600, Height = 372, Inner = Width - 56, Left = -Inner / 2;
+    private const float TailX = Width / 2 - 70, AboveIcon = 114;
+    private const float StatsWidth = 330, WeaknessWidth = Inner - StatsWidth - 12, WellsY = -78;
 
     /// <summary>The size of the stat block when it holds four rows.</summary>
-    const float FourRowsScale = 0.84f;
+    private const float FourRowsScale = 0.84f;
 
     public static PanelReferences Build(SceneNode parent)
     {
@@ -21,7 +21,7 @@ public static class GameplayEffectInspectPanelTemplate
         return panel;
     }
 
-    static GameplayEffectInspectReferences BuildCard(Widget card)
+    private static GameplayEffectInspectReferences BuildCard(Widget card)
     {
         var background = card.Child("Background");
         background.Box(4, AboveIcon - 36, Theme.PlateEdge).At(Pivot.Top, TailX, -Height / 2);
@@ -62,14 +62,14 @@ public static class GameplayEffectInspectPanelTemplate
         });
     }
 
-    static LabelGroup QuestTag(Widget parent, string key, Color color)
+    private static LabelGroup QuestTag(Widget parent, string key, Color color)
     {
         var tag = parent.Slant(270, 32, color).Edged(Theme.Ink).At(227, 0);
         var label = tag.Text(TextStyle.Balloon with { Size = 20 }, 244, 30);
         return tag.Node.Add(new LabelGroup { Key = key, Labels = [label] });
     }
 
-    static EffectUIElement BuildStatRow(Table table)
+    private static EffectUIElement BuildStatRow(Table table)
     {
         var row = table.Group("Stat", 82, 56);
         SceneNode up = row.Child("Up").At(26, 0), down = row.Child("Down").At(26, 0);
@@ -83,6 +83,6 @@ public static class GameplayEffectInspectPanelTemplate
         });
     }
 
-    static SceneNode[] Arrows(SceneNode parent, string glyph, Color color) =>
+    private static SceneNode[] Arrows(SceneNode parent, string glyph, Color color) =>
         Array.ConvertAll([0f, 13, -13], y => parent.Picture(glyph, 30).Tinted(color).At(0, y).Node);
 }

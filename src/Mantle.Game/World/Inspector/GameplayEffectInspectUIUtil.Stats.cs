@@ -20,11 +20,12 @@ public static partial class GameplayEffectInspectUIUtil
             rows[i].UpdateDebuffTierUI(tierIndex);
             ShowDirection(rows[i], effect.CountryEffectType);
         }
+
         return all ? shown : shown - 1;
     }
 
     /// <summary>Orders the rows: the main stat, the secondary one, then the rest.</summary>
-    static void SetCountryStatsEffectID(EffectUIElement[] rows, CountryEffect effect)
+    private static void SetCountryStatsEffectID(EffectUIElement[] rows, CountryEffect effect)
     {
         var order = Enumerable.Range(0, WorldUtil.StatCount).Select(index => (CountryStatIDSelector)index);
         if (IsOneStat(effect.MainStat))
@@ -37,9 +38,9 @@ public static partial class GameplayEffectInspectUIUtil
         }
     }
 
-    static bool IsOneStat(CountryStatIDSelector stat) => stat <= CountryStatIDSelector.SCIENCE;
+    private static bool IsOneStat(CountryStatIDSelector stat) => stat <= CountryStatIDSelector.SCIENCE;
 
-    static void ShowDirection(EffectUIElement row, CountryEffectType type)
+    private static void ShowDirection(EffectUIElement row, CountryEffectType type)
     {
         row.PositiveEffectGO.SetActive(type == CountryEffectType.BUFF);
         row.NegativeEffectGO.SetActive(type != CountryEffectType.BUFF);
@@ -62,7 +63,7 @@ public static partial class GameplayEffectInspectUIUtil
         block.LocalScale = new Vector3(scale, scale, 0);
     }
 
-    static void ShowWeaknesses(GameplayEffectInspectReferences card, SpriteHelperData sprites, CountryEffect effect)
+    private static void ShowWeaknesses(GameplayEffectInspectReferences card, SpriteHelperData sprites, CountryEffect effect)
     {
         int next = 0;
         SetHeroStat(card.HeroStatElements, sprites, effect.MainHeroStatWeakness, ref next);
@@ -71,7 +72,7 @@ public static partial class GameplayEffectInspectUIUtil
             card.HeroStatElements[i].Node.SetActive(i < next);
     }
 
-    static void SetHeroStat(SpriteWidget[] icons, SpriteHelperData sprites, NullableHeroStatID stat, ref int next)
+    private static void SetHeroStat(SpriteWidget[] icons, SpriteHelperData sprites, NullableHeroStatID stat, ref int next)
     {
         if (stat != NullableHeroStatID.NONE && next < icons.Length)
             SpriteHelperUtil.SetHeroStatSprite(sprites, icons[next++], (HeroStatID)stat);
@@ -93,6 +94,7 @@ public static partial class GameplayEffectInspectUIUtil
             ShowDirection(row, effect.CountryEffectType);
             row.Node.SetActive(false);
         }
+
         foreach (var row in rows.Where(row => (int)row.CountryStatID == (int)effect.MainStat
             || (int)row.CountryStatID == (int)effect.SecondaryStat))
             row.Node.SetActive(true);

@@ -4,7 +4,7 @@ namespace Mantle.Game;
 public static partial class GameplayEffectInspectUIUtil
 {
     public const bool INSPECTOR_ARROW_LEFT = false;
-    const int None = -1;
+    private const int None = -1;
 
     public static GameplayEffectInspectPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllGameplayEffectInspectPanels.FirstOrDefault();
 
@@ -22,7 +22,7 @@ public static partial class GameplayEffectInspectUIUtil
             UpdatePanel(panel, data, refs.UIReferences, config);
     }
 
-    static void UpdatePanel(GameplayEffectInspectPanel panel, GameplayDataHolder data, UIReferences ui, GameConfiguration config)
+    private static void UpdatePanel(GameplayEffectInspectPanel panel, GameplayDataHolder data, UIReferences ui, GameConfiguration config)
     {
         var (hud, country) = (data.GameplayUIData, data.UIData.LastClickedCountry);
         bool atRest = panel.Node.ActiveInScene && !PanelUtil.IsAnimating(panel.Panel, data.AnimationData);
@@ -31,6 +31,7 @@ public static partial class GameplayEffectInspectUIUtil
             Close(panel, data, ui);
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click, 0.5f);
         }
+
         panel.LastSelectedCountry = country;
         if (hud.ClickedEffectUIID == None || !panel.Node.ActiveInScene)
             return;
@@ -50,7 +51,7 @@ public static partial class GameplayEffectInspectUIUtil
         UpdateLiveParts(panel.EffectInspectorReferences, data, instance);
     }
 
-    static void Close(GameplayEffectInspectPanel panel, GameplayDataHolder data, UIReferences ui)
+    private static void Close(GameplayEffectInspectPanel panel, GameplayDataHolder data, UIReferences ui)
     {
         PanelUtil.ClosePanel(ui, panel.Panel, data.AnimationData);
         panel.IsClicked = false;
@@ -80,14 +81,14 @@ public static partial class GameplayEffectInspectUIUtil
     }
 
     /// <summary>Debuffs are listed on the right and buffs on the left, so each card opens towards the middle.</summary>
-    static void PlaceBeside(GameplayEffectInspectReferences card, EffectUIComponent icon, bool isDebuff)
+    private static void PlaceBeside(GameplayEffectInspectReferences card, EffectUIComponent icon, bool isDebuff)
     {
         var anchor = isDebuff ? card.RightPivot : card.LeftPivot;
         card.BackgroundTransform.LocalScale = new Vector3(isDebuff ? 1 : -1, 1, 1);
         card.EffectInspectorTransform.Position += icon.Node.Position - anchor.Position;
     }
 
-    static void Localize(GameplayEffectInspectPanel panel, CountryEffect effect)
+    private static void Localize(GameplayEffectInspectPanel panel, CountryEffect effect)
     {
         var card = panel.EffectInspectorReferences;
         InitializeStaticLabels(panel);
@@ -96,7 +97,7 @@ public static partial class GameplayEffectInspectUIUtil
         TextUtil.SetLabelGroup(card.DescriptionLabels, LocalizationUtil.GetString(effect.Description.DescriptionKey));
     }
 
-    static void UpdateLiveParts(GameplayEffectInspectReferences card, GameplayDataHolder data, CountryEffectInstance instance)
+    private static void UpdateLiveParts(GameplayEffectInspectReferences card, GameplayDataHolder data, CountryEffectInstance instance)
     {
         var quest = UIAnimationUtil.FindAnimationBundleInstanceByOriginal(data.AnimationData, card.FromQuestBundle);
         if (instance.SpawnedFromQuest && quest is null or { Finished: true, Direction: AnimationDirection.BACKWARD })

@@ -12,7 +12,7 @@ public abstract class TierArrows : Component
     /// <summary>Shows one arrow, two from tier 2 and three from tier 4.</summary>
     protected void ShowTier(int tierIndex) => ShowArrows(Math.Clamp(tierIndex / 2 + 1, 1, 3));
 
-    void ShowArrows(int count)
+    private void ShowArrows(int count)
     {
         for (int i = 0; i < PositiveEffectArrows.Length; i++)
         {

@@ -16,7 +16,7 @@ public sealed class BakedMap
         Converters = { new JsonStringEnumConverter(), new PointConverter() },
     };
 
-    static readonly ConcurrentDictionary<string, BakedMap> Loaded = [];
+    private static readonly ConcurrentDictionary<string, BakedMap> Loaded = [];
 
     public BakedCountry[] Countries = [];
     public Vector2[] SeaRing = [];

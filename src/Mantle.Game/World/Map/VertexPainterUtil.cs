@@ -9,10 +9,10 @@ public static class VertexPainterUtil
     public static readonly Color NeutralInfluenceColor = new(0, 1, 0);
 
     /// <summary>A mesh on which one vertex is more than this share always shows a vertex of each side.</summary>
-    const float SmallestShownShare = 0.01f;
+    private const float SmallestShownShare = 0.01f;
 
     /// <summary>Squared distances within this ratio differ only by the rounding of the baked positions.</summary>
-    const float EquallyNear = 0.94f;
+    private const float EquallyNear = 0.94f;
 
     public static void InitializeVertexPainters(VertexPainter[] painters)
     {
@@ -26,7 +26,7 @@ public static class VertexPainterUtil
         }
     }
 
-    static void SetupVertexColorValues(VertexColorValues values, int vertexCount)
+    private static void SetupVertexColorValues(VertexColorValues values, int vertexCount)
     {
         values.PositiveInfluencePaintedVertices = new List<int>(vertexCount);
         values.NegativeInfluencePaintedVertices = new List<int>(vertexCount);
@@ -44,6 +44,7 @@ public static class VertexPainterUtil
             if (moved || world.HasChangedStatFilter)
                 Repaint(painter, values);
         }
+
         world.HasChangedStatFilter = false;
     }
 
@@ -61,7 +62,7 @@ public static class VertexPainterUtil
         };
     }
 
-    static bool FitRegions(WorldData world, VertexPainter painter, VertexColorValues values)
+    private static bool FitRegions(WorldData world, VertexPainter painter, VertexColorValues values)
     {
         if (WorldUtil.FindCountryStats(world, painter.CountryID) is not { } stats)
             return false;
@@ -86,7 +87,7 @@ public static class VertexPainterUtil
             | UpdatePaintedVertices(neededPositive, values, painter, InfluenceType.POSITIVE);
     }
 
-    static void Repaint(VertexPainter painter, VertexColorValues? values)
+    private static void Repaint(VertexPainter painter, VertexColorValues? values)
     {
         Array.Fill(painter.Colors, NeutralInfluenceColor);
         if (values is not null)
@@ -96,6 +97,7 @@ public static class VertexPainterUtil
             foreach (int vertex in values.PositiveInfluencePaintedVertices)
                 painter.Colors[vertex] = PositiveInfluenceColor;
         }
+
         painter.Renderer.SetColors(painter.Colors);
     }
 
@@ -118,17 +120,18 @@ public static class VertexPainterUtil
             else
                 Move(other, other.Count - 1, own);
         }
+
         return moved;
     }
 
-    static void Move(List<int> from, int place, List<int> to)
+    private static void Move(List<int> from, int place, List<int> to)
     {
         to.Add(from[place]);
         from.RemoveAt(place);
     }
 
     /// <summary>The place in <paramref name="candidates"/> of the first vertex that is nearest to the given one.</summary>
-    static int FindNearest(Vector3[] vertices, List<int> candidates, int vertex)
+    private static int FindNearest(Vector3[] vertices, List<int> candidates, int vertex)
     {
         int nearest = 0;
         float least = float.MaxValue;
@@ -138,6 +141,7 @@ public static class VertexPainterUtil
             if (distance < least * EquallyNear)
                 (nearest, least) = (place, distance);
         }
+
         return nearest;
     }
 

@@ -4,7 +4,7 @@ namespace Mantle.Game;
 public static partial class WorldComponentUtil
 {
     /// <summary>Per second, the share of the way to its idle colour that a glow goes.</summary>
-    const float GlowTintRate = 10;
+    private const float GlowTintRate = 10;
 
     public static void CreateCountryGlowExplosion(WorldData world, CountryComponent country, bool isNegative)
     {
@@ -38,6 +38,7 @@ public static partial class WorldComponentUtil
                 AddCountryHealGlow(world, country);
                 world.HealGlowExplosions.RemoveAt(i--);
             }
+
             SetHeight(glow, config.ExplosionEffect.Evaluate(explosion.CurrentTime));
             glow.Renderer.TintColor = explosion.Color.WithAlpha(config.ColorEffect.Evaluate(explosion.CurrentTime));
         }
@@ -59,7 +60,7 @@ public static partial class WorldComponentUtil
         }
     }
 
-    static float AdvanceIdle(CountryHealIdleConfiguration config, EffectData effects, CountryHealComponent glow)
+    private static float AdvanceIdle(CountryHealIdleConfiguration config, EffectData effects, CountryHealComponent glow)
     {
         float height = config.IdleFadeGraph.Evaluate(glow.CurrentHealFadeTime);
         var (fromQuests, questDebuff, otherDebuff) = SurveyEffects(effects, glow.CountryID);
@@ -84,14 +85,14 @@ public static partial class WorldComponentUtil
         return height;
     }
 
-    static (bool FromQuests, bool QuestDebuff, bool OtherDebuff) SurveyEffects(EffectData effects, CountryID country) =>
+    private static (bool FromQuests, bool QuestDebuff, bool OtherDebuff) SurveyEffects(EffectData effects, CountryID country) =>
         EffectUtil.FindCountryEffectHolder(effects, country) is { } holder
             ? (EffectUtil.CountSpawnedFromQuestInstances(holder, CountryEffectType.NONE) > 0,
                 EffectUtil.CountSpawnedFromQuestInstances(holder, CountryEffectType.DEBUFF) > 0,
                 HeroBlueprint.HasActiveDebuffOnCountry(effects, country, ignoreFromQuests: true))
             : default;
 
-    static float AdvanceExit(WorldData world, CountryHealComponent glow)
+    private static float AdvanceExit(WorldData world, CountryHealComponent glow)
     {
         var config = world.CountryHealIdleConfigurations;
         float height = config.ExitFadeGraph.Evaluate(glow.CurrentHealFadeTime);
@@ -105,10 +106,11 @@ public static partial class WorldComponentUtil
             glow.FadeType = FadeType.NONE;
             world.CountriesToShowGlow.Remove(glow.CountryID);
         }
+
         return height;
     }
 
-    static void SetHeight(CountryHealComponent glow, float height) => glow.Node.LocalScale = new Vector3(1, 1, height);
+    private static void SetHeight(CountryHealComponent glow, float height) => glow.Node.LocalScale = new Vector3(1, 1, height);
 
     /// <summary>Starts a country's idle glow.</summary>
     public static void AddCountryHealGlow(WorldData world, CountryComponent country)

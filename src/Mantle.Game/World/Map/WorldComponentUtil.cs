@@ -3,7 +3,7 @@ namespace Mantle.Game;
 /// <summary>The rules of the map's scene objects: set-up, look-ups and the places where bubbles stand.</summary>
 public static partial class WorldComponentUtil
 {
-    const int Free = -1;
+    private const int Free = -1;
 
     public static void InitializeWorldComponents(WorldReferences map)
     {
@@ -27,6 +27,7 @@ public static partial class WorldComponentUtil
             if (country.CountryID == id)
                 return country;
         }
+
         return null;
     }
 
@@ -67,7 +68,7 @@ public static partial class WorldComponentUtil
         }
     }
 
-    static void FreeVillainPoints(WorldReferences map, CountryID country, int villainId, bool firstOnly)
+    private static void FreeVillainPoints(WorldReferences map, CountryID country, int villainId, bool firstOnly)
     {
         foreach (var point in FindCountryComponent(map, country)?.VillainSpawnPoint.SpawnPoints ?? [])
         {

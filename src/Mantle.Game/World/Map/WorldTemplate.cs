@@ -4,9 +4,9 @@ namespace Mantle.Game;
 public static class WorldTemplate
 {
     /// <summary>Map units off the coast within which a click still finds a country.</summary>
-    const float ClickReach = 3;
+    private const float ClickReach = 3;
 
-    static readonly MeshMaterial Land = new()
+    private static readonly MeshMaterial Land = new()
     {
         TextureSize = 8,
         RimColor = Theme.Paper.WithAlpha(0.16f),
@@ -45,7 +45,7 @@ public static class WorldTemplate
         });
     }
 
-    static WaterLowQualitySetup BuildOcean(SceneNode root, BakedMap map)
+    private static WaterLowQualitySetup BuildOcean(SceneNode root, BakedMap map)
     {
         var node = root.Child("Ocean");
         var water = node.Add(new WaterSurface
@@ -74,7 +74,7 @@ public static class WorldTemplate
         return node.Add(new WaterLowQualitySetup { Water = water });
     }
 
-    static CountryComponent BuildCountry(SceneNode root, BakedCountry baked)
+    private static CountryComponent BuildCountry(SceneNode root, BakedCountry baked)
     {
         var node = root.Child(baked.ID.ToString());
         node.Tag = Constants.TAG_COUNTRY;
@@ -97,7 +97,7 @@ public static class WorldTemplate
         });
     }
 
-    static VertexPainter BuildPainter(SceneNode node, BakedCountry baked)
+    private static VertexPainter BuildPainter(SceneNode node, BakedCountry baked)
     {
         var renderer = node.Add(new MeshRenderer(baked.Mesh) { Material = Land, Depth = MapDepth.Land });
         var painter = node.Add(new VertexPainter { CountryID = baked.ID, Renderer = renderer });
@@ -106,17 +106,18 @@ public static class WorldTemplate
             var values = VertexPainterUtil.GetValues((CountryStatID)filter, painter);
             (values.PositiveInfluenceStartIndex, values.NegativeInfluenceStartIndex) = (baked.PositiveSeeds[filter], baked.NegativeSeeds[filter]);
         }
+
         return painter;
     }
 
-    static CountryHealComponent BuildGlow(SceneNode node, BakedCountry baked)
+    private static CountryHealComponent BuildGlow(SceneNode node, BakedCountry baked)
     {
         var height = node.Child("Glow").Hidden();
         var renderer = node.Add(new GlowRenderer(baked.Mesh) { HeightSource = height, Inside = 0.45f, Rise = 0.8f, Depth = MapDepth.Glow });
         return height.Add(new CountryHealComponent { CountryID = baked.ID, Renderer = renderer });
     }
 
-    static UITween BuildSelection(SceneNode node, BakedCountry baked)
+    private static UITween BuildSelection(SceneNode node, BakedCountry baked)
     {
         var height = node.Child("Selection");
         height.LocalScale = new Vector3(1, 1, 0);
@@ -133,7 +134,7 @@ public static class WorldTemplate
         return tween;
     }
 
-    static void BuildClouds(SceneNode root)
+    private static void BuildClouds(SceneNode root)
     {
         var sky = root.Child("Clouds");
         sky.Add(new CloudsLowQualitySetup
@@ -144,7 +145,7 @@ public static class WorldTemplate
         sky.Add(new CloudsLowQualityDisable { ParticleSystems = [BuildCloudLayer(sky, count: 7, size: (12, 18), speed: 1.8f).Hidden()] });
     }
 
-    static ParticleEmitter BuildCloudLayer(SceneNode sky, int count, FloatRange size, float speed)
+    private static ParticleEmitter BuildCloudLayer(SceneNode sky, int count, FloatRange size, float speed)
     {
         const float Seconds = 70;
         return sky.Child("Layer").Add(new ParticleEmitter

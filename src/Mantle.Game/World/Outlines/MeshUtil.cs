@@ -3,7 +3,7 @@ namespace Mantle.Game;
 /// <summary>An edge of a mesh. Its ends are kept in a fixed order and compared approximately.</summary>
 public readonly record struct Edge
 {
-    const float SquaredTolerance = 1e-10f;
+    private const float SquaredTolerance = 1e-10f;
 
     public Edge(Vector3 a, Vector3 b) => (V1, V2) = (a.X, a.Y, a.Z).CompareTo((b.X, b.Y, b.Z)) <= 0 ? (a, b) : (b, a);
 
@@ -15,7 +15,7 @@ public readonly record struct Edge
     // No hash of the ends can agree with an approximate comparison.
     public override int GetHashCode() => 0;
 
-    static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SquaredTolerance;
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SquaredTolerance;
 }
 
 /// <summary>Authoring: the boundary of a triangle mesh.</summary>
@@ -29,6 +29,7 @@ public static class MeshUtil
             var (a, b, c) = (mesh.Vertices[triangle[0]], mesh.Vertices[triangle[1]], mesh.Vertices[triangle[2]]);
             edges.AddRange(new Edge(a, b), new Edge(a, c), new Edge(b, c));
         }
+
         return edges;
     }
 

@@ -23,6 +23,7 @@ public static class OutlineManagerUtil
             var node = new SceneNode($"line{outlines.Outlines.Count}", outlines.Parent);
             outline.IslandLines.Add(node.Add(new LineRenderer { Loop = true, Width = settings.LineSize, Material = settings.SelectedMaterial }));
         }
+
         FollowCountry(outline);
         outlines.Outlines.Add(outline);
         return outline;
@@ -50,7 +51,7 @@ public static class OutlineManagerUtil
         }
     }
 
-    static LineMaterial? FindConditionMaterial(GameplayDataHolder data, OutlineManagerSettings settings, CountryID country)
+    private static LineMaterial? FindConditionMaterial(GameplayDataHolder data, OutlineManagerSettings settings, CountryID country)
     {
         if (!settings.EnableDebuffConditionOutline || EffectUtil.FindCountryEffectHolder(data.EffectData, country) is null)
             return null;
@@ -59,7 +60,7 @@ public static class OutlineManagerUtil
         return HeroBlueprint.HasActiveBuffOnCountry(data.EffectData, data.GameplayData, country) ? settings.WithoutDebuffMaterial : null;
     }
 
-    static void FollowCountry(OutlineData outline)
+    private static void FollowCountry(OutlineData outline)
     {
         var node = outline.Country.Node;
         var pose = (node.LocalPosition, node.LocalRotation);
@@ -71,6 +72,6 @@ public static class OutlineManagerUtil
             PlaceLine(outline.IslandLines[i], outline.Country.Islands[i], node);
     }
 
-    static void PlaceLine(LineRenderer line, Island island, SceneNode country) =>
+    private static void PlaceLine(LineRenderer line, Island island, SceneNode country) =>
         line.Points = Array.ConvertAll(island.Vertices, vertex => line.Node.InverseTransformPoint(country.TransformPoint(vertex)));
 }

@@ -3,7 +3,7 @@ namespace Mantle.Game;
 /// <summary>Bursts the icon of a destroyed effect, and releases the effect for removal when the burst is over.</summary>
 public static class DestroyedEffectsUIUtil
 {
-    const int DepthOverPanels = 6000, DepthOverMap = 1005;
+    private const int DepthOverPanels = 6000, DepthOverMap = 1005;
 
     /// <summary>Starts the burst on a sprite. The caller sets the holder of the returned object.</summary>
     public static DestroyedEffect PlayDestroyedEffect(
@@ -66,6 +66,7 @@ public static class DestroyedEffectsUIUtil
             if (burst.EffectInstance == instance)
                 return true;
         }
+
         return false;
     }
 }

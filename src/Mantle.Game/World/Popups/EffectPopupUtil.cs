@@ -4,7 +4,7 @@ namespace Mantle.Game;
 public static class EffectPopupUtil
 {
     public const int NO_EFFECT = -1;
-    const int InitialQuestPopups = 10;
+    private const int InitialQuestPopups = 10;
 
     public static void Initialize(EffectPopupData data)
     {
@@ -59,7 +59,7 @@ public static class EffectPopupUtil
     public static QuestEffectPopup TryGetAvailableQuestEffectPopup(EffectPopupData data) =>
         data.QuestEffectPopupsPool.FindLast(static popup => popup.CountryID == CountryID.NONE) ?? AddQuestPopup(data);
 
-    static QuestEffectPopup AddQuestPopup(EffectPopupData data)
+    private static QuestEffectPopup AddQuestPopup(EffectPopupData data)
     {
         var popup = new QuestEffectPopup { ID = data.QuestEffectPopupsPool.Count, BubbleID = -1, CountryID = CountryID.NONE };
         data.QuestEffectPopupsPool.Add(popup);

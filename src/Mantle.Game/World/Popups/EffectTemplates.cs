@@ -3,7 +3,7 @@ namespace Mantle.Game;
 /// <summary>The burst of a destroyed effect: its icon rattles, swells and flies apart.</summary>
 public static class DestroyedEffectTemplate
 {
-    const float Seconds = 0.6f;
+    private const float Seconds = 0.6f;
 
     public static DestroyedEffect Build(SceneNode parent)
     {
@@ -18,7 +18,7 @@ public static class DestroyedEffectTemplate
         });
     }
 
-    static UIAnimationBundle Burst(WidgetPanel panel, SpriteWidget icon, float scale)
+    private static UIAnimationBundle Burst(WidgetPanel panel, SpriteWidget icon, float scale)
     {
         var tween = icon.Tween()
             .Scale(1, scale, Seconds, Curve.Smooth((0, 0), (0.25f, -0.15f), (0.5f, 0.8f), (1, 1)))
@@ -31,7 +31,7 @@ public static class DestroyedEffectTemplate
 /// <summary>The bubble that announces an effect, with a badge for what happened to it.</summary>
 public static class EffectBubbleTemplate
 {
-    const float Diameter = 60, BadgeSize = 28, ShownSeconds = 3.2f, DestroyedSeconds = 1;
+    private const float Diameter = 60, BadgeSize = 28, ShownSeconds = 3.2f, DestroyedSeconds = 1;
 
     public static EffectBubbleComponent Build(SceneNode parent)
     {
@@ -56,18 +56,18 @@ public static class EffectBubbleTemplate
     }
 
     /// <summary>Pops in, stays and shrinks away.</summary>
-    static UIAnimationBundle Visit(BubbleBody body, string name, float seconds)
+    private static UIAnimationBundle Visit(BubbleBody body, string name, float seconds)
     {
         float edge = 0.2f / seconds;
         return body.Stem.Tween().Scale(0, 1, seconds, Curve.Smooth((0, 0), (edge, 1.15f), (edge * 1.7f, 1), (1 - edge, 1), (1, 0))).Bundle(name);
     }
 
-    static Widget Frame(BubbleBody body, Color color) => body.Face.Ring(Diameter - 4, 6, color).Hidden();
+    private static Widget Frame(BubbleBody body, Color color) => body.Face.Ring(Diameter - 4, 6, color).Hidden();
 
-    static Widget Badge(BubbleBody body, string name, Color color) =>
+    private static Widget Badge(BubbleBody body, string name, Color color) =>
         body.Head.Disc(BadgeSize, color).Edged(Theme.Ink, 2.5f).Named(name).At(Diameter * 0.44f, Diameter * 0.44f).Hidden();
 
-    static Widget GlyphBadge(BubbleBody body, string name, string glyph)
+    private static Widget GlyphBadge(BubbleBody body, string name, string glyph)
     {
         var badge = Badge(body, name, Theme.Paper);
         badge.Picture(glyph, BadgeSize * 0.58f).Tinted(Theme.Ink);

@@ -17,7 +17,7 @@ public sealed class AndroidMinSpecsRequirements
 /// <summary>Picks the low quality level on weak devices.</summary>
 public static class QualitySettingsUtil
 {
-    const string LowLevelName = "Low";
+    private const string LowLevelName = "Low";
 
     public static void SetupQuality(AndroidMinSpecsRequirements minimum)
     {
@@ -36,5 +36,5 @@ public static class QualitySettingsUtil
 
     public static bool IsLowQuality() => QualitySettings.Current.Level == LowLevel;
 
-    static int LowLevel => Array.IndexOf(QualitySettings.Current.Names, LowLevelName);
+    private static int LowLevel => Array.IndexOf(QualitySettings.Current.Names, LowLevelName);
 }

@@ -3,7 +3,7 @@ namespace Mantle.Game;
 /// <summary>Flies the planes. Each holds its two airports from take-off until it has shrunk away.</summary>
 public static class AirplanesUtil
 {
-    const float CruisingHeight = 4;
+    private const float CruisingHeight = 4;
 
     public static void Initialize(WorldData world, WorldReferences map, AirplaneData data)
     {
@@ -41,7 +41,7 @@ public static class AirplanesUtil
         }
     }
 
-    static void ShrinkLandedAirplanes(AirplaneData data, float today)
+    private static void ShrinkLandedAirplanes(AirplaneData data, float today)
     {
         for (int i = data.AirplanesToRemove.Count - 1; i >= 0; i--)
         {

@@ -3,7 +3,7 @@ namespace Mantle.Game;
 /// <summary>Uniform Catmull-Rom curves.</summary>
 public static class CatmullRomUtil
 {
-    const int PiecesPerSegment = 5;
+    private const int PiecesPerSegment = 5;
 
     /// <summary>The point at t, from p1 (t = 0) to p2 (t = 1).</summary>
     public static Vector3 Evaluate(float t, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3) =>

@@ -27,7 +27,7 @@ public static class PathUtil
             Spawn(data, today);
     }
 
-    static void ShrinkArrivedAgents(PathData data, float seconds)
+    private static void ShrinkArrivedAgents(PathData data, float seconds)
     {
         for (int i = 0; i < data.AgentsToRemove.Count; i++)
         {
@@ -44,7 +44,7 @@ public static class PathUtil
         }
     }
 
-    static void Move(PathData data, PathAgentComponent agent, float seconds, float today)
+    private static void Move(PathData data, PathAgentComponent agent, float seconds, float today)
     {
         var (path, i) = (agent.Path, agent.CurrentIndex);
         var position = CatmullRomUtil.Evaluate(agent.Progression, path[i], path[i + 1], path[i + 2], path[i + 3]);
@@ -69,7 +69,7 @@ public static class PathUtil
             data.EndpointsInCooldown.Add(new EndPointCooldown(port, today + data.EndpointCooldown));
     }
 
-    static void ReopenEndpoints(PathData data, float today)
+    private static void ReopenEndpoints(PathData data, float today)
     {
         for (int i = 0; i < data.EndpointsInCooldown.Count; i++)
         {
@@ -80,7 +80,7 @@ public static class PathUtil
         }
     }
 
-    static void Spawn(PathData data, float today)
+    private static void Spawn(PathData data, float today)
     {
         var agent = data.AgentsPool.TryDequeue(out var idle) ? idle : CreateAgent(data);
         agent.Node.SetActive(false);
@@ -93,7 +93,7 @@ public static class PathUtil
         data.EndpointsInCooldown.Add(new EndPointCooldown(agent.StartPoint, today + data.EndpointCooldown));
     }
 
-    static PathAgentComponent CreateAgent(PathData data)
+    private static PathAgentComponent CreateAgent(PathData data)
     {
         var agent = data.AgentPrefab(data.Parent ??= new SceneNode("Ships"));
         agent.Node.Name = $"{agent.Node.Name} - {data.ActiveAgents.Count}";
@@ -112,12 +112,13 @@ public static class PathUtil
             if (index == route.EndIndex)
                 break;
         }
+
         points.Add(end.Position);
         points.Insert(0, points[0] - (points[1] - points[0]).Normalized());
         points.Add(points[^1] + (points[^1] - points[^2]).Normalized());
     }
 
-    static ShortestPath FindShortestPath(EndPointComponent start, EndPointComponent end, WaypointComponent[] ring)
+    private static ShortestPath FindShortestPath(EndPointComponent start, EndPointComponent end, WaypointComponent[] ring)
     {
         var best = new ShortestPath(float.MaxValue, -1, -1, true);
         foreach (var entry in start.EntryPoints)
@@ -132,6 +133,7 @@ public static class PathUtil
                 }
             }
         }
+
         return best;
     }
 
@@ -144,10 +146,11 @@ public static class PathUtil
         return distance;
     }
 
-    static int Next(int index, bool ascending, WaypointComponent[] ring) => CatmullRomUtil.WrapIndex(index + (ascending ? 1 : -1), ring.Length);
+    private static int Next(int index, bool ascending, WaypointComponent[] ring) =>
+        CatmullRomUtil.WrapIndex(index + (ascending ? 1 : -1), ring.Length);
 
     /// <summary>A random point of the unit sphere, flattened onto the map.</summary>
-    static Vector3 RandomShift()
+    private static Vector3 RandomShift()
     {
         while (true)
         {
@@ -159,7 +162,7 @@ public static class PathUtil
 
     public static void DebugPath(ShortestPath shortest, ShortestPath current)
     {
-        Log.Info($"Current: : {Describe(current)}\nShortest : {Describe(shortest)}\n");
+        Log.Info($"Current: {Describe(current)}\nShortest : {Describe(shortest)}\n");
 
         static string Describe(ShortestPath path) => FormattableString.Invariant(
             $"[ Dist: {path.Distance}, Start: {path.StartIndex}, End: {path.EndIndex}, Ascending: {path.Ascending}]");
