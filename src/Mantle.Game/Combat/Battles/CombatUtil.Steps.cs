@@ -153,7 +153,7 @@ public static partial class CombatUtil
     {
         if (step.Target == SkillCastTarget.COUNTRY_EFFECT || step.DamageFrom == SkillCastTarget.COUNTRY_EFFECT)
         {
-            Log.Error($"{cast.Skill.Name} converts damage from or to a country effect, which no fight can do.");
+            Log.Error($"Converting damage from or to a country effect is not implemented: {cast.Skill.Name}");
             return;
         }
 

@@ -39,7 +39,7 @@ public static class CombatSkillUtil
         {
             if (FindCombatSkill(combat, id) is not { } skill)
             {
-                Log.Error($"Unknown combat skill {id}.");
+                Log.Error($"Invalid skill id {id}");
                 continue;
             }
 

@@ -88,7 +88,7 @@ public static partial class VillainUtil
 
         if (actor.Record.CombatantStats.Vigor < 0)
         {
-            Log.Info($"{actor.Villain.VillainName.Text} has no vigor left but still roams.");
+            Log.Info($"Villain vigor is out and bubble still active: {actor.Villain.VillainName.Text}");
             DeactivateVillain(villains, instance);
         }
         else if (data.GameplayData.SimulationTime > actor.Record.DespawnDay)

@@ -12,7 +12,7 @@ public static partial class HeroUtil
             case HeroStatID.SPEED: return hero.MaxHeroStats.Speed;
             case HeroStatID.VIGOR: return hero.MaxHeroStats.Vigor;
             default:
-                Log.Error($"Unknown hero stat {stat}.");
+                Log.Error($"Did not found stat id: {stat}");
                 return 0;
         }
     }

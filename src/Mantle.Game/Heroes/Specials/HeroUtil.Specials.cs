@@ -35,7 +35,7 @@ public static partial class HeroUtil
 
         var levels = GetSpecialLevels(heroes.HeroSimulationConfigurations, player.Archetype);
         if (levels is null)
-            Log.Error($"The archetype {player.Archetype} has no special.");
+            Log.Error($"Please, create or implement hero special config for archetype: {player.Archetype}");
         return levels?[level];
     }
 

@@ -6,13 +6,13 @@ public static partial class NodeUtil
     public static void CreateRequirement(Requirements requirements, QuestRequirementType type)
     {
         if (!EditRequirements(requirements, type, removeAt: null))
-            Log.Error($"No requirement of the kind {type} can be added.");
+            Log.Error($"Implement create requirement for {type}");
     }
 
     public static void DestroyRequirement(Requirements requirements, QuestRequirementType type, int index)
     {
         if (!EditRequirements(requirements, type, index))
-            Log.Error($"No requirement of the kind {type} can be removed.");
+            Log.Error($"Implement destroy requirement for {type}");
     }
 
     public static ItemsToSpawn AddItemSpawnerElement(SpawnItemsNode node) => Append(ref node.ItemsToSpawn, new());
@@ -40,7 +40,7 @@ public static partial class NodeUtil
         else if (type == VillainBehaviourType.FLEE)
             config.FleeBehaviour ??= new() { DistanceToPlayer = PositiveNonZeroRelativeAmount.LOW };
         else
-            Log.Error($"A villain cannot be given the behaviour {type}.");
+            Log.Error($"Implement Villain Behaviour type changer for {type}");
         config.VillainBehaviourType = type;
     }
 
@@ -70,7 +70,7 @@ public static partial class NodeUtil
         else if (type == ChoiceType.CHOICE_NO_REQUIREMENT)
             SetChoiceNoRequirement(decisions, choice);
         else if (type != ChoiceType.CHOICE_NONE)
-            Log.Error($"A choice cannot be given the kind {type}.");
+            Log.Error($"Implement choice type changer for {type}");
     }
 
     public static ChoicePlayerStat SetChoicePlayerStat(QuestDecisions decisions, Choice choice) =>

@@ -65,7 +65,7 @@ public static partial class NodeUtil
             case ChoiceType.CHOICE_NO_REQUIREMENT when FindChoiceNoRequirement(decisions, choice.ChoiceID) is { } plain:
                 return [plain.Transition];
             case not ChoiceType.CHOICE_NONE:
-                Log.Error($"The choice {choice.ChoiceID} ({choice.ChoiceType}) has no transitions on record.");
+                Log.Error($"Need to implement get choice transition for choice {choice.ChoiceType}");
                 break;
         }
 

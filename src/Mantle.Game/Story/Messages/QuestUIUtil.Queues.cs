@@ -126,7 +126,7 @@ public static partial class QuestUIUtil
     public static bool IsDialogMessage(NodeType type)
     {
         if (type > NodeType.INVESTIGATION_MISSION || !Enum.IsDefined(type))
-            Log.Error($"No message is of the node kind {type}.");
+            Log.Error($"Check if node {type} is uses decision panel");
         return IsDialogueKind(type);
     }
 

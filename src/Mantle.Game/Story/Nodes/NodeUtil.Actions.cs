@@ -66,7 +66,7 @@ public static partial class NodeUtil
             case KarmaComparisonType.BY_SIDE:
                 return points > FindKarmaSide(questData, quest, node.KarmaSideToCompareTo)?.CurrentPoints;
             default:
-                Log.Error($"Unknown karma comparison {node.KarmaComparisonType}.");
+                Log.Error($"Implement karma checker for comparison type {node.KarmaComparisonType}!");
                 return false;
         }
     }

@@ -157,7 +157,7 @@ public static partial class NodeUtil
                 StartSpeechNode(scope, speech);
                 break;
             case null:
-                Log.Error($"A node of the kind {node.NodeType} cannot start.");
+                Log.Error($"Implement Start Node or leave a empty case for {node.NodeType}");
                 break;
         }
     }
@@ -184,7 +184,7 @@ public static partial class NodeUtil
 
     private static NodeOutcome? ReportUnknownKind(Node node)
     {
-        Log.Error($"A node of the kind {node.NodeType} cannot run.");
+        Log.Error($"Implement update node for {node.NodeType}");
         return null;
     }
 

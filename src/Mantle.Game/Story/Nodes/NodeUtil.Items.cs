@@ -100,7 +100,7 @@ public static partial class NodeUtil
 
                 return holdsAll;
             default:
-                Log.Error($"Unknown item requirement {required.RequiredItemType}.");
+                Log.Error($"Implement {required.RequiredItemType}");
                 return true;
         }
     }

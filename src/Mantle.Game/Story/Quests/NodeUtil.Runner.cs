@@ -34,7 +34,7 @@ public static partial class NodeUtil
             }
             else if (quest.StoryArcID == default)
             {
-                Log.Info($"The quest {asset.Name} names the unknown group {quest.GroupID}.");
+                Log.Info($"Group not found: {quest.GroupID}, quest: {quest.QuestName.Text} - {asset.Name}");
             }
         }
     }
@@ -88,7 +88,7 @@ public static partial class NodeUtil
         if (questData.QuestGroupsCache.TryGetValue(groupID, out var members))
             return members;
 
-        Log.Info($"Unknown quest group {groupID}.");
+        Log.Info($"Can't find quest group: {groupID}");
         return [];
     }
 

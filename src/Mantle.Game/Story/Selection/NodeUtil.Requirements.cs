@@ -54,7 +54,7 @@ public static partial class NodeUtil
             case ArchetypeID.HUMAN_WEAPON:
                 return requirement.HumanWeapon;
             default:
-                Log.Error($"Unknown archetype {hero.Archetype}.");
+                Log.Error($"Implement check archetype requiment for {hero.Archetype}");
                 return false;
         }
     }
@@ -136,7 +136,7 @@ public static partial class NodeUtil
         if (id is >= CountryStatPercentageID.HEALTH and <= CountryStatPercentageID.ENVIRONMENT)
             return CountryStats[(int)id];
 
-        Log.Error($"{id} is not one of the four country stats.");
+        Log.Error($"Invalid ID! {id}");
         return CountryStatID.INVALID;
     }
 

@@ -43,7 +43,7 @@ public static partial class NodeUtil
     public static void LogIgnoredQuestCause(QuestIgnoreCause cause)
     {
         if (cause == QuestIgnoreCause.VILLAIN_UNAVAILABLE)
-            Log.Info($"Quest ignored ({cause}): its villain may be dead already.");
+            Log.Info($"Quest Ignored because of the following cause: {cause} \n Villain may be already dead");
     }
 
     /// <summary>Every slot of the quest is bound to a country that no running quest holds.</summary>
@@ -85,7 +85,8 @@ public static partial class NodeUtil
                 {
                     questData.ActiveQuests.RemoveAt(i--);
                     quest.CurrentNodes.Clear();
-                    Log.Info($"Dropped the quest {quest.QuestName.Text}, which holds no country; its stored record was damaged.");
+                    Log.Info($"Remove Quest {quest.QuestName.Text} because of CountryID = NONE. "
+                        + "Game might be crashed and Corrupted saved quest data.");
                     break;
                 }
 

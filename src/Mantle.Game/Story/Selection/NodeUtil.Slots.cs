@@ -240,8 +240,8 @@ public static partial class NodeUtil
     private static CountryID ReportUnknownSlotType(CountryGenerationType type)
     {
         Log.Error(type == CountryGenerationType.INVALID
-            ? "A slot has no way to choose its country."
-            : $"No slot chooses its country by {type}.");
+            ? "INVALID Affected country generation type!"
+            : $"Affected country genereation not implemented for {type}");
         return CountryID.NONE;
     }
 }

@@ -111,7 +111,7 @@ public static partial class SpeechUtil
         if (villains.SpeechManager.ActiveGenericSpeeches.Remove(speech))
             BubbleUIUtil.FindVillainBubble(bubbles, speech.BubbleID)?.ChatBox.PopDown(animations);
         else
-            Log.Info("The speech to remove is not among the active ones.");
+            Log.Info("The Speach you're trying to remove isn't in the Active Speeches list.");
     }
 
     public static void RemoveActiveSpeech(HeroData heroes, UIAnimationData animations, BubbleReferences bubbles, ActiveSpeech speech)

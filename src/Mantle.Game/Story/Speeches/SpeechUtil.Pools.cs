@@ -188,7 +188,7 @@ public static partial class SpeechUtil
 
     private static List<T>? WrongKind<T>(string operation, SpeechType kind)
     {
-        Log.Error($"Speeches of the kind {kind} have no pool ({operation}).");
+        Log.Error($"Implement {operation} function for SpeechType: {kind}");
         return null;
     }
 }

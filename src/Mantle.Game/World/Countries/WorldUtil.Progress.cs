@@ -40,7 +40,7 @@ public static partial class WorldUtil
     {
         var found = SelectStat(stats, stat);
         if (found is null)
-            Log.Error($"{stat} is not one of the four country stats.");
+            Log.Error($"Invalid country stat ID! {stat}");
         return found;
     }
 

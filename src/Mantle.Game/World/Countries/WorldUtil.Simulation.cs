@@ -202,7 +202,7 @@ public static partial class WorldUtil
             case Comparison.MORE: return value1 > value2;
             case Comparison.MORE_EQUAL: return value1 >= value2;
             default:
-                Log.Error($"Unknown comparison {comparison}.");
+                Log.Error($"Invalid comparison! {comparison}");
                 return false;
         }
     }

@@ -62,7 +62,7 @@ public static partial class WorldUtil
     {
         var found = SelectStat(stats, stat);
         if (found is null)
-            Log.Error($"{stat} is not one of the four country stats.");
+            Log.Error($"Country Stat ID {stat} not yet implemented on GetCountryStat!");
         return found;
     }
 
@@ -98,7 +98,7 @@ public static partial class WorldUtil
             case CountryID.OCEANIA:
                 return ContinentID.OCEANIA;
             default:
-                Log.Info($"{id} lies on no continent.");
+                Log.Info($"County: '{id}' is in NO continent!");
                 return ContinentID.NORTHAMERICA;
         }
     }
@@ -108,7 +108,7 @@ public static partial class WorldUtil
         if (Enum.IsDefined(typeof(CountryID), text))
             return Enum.TryParse(text, out id);
 
-        Log.Error($"'{text}' names no country.");
+        Log.Error($"There is no {text} defined on enum CountryId!");
         id = CountryID.NONE;
         return false;
     }

@@ -51,7 +51,8 @@ public static partial class EffectUtil
             }
         }
 
-        Log.Error($"No country is left to awaken beside the {sources.Length} awake ones.");
+        Log.Error($"DIDN'T FIND ANY COUNTRY TO AWAKE FROM {sources[firstSource]}");
+        Log.Error("Couldn't find a country to awake!! (infinite loop warning)");
         return false;
     }
 

@@ -30,7 +30,7 @@ public static partial class EffectUtil
             if (!effects.CountryEffectsCache.TryAdd(description.UUID, asset))
             {
                 string kept = effects.CountryEffectsCache[description.UUID].CountryEffect.Description.Name;
-                Log.Error($"The effects {kept} and {description.Name} share the id {description.UUID}.");
+                Log.Error($"Duplicated effect: {description.UUID}, {description.Name}, {kept}");
             }
         }
     }
@@ -208,7 +208,7 @@ public static partial class EffectUtil
             result.Environment |= all || stat == CountryStatIDSelector.ENVIRONMENT;
             result.Science |= all || stat == CountryStatIDSelector.SCIENCE;
             if (!Enum.IsDefined(stat))
-                Log.Error($"Unknown stat selector {stat}.");
+                Log.Error($"Implement {stat}");
         }
 
         return result;

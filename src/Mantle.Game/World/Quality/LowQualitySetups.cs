@@ -8,7 +8,7 @@ public sealed class PostProcessingLowQualitySetup : Component
         bool low = QualitySettingsUtil.IsLowQuality();
         if (low && Node.Get<PostProcessing>() is { } pass)
             pass.Enabled = false;
-        Log.Info(low ? "Disabling post-processing" : "Enabling post-processing");
+        Log.Info(low ? "Disabling Post Processing" : "Enabling Post Processing");
     }
 }
 
@@ -22,7 +22,7 @@ public sealed class WaterLowQualitySetup : Component
         bool low = QualitySettingsUtil.IsLowQuality();
         Water.ReceiveShadows = Water.EdgeBlend = !low;
         Water.ShadowBias = low ? 0 : 1;
-        Log.Info(low ? "Water quality set to low" : "Water quality set to high");
+        Log.Info(low ? "Water Quality set to low" : "Water Quality set to Hight");
     }
 }
 

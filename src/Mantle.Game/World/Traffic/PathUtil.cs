@@ -162,7 +162,7 @@ public static class PathUtil
 
     public static void DebugPath(ShortestPath shortest, ShortestPath current)
     {
-        Log.Info($"Current: {Describe(current)}\nShortest : {Describe(shortest)}\n");
+        Log.Info($"Current: : {Describe(current)}\nShortest : {Describe(shortest)}\n");
 
         static string Describe(ShortestPath path) => FormattableString.Invariant(
             $"[ Dist: {path.Distance}, Start: {path.StartIndex}, End: {path.EndIndex}, Ascending: {path.Ascending}]");
