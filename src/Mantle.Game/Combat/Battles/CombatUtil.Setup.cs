@@ -54,34 +54,57 @@ public static partial class CombatUtil
         CombatSkillUtil.SetPlayerCombatSkills(combat, effects, partner, battle.PlayerPartnerCombatant);
     }
 
-    /// <summary>Makes a saved battle current again. The heroes and villains must have been loaded.</summary>
+    /// <summary>
+    /// Makes a saved battle current again, whether it is being fought or is over and leaves lasting effects. The heroes and villains
+    /// must have been loaded.
+    /// </summary>
     public static void RestoreBattle(GameplayDataHolder data, Battle battle)
     {
         var combat = data.CombatData;
-        if (battle is not { Status: not BattleStatus.NOT_RUNNING, Player: { } player }
-            || HeroUtil.FindHero(data.HeroData, battle.HeroID) is not { } hero
-            || !VillainUtil.IsVillainInstanceActive(data.VillainData, battle.VillainInstanceID)
-            || VillainUtil.FindActor(data.VillainData, battle.VillainInstanceID) is not { } actor)
+        if (battle.Player is not { } player || HeroUtil.FindHero(data.HeroData, battle.HeroID) is not { } hero)
             return;
 
-        battle.CurrentEnemyCombatant = actor.Villain.EnemyCombatantSO.Enemy;
-        CombatSkillUtil.SetEnemyCombatSkills(battle.CurrentEnemyCombatant, combat, battle.Enemy);
-        CombatSkillUtil.SetPlayerCombatSkills(combat, data.EffectData, hero, player);
-        RestoreActionInstances(combat, player);
-        RestoreActionInstances(combat, battle.Enemy);
+        var actor = VillainUtil.FindActor(data.VillainData, battle.VillainInstanceID);
+        bool isFaced = actor is not null && VillainUtil.IsVillainInstanceActive(data.VillainData, battle.VillainInstanceID);
+        if (actor is { } villain)
+            battle.CurrentEnemyCombatant = villain.Villain.EnemyCombatantSO.Enemy;
+        var partner = battle.PlayerPartnerCombatantId == 0 ? null : HeroUtil.FindHero(data.HeroData, battle.PlayerPartnerCombatantId);
+        RestoreSkillSets(data, battle, hero, partner, hasEnemy: actor is not null);
+        foreach (var combatant in (ReadOnlySpan<Combatant>)[player, battle.PlayerPartnerCombatant, battle.Enemy])
+            RestoreActionInstances(combat, combatant);
         RestoreTurn(combat, battle, player);
 
         player.BubbleID = hero.BubbleID;
-        battle.Enemy.BubbleID = actor.Instance.BubbleID;
-        if (battle.PlayerPartnerCombatantId != 0 && HeroUtil.FindHero(data.HeroData, battle.PlayerPartnerCombatantId) is { } partner)
+        if (partner is not null)
             battle.PlayerPartnerCombatant.BubbleID = partner.BubbleID;
-        if (actor.Record.StartedBattle)
-            actor.Record.CombatantStats = battle.Enemy.CurrentStats;
+        battle.Enemy.BubbleID = isFaced ? actor!.Value.Instance.BubbleID : -1;
+        if (isFaced && actor!.Value.Record.StartedBattle)
+            actor.Value.Record.CombatantStats = battle.Enemy.CurrentStats;
 
         // A hero still in combat makes the battle ask for its state again, and keeps the villain from opening a new one.
-        hero.IsInCombat = battle.CombatPhase != CombatPhase.NONE && hero.CurrentCountry == actor.Instance.CurrentCountry;
+        hero.IsInCombat = isFaced && battle.CombatPhase != CombatPhase.NONE && hero.CurrentCountry == actor!.Value.Instance.CurrentCountry;
         KeepLastingEffects(combat, player);
         combat.CurrentBattle = battle;
+        if (!isFaced)
+            RestoreWithoutEnemy(data, battle);
+    }
+
+    // The quest step of a staged fight starts again with the run, and stages the fight anew; a villain that has left is let go.
+    private static void RestoreWithoutEnemy(GameplayDataHolder data, Battle battle)
+    {
+        if (battle.VillainInstanceID != -1)
+            ReleaseVillain(data, battle.VillainInstanceID);
+        else if (IsBattleRunning(battle) || IsAwaitingExit(battle))
+            (battle.Status, battle.CombatPhaseToSet, battle.CombatPhase) = (BattleStatus.NOT_RUNNING, CombatPhase.NONE, CombatPhase.NONE);
+    }
+
+    /// <summary>Notes the skill sets of the battle's fighters with their cooldowns, which live on the shared skills, for a save.</summary>
+    public static void NoteSkillSets(Battle battle)
+    {
+        if (battle.Player is null)
+            return;
+        foreach (var combatant in (ReadOnlySpan<Combatant>)[battle.Player, battle.PlayerPartnerCombatant, battle.Enemy])
+            CombatSkillUtil.NoteSkillSet(combatant);
     }
 
     /// <summary>Cuts the current battle's ties to a villain that leaves the map. A fight still running ends without result.</summary>
@@ -199,6 +222,29 @@ public static partial class CombatUtil
                 combatant.ActionInstances.Remove(effect);
             }
         }
+    }
+
+    // The sets as noted at the save; a save made before they were noted gets them as a new battle would.
+    private static void RestoreSkillSets(GameplayDataHolder data, Battle battle, Hero hero, Hero? partner, bool hasEnemy)
+    {
+        var (combat, player, ally, enemy) = (data.CombatData, battle.Player!, battle.PlayerPartnerCombatant, battle.Enemy);
+        if (player.SkillCooldowns.Count > 0)
+            CombatSkillUtil.RestoreSkillSet(combat, player);
+        else
+            CombatSkillUtil.SetPlayerCombatSkills(combat, data.EffectData, hero, player);
+
+        if (partner is not null && ally.SkillCooldowns.Count == 0)
+            CombatSkillUtil.SetPlayerCombatSkills(combat, data.EffectData, partner, ally);
+        else
+            CombatSkillUtil.RestoreSkillSet(combat, ally);
+
+        if (enemy.SkillCooldowns.Count == 0 && hasEnemy)
+            CombatSkillUtil.SetEnemyCombatSkills(battle.CurrentEnemyCombatant, combat, enemy);
+        else
+            CombatSkillUtil.RestoreSkillSet(combat, enemy);
+
+        foreach (var combatant in (ReadOnlySpan<Combatant>)[player, ally, enemy])
+            CombatSkillUtil.RestoreSkillCooldowns(combatant);
     }
 
     private static void RestoreTurn(CombatData combat, Battle battle, Combatant player)
