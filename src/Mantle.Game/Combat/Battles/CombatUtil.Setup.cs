@@ -60,14 +60,13 @@ public static partial class CombatUtil
     /// </summary>
     public static void RestoreBattle(GameplayDataHolder data, Battle battle)
     {
-        var combat = data.CombatData;
+        var (combat, villains) = (data.CombatData, data.VillainData);
         if (battle.Player is not { } player || HeroUtil.FindHero(data.HeroData, battle.HeroID) is not { } hero)
             return;
 
-        var actor = VillainUtil.FindActor(data.VillainData, battle.VillainInstanceID);
-        bool isFaced = actor is not null && VillainUtil.IsVillainInstanceActive(data.VillainData, battle.VillainInstanceID);
-        if (actor is { } villain)
-            battle.CurrentEnemyCombatant = villain.Villain.EnemyCombatantSO.Enemy;
+        var actor = VillainUtil.FindActor(villains, battle.VillainInstanceID);
+        if (actor is { } known)
+            battle.CurrentEnemyCombatant = known.Villain.EnemyCombatantSO.Enemy;
         var partner = battle.PlayerPartnerCombatantId == 0 ? null : HeroUtil.FindHero(data.HeroData, battle.PlayerPartnerCombatantId);
         RestoreSkillSets(data, battle, hero, partner, hasEnemy: actor is not null);
         foreach (var combatant in (ReadOnlySpan<Combatant>)[player, battle.PlayerPartnerCombatant, battle.Enemy])
@@ -77,21 +76,28 @@ public static partial class CombatUtil
         player.BubbleID = hero.BubbleID;
         if (partner is not null)
             battle.PlayerPartnerCombatant.BubbleID = partner.BubbleID;
-        battle.Enemy.BubbleID = isFaced ? actor!.Value.Instance.BubbleID : -1;
-        if (isFaced && actor!.Value.Record.StartedBattle)
-            actor.Value.Record.CombatantStats = battle.Enemy.CurrentStats;
-
-        // A hero still in combat makes the battle ask for its state again, and keeps the villain from opening a new one.
-        hero.IsInCombat = isFaced && battle.CombatPhase != CombatPhase.NONE && hero.CurrentCountry == actor!.Value.Instance.CurrentCountry;
         KeepLastingEffects(combat, player);
         combat.CurrentBattle = battle;
-        if (!isFaced)
-            RestoreWithoutEnemy(data, battle);
+        if (actor is { } villain && VillainUtil.IsVillainInstanceActive(villains, villain.Instance.InstanceID))
+            FaceAgain(battle, hero, villain);
+        else
+            RestoreWithoutEnemy(data, battle, hero);
+    }
+
+    private static void FaceAgain(Battle battle, Hero hero, VillainActor villain)
+    {
+        battle.Enemy.BubbleID = villain.Instance.BubbleID;
+        if (villain.Record.StartedBattle)
+            villain.Record.CombatantStats = battle.Enemy.CurrentStats;
+
+        // A hero still in combat makes the battle ask for its state again, and keeps the villain from opening a new one.
+        hero.IsInCombat = battle.CombatPhase != CombatPhase.NONE && hero.CurrentCountry == villain.Instance.CurrentCountry;
     }
 
     // The quest step of a staged fight starts again with the run, and stages the fight anew; a villain that has left is let go.
-    private static void RestoreWithoutEnemy(GameplayDataHolder data, Battle battle)
+    private static void RestoreWithoutEnemy(GameplayDataHolder data, Battle battle, Hero hero)
     {
+        (battle.Enemy.BubbleID, hero.IsInCombat) = (-1, false);
         if (battle.VillainInstanceID != -1)
             ReleaseVillain(data, battle.VillainInstanceID);
         else if (IsBattleRunning(battle) || IsAwaitingExit(battle))
@@ -224,27 +230,25 @@ public static partial class CombatUtil
         }
     }
 
-    // The sets as noted at the save; a save made before they were noted gets them as a new battle would.
+    // The sets as noted at the save. An enemy always has a set, so a save without one was made before the sets were noted: those
+    // are made as a battle makes them, from the hero's skills and from the villain's.
     private static void RestoreSkillSets(GameplayDataHolder data, Battle battle, Hero hero, Hero? partner, bool hasEnemy)
     {
         var (combat, player, ally, enemy) = (data.CombatData, battle.Player!, battle.PlayerPartnerCombatant, battle.Enemy);
-        if (player.SkillCooldowns.Count > 0)
-            CombatSkillUtil.RestoreSkillSet(combat, player);
-        else
-            CombatSkillUtil.SetPlayerCombatSkills(combat, data.EffectData, hero, player);
+        if (enemy.SkillCooldowns.Count > 0)
+        {
+            foreach (var combatant in (ReadOnlySpan<Combatant>)[player, ally, enemy])
+                CombatSkillUtil.RestoreSkillSet(combat, combatant);
+            foreach (var combatant in (ReadOnlySpan<Combatant>)[player, ally, enemy])
+                CombatSkillUtil.RestoreSkillCooldowns(combatant);
+            return;
+        }
 
-        if (partner is not null && ally.SkillCooldowns.Count == 0)
+        CombatSkillUtil.SetPlayerCombatSkills(combat, data.EffectData, hero, player);
+        if (partner is not null)
             CombatSkillUtil.SetPlayerCombatSkills(combat, data.EffectData, partner, ally);
-        else
-            CombatSkillUtil.RestoreSkillSet(combat, ally);
-
-        if (enemy.SkillCooldowns.Count == 0 && hasEnemy)
+        if (hasEnemy)
             CombatSkillUtil.SetEnemyCombatSkills(battle.CurrentEnemyCombatant, combat, enemy);
-        else
-            CombatSkillUtil.RestoreSkillSet(combat, enemy);
-
-        foreach (var combatant in (ReadOnlySpan<Combatant>)[player, ally, enemy])
-            CombatSkillUtil.RestoreSkillCooldowns(combatant);
     }
 
     private static void RestoreTurn(CombatData combat, Battle battle, Combatant player)
