@@ -39,10 +39,15 @@ public static partial class SaveComparison
         foreach (var spent in run.SuperIntelligentSpecials.Where(special => special.RemaningTime <= 0))
             spent.Drones.ForEach(drone => drone.SpawnedCountry = CountryID.NONE);
         EndStagedFight(run.Battle.CurrentBattle);
+        if (!CombatUtil.LeavesAnything(run.Battle.CurrentBattle))
+            run.Battle = new BattleSaveData();
         return FreshValue().Replace(StoredJson.Write(run), "");
     }
 
-    /// <summary>A fight that a quest staged ends without result, because its quest step starts again and stages it anew.</summary>
+    /// <summary>
+    /// A fight that a quest staged ends without result, because its quest step starts again and stages it anew. A fight that ended
+    /// so and left no lasting effect is not taken up again.
+    /// </summary>
     private static void EndStagedFight(Battle battle)
     {
         if (battle.Player is not null && battle.VillainInstanceID == -1 && (CombatUtil.IsBattleRunning(battle) || CombatUtil.IsAwaitingExit(battle)))

@@ -55,13 +55,13 @@ public static partial class CombatUtil
     }
 
     /// <summary>
-    /// Makes a saved battle current again, whether it is being fought or is over and leaves lasting effects. The heroes and villains
-    /// must have been loaded.
+    /// Makes a saved battle current again, whether it is being fought or is over, so that its lasting effects go on. The heroes and
+    /// villains must have been loaded.
     /// </summary>
     public static void RestoreBattle(GameplayDataHolder data, Battle battle)
     {
         var (combat, villains) = (data.CombatData, data.VillainData);
-        if (battle.Player is not { } player || HeroUtil.FindHero(data.HeroData, battle.HeroID) is not { } hero)
+        if (!LeavesAnything(battle) || battle.Player is not { } player || HeroUtil.FindHero(data.HeroData, battle.HeroID) is not { } hero)
             return;
 
         var actor = VillainUtil.FindActor(villains, battle.VillainInstanceID);
@@ -83,6 +83,13 @@ public static partial class CombatUtil
         else
             RestoreWithoutEnemy(data, battle, hero);
     }
+
+    /// <summary>
+    /// A battle that is on or was decided, or one that ended without result and left lasting effects. Any other is no more than
+    /// the record of a new run, whose empty fighter a save writes as well.
+    /// </summary>
+    public static bool LeavesAnything(Battle battle) =>
+        battle.Status != BattleStatus.NOT_RUNNING || battle.Player is { ActionInstances.Count: > 0 } || battle.Enemy.ActionInstances.Count > 0;
 
     private static void FaceAgain(Battle battle, Hero hero, VillainActor villain)
     {
