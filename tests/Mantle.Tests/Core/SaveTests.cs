@@ -69,6 +69,15 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void A_run_without_a_fight_loads_without_one()
+    {
+        using var game = Driver.InRun();
+        game.Load(StoredJson.Read<SaveData>(game.Save()));
+        game.Step(3);
+        Assert.Null(game.Battle.Player);
+    }
+
+    [Fact]
     public void A_fight_saved_before_skill_sets_were_kept_loads_them_from_its_fighters()
     {
         using Driver game = BusyRun.Start(ArchetypeID.VIGILANTE);
