@@ -120,13 +120,25 @@ public sealed class Arena : IDisposable
         Game.RunUntil(() => Game.State == GameState.GAMEPLAY, withinSeconds: 1);
     }
 
-    public void Reload()
+    public void Reload() => ReloadAndSaveAgain();
+
+    /// <summary>
+    /// Leaves the run and continues it with the same rigging. Gives the text that leaving stored and the one saved straight after the
+    /// load.
+    /// </summary>
+    public (string Stored, string SavedAgain) ReloadAndSaveAgain()
     {
-        var archetype = Game.Hero.Archetype;
+        var (archetype, heroActions) = (Game.Hero.Archetype, HeroStarter.Actions);
         Game.LeaveRun();
+        string stored = Game.Host.Preferences.GetString(GameDataUtil.GetSaveKey(archetype, GenderID.FEMALE)), savedAgain = "";
         Game.ChooseHero(archetype, GenderID.FEMALE);
         Rig(withHero: false);
-        Game.ContinueRun(archetype, GenderID.FEMALE);
+        Game.ContinueRun(archetype, GenderID.FEMALE, onLoaded: () =>
+        {
+            HeroStarter.Actions = heroActions;
+            savedAgain = Game.Save();
+        });
+        return (stored, savedAgain);
     }
 
     public void Dispose() => Game.Dispose();

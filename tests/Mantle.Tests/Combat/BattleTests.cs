@@ -237,6 +237,35 @@ public sealed class BattleTests
         Assert.Equal(BattleStatus.PLAYER_WIN, arena.Battle.Status);
     }
 
+    [Fact]
+    public void A_skill_on_cooldown_at_the_save_waits_out_its_cooldown_after_the_load()
+    {
+        using var arena = new Arena(Skill("mark", Once(Hurt(1))));
+        var game = arena.Game;
+        arena.Start();
+        Assert.Equal(["mark", "starter", "starter"], VillainSkills(3));
+        int left = Mark().TurnsInCooldownLeft;
+        Assert.InRange(left, 90, 99);
+
+        arena.Reload();
+        game.RunUntil(() => game.State == GameState.BATTLE, withinSeconds: 2);
+        Assert.Equal(left, Mark().TurnsInCooldownLeft);
+        Assert.Equal(["starter", "starter", "starter"], VillainSkills(3));
+
+        CombatSkill Mark() => arena.Battle.Enemy.Skills.Single(skill => skill.Name == "mark");
+        List<string> VillainSkills(int turns)
+        {
+            List<string> used = [];
+            while (used.Count < turns)
+            {
+                if (arena.Play(1) == "V")
+                    used.Add(arena.Battle.CurrentTurn.CurrentSkill!.Name);
+            }
+
+            return used;
+        }
+    }
+
     [Theory]
     [InlineData(ArchetypeID.VIGILANTE)]
     [InlineData(ArchetypeID.SPEEDER)]

@@ -32,6 +32,25 @@ public sealed class VillainTests
     }
 
     [Fact]
+    public void An_arc_villain_that_timed_out_does_not_come_back_at_random_once_its_arc_is_told()
+    {
+        using var arena = new Arena();
+        var (game, villains) = (arena.Game, arena.Game.Data.VillainData);
+        var gavel = game.SpawnVillain("gavel", Away);
+        gavel.Record.DespawnDay = 0;
+        game.RunUntil(() => gavel.Record.timeOut && !BubbleUIUtil.IsBubbleActive(game.BubbleOf(gavel.Instance).Bubble), withinDays: 5);
+        game.Data.QuestData.FinishedQuests.Add(game.Quest("last_appeal").QuestID);
+
+        game.Data.EffectData.AwakenCountryData.AwakenCountries.UnionWith(game.Data.WorldData.AllCountries.Select(country => country.CountryID));
+        (villains.MinNumOfAwakenCountriesToSpawnRandomVillain, villains.TimeForNextSpawn) = (1, 0);
+        villains.MaxActiveEnemiesByHeroScore.Values = [0, 0.9f];
+        villains.AwakeEnemiesByHeroScore.Values = [0, 0.6f, 0.7f, 0.8f, 0.9f];
+        game.RunUntil(() => villains.ActiveVillains.Count > 0, withinDays: 5);
+
+        Assert.DoesNotContain(gavel.Instance.InstanceID, villains.ActiveVillains);
+    }
+
+    [Fact]
     public void The_draw_weighs_each_villain_by_the_threshold_of_its_level()
     {
         using var game = new Driver();

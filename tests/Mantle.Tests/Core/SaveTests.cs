@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Mantle.Tests.Arena;
 
 namespace Mantle.Tests;
 
@@ -22,6 +23,74 @@ public sealed class SaveTests
         float days = game.Days;
         game.Wait(3);
         Assert.True(game.Days > days);
+    }
+
+    [Theory]
+    [InlineData("in mid-fight", ArchetypeID.VIGILANTE)]
+    [InlineData("in mid-fight", ArchetypeID.SUPER_INTELLIGENT)]
+    [InlineData("won, with the villain gone", ArchetypeID.HUMAN_WEAPON)]
+    [InlineData("won, with the villain gone", ArchetypeID.VIGILANTE)]
+    [InlineData("staged", ArchetypeID.SPEEDER)]
+    public void A_run_saved_during_or_after_a_fight_saves_the_same_straight_after_the_load(string moment, ArchetypeID archetype)
+    {
+        using var arena = new Arena(archetype, Skill("mark", Once(Hurt(1))), Skill("poison", Days(60, Hurt(1))));
+        var game = arena.Game;
+        if (archetype == ArchetypeID.SUPER_INTELLIGENT)
+            arena.UseSpecial();
+        if (moment == "won, with the villain gone")
+            arena.HeroStarter.Actions = [Once(arena.HeroHurt(VillainVigor))];
+        if (moment == "staged")
+            CombatUtil.SetupBattle(game.Data, game.Refs, game.Villain(VillainName).Villain.EnemyCombatantSO.Enemy, game.Hero);
+        else
+            arena.Start();
+        if (moment == "won, with the villain gone")
+        {
+            game.AwaitEndOfFight();
+            game.RunUntil(() => arena.Battle.VillainInstanceID == -1, withinSeconds: 10);
+        }
+        else
+        {
+            arena.Play(3);
+        }
+
+        Assert.Contains(arena.Battle.Enemy.ActionInstances, effect => effect.CombatSkill.Name == "poison");
+        var (stored, savedAgain) = arena.ReloadAndSaveAgain();
+        if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
+
+        // The villain's poison still works on the hero after the fight.
+        var poison = Assert.Single(arena.Battle.Enemy.ActionInstances, effect => effect.CombatSkill.Name == "poison");
+        float days = poison.RemainingDays;
+        game.Wait(0.5f);
+        Assert.True(poison.RemainingDays < days);
+        if (archetype == ArchetypeID.SUPER_INTELLIGENT)
+            Assert.Equal(arena.Player.Skills, arena.Battle.PlayerPartnerCombatant.Skills);
+        if (moment == "staged")
+            Assert.Equal((BattleStatus.NOT_RUNNING, false, GameState.GAMEPLAY), (arena.Battle.Status, game.Hero.IsInCombat, game.State));
+    }
+
+    [Fact]
+    public void A_run_without_a_fight_loads_without_one()
+    {
+        using var game = Driver.InRun();
+        game.Load(StoredJson.Read<SaveData>(game.Save()));
+        game.Step(3);
+        Assert.Null(game.Battle.Player);
+    }
+
+    [Fact]
+    public void A_fight_saved_before_skill_sets_were_kept_loads_them_from_its_fighters()
+    {
+        using Driver game = BusyRun.Start(ArchetypeID.VIGILANTE);
+        JsonNode save = JsonNode.Parse(game.Save())!;
+        foreach (string side in (string[])["Player", "Enemy", "PlayerPartnerCombatant"])
+            Assert.True(save["Battle"]!["CurrentBattle"]![side]!.AsObject().Remove("SkillCooldowns"));
+        game.Load(StoredJson.Read<SaveData>(save.ToJsonString()));
+        game.Step(3);
+
+        var battle = game.Data.CombatData.CurrentBattle;
+        Assert.Equal(BattleStatus.RUNNING, battle.Status);
+        Assert.NotEmpty(battle.Player!.Skills);
+        Assert.Equal(game.Villain("rustmother").Villain.EnemyCombatantSO.Enemy.CombatSkills.Length + 1, battle.Enemy.Skills.Length);
     }
 
     [Fact]

@@ -38,18 +38,28 @@ public static partial class SaveComparison
         }
         foreach (var spent in run.SuperIntelligentSpecials.Where(special => special.RemaningTime <= 0))
             spent.Drones.ForEach(drone => drone.SpawnedCountry = CountryID.NONE);
-        if (IsLeftBehind(run.Battle.CurrentBattle, run.Villains))
+        EndStagedFight(run.Battle.CurrentBattle);
+        if (!CombatUtil.LeavesAnything(run.Battle.CurrentBattle))
             run.Battle = new BattleSaveData();
         return FreshValue().Replace(StoredJson.Write(run), "");
     }
 
-    /// <summary>A battle that is over and cannot be taken up again, or one that a quest staged and will stage anew.</summary>
-    private static bool IsLeftBehind(Battle battle, VillainSaveData villains) =>
-        battle.Status == BattleStatus.NOT_RUNNING
-        || (battle.CombatPhase == CombatPhase.NONE && !villains.ActiveVillains.Contains(battle.VillainInstanceID))
-        || !villains.VillainInstancePool.Exists(villain => villain.InstanceID == battle.VillainInstanceID);
+    /// <summary>
+    /// A fight that a quest staged ends without result, because its quest step starts again and stages it anew. A fight that ended
+    /// so and left no lasting effect is not taken up again.
+    /// </summary>
+    private static void EndStagedFight(Battle battle)
+    {
+        if (battle.Player is not null && battle.VillainInstanceID == -1 && (CombatUtil.IsBattleRunning(battle) || CombatUtil.IsAwaitingExit(battle)))
+            (battle.Status, battle.CombatPhaseToSet, battle.CombatPhase) = (BattleStatus.NOT_RUNNING, CombatPhase.NONE, CombatPhase.NONE);
+    }
 
-    /// <summary>A load makes its own bubbles, flourishes and sets of combat skills, whose timers start afresh.</summary>
-    [GeneratedRegex("""("BubbleID"|"TurnsInCooldownLeft"|"Fear_MaxTime"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
+    /// <summary>
+    /// What a load makes afresh: the ids of the bubbles that it makes anew; the moment on the real-time clock, kept on the shared
+    /// skill, at which a frightened fighter next veers, which the fresh skills do not have and that clock would not keep over a
+    /// restart anyway, so that a fright veers at once, at most half a second early, to a neighbour drawn in the same way; and how
+    /// far the Speeder's idle flourish has played, which is only seen.
+    /// </summary>
+    [GeneratedRegex("""("BubbleID"|"Fear_MaxTime"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
     private static partial Regex FreshValue();
 }

@@ -55,34 +55,70 @@ public static partial class CombatUtil
         CombatSkillUtil.SetPlayerCombatSkills(combat, effects, partner, battle.PlayerPartnerCombatant);
     }
 
-    /// <summary>Makes a saved battle current again. The heroes and villains must have been loaded.</summary>
+    /// <summary>
+    /// Makes a saved battle current again, whether it is being fought or is over, so that its lasting effects go on. The heroes and
+    /// villains must have been loaded.
+    /// </summary>
     public static void RestoreBattle(GameplayDataHolder data, Battle battle)
     {
-        var combat = data.CombatData;
-        if (battle is not { Status: not BattleStatus.NOT_RUNNING, Player: { } player }
-            || HeroUtil.FindHero(data.HeroData, battle.HeroID) is not { } hero
-            || !VillainUtil.IsVillainInstanceActive(data.VillainData, battle.VillainInstanceID)
-            || VillainUtil.FindActor(data.VillainData, battle.VillainInstanceID) is not { } actor)
+        var (combat, villains) = (data.CombatData, data.VillainData);
+        if (!LeavesAnything(battle) || battle.Player is not { } player || HeroUtil.FindHero(data.HeroData, battle.HeroID) is not { } hero)
             return;
 
-        battle.CurrentEnemyCombatant = actor.Villain.EnemyCombatantSO.Enemy;
-        CombatSkillUtil.SetEnemyCombatSkills(battle.CurrentEnemyCombatant, combat, battle.Enemy);
-        CombatSkillUtil.SetPlayerCombatSkills(combat, data.EffectData, hero, player);
-        RestoreActionInstances(combat, player);
-        RestoreActionInstances(combat, battle.Enemy);
+        var actor = VillainUtil.FindActor(villains, battle.VillainInstanceID);
+        if (actor is { } known)
+            battle.CurrentEnemyCombatant = known.Villain.EnemyCombatantSO.Enemy;
+        var partner = battle.PlayerPartnerCombatantId == 0 ? null : HeroUtil.FindHero(data.HeroData, battle.PlayerPartnerCombatantId);
+        RestoreSkillSets(data, battle, hero, partner, hasEnemy: actor is not null);
+        foreach (var combatant in (ReadOnlySpan<Combatant>)[player, battle.PlayerPartnerCombatant, battle.Enemy])
+            RestoreActionInstances(combat, combatant);
         RestoreTurn(combat, battle, player);
 
         player.BubbleID = hero.BubbleID;
-        battle.Enemy.BubbleID = actor.Instance.BubbleID;
-        if (battle.PlayerPartnerCombatantId != 0 && HeroUtil.FindHero(data.HeroData, battle.PlayerPartnerCombatantId) is { } partner)
+        if (partner is not null)
             battle.PlayerPartnerCombatant.BubbleID = partner.BubbleID;
-        if (actor.Record.StartedBattle)
-            actor.Record.CombatantStats = battle.Enemy.CurrentStats;
-
-        // A hero still in combat makes the battle ask for its state again, and keeps the villain from opening a new one.
-        hero.IsInCombat = battle.CombatPhase != CombatPhase.NONE && hero.CurrentCountry == actor.Instance.CurrentCountry;
         KeepLastingEffects(combat, player);
         combat.CurrentBattle = battle;
+        if (actor is { } villain && VillainUtil.IsVillainInstanceActive(villains, villain.Instance.InstanceID))
+            FaceAgain(battle, hero, villain);
+        else
+            RestoreWithoutEnemy(data, battle, hero);
+    }
+
+    /// <summary>
+    /// A battle that is on or was decided, or one that ended without result and left lasting effects. Any other is no more than
+    /// the record of a new run, whose empty fighter a save writes as well.
+    /// </summary>
+    public static bool LeavesAnything(Battle battle) =>
+        battle.Status != BattleStatus.NOT_RUNNING || battle.Player is { ActionInstances.Count: > 0 } || battle.Enemy.ActionInstances.Count > 0;
+
+    private static void FaceAgain(Battle battle, Hero hero, VillainActor villain)
+    {
+        battle.Enemy.BubbleID = villain.Instance.BubbleID;
+        if (villain.Record.StartedBattle)
+            villain.Record.CombatantStats = battle.Enemy.CurrentStats;
+
+        // A hero still in combat makes the battle ask for its state again, and keeps the villain from opening a new one.
+        hero.IsInCombat = battle.CombatPhase != CombatPhase.NONE && hero.CurrentCountry == villain.Instance.CurrentCountry;
+    }
+
+    // The quest step of a staged fight starts again with the run, and stages the fight anew; a villain that has left is let go.
+    private static void RestoreWithoutEnemy(GameplayDataHolder data, Battle battle, Hero hero)
+    {
+        (battle.Enemy.BubbleID, hero.IsInCombat) = (-1, false);
+        if (battle.VillainInstanceID != -1)
+            ReleaseVillain(data, battle.VillainInstanceID);
+        else if (IsBattleRunning(battle) || IsAwaitingExit(battle))
+            (battle.Status, battle.CombatPhaseToSet, battle.CombatPhase) = (BattleStatus.NOT_RUNNING, CombatPhase.NONE, CombatPhase.NONE);
+    }
+
+    /// <summary>Notes the skill sets of the battle's fighters with their cooldowns, which live on the shared skills, for a save.</summary>
+    public static void NoteSkillSets(Battle battle)
+    {
+        if (battle.Player is null)
+            return;
+        foreach (var combatant in (ReadOnlySpan<Combatant>)[battle.Player, battle.PlayerPartnerCombatant, battle.Enemy])
+            CombatSkillUtil.NoteSkillSet(combatant);
     }
 
     /// <summary>Cuts the current battle's ties to a villain that leaves the map. A fight still running ends without result.</summary>
@@ -200,6 +236,27 @@ public static partial class CombatUtil
                 combatant.ActionInstances.Remove(effect);
             }
         }
+    }
+
+    // The sets as noted at the save. An enemy always has a set, so a save without one was made before the sets were noted: those
+    // are made as a battle makes them, from the hero's skills and from the villain's.
+    private static void RestoreSkillSets(GameplayDataHolder data, Battle battle, Hero hero, Hero? partner, bool hasEnemy)
+    {
+        var (combat, player, ally, enemy) = (data.CombatData, battle.Player!, battle.PlayerPartnerCombatant, battle.Enemy);
+        if (enemy.SkillCooldowns.Count > 0)
+        {
+            foreach (var combatant in (ReadOnlySpan<Combatant>)[player, ally, enemy])
+                CombatSkillUtil.RestoreSkillSet(combat, combatant);
+            foreach (var combatant in (ReadOnlySpan<Combatant>)[player, ally, enemy])
+                CombatSkillUtil.RestoreSkillCooldowns(combatant);
+            return;
+        }
+
+        CombatSkillUtil.SetPlayerCombatSkills(combat, data.EffectData, hero, player);
+        if (partner is not null)
+            CombatSkillUtil.SetPlayerCombatSkills(combat, data.EffectData, partner, ally);
+        if (hasEnemy)
+            CombatSkillUtil.SetEnemyCombatSkills(battle.CurrentEnemyCombatant, combat, enemy);
     }
 
     private static void RestoreTurn(CombatData combat, Battle battle, Combatant player)

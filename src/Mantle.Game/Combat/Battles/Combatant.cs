@@ -99,6 +99,18 @@ public sealed class Combatant
 
     /// <summary>What lasting effects did to this combatant in this frame.</summary>
     public List<CombatSkillConsequence> CombatEffectConsequences = [];
+
+    /// <summary>
+    /// <see cref="Skills"/> as they stood at the last save, each with its cooldown, which lives on the shared skill. Empty in older saves.
+    /// </summary>
+    public List<SkillCooldown> SkillCooldowns = [];
+}
+
+/// <summary>One skill of a combatant's set, and the own turns that it still sits out.</summary>
+public sealed class SkillCooldown
+{
+    public UUID SkillID;
+    public int TurnsInCooldownLeft;
 }
 
 /// <summary>An enemy's stats on a scale of 0 to 1; the villain tier's curve turns them into points.</summary>

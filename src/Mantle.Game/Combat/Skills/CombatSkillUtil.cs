@@ -59,6 +59,29 @@ public static class CombatSkillUtil
             .Select(skill => skill.ReferenceEffectID),
     ];
 
+    /// <summary>Notes the combatant's set with each skill's cooldown, for a save to keep.</summary>
+    public static void NoteSkillSet(Combatant combatant) =>
+        combatant.SkillCooldowns =
+            [.. combatant.Skills.Select(skill => new SkillCooldown { SkillID = skill.UUID, TurnsInCooldownLeft = skill.TurnsInCooldownLeft })];
+
+    /// <summary>Takes up the set noted at the last save, without the skills that the content no longer has.</summary>
+    public static void RestoreSkillSet(CombatData combat, Combatant combatant)
+    {
+        combatant.Skills = [.. combatant.SkillCooldowns.Select(noted => FindCombatSkill(combat, noted.SkillID)).OfType<CombatSkill>()];
+        foreach (var skill in combatant.Skills)
+            InitializeSkill(skill);
+    }
+
+    /// <summary>Puts back the noted cooldowns. Skills are shared, so this comes after every set of the battle is made.</summary>
+    public static void RestoreSkillCooldowns(Combatant combatant)
+    {
+        foreach (var noted in combatant.SkillCooldowns)
+        {
+            if (Array.Find(combatant.Skills, skill => skill.UUID == noted.SkillID) is { } skill)
+                skill.TurnsInCooldownLeft = noted.TurnsInCooldownLeft;
+        }
+    }
+
     public static void SetPlayerCombatSkills(CombatData combat, EffectData effects, Hero hero, Combatant combatant) =>
         combatant.Skills = CreateSkillSet(combat, GetHeroCombatSkills(hero, effects));
 

@@ -168,10 +168,11 @@ public static partial class VillainUtil
         bubbles.VillainBubblePool.Exists(
             bubble => bubble.VillainInstance?.InstanceID == record.VillainInstanceID && BubbleUIUtil.IsBubbleActive(bubble.Bubble));
 
-    // Were it to roam and die, the quests that still need it could never be played.
+    // Were it to roam and die, the quests that still need it could never be played. An arc's villain never roams: its arc settles
+    // with it in the end, also when it has timed out on the map.
     private static bool IsPromisedToQuest(QuestData questData, RecurringVillainInstance record) =>
         questData.AllQuestSOs.Any(asset =>
-            !questData.FinishedQuests.Contains(asset.Quest.QuestID)
+            (asset.Quest.StoryArcID != default || !questData.FinishedQuests.Contains(asset.Quest.QuestID))
             && asset.Quest.SpawnVillainNodes.Any(node => node.VillainSOID == record.villainID));
 
     private static bool IsSpawnGateOpen(GameplayDataHolder data)

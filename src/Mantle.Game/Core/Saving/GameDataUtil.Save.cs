@@ -16,6 +16,7 @@ public static partial class GameDataUtil
         SaveGameplay(data, save);
         save.NodeSaveData = QuestSaveUtil.Save(data);
         SaveVillains(data, save);
+        CombatUtil.NoteSkillSets(data.CombatData.CurrentBattle);
         save.Battle.CurrentBattle = data.CombatData.CurrentBattle;
         save.Items.Inventories = data.ItemData.Inventories;
         save.LastUpdate = (float)Time.UtcNow.ToOADate();
