@@ -74,7 +74,7 @@ internal sealed partial class SensiblePlayer
 
     private static float Worth(Hero hero, GenericSkill enhancement) => enhancement.GenericSkillType switch
     {
-        GenericSkillType.BUFF_LEVEL_CAP => 20,
+        GenericSkillType.BUFF_LEVEL_CAP => 5,
         GenericSkillType.HERO_SPECIAL => HeroUtil.GetHeroSpecialLevel(hero.Skills.CurrentGenericSkills) < 0 ? 8 : 3,
         GenericSkillType.BUFF_GLOBAL_RANGE or GenericSkillType.BUFF_SIMULTANEOUS_CREATION => 4,
         GenericSkillType.DEBUFF_GLOBAL_RANGE or GenericSkillType.DEBUFF_SIMULTANEOUS_DESTROY => 3,
