@@ -44,6 +44,21 @@ public sealed class QuestSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_load_keeps_how_long_a_wait_has_run()
+    {
+        var quest = game.StartQuest("consequences");
+        game.AnswerDialogue();
+        var wait = quest.WaitNodes[0];
+        game.RunUntil(() => quest.CurrentNodes.Contains(wait.ID) && wait.RunTime > 1, withinDays: 5);
+        float waited = wait.RunTime;
+        game.ReloadHoldingStory();
+
+        quest = game.Quest("consequences");
+        Assert.Contains(wait.ID, quest.CurrentNodes);
+        Assert.InRange(quest.WaitNodes[0].RunTime, waited, waited + 0.5f);
+    }
+
+    [Fact]
     public void A_load_keeps_karma_and_the_start_and_countries_of_waiting_quests()
     {
         var waiting = game.BindQuest("closing");

@@ -55,12 +55,15 @@ public sealed class KarmaSaveData
     public int Points;
 }
 
-/// <summary>How far a running mission or item node has come.</summary>
+/// <summary>How far a running mission, item or wait node has come.</summary>
 public sealed class NodeProgressSaveData
 {
     public int NodeID;
     public float MissionTime;
     public float StartStatAmount;
+
+    /// <summary>What a wait node has waited, in the unit of its timer.</summary>
+    public float WaitTime;
     public List<ItemProgressSaveData> Items = [];
 }
 

@@ -119,6 +119,7 @@ public static class QuestSaveUtil
             NodeID = spawn.ID,
             Items = [.. spawn.ItemsToSpawn.Select(SaveItem)],
         },
+        WaitNode wait => new NodeProgressSaveData { NodeID = wait.ID, WaitTime = wait.RunTime },
         _ => null,
     };
 
@@ -147,6 +148,9 @@ public static class QuestSaveUtil
 
         if (record is ImproveCountryMissionNode improve)
             improve.StartStatAmount = saved.StartStatAmount;
+
+        if (record is WaitNode wait)
+            wait.RunTime = saved.WaitTime;
 
         foreach (var (item, progress) in ((record as SpawnItemsNode)?.ItemsToSpawn ?? []).Zip(saved.Items))
         {
