@@ -8,17 +8,17 @@ public sealed class GeneratedSerializer
 {
     private const string OpenCurly = "{", CloseCurly = "}", OpenBrace = "[", CloseBrace = "]", Dots = ":", Comma = ",", DoubleQuotes = "\"";
 
-    private readonly IStringBuilderWrapper stringBuilder = new StringBuilderWrapper();
+    private readonly IStringBuilderWrapper _stringBuilder = new StringBuilderWrapper();
 
-    public void StartObject() => stringBuilder.Append(OpenCurly);
+    public void StartObject() => _stringBuilder.Append(OpenCurly);
 
-    public void EndObject() => stringBuilder.Append(CloseCurly);
+    public void EndObject() => _stringBuilder.Append(CloseCurly);
 
-    public void StartArray() => stringBuilder.Append(OpenBrace);
+    public void StartArray() => _stringBuilder.Append(OpenBrace);
 
-    public void EndArray() => stringBuilder.Append(CloseBrace);
+    public void EndArray() => _stringBuilder.Append(CloseBrace);
 
-    public void AppendComma() => stringBuilder.Append(Comma);
+    public void AppendComma() => _stringBuilder.Append(Comma);
 
     /// <summary>Appends a comma after every element but the last.</summary>
     public void PutComma(int index, int count)
@@ -30,21 +30,21 @@ public sealed class GeneratedSerializer
     public void AppendName(string name)
     {
         AppendStringValue(name);
-        stringBuilder.Append(Dots);
+        _stringBuilder.Append(Dots);
     }
 
     public void AppendStringValue(string value) =>
-        stringBuilder.Append(DoubleQuotes + JsonEncodedText.Encode(value, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value + DoubleQuotes);
+        _stringBuilder.Append(DoubleQuotes + JsonEncodedText.Encode(value, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).Value + DoubleQuotes);
 
     public void AppendStringValue(string name, string value) => Named(name).AppendStringValue(value);
 
-    public void AppendNumberValue(int value) => stringBuilder.Append(value);
+    public void AppendNumberValue(int value) => _stringBuilder.Append(value);
 
-    public void AppendNumberValue(long value) => stringBuilder.Append(value);
+    public void AppendNumberValue(long value) => _stringBuilder.Append(value);
 
-    public void AppendNumberValue(float value) => stringBuilder.Append(value);
+    public void AppendNumberValue(float value) => _stringBuilder.Append(value);
 
-    public void AppendNumberValue(double value) => stringBuilder.Append(value);
+    public void AppendNumberValue(double value) => _stringBuilder.Append(value);
 
     public void AppendNumberValue(string name, int value) => Named(name).AppendNumberValue(value);
 
@@ -52,13 +52,13 @@ public sealed class GeneratedSerializer
 
     public void AppendNumberValue(string name, double value) => Named(name).AppendNumberValue(value);
 
-    public void AppendBoolValue(bool value) => stringBuilder.Append(value ? "true" : "false");
+    public void AppendBoolValue(bool value) => _stringBuilder.Append(value ? "true" : "false");
 
     public void AppendBoolValue(string name, bool value) => Named(name).AppendBoolValue(value);
 
-    public void AppendEmptyArray() => stringBuilder.Append(OpenBrace + CloseBrace);
+    public void AppendEmptyArray() => _stringBuilder.Append(OpenBrace + CloseBrace);
 
-    public void AppendNullValue() => stringBuilder.Append("null");
+    public void AppendNullValue() => _stringBuilder.Append("null");
 
     /// <summary>Gives empty text: no field of a run is written by hand.</summary>
     public string SerializeSaveData(SaveData saveData) => "";
@@ -66,12 +66,12 @@ public sealed class GeneratedSerializer
     /// <summary>Clears the writer and gives its empty text: no field of the record is written by hand.</summary>
     public string SerializeTutorialSaveData(TutorialSaveData saveData)
     {
-        stringBuilder.Clear();
+        _stringBuilder.Clear();
         return ToString();
     }
 
     /// <summary>Everything written so far.</summary>
-    public override string ToString() => stringBuilder.ToString() ?? "";
+    public override string ToString() => _stringBuilder.ToString() ?? "";
 
     private GeneratedSerializer Named(string name)
     {
