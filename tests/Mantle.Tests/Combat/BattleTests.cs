@@ -238,19 +238,18 @@ public sealed class BattleTests
     }
 
     [Fact]
-    public void A_skill_on_cooldown_at_the_save_waits_out_its_cooldown_after_the_load()
+    public void A_load_keeps_a_fighters_skills_and_ends_their_cooldowns()
     {
         using var arena = new Arena(Skill("mark", Once(Hurt(1))));
         var game = arena.Game;
         arena.Start();
         Assert.Equal(["mark", "starter", "starter"], VillainSkills(3));
-        int left = Mark().TurnsInCooldownLeft;
-        Assert.InRange(left, 90, 99);
+        Assert.InRange(Mark().TurnsInCooldownLeft, 90, 99);
 
         arena.Reload();
         game.RunUntil(() => game.State == GameState.BATTLE, withinSeconds: 2);
-        Assert.Equal(left, Mark().TurnsInCooldownLeft);
-        Assert.Equal(["starter", "starter", "starter"], VillainSkills(3));
+        Assert.Equal(0, Mark().TurnsInCooldownLeft);
+        Assert.Equal("mark", VillainSkills(1)[0]);
 
         CombatSkill Mark() => arena.Battle.Enemy.Skills.Single(skill => skill.Name == "mark");
         List<string> VillainSkills(int turns)

@@ -55,11 +55,12 @@ public static partial class SaveComparison
     }
 
     /// <summary>
-    /// What a load makes afresh: the ids of the bubbles that it makes anew; the moment on the real-time clock, kept on the shared
+    /// What a load makes afresh: the ids of the bubbles that it makes anew; the cooldowns of the fighters' skills, which end whenever
+    /// a set of skills is made; the moment on the real-time clock, kept on the shared
     /// skill, at which a frightened fighter next veers, which the fresh skills do not have and that clock would not keep over a
     /// restart anyway, so that a fright veers at once, at most half a second early, to a neighbour drawn in the same way; and how
     /// far the Speeder's idle flourish has played, which is only seen.
     /// </summary>
-    [GeneratedRegex("""("BubbleID"|"Fear_MaxTime"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
+    [GeneratedRegex("""("BubbleID"|"TurnsInCooldownLeft"|"Fear_MaxTime"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
     private static partial Regex FreshValue();
 }

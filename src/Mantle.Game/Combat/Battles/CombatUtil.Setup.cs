@@ -238,8 +238,8 @@ public static partial class CombatUtil
         }
     }
 
-    // The sets as noted at the save. An enemy always has a set, so a save without one was made before the sets were noted: those
-    // are made as a battle makes them, from the hero's skills and from the villain's.
+    // The sets as noted at the save, with every cooldown over, as whenever a set is made. An enemy always has a set, so a save
+    // without one was made before the sets were noted: those are made as a battle makes them, from the hero's skills and the villain's.
     private static void RestoreSkillSets(GameplayDataHolder data, Battle battle, Hero hero, Hero? partner, bool hasEnemy)
     {
         var (combat, player, ally, enemy) = (data.CombatData, battle.Player!, battle.PlayerPartnerCombatant, battle.Enemy);
@@ -247,8 +247,6 @@ public static partial class CombatUtil
         {
             foreach (var combatant in (ReadOnlySpan<Combatant>)[player, ally, enemy])
                 CombatSkillUtil.RestoreSkillSet(combat, combatant);
-            foreach (var combatant in (ReadOnlySpan<Combatant>)[player, ally, enemy])
-                CombatSkillUtil.RestoreSkillCooldowns(combatant);
             return;
         }
 

@@ -101,7 +101,8 @@ public sealed class Combatant
     public List<CombatSkillConsequence> CombatEffectConsequences = [];
 
     /// <summary>
-    /// <see cref="Skills"/> as they stood at the last save, each with its cooldown, which lives on the shared skill. Empty in older saves.
+    /// <see cref="Skills"/> as they stood at the last save, each with the cooldown it had then. A load makes the set again with every
+    /// cooldown over, as whenever a set is made. Empty in older saves.
     /// </summary>
     public List<SkillCooldown> SkillCooldowns = [];
 }

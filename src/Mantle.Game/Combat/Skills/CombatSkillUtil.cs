@@ -72,16 +72,6 @@ public static class CombatSkillUtil
             InitializeSkill(skill);
     }
 
-    /// <summary>Puts back the noted cooldowns. Skills are shared, so this comes after every set of the battle is made.</summary>
-    public static void RestoreSkillCooldowns(Combatant combatant)
-    {
-        foreach (var noted in combatant.SkillCooldowns)
-        {
-            if (Array.Find(combatant.Skills, skill => skill.UUID == noted.SkillID) is { } skill)
-                skill.TurnsInCooldownLeft = noted.TurnsInCooldownLeft;
-        }
-    }
-
     public static void SetPlayerCombatSkills(CombatData combat, EffectData effects, Hero hero, Combatant combatant) =>
         combatant.Skills = CreateSkillSet(combat, GetHeroCombatSkills(hero, effects));
 
