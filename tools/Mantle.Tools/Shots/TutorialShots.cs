@@ -39,9 +39,11 @@ public sealed class TutorialShots : ShotSet
             : null;
     }
 
-    /// <summary>Where the hero's portrait and life bar show, if they do.</summary>
+    /// <summary>Where the hero's portrait and life bar show, if they do and no skill tree covers them.</summary>
     private static Rect? HeroArea(Driver game)
     {
+        if (game.Data.GameplayData.GameplayState.Contains(GameState.SKILL))
+            return null;
         var hero = HeroUtil.GetDefaultHero(game.Data.HeroData);
         var bubble = hero is null ? null : BubbleUIUtil.FindHeroBubble(game.UI.BubbleReferences, hero.BubbleID);
         Widget[] shown = [.. bubble?.HeroIconTutorialReferences.BoundsWidgets.Where(widget => widget.Node.ActiveInScene) ?? []];

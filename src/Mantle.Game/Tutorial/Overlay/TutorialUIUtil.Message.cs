@@ -136,7 +136,7 @@ public static partial class TutorialUIUtil
         GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step, bool languageChanged)
     {
         var box = overlay.TutorialMessageBoxReferences;
-        if (languageChanged || box.PlacedForWindow != Screen.UISize || box.PlacedForView != ViewOf(refs.UIReferences.MainCamera))
+        if (languageChanged || box.PlacedForWindow != Screen.UISize || HasMoved(box.PlacedForView, ViewOf(refs.UIReferences.MainCamera)))
             box.FramesLeftToSettle = FramesToSettle;
         if (step.UseMessage && box.FramesLeftToSettle-- > 0)
             LayOutMessage(data, refs, overlay, step);
@@ -144,6 +144,10 @@ public static partial class TutorialUIUtil
 
     /// <summary>Where the map's camera looks and how far it sees: a box beside something on the map follows it while it moves.</summary>
     private static Vector3 ViewOf(Camera camera) => new(camera.Center, camera.Zoom);
+
+    /// <summary>By more than about a pixel: the zoom is half the height that the camera sees, in map units.</summary>
+    private static bool HasMoved(Vector3 placed, Vector3 view) =>
+        Vector3.DistanceSquared(placed, view) > view.Z * view.Z / (Screen.DesignSize.Y * Screen.DesignSize.Y / 4);
 
     private static void LayOutMessage(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
     {
@@ -164,9 +168,11 @@ public static partial class TutorialUIUtil
         label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
     }
 
-    /// <summary>Where the hero's bubble and its life bar show, if it is on the screen.</summary>
+    /// <summary>Where the hero's bubble and its life bar show, if it is on the screen and no skill tree covers the map.</summary>
     private static Rect? GetHeroArea(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay)
     {
+        if (data.GameplayData.GameplayState.Contains(GameState.SKILL))
+            return null;
         var hero = HeroUtil.GetDefaultHero(data.HeroData);
         var bubble = hero is null ? null : BubbleUIUtil.FindHeroBubble(refs.UIReferences.BubbleReferences, hero.BubbleID);
         if (bubble is null || !bubble.Node.ActiveInScene)
