@@ -19,6 +19,25 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(KeyCode.Space, "Space", "Espaço")]
+    [InlineData(KeyCode.LeftShift, "Left Shift", "Shift esquerdo")]
+    [InlineData(KeyCode.Escape, "Esc", "Esc")]
+    [InlineData(KeyCode.A, "A", "A")]
+    [InlineData(KeyCode.Digit7, "7", "7")]
+    [InlineData(KeyCode.Comma, ",", ",")]
+    [InlineData(KeyCode.Keypad4, "Num 4", "Num 4")]
+    [InlineData(KeyCode.KeypadMinus, "Num -", "Num -")]
+    [InlineData(KeyCode.KeypadEnter, "Num Enter", "Num Enter")]
+    [InlineData(KeyCode.F11, "F11", "F11")]
+    [InlineData(KeyCode.Left, "Left arrow", "Seta para a esquerda")]
+    public void Keys_go_by_names_of_the_language(KeyCode key, string english, string portuguese)
+    {
+        Assert.Equal(english, LocalizationUtil.GetKeyName(key));
+        LocalizationUtil.InitializeLocalizationFile(Language.Portuguese);
+        Assert.Equal(portuguese, LocalizationUtil.GetKeyName(key));
+    }
+
+    [Theory]
     [InlineData("§PLAYER_NAME§ chegou", "Ana chegou")]
     [InlineData("Salve §o_PLAYER_COUNTRY§ e §o_PLAYER_ORIGIN§", "Salve a Europa e o Brasil")]
     [InlineData("§um_VILLAIN_COUNTRY§", "uma Europa")]

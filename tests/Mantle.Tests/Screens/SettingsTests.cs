@@ -21,6 +21,27 @@ public sealed class SettingsTests
         Assert.Null(game.FindButton("Save"));
     }
 
+    [Fact]
+    public void The_settings_show_the_size_that_the_window_was_given_from_outside()
+    {
+        using var game = Driver.AtMainMenu();
+        Open(game);
+        game.Click("Close");
+        game.Await(GameState.MAIN_MENU);
+        game.Display.PixelSize = new ScreenSize(1366, 700);
+        int modeChanges = game.Display.ModeChanges;
+
+        var settings = Open(game);
+        Assert.Contains("1366x700", game.VisibleTexts());
+        Assert.Null(game.FindButton("Save"));
+        game.Click(settings.MusicSlider);
+        game.Click("Save");
+        game.Wait(0.8f);
+
+        Assert.Equal(new Resolution(1366, 700), GameConfigurationUtil.Get().Resolution);
+        Assert.Equal(modeChanges, game.Display.ModeChanges);
+    }
+
     [Theory]
     [InlineData(true, Language.Portuguese, "Opções")]
     [InlineData(false, Language.English, "Settings")]

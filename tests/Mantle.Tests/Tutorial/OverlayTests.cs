@@ -161,13 +161,18 @@ public sealed class OverlayTests
         Assert.Equal(new Vector2(boxX, boxY), TutorialUIUtil.PlaceBox(message, new Rect(x - 50, y - 50, 100, 100), new(400, 200), new(1920, 1080)));
     }
 
-    // The target is a square of 100 in the middle, and the box, 400 by 200, would go below it.
+    // The target is a square of 100 in the middle, and the box, 400 by 200, would go below it. A box free to choose takes another
+    // side; one on a side of its own moves the least that clears the hero, along that side or further out.
     [Theory]
     [InlineData(-20, -200, null, 0, 150)]
     [InlineData(-20, 100, null, 0, -150)]
-    [InlineData(-20, -200, Pivot.Bottom, 0, -150)]
+    [InlineData(-20, -200, Pivot.Bottom, 0, -300)]
+    [InlineData(-20, 100, Pivot.Top, 0, 260)]
+    [InlineData(-300, -30, Pivot.Left, -250, -130)]
+    [InlineData(-200, 120, Pivot.Top, 40, 150)]
+    [InlineData(-20, 100, Pivot.Bottom, 0, -150)]
     [InlineData(2000, 2000, null, 0, -150)]
-    public void The_box_keeps_clear_of_the_hero_where_it_may_choose_its_side(float heroX, float heroY, Pivot? side, float boxX, float boxY)
+    public void The_box_keeps_clear_of_the_hero(float heroX, float heroY, Pivot? side, float boxX, float boxY)
     {
         var message = new ShowMessageStepAction { AutoBoxPivotPoint = side is null, BoxPivotPoint = side ?? default };
         var hero = new Rect(heroX, heroY, 40, 60);

@@ -35,6 +35,8 @@ public sealed partial class TextCheck : ContentCheck
             check.RequireText(LocalizationUtil.GetPlayerStatKey(stat), "hero stats");
         foreach (CountryStatID stat in Enum.GetValues<CountryStatID>().Where(stat => stat < CountryStatID.COUNT))
             check.RequireText(LocalizationUtil.GetCountryStatsKey(stat), "country stats");
+        foreach (string key in Enum.GetValues<KeyCode>().Select(LocalizationUtil.GetKeyNameKey).OfType<string>().Distinct())
+            check.RequireText(key, "key names");
     }
 
     private static string ArgumentsOf(string text) =>

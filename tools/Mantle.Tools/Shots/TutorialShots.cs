@@ -34,8 +34,20 @@ public sealed class TutorialShots : ShotSet
             : arrows.Any(arrow => !window.Contains(arrow.Center)) ? "an arrow is outside the window"
             : arrows.Any(message.Overlaps) ? "the message covers an arrow"
             : highlights.Any(message.Overlaps) ? "the message covers a highlight"
+            : HeroArea(game) is { } hero && message.Overlaps(hero) ? "the message covers the hero"
             : highlights.Length > 0 && arrows.Length == 0 ? "no arrow points at the highlight"
             : null;
+    }
+
+    /// <summary>Where the hero's portrait and life bar show, if they do and no skill tree covers them.</summary>
+    private static Rect? HeroArea(Driver game)
+    {
+        if (game.Data.GameplayData.GameplayState.Contains(GameState.SKILL))
+            return null;
+        var hero = HeroUtil.GetDefaultHero(game.Data.HeroData);
+        var bubble = hero is null ? null : BubbleUIUtil.FindHeroBubble(game.UI.BubbleReferences, hero.BubbleID);
+        Widget[] shown = [.. bubble?.HeroIconTutorialReferences.BoundsWidgets.Where(widget => widget.Node.ActiveInScene) ?? []];
+        return shown.Length == 0 ? null : AreaOf(shown);
     }
 
     private static Rect AreaOf(Widget[] widgets) => AreaOf(WidgetBounds.InWorld(widgets));

@@ -4,6 +4,11 @@ namespace Mantle.Game;
 
 public static partial class LocalizationUtil
 {
+    private const string KeypadKey = "KEY_KEYPAD";
+
+    /// <summary>What the keys from the keypad's full stop to its equals sign type; its Enter goes by name.</summary>
+    private const string KeypadSymbols = "./*-+ =";
+
     public static string GetCountryKey(CountryID id) => $"COUNTRY_{id}";
 
     /// <summary>The country's name as a sentence needs it, where that differs from its label: "the Andes".</summary>
@@ -21,6 +26,26 @@ public static partial class LocalizationUtil
         CountryStatID.ENVIRONMENT => "TXT_ENVIROMENT",
         CountryStatID.SCIENCE => "TXT_SCIENCE",
         _ => "",
+    };
+
+    /// <summary>The text that names a key to the player, such as "Left Shift" or "A". Stored bindings keep the key's number.</summary>
+    public static string GetKeyName(KeyCode key) => key switch
+    {
+        >= KeyCode.A and <= KeyCode.Z => ((char)('A' + (key - KeyCode.A))).ToString(),
+        >= KeyCode.Exclaim and <= KeyCode.Tilde => ((char)key).ToString(),
+        >= KeyCode.Keypad0 and <= KeyCode.Keypad9 => Format(KeypadKey, key - KeyCode.Keypad0),
+        KeyCode.KeypadEnter => Format(KeypadKey, GetString(GetKeyNameKey(KeyCode.Return))),
+        >= KeyCode.KeypadPeriod and <= KeyCode.KeypadEquals => Format(KeypadKey, KeypadSymbols[key - KeyCode.KeypadPeriod]),
+        _ => GetKeyNameKey(key) is { } name && GetString(name) is var text and not Constants.KEY_NOT_FOUND ? text : key.ToString(),
+    };
+
+    /// <summary>The text key for a key's name, or none for a key that goes by its character, its own number (F1) or not at all.</summary>
+    public static string? GetKeyNameKey(KeyCode key) => key switch
+    {
+        KeyCode.None or (>= KeyCode.Exclaim and <= KeyCode.Tilde) or (>= KeyCode.F1 and <= KeyCode.F15) => null,
+        >= KeyCode.Keypad0 and <= KeyCode.KeypadEquals => KeypadKey,
+        _ when key.IsMouseButton() || !Enum.IsDefined(key) => null,
+        _ => $"KEY_{key.ToString().ToUpperInvariant()}",
     };
 
     public static string GetPlayerStatKey(HeroStatID stat) => PlayerStatKey("STAT_", stat);

@@ -83,6 +83,7 @@ public sealed class SkillPanel : Component
     public required Widget LeftBuyBraceSprite;
     public required Widget RightBuyBraceSprite;
     public required UIAnimationBundle ButtonEnterAnimation;
+    public required LabelGroup LearnedLabel;
 
     public bool SkillTreeTypeChange;
     public bool BuyClicked;

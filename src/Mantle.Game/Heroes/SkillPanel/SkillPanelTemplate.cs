@@ -81,6 +81,7 @@ public static partial class SkillPanelTemplate
             LeftBuyBraceSprite = learn.LeftBrace,
             RightBuyBraceSprite = learn.RightBrace,
             ButtonEnterAnimation = learn.Enter,
+            LearnedLabel = learn.Learned,
         });
         skillTab.Button.Clicked += panel.OnEffects;
         enhancementTab.Button.Clicked += panel.OnCombat;
@@ -158,7 +159,12 @@ public static partial class SkillPanelTemplate
         var (left, right) = (root.Picture("ui/right", 30).At(-140, 0), root.Picture("ui/left", 30).At(140, 0));
         root.Marker("LearnButton");
         holder.Node.LocalScale = Vector3.Zero;
-        return new LearnArea(area.Node, cost, button, label, left, right, holder.PopIn(0.2f));
+
+        // Where the button was, once the node is the hero's.
+        var learnedStyle = TextStyle.Title with { Size = 44, Outline = 3, Color = Theme.Hero };
+        var learned = area.Text(learnedStyle, 330, 80).At(0, -30).Localized("TXT_SKILL_LEARNED");
+        learned.Node.SetActive(false);
+        return new LearnArea(area.Node, cost, button, label, left, right, holder.PopIn(0.2f), learned);
     }
 
     private sealed record Tab(Button Button, SpriteWidget Background, LabelGroup Label, Widget Warning);
@@ -166,5 +172,6 @@ public static partial class SkillPanelTemplate
     private sealed record BuffStrip(UIAnimationBundle Unfold, LabelGroup Improves, LabelGroup StartLevel, Grid Grid, SkillBuffReferences[] Icons);
 
     private sealed record LearnArea(
-        SceneNode Node, LabelGroup Cost, Button Button, LabelGroup Label, Widget LeftBrace, Widget RightBrace, UIAnimationBundle Enter);
+        SceneNode Node, LabelGroup Cost, Button Button, LabelGroup Label, Widget LeftBrace, Widget RightBrace, UIAnimationBundle Enter,
+        LabelGroup Learned);
 }

@@ -85,10 +85,12 @@ public static partial class SkillUIUtil
             ShowTexts(data, panel, hero, skill);
         data.SkillData.UpdateSkillDescription = false;
 
-        var toLearn = skill is null || SkillUtil.IsSkillLearned(hero.LearnedSkills, skill) ? null : skill;
+        bool isLearned = skill is not null && SkillUtil.IsSkillLearned(hero.LearnedSkills, skill);
+        var toLearn = isLearned ? null : skill;
         var gain = toLearn is null ? null : EffectUtil.FindHeroStatChanges(data.EffectData, toLearn.EffectReferenceUUID);
         ShowStats(data, panel, hero, gain ?? NoGain);
         ShowLearnButton(data, panel, hero, toLearn);
+        panel.LearnedLabel.Node.SetActive(isLearned);
     }
 
     private static void ShowTexts(GameplayDataHolder data, SkillPanel panel, Hero hero, Skill? skill)

@@ -16,7 +16,10 @@ public static class HotKeyUIUtil
         panel.MenuButtonsGrid.Reposition();
         LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
         foreach (var row in panel.HotKeyConfigs)
+        {
             LocalizationUtil.LocalizeLabelGroups([row.ActionLabel, row.PressAnyKeyLabel]);
+            row.ShownKey = null; // The names of keys change with the language.
+        }
     }
 
     public static void UpdatePanel(GameplayDataHolder data, UIReferences ui, HotKeyPanel? panel, GameConfiguration configuration)
@@ -176,7 +179,7 @@ public static class HotKeyUIUtil
         if (row.ShownKey != key)
         {
             row.ShownKey = key;
-            row.ButtonLabel.SetText(key.ToString());
+            row.ButtonLabel.SetText(LocalizationUtil.GetKeyName(key));
         }
     }
 

@@ -27,6 +27,7 @@ public static class SettingsUIUtil
         panel.CreditsButton.SetActive(!isInRun);
         panel.HotkeyButton.SetActive(panel.Platform == PlatformType.PC);
         panel.LeaveAndSaveGrid.Reposition();
+        FollowWindow(panel, configuration);
         SetSettingsValuesByGameConfigurations(panel, configuration);
         InitializeStaticLabels(panel);
     }
@@ -80,6 +81,24 @@ public static class SettingsUIUtil
         ConfigurationUIUtil.ResetGameConfigurations(configuration, panel.LastConfigurationValues);
         SetSettingsValuesByGameConfigurations(panel, configuration);
         configuration.ResetConfiguration = true;
+    }
+
+    /// <summary>
+    /// A window that the player resized keeps its size, which the settings then show as the one in use, rather than the size last
+    /// chosen. It is stored with the next change that is saved.
+    /// </summary>
+    private static void FollowWindow(SettingsPanel panel, GameConfiguration configuration)
+    {
+        IDisplay display = Host.Current.Display;
+        var size = new Resolution(display.WindowSize.Width, display.WindowSize.Height);
+        if (panel.Platform != PlatformType.PC || display.IsFullscreen || configuration.Fullscreen || size == configuration.Resolution)
+            return;
+
+        if (panel.LastConfigurationValues.Resolution == configuration.Resolution)
+            panel.LastConfigurationValues.Resolution = size;
+        configuration.Resolution = size;
+        panel.Resolutions = ListResolutions(size);
+        ConfigurationUIUtil.SetUIValueSelectorValues(panel.ResolutionSelector, panel.Resolutions.Select(ConfigurationUIUtil.GetFormattedResolution));
     }
 
     // The window's own size need not be one of the display's modes, and must stay selectable.

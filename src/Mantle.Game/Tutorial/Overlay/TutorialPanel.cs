@@ -65,5 +65,6 @@ public sealed class TutorialMessageBoxReferences : Component
     public required UIAnimationBundle WaitInputArrowIndicator;
 
     public Vector2 PlacedForWindow;
+    public Vector3 PlacedForView;
     public int FramesLeftToSettle;
 }

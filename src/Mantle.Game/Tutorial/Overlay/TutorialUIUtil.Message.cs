@@ -48,8 +48,9 @@ public static partial class TutorialUIUtil
     }
 
     /// <summary>
-    /// The centre for a box of that size beside its target, inside a window that is centred on the origin. A box whose side is
-    /// left to the game also keeps clear of the hero where another side allows.
+    /// The centre for a box of that size beside its target, inside a window that is centred on the origin. The box keeps clear of
+    /// the hero where it can: first on its own side, then on another, and at last moved along a side or further out. A side that
+    /// the step names is kept while moving along it or further out is enough.
     /// </summary>
     public static Vector2 PlaceBox(ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window, Rect? hero = null)
     {
@@ -59,21 +60,68 @@ public static partial class TutorialUIUtil
 
         var (centre, half) = (area.Center + message.Offset, area.Size / 2);
         Vector2 Beside(Vector2 side) => Vector2.Clamp(centre + side * (half + size / 2), -room, room);
-        if (!message.AutoBoxPivotPoint)
-            return Beside(message.BoxPivotPoint.Offset() * 2 - Vector2.One);
-
-        var first = ChooseSide(centre, half + size, window / 2);
+        bool isNamed = !message.AutoBoxPivotPoint;
+        var first = isNamed ? message.BoxPivotPoint.Offset() * 2 - Vector2.One : ChooseSide(centre, half + size, window / 2);
         if (hero is not { } keepClear)
             return Beside(first);
-        foreach (var side in (ReadOnlySpan<Vector2>)[first, new(0, -1), new(0, 1), new(1, 0), new(-1, 0)])
+
+        bool IsClear(Vector2 place)
         {
-            var place = Beside(side);
             var box = Rect.FromMinMax(place - size / 2, place + size / 2);
-            if (!box.Overlaps(keepClear) && !box.Overlaps(area))
-                return place;
+            return !box.Overlaps(keepClear) && !box.Overlaps(area);
+        }
+
+        Vector2? Moved(Vector2 side) => MoveClear(Beside(side), side, size, keepClear, room, IsClear);
+        if (IsClear(Beside(first)))
+            return Beside(first);
+        if (isNamed && Moved(first) is { } kept)
+            return kept;
+
+        ReadOnlySpan<Vector2> sides = [first, new(0, -1), new(0, 1), new(1, 0), new(-1, 0)];
+        foreach (var side in sides)
+        {
+            if (IsClear(Beside(side)))
+                return Beside(side);
+        }
+
+        foreach (var side in sides)
+        {
+            if (Moved(side) is { } moved)
+                return moved;
         }
 
         return Beside(first);
+    }
+
+    /// <summary>The nearest place clear of the hero for a box moved along its side, or further out from its target.</summary>
+    private static Vector2? MoveClear(Vector2 place, Vector2 side, Vector2 size, Rect hero, Vector2 room, Func<Vector2, bool> isClear)
+    {
+        var (low, high) = (hero.Min - size / 2, hero.Max + size / 2);
+        Vector2? best = null;
+        Consider(side.X < 0 ? low.X : side.X > 0 ? high.X : null, null);
+        Consider(null, side.Y < 0 ? low.Y : side.Y > 0 ? high.Y : null);
+        if (side.X == 0)
+        {
+            Consider(low.X, null);
+            Consider(high.X, null);
+        }
+
+        if (side.Y == 0)
+        {
+            Consider(null, low.Y);
+            Consider(null, high.Y);
+        }
+
+        return best;
+
+        void Consider(float? x, float? y)
+        {
+            if (x is null && y is null)
+                return;
+            var candidate = Vector2.Clamp(new(x ?? place.X, y ?? place.Y), -room, room);
+            if (isClear(candidate) && (best is not { } known || Vector2.Distance(candidate, place) < Vector2.Distance(known, place)))
+                best = candidate;
+        }
     }
 
     /// <summary>Below the target where there is room, and otherwise away from the edges that it is near.</summary>
@@ -88,11 +136,18 @@ public static partial class TutorialUIUtil
         GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step, bool languageChanged)
     {
         var box = overlay.TutorialMessageBoxReferences;
-        if (languageChanged || box.PlacedForWindow != Screen.UISize)
+        if (languageChanged || box.PlacedForWindow != Screen.UISize || HasMoved(box.PlacedForView, ViewOf(refs.UIReferences.MainCamera)))
             box.FramesLeftToSettle = FramesToSettle;
         if (step.UseMessage && box.FramesLeftToSettle-- > 0)
             LayOutMessage(data, refs, overlay, step);
     }
+
+    /// <summary>Where the map's camera looks and how far it sees: a box beside something on the map follows it while it moves.</summary>
+    private static Vector3 ViewOf(Camera camera) => new(camera.Center, camera.Zoom);
+
+    /// <summary>By more than about a pixel: the zoom is half the height that the camera sees, in map units.</summary>
+    private static bool HasMoved(Vector3 placed, Vector3 view) =>
+        Vector3.DistanceSquared(placed, view) > view.Z * view.Z / (Screen.DesignSize.Y * Screen.DesignSize.Y / 4);
 
     private static void LayOutMessage(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
     {
@@ -102,6 +157,7 @@ public static partial class TutorialUIUtil
         var highMargins = Vector2.Abs(new(frame.RightAnchor.Absolute, frame.TopAnchor.Absolute));
 
         box.PlacedForWindow = Screen.UISize;
+        box.PlacedForView = ViewOf(refs.UIReferences.MainCamera);
         LocalizationUtil.LocalizeLabelGroups(box.StaticLabels);
         label.Width = message.Width - lowMargins.X - highMargins.X;
         string text = LocalizationUtil.GetString(message.Message.Key);
@@ -112,9 +168,11 @@ public static partial class TutorialUIUtil
         label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
     }
 
-    /// <summary>Where the hero's bubble and its life bar show, if it is on the screen.</summary>
+    /// <summary>Where the hero's bubble and its life bar show, if it is on the screen and no skill tree covers the map.</summary>
     private static Rect? GetHeroArea(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay)
     {
+        if (data.GameplayData.GameplayState.Contains(GameState.SKILL))
+            return null;
         var hero = HeroUtil.GetDefaultHero(data.HeroData);
         var bubble = hero is null ? null : BubbleUIUtil.FindHeroBubble(refs.UIReferences.BubbleReferences, hero.BubbleID);
         if (bubble is null || !bubble.Node.ActiveInScene)

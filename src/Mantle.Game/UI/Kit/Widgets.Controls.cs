@@ -73,8 +73,10 @@ public static partial class Widgets
     {
         var well = parent.Well(width, height).Edged(Theme.PlateEdge).Named(name).Solid();
         var style = TextStyle.Strong with { Size = height * 0.52f };
-        var placeholder = well.Text(style with { Font = FontFace.Body, Color = Theme.Quiet.WithAlpha(0.6f) }, width - 32, height);
-        var label = well.Text(style, width - 32, height);
+        // Both start at the left, as in any desktop field, so that the caret of an empty field stands before the hint.
+        var placeholder = well.Text(style with { Font = FontFace.Body, Color = Theme.Quiet.WithAlpha(0.6f) }, width - 32, height)
+            .Aligned(TextAlignment.Left);
+        var label = well.Text(style, width - 32, height).Aligned(TextAlignment.Left);
         label.MaxLines = 1;
         return well.Node.Add(new TextField { Label = label, Caret = label.Box(3, height * 0.6f, Theme.Hero).Hidden(), Placeholder = placeholder });
     }
