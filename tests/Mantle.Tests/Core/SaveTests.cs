@@ -143,6 +143,20 @@ public sealed class SaveTests
     }
 
     [Fact]
+    public void The_pauses_between_waking_debuffs_outlast_a_load()
+    {
+        using var game = Driver.InRun();
+        game.Data.GameplayData.SimulationTime = 700;
+        game.Data.EffectData.EffectCooldownEndTime = 701;
+        game.Data.EffectData.Holders[(int)CountryID.CHINA].EffectCooldownEndTime = 705;
+        game.Load(StoredJson.Read<SaveData>(game.Save()));
+
+        var effects = game.Data.EffectData;
+        Assert.Equal((701f, 705f, 0f), (effects.EffectCooldownEndTime, effects.Holders[(int)CountryID.CHINA].EffectCooldownEndTime,
+            effects.Holders[(int)CountryID.BRAZIL].EffectCooldownEndTime));
+    }
+
+    [Fact]
     public void A_save_without_the_later_keys_still_loads()
     {
         using var game = Driver.InRun();

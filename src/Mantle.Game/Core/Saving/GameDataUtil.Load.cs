@@ -93,6 +93,7 @@ public static partial class GameDataUtil
 
         effects.AwakenCountryData.AwakenCountries.UnionWith(stored.AwakenCountries);
         effects.AwakenCountryData.AwakenPoints = stored.AwakenPoints;
+        effects.EffectCooldownEndTime = stored.EffectCooldownEndTime;
         effects.AwakenCountryData.LastAwakenPointsUpdate = data.GameplayData.SimulationTime;
     }
 
@@ -105,5 +106,6 @@ public static partial class GameDataUtil
         holder.CountryEffectInstancesToRemove = [.. stored.CountryEffectInstancesToRemove.Union(destroyed.Select(instance => instance.InstanceID))];
         holder.CountryEffectInstances = [.. stored.CountryEffectInstances, .. destroyed];
         holder.ActiveCountryEffectInstances.UnionWith(stored.ActiveCountryEffectInstances);
+        holder.EffectCooldownEndTime = stored.EffectCooldownEndTime;
     }
 }

@@ -77,6 +77,7 @@ public static partial class GameDataUtil
         AwakenCountries = [.. data.EffectData.AwakenCountryData.AwakenCountries],
         CountryEffectHolders = [.. data.EffectData.Holders.Select(SaveCountryEffectsHolder)],
         AwakenPoints = data.EffectData.AwakenCountryData.AwakenPoints,
+        EffectCooldownEndTime = data.EffectData.EffectCooldownEndTime,
     };
 
     private static CountryEffectsHolderSaveData SaveCountryEffectsHolder(CountryEffectHolder holder) => new()
@@ -88,6 +89,7 @@ public static partial class GameDataUtil
         CountryEffectInstances = holder.CountryEffectInstances.FindAll(instance => !instance.IsDestroying),
         ActiveCountryEffectInstances = [.. holder.ActiveCountryEffectInstances],
         DestroyedCountryEffectInstances = holder.CountryEffectInstances.FindAll(instance => instance.IsDestroying),
+        EffectCooldownEndTime = holder.EffectCooldownEndTime,
     };
 
     private static void SaveGameplay(GameplayDataHolder data, SaveData save) => save.Gameplay = new GameplaySaveData

@@ -69,6 +69,9 @@ public sealed class EffectSaveData
     public List<CountryID> AwakenCountries = [];
     public List<CountryEffectsHolderSaveData> CountryEffectHolders = [];
     public float AwakenPoints;
+
+    /// <summary>The game day before which no debuff wakes anywhere.</summary>
+    public float EffectCooldownEndTime;
 }
 
 /// <summary>The stored effects of one country.</summary>
@@ -85,6 +88,9 @@ public sealed class CountryEffectsHolderSaveData
 
     /// <summary>The instances that were being destroyed, whose reward is still owed.</summary>
     public List<CountryEffectInstance> DestroyedCountryEffectInstances = [];
+
+    /// <summary>The game day before which the country queues no further debuff.</summary>
+    public float EffectCooldownEndTime;
 }
 
 /// <summary>The stored clocks, difficulty and results.</summary>
