@@ -83,7 +83,7 @@ public sealed class SaveTests
         using Driver game = BusyRun.Start(ArchetypeID.VIGILANTE);
         JsonNode save = JsonNode.Parse(game.Save())!;
         foreach (string side in (string[])["Player", "Enemy", "PlayerPartnerCombatant"])
-            Assert.True(save["Battle"]!["CurrentBattle"]![side]!.AsObject().Remove("SkillCooldowns"));
+            Assert.True(save["Battle"]!["CurrentBattle"]![side]!.AsObject().Remove("SavedSkillIDs"));
         game.Load(StoredJson.Read<SaveData>(save.ToJsonString()));
         game.Step(3);
 

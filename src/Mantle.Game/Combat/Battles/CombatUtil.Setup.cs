@@ -243,7 +243,7 @@ public static partial class CombatUtil
     private static void RestoreSkillSets(GameplayDataHolder data, Battle battle, Hero hero, Hero? partner, bool hasEnemy)
     {
         var (combat, player, ally, enemy) = (data.CombatData, battle.Player!, battle.PlayerPartnerCombatant, battle.Enemy);
-        if (enemy.SkillCooldowns.Count > 0)
+        if (enemy.SavedSkillIDs.Count > 0)
         {
             foreach (var combatant in (ReadOnlySpan<Combatant>)[player, ally, enemy])
                 CombatSkillUtil.RestoreSkillSet(combat, combatant);

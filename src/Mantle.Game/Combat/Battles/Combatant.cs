@@ -101,17 +101,10 @@ public sealed class Combatant
     public List<CombatSkillConsequence> CombatEffectConsequences = [];
 
     /// <summary>
-    /// <see cref="Skills"/> as they stood at the last save, each with the cooldown it had then. A load makes the set again with every
-    /// cooldown over, as whenever a set is made. Empty in older saves.
+    /// The ids of <see cref="Skills"/> at the last save. A load makes the set again with every cooldown over, as whenever a set is
+    /// made. Empty in older saves.
     /// </summary>
-    public List<SkillCooldown> SkillCooldowns = [];
-}
-
-/// <summary>One skill of a combatant's set, and the own turns that it still sits out.</summary>
-public sealed class SkillCooldown
-{
-    public UUID SkillID;
-    public int TurnsInCooldownLeft;
+    public List<UUID> SavedSkillIDs = [];
 }
 
 /// <summary>An enemy's stats on a scale of 0 to 1; the villain tier's curve turns them into points.</summary>

@@ -59,15 +59,13 @@ public static class CombatSkillUtil
             .Select(skill => skill.ReferenceEffectID),
     ];
 
-    /// <summary>Notes the combatant's set with each skill's cooldown, for a save to keep.</summary>
-    public static void NoteSkillSet(Combatant combatant) =>
-        combatant.SkillCooldowns =
-            [.. combatant.Skills.Select(skill => new SkillCooldown { SkillID = skill.UUID, TurnsInCooldownLeft = skill.TurnsInCooldownLeft })];
+    /// <summary>Notes the combatant's set, for a save to keep.</summary>
+    public static void NoteSkillSet(Combatant combatant) => combatant.SavedSkillIDs = [.. combatant.Skills.Select(skill => skill.UUID)];
 
     /// <summary>Takes up the set noted at the last save, without the skills that the content no longer has.</summary>
     public static void RestoreSkillSet(CombatData combat, Combatant combatant)
     {
-        combatant.Skills = [.. combatant.SkillCooldowns.Select(noted => FindCombatSkill(combat, noted.SkillID)).OfType<CombatSkill>()];
+        combatant.Skills = [.. combatant.SavedSkillIDs.Select(id => FindCombatSkill(combat, id)).OfType<CombatSkill>()];
         foreach (var skill in combatant.Skills)
             InitializeSkill(skill);
     }
