@@ -15,16 +15,19 @@ internal sealed partial class SensiblePlayer
     /// <summary>Days after which the notes on the hero's own country, and on any other, are worth a fresh look.</summary>
     private const float OwnNotesDays = 2, OtherNotesDays = 45;
 
-    /// <summary>Days after which a quest's bubble is given up. Its timer restarts with every load, so it may never run out.</summary>
+    /// <summary>Days after which a quest's bubble is given up, a showdown's only once the hero has stood at it that long. Its timer
+    /// restarts with every load, so a stay may never run out.</summary>
     private const float ErrandDays = 120;
 
     private static readonly CountryID[] Countries = [.. Enumerable.Range(0, (int)CountryID.COUNT).Select(id => (CountryID)id)];
 
     private readonly CountryNotes[] notes = [.. Countries.Select(_ => new CountryNotes(float.MinValue, [], []))];
 
-    private Dictionary<(UUID, CountryID, bool), float> seenSince = [];
+    private Dictionary<(UUID Quest, CountryID Country, bool IsMarkedReady), float> seenSince = [], standingSince = [];
+    private readonly HashSet<(UUID Quest, CountryID Country, bool IsMarkedReady)> abandoned = [];
 
-    private static (UUID, CountryID, bool) Errand(QuestSighting sighting) => (sighting.Quest, sighting.Country, sighting.IsMarkedReady);
+    private static (UUID Quest, CountryID Country, bool IsMarkedReady) Errand(QuestSighting sighting) =>
+        (sighting.Quest, sighting.Country, sighting.IsMarkedReady);
 
     private void TakeNotes(ScreenView view)
     {
@@ -76,8 +79,13 @@ internal sealed partial class SensiblePlayer
     {
         float[] worth = [.. Countries.Select(country => WorkIn(view, country))];
         QuestSighting[] quests = [.. view.Quests];
-        seenSince = quests.Select(Errand).Distinct().ToDictionary(errand => errand, errand => seenSince.GetValueOrDefault(errand, view.Game.Days));
-        foreach (var sighting in quests.Where(sighting => sighting.IsShowdown || view.Game.Days < seenSince[Errand(sighting)] + ErrandDays))
+        float today = view.Game.Days;
+        seenSince = quests.Select(Errand).Distinct().ToDictionary(errand => errand, errand => seenSince.GetValueOrDefault(errand, today));
+        standingSince = seenSince.Keys.Where(errand => errand.Country == view.Destination && !view.IsTravelling)
+            .ToDictionary(errand => errand, errand => standingSince.GetValueOrDefault(errand, today));
+        abandoned.UnionWith(standingSince.Where(standing => today > standing.Value + ErrandDays).Select(standing => standing.Key));
+        foreach (var sighting in quests.Where(sighting => !abandoned.Contains(Errand(sighting))
+            && (sighting.IsShowdown || today < seenSince[Errand(sighting)] + ErrandDays)))
         {
             if (sighting.Kind is NodeType.GO_TO_COUNTRY or NodeType.SPAWN_ITEM || (IsGiver(sighting) && IsFulfilled(sighting, quests)))
                 worth[(int)sighting.Country] += QuestWorth;
