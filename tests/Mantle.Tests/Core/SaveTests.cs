@@ -180,6 +180,7 @@ public sealed class SaveTests
             Replace("\"OriginCountry\":", "\"OriginCountry\":77"),
             Replace("\"CurrentHeroEffects\":[", "\"CurrentHeroEffects\":[{\"Long1\":1,\"Long2\":2},"),
             Replace("\"MaxHealth\":", "\"MaxHealth\":-"),
+            Replace("\"StaticHeroStats\":{\"Vigor\":", "\"StaticHeroStats\":{\"Vigor\":-"),
             Replace("\"ActionIndex\":0", "\"ActionIndex\":-1"),
             Replace("\"Difficulty\":1", "\"Difficulty\":0"),
             Replace("\"Archetype\":1", "\"Archetype\":2"),

@@ -40,6 +40,8 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
         && new[] { hero.OriginCountry, hero.CurrentCountry, hero.DestinationCountry, hero.LastVisitedCountry }.All(IsCountryOrNone)
         && hero.Level >= 0
         && AreFinite(hero.Position.Length(), hero.Vigor, hero.Experience, hero.ExperiencePool, hero.StaticScore, hero.TimeScore)
+        && hero.StaticHeroStats is { Vigor: >= 0, Strength: >= 0, Speed: >= 0, Intelligence: >= 0 }
+        && AreFinite(hero.StaticHeroStats.Vigor, hero.StaticHeroStats.Strength, hero.StaticHeroStats.Speed, hero.StaticHeroStats.Intelligence)
         && known.HeroSkills.IsSupersetOf(hero.CurrentHeroEffects)
         && known.GenericSkills.IsSupersetOf(hero.CurrentGenericEffects);
 
