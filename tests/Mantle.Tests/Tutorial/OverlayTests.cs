@@ -4,6 +4,25 @@ public sealed class OverlayTests
 {
     private const string Say = Lesson.Say;
 
+    [Fact]
+    public void A_message_beside_the_map_follows_the_camera()
+    {
+        using var lesson = new Lesson();
+        var (game, camera) = (lesson.Game, lesson.Game.UI.MainCamera);
+        lesson.Start($"do: [{{ is: HIGHLIGHT_COUNTRY, targetCountry: HERO_CURRENT_COUNTRY }}], {Say}");
+        var box = game.Overlay.TutorialMessageBoxReferences;
+        game.UI.CameraController.Zoom = 60;
+        game.Step(4);
+        var before = WidgetBounds.InWorld([box.BackgroundWidget]);
+
+        // A tenth of the view to the left: the country and its message go a tenth of the window to the right.
+        camera.Node.Position -= new Vector3(camera.Zoom * Screen.Aspect / 5, 0, 0);
+        game.Step(4);
+        var after = WidgetBounds.InWorld([box.BackgroundWidget]);
+        Assert.InRange(after.Center.X - before.Center.X, Screen.DesignSize.X / 10 - 4, Screen.DesignSize.X / 10 + 4);
+        Assert.Equal((before.Center.Y, before.Size), (after.Center.Y, after.Size));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -136,10 +136,17 @@ public static partial class TutorialUIUtil
         GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step, bool languageChanged)
     {
         var box = overlay.TutorialMessageBoxReferences;
-        if (languageChanged || box.PlacedForWindow != Screen.UISize || HasMoved(box.PlacedForView, ViewOf(refs.UIReferences.MainCamera)))
+        bool reword = languageChanged || box.PlacedForWindow != Screen.UISize;
+        if (reword || HasMoved(box.PlacedForView, ViewOf(refs.UIReferences.MainCamera)))
             box.FramesLeftToSettle = FramesToSettle;
-        if (step.UseMessage && box.FramesLeftToSettle-- > 0)
+        if (!step.UseMessage || box.FramesLeftToSettle-- <= 0)
+            return;
+
+        // While the camera glides the words stay as they are, and only the box follows.
+        if (reword)
             LayOutMessage(data, refs, overlay, step);
+        else
+            PlaceMessage(data, refs, overlay, step);
     }
 
     /// <summary>Where the map's camera looks and how far it sees: a box beside something on the map follows it while it moves.</summary>
@@ -151,21 +158,33 @@ public static partial class TutorialUIUtil
 
     private static void LayOutMessage(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
     {
-        var (box, message) = (overlay.TutorialMessageBoxReferences, step.Message);
-        var (label, frame) = (box.Message.Labels[0], box.BackgroundWidget);
-        var lowMargins = Vector2.Abs(new(frame.LeftAnchor.Absolute, frame.BottomAnchor.Absolute));
-        var highMargins = Vector2.Abs(new(frame.RightAnchor.Absolute, frame.TopAnchor.Absolute));
+        var box = overlay.TutorialMessageBoxReferences;
+        var (lowMargins, highMargins) = GetMargins(box);
+        LocalizationUtil.LocalizeLabelGroups(box.StaticLabels);
+        box.Message.Labels[0].Width = step.Message.Width - lowMargins.X - highMargins.X;
+        string text = LocalizationUtil.GetString(step.Message.Message.Key);
+        TextUtil.SetLabelGroup(box.Message, ExpandTokens(text, data.HeroData, refs.UIReferences.PanelsReferences));
+        PlaceMessage(data, refs, overlay, step);
+    }
 
+    private static void PlaceMessage(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
+    {
+        var box = overlay.TutorialMessageBoxReferences;
+        var (label, (lowMargins, highMargins)) = (box.Message.Labels[0], GetMargins(box));
         box.PlacedForWindow = Screen.UISize;
         box.PlacedForView = ViewOf(refs.UIReferences.MainCamera);
-        LocalizationUtil.LocalizeLabelGroups(box.StaticLabels);
-        label.Width = message.Width - lowMargins.X - highMargins.X;
-        string text = LocalizationUtil.GetString(message.Message.Key);
-        TextUtil.SetLabelGroup(box.Message, ExpandTokens(text, data.HeroData, refs.UIReferences.PanelsReferences));
 
         var size = label.Size + lowMargins + highMargins;
-        var centre = PlaceBox(message, GetTargetArea(refs, overlay, step), size, Screen.UISize, GetHeroArea(data, refs, overlay));
+        var centre = PlaceBox(step.Message, GetTargetArea(refs, overlay, step), size, Screen.UISize, GetHeroArea(data, refs, overlay));
         label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
+    }
+
+    /// <summary>The frame's distances from the text, at the lower left and at the upper right.</summary>
+    private static (Vector2 Low, Vector2 High) GetMargins(TutorialMessageBoxReferences box)
+    {
+        var frame = box.BackgroundWidget;
+        return (Vector2.Abs(new(frame.LeftAnchor.Absolute, frame.BottomAnchor.Absolute)),
+            Vector2.Abs(new(frame.RightAnchor.Absolute, frame.TopAnchor.Absolute)));
     }
 
     /// <summary>Where the hero's bubble and its life bar show, if it is on the screen and no skill tree covers the map.</summary>
@@ -197,16 +216,34 @@ public static partial class TutorialUIUtil
         if (actionID == UUID.Zero)
             return null;
 
-        var targets = TutorialUtil.FindStepAction(step, actionID) is HighlightCountryStepAction
-            ? TutorialBlueprint.GetHighlightedCountries(refs.WorldReferences)
-                .SelectMany(country => country.Node.GetAllInChildren<MapCollider>())
-                .Select(shape => WorldToScreenBounds(shape.Bounds, space, ui))
-            : TutorialUIBlueprint.GetItemReferencesFromStepAction(ui, step, actionID)
-                .Select(marker => CalculateWidgetLocalBounds(space, marker.BoundsWidgets));
-        var arrows = overlay.TutorialUIData.ActiveItemArrows.Select(arrow => WidgetBounds.InWorld([arrow.ArrowReferences.ArrowWidget]));
-        var boxes = targets.Concat(arrows).Where(box => box.Min.X <= box.Max.X).ToArray();
-        return boxes.Length == 0
-            ? null
-            : Rect.FromMinMax(boxes.Select(box => box.Min.XY()).Aggregate(Vector2.Min), boxes.Select(box => box.Max.XY()).Aggregate(Vector2.Max));
+        Rect? area = null;
+        if (TutorialUtil.FindStepAction(step, actionID) is HighlightCountryStepAction)
+        {
+            foreach (var id in refs.WorldReferences.HighlightedCountry)
+            {
+                if (WorldUtil.IsValidCountry(id) && WorldComponentUtil.FindCountryComponent(refs.WorldReferences, id) is { } country
+                    && country.Node.Get<MapCollider>() is { } shape)
+                    Include(ref area, WorldToScreenBounds(shape.Bounds, space, ui));
+            }
+        }
+        else
+        {
+            foreach (var marker in TutorialUIBlueprint.GetItemReferencesFromStepAction(ui, step, actionID))
+                Include(ref area, CalculateWidgetLocalBounds(space, marker.BoundsWidgets));
+        }
+
+        foreach (var arrow in overlay.TutorialUIData.ActiveItemArrows)
+            Include(ref area, WidgetBounds.InWorld([arrow.ArrowReferences.ArrowWidget]));
+        return area;
+
+        // An inside-out box stands for nothing on show.
+        static void Include(ref Rect? area, Bounds box)
+        {
+            if (box.Min.X > box.Max.X)
+                return;
+            area = area is { } known
+                ? Rect.FromMinMax(Vector2.Min(known.Min, box.Min.XY()), Vector2.Max(known.Max, box.Max.XY()))
+                : Rect.FromMinMax(box.Min.XY(), box.Max.XY());
+        }
     }
 }
