@@ -23,6 +23,33 @@ public sealed class OverlayTests
         Assert.Equal((before.Center.Y, before.Size), (after.Center.Y, after.Size));
     }
 
+    [Fact]
+    public void A_message_for_the_map_keeps_off_the_plates_below()
+    {
+        using var lesson = new Lesson();
+        var (game, camera) = (lesson.Game, lesson.Game.UI.MainCamera);
+        lesson.Start($"do: [{{ is: HIGHLIGHT_COUNTRY, targetCountry: HERO_CURRENT_COUNTRY }}], {Say}");
+        var (box, space) = (game.Overlay.TutorialMessageBoxReferences, game.Overlay.Node);
+        var brazil = WorldComponentUtil.FindCountryComponent(game.Refs.WorldReferences, CountryID.BRAZIL)!.Node;
+        float floor = -Screen.UISize.Y / 2 + GameplayPanelTemplate.LowerBlockHeight;
+        game.UI.CameraController.Zoom = 40;
+
+        int checkedPlaces = 0;
+        for (float rise = -0.2f; rise <= 1; rise += 0.1f)
+        {
+            // The camera moves north of the country, so that it sinks towards the plates.
+            camera.Node.Position = brazil.Position + new Vector3(0, 0, rise * camera.Zoom);
+            game.Step(4);
+            var target = TutorialUIUtil.WorldToScreenBounds(brazil.Get<MapCollider>()!.Bounds, space, game.UI);
+            if (target.Min.Y < floor)
+                continue;
+            checkedPlaces++;
+            Assert.True(WidgetBounds.InWorld([box.BackgroundWidget]).Min.Y >= floor - 0.5f, $"The box covers the plates at {rise}.");
+        }
+
+        Assert.InRange(checkedPlaces, 3, 20);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -175,8 +175,22 @@ public static partial class TutorialUIUtil
         box.PlacedForView = ViewOf(refs.UIReferences.MainCamera);
 
         var size = label.Size + lowMargins + highMargins;
-        var centre = PlaceBox(step.Message, GetTargetArea(refs, overlay, step), size, Screen.UISize, GetHeroArea(data, refs, overlay));
+        var (target, hero) = (GetTargetArea(refs, overlay, step), GetHeroArea(data, refs, overlay));
+
+        var centre = PlaceBox(step.Message, target, size, Screen.UISize, hero);
+
+        // A box for something above the plates at the bottom of the HUD that would cover them is placed again in the window's upper part.
+        float floor = -Screen.UISize.Y / 2 + GameplayPanelTemplate.LowerBlockHeight;
+        if (target is { } area && area.Min.Y >= floor && centre.Y - size.Y / 2 < floor
+            && !data.GameplayData.GameplayState.Contains(GameState.SKILL))
+        {
+            var (shift, upper) = (new Vector2(0, (floor + Screen.UISize.Y / 2) / 2), Screen.UISize with { Y = Screen.UISize.Y / 2 - floor });
+            centre = PlaceBox(step.Message, Shift(target, -shift), size, upper, Shift(hero, -shift)) + shift;
+        }
+
         label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
+
+        static Rect? Shift(Rect? box, Vector2 by) => box is { } known ? Rect.FromMinMax(known.Min + by, known.Max + by) : null;
     }
 
     /// <summary>The frame's distances from the text, at the lower left and at the upper right.</summary>

@@ -8,6 +8,9 @@ public static partial class GameplayPanelTemplate
 {
     private const float PlateHeight = 176, HeroPlateWidth = 724, CountryPlateWidth = 1128;
 
+    /// <summary>How far the plates at the bottom reach up from the bottom of the window.</summary>
+    public const float LowerBlockHeight = PlateHeight + Theme.Margin;
+
     public static PanelReferences Build(SceneNode parent)
     {
         var root = parent.PanelRoot(PanelType.GAMEPLAY, blocker: false);
