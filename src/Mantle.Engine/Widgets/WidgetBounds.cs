@@ -20,10 +20,10 @@ public static class WidgetBounds
     }
 
     /// <summary>The box, in the world, around those of the widgets that are active.</summary>
-    public static Bounds InWorld(IReadOnlyList<Widget> widgets)
+    public static Bounds InWorld(params ReadOnlySpan<Widget> widgets)
     {
         Bounds? bounds = null;
-        for (int i = 0; i < widgets.Count; i++)
+        for (int i = 0; i < widgets.Length; i++)
         {
             if (widgets[i].IsActive)
                 Include(widgets[i], widgets[i].Node.LocalToWorld, ref bounds);

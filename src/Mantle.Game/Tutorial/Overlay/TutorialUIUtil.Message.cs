@@ -65,13 +65,8 @@ public static partial class TutorialUIUtil
         if (hero is not { } keepClear)
             return Beside(first);
 
-        bool IsClear(Vector2 place)
-        {
-            var box = Rect.FromMinMax(place - size / 2, place + size / 2);
-            return !box.Overlaps(keepClear) && !box.Overlaps(area);
-        }
-
-        Vector2? Moved(Vector2 side) => MoveClear(Beside(side), side, size, keepClear, room, IsClear);
+        bool IsClear(Vector2 place) => IsClearOf(place, size, keepClear, area);
+        Vector2? Moved(Vector2 side) => MoveClear(Beside(side), side, size, keepClear, area, room);
         if (IsClear(Beside(first)))
             return Beside(first);
         if (isNamed && Moved(first) is { } kept)
@@ -93,8 +88,14 @@ public static partial class TutorialUIUtil
         return Beside(first);
     }
 
+    private static bool IsClearOf(Vector2 place, Vector2 size, Rect hero, Rect target)
+    {
+        var box = Rect.FromMinMax(place - size / 2, place + size / 2);
+        return !box.Overlaps(hero) && !box.Overlaps(target);
+    }
+
     /// <summary>The nearest place clear of the hero for a box moved along its side, or further out from its target.</summary>
-    private static Vector2? MoveClear(Vector2 place, Vector2 side, Vector2 size, Rect hero, Vector2 room, Func<Vector2, bool> isClear)
+    private static Vector2? MoveClear(Vector2 place, Vector2 side, Vector2 size, Rect hero, Rect target, Vector2 room)
     {
         var (low, high) = (hero.Min - size / 2, hero.Max + size / 2);
         Vector2? best = null;
@@ -119,7 +120,7 @@ public static partial class TutorialUIUtil
             if (x is null && y is null)
                 return;
             var candidate = Vector2.Clamp(new(x ?? place.X, y ?? place.Y), -room, room);
-            if (isClear(candidate) && (best is not { } known || Vector2.Distance(candidate, place) < Vector2.Distance(known, place)))
+            if (IsClearOf(candidate, size, hero, target) && (best is not { } known || Vector2.Distance(candidate, place) < Vector2.Distance(known, place)))
                 best = candidate;
         }
     }
@@ -179,19 +180,27 @@ public static partial class TutorialUIUtil
 
         var centre = PlaceBox(step.Message, target, size, Screen.UISize, hero);
 
-        // A box for something above the plates at the bottom of the HUD that would cover them is placed again in the window's upper part.
+        // A box for something above the plates at the bottom of the HUD that would cover them is placed again in the window's upper
+        // part, where it fits and stays off its target.
         float floor = -Screen.UISize.Y / 2 + GameplayPanelTemplate.LowerBlockHeight;
-        if (target is { } area && area.Min.Y >= floor && centre.Y - size.Y / 2 < floor
-            && !data.GameplayData.GameplayState.Contains(GameState.SKILL))
+        var upper = Screen.UISize with { Y = Screen.UISize.Y / 2 - floor };
+        if (target is { } area && area.Min.Y >= floor && centre.Y - size.Y / 2 < floor && size.Y <= upper.Y
+            && AreLowerPlatesShown(data, refs))
         {
-            var (shift, upper) = (new Vector2(0, (floor + Screen.UISize.Y / 2) / 2), Screen.UISize with { Y = Screen.UISize.Y / 2 - floor });
-            centre = PlaceBox(step.Message, Shift(target, -shift), size, upper, Shift(hero, -shift)) + shift;
+            var shift = new Vector2(0, (floor + Screen.UISize.Y / 2) / 2);
+            var above = PlaceBox(step.Message, Shift(target, -shift), size, upper, Shift(hero, -shift)) + shift;
+            if (!Rect.FromMinMax(above - size / 2, above + size / 2).Overlaps(area))
+                centre = above;
         }
 
         label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
 
         static Rect? Shift(Rect? box, Vector2 by) => box is { } known ? Rect.FromMinMax(known.Min + by, known.Max + by) : null;
     }
+
+    private static bool AreLowerPlatesShown(GameplayDataHolder data, ReferencesHolder refs) =>
+        !data.GameplayData.GameplayState.Contains(GameState.SKILL)
+        && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..] && hud.LowerPanel.Node.ActiveInScene;
 
     /// <summary>The frame's distances from the text, at the lower left and at the upper right.</summary>
     private static (Vector2 Low, Vector2 High) GetMargins(TutorialMessageBoxReferences box)
