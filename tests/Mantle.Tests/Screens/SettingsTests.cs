@@ -129,6 +129,28 @@ public sealed class SettingsTests
         game.RunUntil(() => game.FindButton("Save") != null);
     }
 
+    [Fact]
+    public void A_row_clicked_as_the_editor_is_left_does_not_keep_the_keys()
+    {
+        using var game = AtEditor();
+        Rebind(game, HotkeyActionType.PAUSE, KeyCode.P);
+        game.Click("Close");
+        game.Await(GameState.CONFIRMATION);
+
+        // A click that reaches a row while the dialog is still opening.
+        Editor(game).HotKeyConfigs[(int)HotkeyActionType.SPEED_UP].IsEditing = true;
+        game.Step();
+        game.Answer(yes: false);
+        game.Await(GameState.SETTINGS);
+
+        game.Press(KeyCode.Escape);
+        game.Await(GameState.MAIN_MENU);
+        Open(game);
+        game.Click("Hotkeys");
+        game.Await(GameState.HOTKEY_EDITOR);
+        Assert.Equal(-1, Editor(game).CurrentEditingComponentIndex);
+    }
+
     private static SettingsPanel Open(Driver game)
     {
         game.Click("Settings");

@@ -55,9 +55,11 @@ public static class HotKeyUtil
 
     private static bool IsAction(HotkeyActionType action) => action is >= 0 and < COUNT;
 
+    // A row of the editor waits for a key only while the editor is open: a click that reached one as the editor was left keeps
+    // no key from its action.
     private static bool IsKeyboardTaken(GameplayData gameplay, UIReferences ui) =>
         (GameplayUtil.GetCurrentState(gameplay) == GameState.TEXT_INPUT && InputTextPanelUtil.GetPanel(ui) is { TextInput.IsFocused: true })
-        || HotKeyUIUtil.GetPanel(ui) is { CurrentEditingComponentIndex: not -1 };
+        || (HotKeyUIUtil.GetPanel(ui) is { CurrentEditingComponentIndex: not -1 } && gameplay.GameplayState.Contains(GameState.HOTKEY_EDITOR));
 
     private static void Perform(HotkeyActionType action, GameplayDataHolder data, UIReferences ui)
     {

@@ -12,6 +12,8 @@ public static class HotKeyUIUtil
         if (panel.HotKeyConfigs.Count == 0)
             InstantiateConfigs(gameplayData, panel);
 
+        StopWaiting(panel);
+
         panel.SaveButton.SetActive(false);
         panel.MenuButtonsGrid.Reposition();
         LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
