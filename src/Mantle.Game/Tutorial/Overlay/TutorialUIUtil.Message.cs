@@ -120,7 +120,8 @@ public static partial class TutorialUIUtil
             if (x is null && y is null)
                 return;
             var candidate = Vector2.Clamp(new(x ?? place.X, y ?? place.Y), -room, room);
-            if (IsClearOf(candidate, size, hero, target) && (best is not { } known || Vector2.Distance(candidate, place) < Vector2.Distance(known, place)))
+            bool isNearer = best is not { } known || Vector2.Distance(candidate, place) < Vector2.Distance(known, place);
+            if (isNearer && IsClearOf(candidate, size, hero, target))
                 best = candidate;
         }
     }
@@ -179,21 +180,25 @@ public static partial class TutorialUIUtil
         var (target, hero) = (GetTargetArea(refs, overlay, step), GetHeroArea(data, refs, overlay));
 
         var centre = PlaceBox(step.Message, target, size, Screen.UISize, hero);
+        if (target is { } area && AreLowerPlatesShown(data, refs) && PlaceAbovePlates(step.Message, area, size, hero, centre) is { } above)
+            centre = above;
+        label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
+    }
 
-        // A box for something above the plates at the bottom of the HUD that would cover them is placed again in the window's upper
-        // part, where it fits and stays off its target.
+    /// <summary>
+    /// For a box whose target stands above the plates at the bottom of the HUD but which would cover them: its place in the window's
+    /// upper part, where it fits and stays off its target. None when it needs no other place or finds none.
+    /// </summary>
+    private static Vector2? PlaceAbovePlates(ShowMessageStepAction message, Rect target, Vector2 size, Rect? hero, Vector2 centre)
+    {
         float floor = -Screen.UISize.Y / 2 + GameplayPanelTemplate.LowerBlockHeight;
         var upper = Screen.UISize with { Y = Screen.UISize.Y / 2 - floor };
-        if (target is { } area && area.Min.Y >= floor && centre.Y - size.Y / 2 < floor && size.Y <= upper.Y
-            && AreLowerPlatesShown(data, refs))
-        {
-            var shift = new Vector2(0, (floor + Screen.UISize.Y / 2) / 2);
-            var above = PlaceBox(step.Message, Shift(target, -shift), size, upper, Shift(hero, -shift)) + shift;
-            if (!Rect.FromMinMax(above - size / 2, above + size / 2).Overlaps(area))
-                centre = above;
-        }
+        if (target.Min.Y < floor || centre.Y - size.Y / 2 >= floor || size.Y > upper.Y)
+            return null;
 
-        label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
+        var shift = new Vector2(0, (floor + Screen.UISize.Y / 2) / 2);
+        var above = PlaceBox(message, Shift(target, -shift), size, upper, Shift(hero, -shift)) + shift;
+        return Rect.FromMinMax(above - size / 2, above + size / 2).Overlaps(target) ? null : above;
 
         static Rect? Shift(Rect? box, Vector2 by) => box is { } known ? Rect.FromMinMax(known.Min + by, known.Max + by) : null;
     }
