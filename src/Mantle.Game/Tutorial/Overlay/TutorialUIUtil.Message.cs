@@ -249,8 +249,7 @@ public static partial class TutorialUIUtil
         {
             foreach (var id in refs.WorldReferences.HighlightedCountry)
             {
-                if (WorldUtil.IsValidCountry(id) && WorldComponentUtil.FindCountryComponent(refs.WorldReferences, id) is { } country
-                    && country.Node.Get<MapCollider>() is { } shape)
+                if (TutorialBlueprint.FindCountry(refs.WorldReferences, id)?.Node.Get<MapCollider>() is { } shape)
                     Include(ref area, WorldToScreenBounds(shape.Bounds, space, ui));
             }
         }

@@ -39,7 +39,7 @@ public static partial class TutorialBlueprint
     public static IEnumerable<CountryComponent> GetHighlightedCountries(WorldReferences world) =>
         world.HighlightedCountry.Select(id => FindCountry(world, id)).OfType<CountryComponent>();
 
-    private static CountryComponent? FindCountry(WorldReferences world, CountryID? id) =>
+    internal static CountryComponent? FindCountry(WorldReferences world, CountryID? id) =>
         id is { } country && WorldUtil.IsValidCountry(country) ? WorldComponentUtil.FindCountryComponent(world, country) : null;
 
     /// <summary>The first country that an active quest sends the hero to; the hero's origin when none does, and none without a quest.</summary>
