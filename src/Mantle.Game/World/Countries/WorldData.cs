@@ -52,8 +52,10 @@ public sealed class CountryStatsBonusConfig
     public float WorldProsperityMultiplier = 2;
     public float WorldProsperitySecondaryBuffPercentage = 0.8f;
 
-    // Per health point.
+    /// <summary>Added once to the factor on a hero's healing in a country, whatever the world's health points.</summary>
     public float HeroHealMultiplierIncrease;
+
+    // Per health point.
     public float HeroHealCooldownNormalizedDecrease;
     public float ExperienceMultiplierBonusIncrease;
 
