@@ -25,6 +25,35 @@ public sealed class SaveTests
         Assert.True(game.Days > days);
     }
 
+    /// <summary>A Vigilante's run in the middle of a fight, with quests, villains and effects, as the game stored it before this test.</summary>
+    [Fact]
+    public void A_run_stored_by_an_earlier_version_continues_with_everything_it_held()
+    {
+        string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", "vigilante-in-a-fight.json")).TrimEnd();
+        var preferences = new Preferences();
+        preferences.SetString("Save_FEMALE_VIGILANTE", stored);
+        using var game = new Driver(new DriverOptions { Preferences = preferences }) { FrameTime = Host.MaxFrameTime };
+        game.GoToMainMenu();
+        string savedAgain = "";
+        game.ContinueRun(ArchetypeID.VIGILANTE, GenderID.FEMALE, onLoaded: () =>
+        {
+            savedAgain = game.Save();
+            Assert.Equal((Driver.HeroName, 81.162094f, 2), (game.Hero.HeroName, game.Hero.HeroExperience.CurrentExperience, game.Data.HeroData.AllHeroes.Count));
+            Assert.Equal((BattleStatus.RUNNING, 3), (game.Battle.Status, game.Data.QuestData.ActiveQuests.Count));
+        });
+        if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
+
+        float days = game.Days;
+        for (int second = 0; second < 40; second++)
+        {
+            game.Wait(1);
+            if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
+                game.Click(answer);
+        }
+        Assert.True(game.Days > days + 5, $"The run stood still at day {game.Days}.");
+        Assert.NotEqual(BattleStatus.RUNNING, game.Battle.Status);
+    }
+
     [Theory]
     [InlineData("in mid-fight", ArchetypeID.VIGILANTE)]
     [InlineData("in mid-fight", ArchetypeID.SUPER_INTELLIGENT)]
