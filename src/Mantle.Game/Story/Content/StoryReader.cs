@@ -51,18 +51,22 @@ internal sealed class StoryReader(ContentLibrary content)
     public string Name(string key, ContentNode node) => Line(key, LineKind.Name, node).Key;
 
     /// <summary>One of the standing speakers, or else a villain.</summary>
-    public DialogueSpeaker Speaker(ContentNode name) => speakers.GetValueOrDefault(name.Text) ?? new DialogueSpeaker
-    {
-        IsVillain = true,
-        Portrait = new("villains", name.Text),
-        NameKey = $"VILLAIN_{Enemy(name, "a speaker, a member of the cast or a villain").Enemy.Name.ToUpperInvariant()}",
-    };
+    public DialogueSpeaker Speaker(ContentNode name) =>
+        speakers.GetValueOrDefault(name.Text) ?? Villain(name, "a speaker, a member of the cast or a villain");
 
     /// <summary>The face of a member of a cast: a standing speaker's, a face of its own among the speakers' pictures, or a villain's.</summary>
     public DialogueSpeaker CastFace(ContentNode name) =>
-        speakers.ContainsKey(name.Text) || !File.Exists(Path.Combine(content.Root, "art", "speakers", name.Text + ".svg"))
-            ? Speaker(name)
-            : new DialogueSpeaker { Portrait = new("speakers", name.Text) };
+        speakers.GetValueOrDefault(name.Text)
+        ?? (File.Exists(Path.Combine(content.Root, "art", "speakers", name.Text + ".svg"))
+            ? new DialogueSpeaker { Portrait = new("speakers", name.Text) }
+            : Villain(name, "a standing speaker, a picture in art/speakers or a villain"));
+
+    private DialogueSpeaker Villain(ContentNode name, string expected) => new()
+    {
+        IsVillain = true,
+        Portrait = new("villains", name.Text),
+        NameKey = $"VILLAIN_{Enemy(name, expected).Enemy.Name.ToUpperInvariant()}",
+    };
 
     public void AddCharacter(StoryCharacter character) => story.Characters.Add(character);
 
