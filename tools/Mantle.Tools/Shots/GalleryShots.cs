@@ -8,7 +8,8 @@ public sealed class GalleryShots : ShotSet
         using var game = Driver.InRun(ArchetypeID.SPEEDER, CountryID.BRAZIL, options: shots.Options);
         Take("gallery-heroes", Pictures("heroes", "*_body"), columns: 8, cell: new(236, 363), Theme.OceanCenter);
         Take("gallery-fallen", Pictures("heroes", "*_de*"), columns: 6, cell: new(316, 276), Theme.OceanCenter);
-        Take("gallery-faces", [.. Pictures("villains"), .. Pictures("speakers"), .. Pictures("heroes", "*_bubble")], 13, new(144), Theme.Plate);
+        Take("gallery-faces", [.. Pictures("villains"), .. Pictures("heroes", "*_bubble")], 10, new(188), Theme.Plate);
+        Take("gallery-speakers", Pictures("speakers"), columns: 9, cell: new(196), Theme.Plate);
         Take("gallery-icons", Pictures("icons"), columns: 22, cell: new(86), Theme.Plate);
 
         string[] Pictures(string atlas, string pattern = "*") =>

@@ -126,7 +126,7 @@ internal sealed partial class QuestReader
         step.Allow([.. MissionKeys, .. ownKeys]);
         return new MissionConfig
         {
-            NPCSpriteData = Face(step.Head).Portrait,
+            NPCSpriteData = Voice(step.Head).Portrait,
             MissionCountryID = Slot(step.Source["in"]),
             MissionTimeLimit = step.Source.Span("time", PositiveRelativeAmount.HIGH),
             MissionInformationClickTransitionID = Target(step.Source["hint"]),

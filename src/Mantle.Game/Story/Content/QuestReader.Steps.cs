@@ -75,7 +75,7 @@ internal sealed partial class QuestReader
         {
             "narrator" => null,
             "hero" => new DialogueSpeaker { IsHero = true },
-            _ => Face(step.Head),
+            _ => Voice(step.Head),
         };
         if (step.Source.Find("title") is { } title)
             step.Node.QT_QuestTitle = Line(step.Node, LineKind.Title, title, "_TITLE");

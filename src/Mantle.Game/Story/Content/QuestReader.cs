@@ -59,9 +59,10 @@ internal sealed partial class QuestReader(StoryReader story, ContentNode file)
     {
         foreach (var member in file.Find("cast")?.Entries ?? [])
         {
-            member.AllowOnly("face", "en", "pt");
-            var face = story.Speaker(member["face"]);
+            member.AllowOnly("face", "en", "pt", "nameless");
+            var face = story.CastFace(member["face"]);
             string nameKey = story.Name($"QUEST_{file.Name}_CAST_{member.Name}", member);
+            story.AddCharacter(new StoryCharacter(member["en"].Text.Trim(), face.Portrait, member.Get("nameless", false), member.Location));
             cast[member.Name] = new DialogueSpeaker { Portrait = face.Portrait, IsVillain = face.IsVillain, NameKey = nameKey };
         }
     }
@@ -124,6 +125,14 @@ internal sealed partial class QuestReader(StoryReader story, ContentNode file)
             : throw name.Error($"'{name.Text}' is not one of the quest's countries");
 
     private DialogueSpeaker Face(ContentNode name) => cast.GetValueOrDefault(name.Text) ?? story.Speaker(name);
+
+    /// <summary>The face of one who speaks or gives a mission; an icon only shows a face.</summary>
+    private DialogueSpeaker Voice(ContentNode name)
+    {
+        if (!cast.ContainsKey(name.Text))
+            story.NoteStandingSpeaker(name);
+        return Face(name);
+    }
 
     private Arc OwnArc(ContentNode place) => arc ?? throw place.Error("only the quests of an arc can do this");
 

@@ -13,7 +13,16 @@ public static class StoryContent
 }
 
 /// <summary>Everything that the quest files hold.</summary>
-public sealed record Story(QuestData Data, List<StoryLine> Lines);
+public sealed record Story(QuestData Data, List<StoryLine> Lines)
+{
+    public List<StoryCharacter> Characters { get; } = [];
+}
+
+/// <summary>
+/// Someone who speaks in the story under a face: a member of a quest's cast, or a standing speaker where a quest lets them speak.
+/// A nameless part ("A caller") may borrow a face that someone else has.
+/// </summary>
+public sealed record StoryCharacter(string Name, SpriteData Face, bool Nameless, string Location);
 
 /// <summary>Where a line is shown, which decides how long it may be and which placeholders it may hold.</summary>
 public enum LineKind { Name, Title, Dialogue, Button, Answer, News, Balloon, Tooltip }

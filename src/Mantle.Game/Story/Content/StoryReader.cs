@@ -10,6 +10,7 @@ internal sealed class StoryReader(ContentLibrary content)
 
     private readonly Story story = new(new QuestData(), []);
     private readonly Dictionary<string, DialogueSpeaker> speakers = [];
+    private readonly Dictionary<string, string> speakerNames = [];
     private readonly HashSet<string> questNames = [];
     private Dictionary<string, EnemyCombatantSO>? enemies;
 
@@ -20,8 +21,11 @@ internal sealed class StoryReader(ContentLibrary content)
         foreach (var file in content.ReadFolder("quests/speakers"))
         {
             foreach (var speaker in file.Entries)
+            {
                 speakers[speaker.Name] =
                     new() { Portrait = new("speakers", speaker.Name), NameKey = Name($"SPEAKER_{speaker.Name}", speaker) };
+                speakerNames[speaker.Name] = speaker["en"].Text.Trim();
+            }
         }
 
         var quests = content.ReadFolder("quests/side").Concat(content.ReadFolder("quests/story")).ToList();
@@ -47,12 +51,31 @@ internal sealed class StoryReader(ContentLibrary content)
     public string Name(string key, ContentNode node) => Line(key, LineKind.Name, node).Key;
 
     /// <summary>One of the standing speakers, or else a villain.</summary>
-    public DialogueSpeaker Speaker(ContentNode name) => speakers.GetValueOrDefault(name.Text) ?? new DialogueSpeaker
+    public DialogueSpeaker Speaker(ContentNode name) =>
+        speakers.GetValueOrDefault(name.Text) ?? Villain(name, "a speaker, a member of the cast or a villain");
+
+    /// <summary>The face of a member of a cast: a standing speaker's, a face of its own among the speakers' pictures, or a villain's.</summary>
+    public DialogueSpeaker CastFace(ContentNode name) =>
+        speakers.GetValueOrDefault(name.Text)
+        ?? (File.Exists(Path.Combine(content.Root, "art", "speakers", name.Text + ".svg"))
+            ? new DialogueSpeaker { Portrait = new("speakers", name.Text) }
+            : Villain(name, "a standing speaker, a picture in art/speakers or a villain"));
+
+    private DialogueSpeaker Villain(ContentNode name, string expected) => new()
     {
         IsVillain = true,
         Portrait = new("villains", name.Text),
-        NameKey = $"VILLAIN_{Enemy(name, "a speaker, a member of the cast or a villain").Enemy.Name.ToUpperInvariant()}",
+        NameKey = $"VILLAIN_{Enemy(name, expected).Enemy.Name.ToUpperInvariant()}",
     };
+
+    public void AddCharacter(StoryCharacter character) => story.Characters.Add(character);
+
+    /// <summary>A standing speaker who speaks in a quest is a character of the story, whose face nobody else may wear.</summary>
+    public void NoteStandingSpeaker(ContentNode name)
+    {
+        if (speakers.TryGetValue(name.Text, out var speaker))
+            AddCharacter(new StoryCharacter(speakerNames[name.Text], speaker.Portrait, Nameless: false, name.Location));
+    }
 
     public EnemyCombatantSO Enemy(ContentNode name, string expected = "an enemy") =>
         (enemies ??= EnemyContent.Load(content)).GetValueOrDefault(name.Text) ?? throw name.Error($"'{name.Text}' is not {expected}");
