@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mantle.Game;
 using static Mantle.Game.SkillCastTarget;
 using static Mantle.Tests.Arena;
@@ -147,9 +148,25 @@ public sealed class TurnTests
     [InlineData(0.5f, CombatSkillSpecial.NONE, "0.5")]
     [InlineData(0, CombatSkillSpecial.NONE, "-0")]
     [InlineData(0, CombatSkillSpecial.EVADE, "Dodged!")]
+    [InlineData(-2.75f, CombatSkillSpecial.NONE, "-3")]
+    [InlineData(-2.5f, CombatSkillSpecial.NONE, "-3")]
+    [InlineData(-2.4f, CombatSkillSpecial.NONE, "-2")]
+    [InlineData(37.5f, CombatSkillSpecial.NONE, "+38")]
+    [InlineData(-0.4f, CombatSkillSpecial.NONE, "-0.4")]
+    [InlineData(0.125f, CombatSkillSpecial.NONE, "0.13")]
+    [InlineData(-18.5f, CombatSkillSpecial.CRITICAL, "-19 (Critical!)")]
     public void A_result_reads_as_a_signed_amount(float change, CombatSkillSpecial special, string text)
     {
         using var game = new Mantle.Tools.Driver();
-        Assert.Equal(text, CombatUIUtil.GetConsequenceMessage(new() { Special = special, StatsChange = new() { Vigor = change } }));
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("pt-BR");
+        try
+        {
+            Assert.Equal(text, CombatUIUtil.GetConsequenceMessage(new() { Special = special, StatsChange = new() { Vigor = change } }));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }
