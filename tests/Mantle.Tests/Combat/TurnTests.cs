@@ -129,6 +129,37 @@ public sealed class TurnTests
         Assert.Equal(CombatantStatus.NONE, arena.Player.CombatantStatus);
     }
 
+    /// <summary>
+    /// A taunt keeps the hero's fighter into the next fight and brings the villain after it; the villain's poison fells the hero on
+    /// the road, where nothing shows the revival. The next fight must not take that revival for its own.
+    /// </summary>
+    [Fact]
+    public void A_hero_revived_away_from_the_fight_meets_the_next_one_with_one_blow_at_a_time()
+    {
+        var poison = Skill("poison", Days(100, Hurt(1)));
+        using var arena = new Arena(poison);
+        var game = arena.Game;
+        arena.HeroStarter.Actions = [Days(100, Status(CombatantStatus.TAUNT, OPPONENT))];
+        arena.Start();
+        Assert.Equal("VH", arena.Play(2));
+        var (fighter, firstFight) = (arena.Player, arena.Battle);
+        var stand = Skill("stand", On(CombatEvent.Die, Once(Status(CombatantStatus.REBIRTH, CASTER))));
+        CombatSkillUtil.LoadSkillSteps(stand);
+        fighter.Skills = [stand, .. fighter.Skills];
+
+        arena.Leave();
+        game.Hero.CurrentVigor = 0.5f;
+        game.RunUntil(() => game.Hero.CurrentVigor > 1, withinSeconds: 5);
+        Assert.Equal((GameState.GAMEPLAY, firstFight), (game.State, arena.Battle));
+
+        poison.Chance = -1;
+        game.RunUntil(() => arena.Battle != firstFight && game.State == GameState.BATTLE, withinSeconds: 20);
+        Assert.Same(fighter, arena.Player);
+        float vigor = game.Hero.CurrentVigor;
+        Assert.Equal("V", arena.Play(1));
+        Assert.Equal(Blow, vigor - game.Hero.CurrentVigor, 0.01f);
+    }
+
     [Theory]
     [InlineData(ArchetypeID.SPEEDER, "HHH")]
     [InlineData(ArchetypeID.SUPER_INTELLIGENT, "VHDVH")]
