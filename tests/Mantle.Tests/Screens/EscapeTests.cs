@@ -2,17 +2,21 @@ namespace Mantle.Tests;
 
 public sealed class EscapeTests
 {
-    public static TheoryData<string> TopThings =>
-        ["map", "inspector", "battle", "battle inspector", "settings", "skills", "confirmation", "hotkeys", "waiting row", "tutorial", "menu", "quit", "name"];
+    public static TheoryData<string, int> TopThings => new()
+    {
+        { "map", 1 }, { "inspector", 1 }, { "battle", 1 }, { "battle inspector", 1 }, { "settings", 1 }, { "skills", 1 },
+        { "confirmation", 1 }, { "hotkeys", 1 }, { "waiting row", 1 }, { "tutorial", 1 }, { "menu", 1 }, { "quit", 1 }, { "name", 1 },
+        { "dialogue", 0 },
+    };
 
     /// <summary>
     /// Whatever is on top takes the key and nothing under it sees the same press: the states are pushed or popped by one at most, a
     /// panel that is no state of its own (the inspector) or a text field's hold on the keyboard goes only when that is all that happens,
-    /// and nothing else flashes up on the way.
+    /// and nothing else flashes up on the way. A dialogue waits for its answer and takes no key.
     /// </summary>
     [Theory]
     [MemberData(nameof(TopThings))]
-    public void One_press_of_escape_does_one_thing(string top)
+    public void One_press_of_escape_does_one_thing_at_most(string top, int expected)
     {
         using var game = Reach(top);
         var (states, extras, panels) = Look(game);
@@ -29,7 +33,7 @@ public sealed class EscapeTests
         var (shorter, longer) = states.Length < statesAfter.Length ? (states, statesAfter) : (statesAfter, states);
         Assert.Equal(shorter, longer[..shorter.Length]);
         int things = longer.Length - shorter.Length + extras.Except(extrasAfter).Count() + extrasAfter.Except(extras).Count();
-        Assert.True(things == 1, $"{string.Join(' ', [.. states, .. extras])} became {string.Join(' ', [.. statesAfter, .. extrasAfter])}");
+        Assert.True(things == expected, $"{string.Join(' ', [.. states, .. extras])} became {string.Join(' ', [.. statesAfter, .. extrasAfter])}");
         Assert.Equal(panels.Union(panelsAfter).Order(), seen.Order());
     }
 
@@ -66,6 +70,14 @@ public sealed class EscapeTests
             naming.Click("Play");
             naming.Await(GameState.TEXT_INPUT);
             return naming;
+        }
+
+        if (top == "dialogue")
+        {
+            var story = StoryFixture.Start();
+            story.StartQuest("consequences");
+            story.AwaitDialogue();
+            return story;
         }
 
         if (top == "tutorial")
