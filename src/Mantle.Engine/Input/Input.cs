@@ -26,6 +26,9 @@ public static class Input
 
     public static bool GetKeyDown(KeyCode key) => State.KeysDown.Contains(key);
 
+    /// <summary>Takes a key's press for whatever has just acted on it: nothing later in the frame sees the key go down.</summary>
+    public static void Consume(KeyCode key) => State.KeysDown.Remove(key);
+
     public static bool GetKey(KeyCode key) => State.KeysHeld.Contains(key);
 
     public static bool GetKeyUp(KeyCode key) => State.KeysUp.Contains(key);

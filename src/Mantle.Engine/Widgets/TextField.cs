@@ -103,7 +103,11 @@ public sealed class TextField : PointerTarget, IUpdated
         else if (key is KeyCode.Return or KeyCode.KeypadEnter)
             Submitted?.Invoke();
         else if (key == KeyCode.Escape)
+        {
+            // The field was what the key closed, not the screen under it.
             IsFocused = false;
+            Input.Consume(key);
+        }
         caretIndex = key switch
         {
             KeyCode.Left => Math.Max(0, caretIndex - 1),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mantle.Game;
 using static Mantle.Game.SkillCastTarget;
 using static Mantle.Tests.Arena;
@@ -128,6 +129,37 @@ public sealed class TurnTests
         Assert.Equal(CombatantStatus.NONE, arena.Player.CombatantStatus);
     }
 
+    /// <summary>
+    /// A taunt keeps the hero's fighter into the next fight and brings the villain after it; the villain's poison fells the hero on
+    /// the road, where nothing shows the revival. The next fight must not take that revival for its own.
+    /// </summary>
+    [Fact]
+    public void A_hero_revived_away_from_the_fight_meets_the_next_one_with_one_blow_at_a_time()
+    {
+        var poison = Skill("poison", Days(100, Hurt(1)));
+        using var arena = new Arena(poison);
+        var game = arena.Game;
+        arena.HeroStarter.Actions = [Days(100, Status(CombatantStatus.TAUNT, OPPONENT))];
+        arena.Start();
+        Assert.Equal("VH", arena.Play(2));
+        var (fighter, firstFight) = (arena.Player, arena.Battle);
+        var stand = Skill("stand", On(CombatEvent.Die, Once(Status(CombatantStatus.REBIRTH, CASTER))));
+        CombatSkillUtil.LoadSkillSteps(stand);
+        fighter.Skills = [stand, .. fighter.Skills];
+
+        arena.Leave();
+        game.Hero.CurrentVigor = 0.5f;
+        game.RunUntil(() => game.Hero.CurrentVigor > 1, withinSeconds: 5);
+        Assert.Equal((GameState.GAMEPLAY, firstFight), (game.State, arena.Battle));
+
+        poison.Chance = -1;
+        game.RunUntil(() => arena.Battle != firstFight && game.State == GameState.BATTLE, withinSeconds: 20);
+        Assert.Same(fighter, arena.Player);
+        float vigor = game.Hero.CurrentVigor;
+        Assert.Equal("V", arena.Play(1));
+        Assert.Equal(Blow, vigor - game.Hero.CurrentVigor, 0.01f);
+    }
+
     [Theory]
     [InlineData(ArchetypeID.SPEEDER, "HHH")]
     [InlineData(ArchetypeID.SUPER_INTELLIGENT, "VHDVH")]
@@ -147,9 +179,25 @@ public sealed class TurnTests
     [InlineData(0.5f, CombatSkillSpecial.NONE, "0.5")]
     [InlineData(0, CombatSkillSpecial.NONE, "-0")]
     [InlineData(0, CombatSkillSpecial.EVADE, "Dodged!")]
+    [InlineData(-2.75f, CombatSkillSpecial.NONE, "-3")]
+    [InlineData(-2.5f, CombatSkillSpecial.NONE, "-3")]
+    [InlineData(-2.4f, CombatSkillSpecial.NONE, "-2")]
+    [InlineData(37.5f, CombatSkillSpecial.NONE, "+38")]
+    [InlineData(-0.4f, CombatSkillSpecial.NONE, "-0.4")]
+    [InlineData(0.125f, CombatSkillSpecial.NONE, "0.13")]
+    [InlineData(-18.5f, CombatSkillSpecial.CRITICAL, "-19 (Critical!)")]
     public void A_result_reads_as_a_signed_amount(float change, CombatSkillSpecial special, string text)
     {
         using var game = new Mantle.Tools.Driver();
-        Assert.Equal(text, CombatUIUtil.GetConsequenceMessage(new() { Special = special, StatsChange = new() { Vigor = change } }));
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("pt-BR");
+        try
+        {
+            Assert.Equal(text, CombatUIUtil.GetConsequenceMessage(new() { Special = special, StatsChange = new() { Vigor = change } }));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }

@@ -56,6 +56,35 @@ public sealed class HeroUpdateTests
         Assert.Equal(message, bench.Game.HeroBubble.MessageToShowQueue.Select(queued => queued.Message).SingleOrDefault());
     }
 
+    /// <summary>A positive change is a debuff's damage, a negative one the healing of the hero's home.</summary>
+    [Theory]
+    [InlineData(2.75f, "-3")]
+    [InlineData(2.5f, "-3")]
+    [InlineData(2.4f, "-2")]
+    [InlineData(0.4f, "-0.4")]
+    [InlineData(-2.75f, "+3")]
+    [InlineData(-0.4f, "+0.4")]
+    public void A_tick_floats_its_amount_rounded_to_a_whole_number_unless_it_is_below_one(float damage, string message)
+    {
+        using var bench = new HeroBench();
+        bench.Config.OriginCountryBaseRegen = 0;
+        if (damage > 0)
+        {
+            bench.Data.EffectData.CountryEffectTierConfigurations.DebuffTierTemplates[0].VigorChange = damage;
+            bench.AddEffect(CountryEffectType.DEBUFF);
+        }
+        else
+        {
+            bench.Config.HeroBaseRegen = -damage;
+        }
+        bench.Hero.CurrentVigor = 50;
+
+        bench.Days((int)HeroBench.TickDays);
+
+        Assert.Equal(50 - damage, bench.Hero.CurrentVigor, 0.001f);
+        Assert.Equal(message, Assert.Single(bench.Game.HeroBubble.MessageToShowQueue).Message);
+    }
+
     [Fact]
     public void A_debuff_that_is_dying_unfinished_or_dormant_does_not_hurt()
     {

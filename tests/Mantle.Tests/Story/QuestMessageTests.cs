@@ -74,6 +74,38 @@ public sealed class QuestMessageTests : IDisposable
         game.Finish(quest);
     }
 
+    /// <summary>
+    /// The answers are shuffled, so each of the three places is locked in turn, and the note is shown on hover. Last, the dialogue is
+    /// pushed up until its first answer touches the top of the window, where the note has no room above it.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    public void The_note_of_a_locked_answer_lies_over_every_answer_and_inside_the_window(int place, bool atTheTop)
+    {
+        game.StartQuest("closing", "choose");
+        var dialogue = game.AwaitDialogue();
+        var answers = dialogue.ActiveButtons.OrderByDescending(button => button.Node.Position.Y).ToArray();
+        game.Host.MakeCurrent();
+        var window = Screen.UISize / 2;
+        if (atTheTop)
+            dialogue.Sheet.LocalPosition += Vector3.UnitY * (window.Y - WidgetBounds.Of(answers[0].Node, null).Max.Y - 4);
+        answers[place].Lock("Not kind enough to choose this yet");
+        game.Hover(game.PixelOf(answers[place]));
+        game.Step(2);
+
+        Assert.True(dialogue.Tooltip.Node.ActiveInScene);
+        var drawn = game.Renderer.Visible().ToList();
+        int under = answers.Max(answer => drawn.FindLastIndex(drawable => drawable.Node.IsWithin(answer.Node)));
+        Assert.True(drawn.FindIndex(drawable => drawable.Node.IsWithin(dialogue.Tooltip.Node)) > under, "An answer covers the note.");
+
+        game.Host.MakeCurrent();
+        var note = WidgetBounds.Of(dialogue.Tooltip.Node, null);
+        Assert.True(note.Min.X >= -window.X && note.Min.Y >= -window.Y && note.Max.X <= window.X && note.Max.Y <= window.Y, $"{note}");
+    }
+
     [Fact]
     public void An_open_dialogue_follows_a_change_of_language()
     {

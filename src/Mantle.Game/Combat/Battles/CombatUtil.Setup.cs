@@ -200,12 +200,14 @@ public static partial class CombatUtil
         CurrentStats = CombatantStatsUtil.GetPlayerStats(hero),
     };
 
-    // A hero with lasting effects fights on as the same combatant, free of whatever its last enemy did to it.
+    // A hero with lasting effects fights on as the same combatant, free of whatever its last enemy did to it. A revival that
+    // nothing showed, because the hero was away from that fight, ends with the fight it belongs to.
     private static Combatant TakePlayerCombatant(CombatData combat, Hero hero)
     {
         if (GetCombatantActiveActionInstances(combat, hero.BubbleID) is not { } combatant)
             return CreateCombatantWithoutSkillSet(hero);
 
+        combatant.JustRevived = false;
         combatant.CombatantStatus &= combatant.ActionInstances
             .SelectMany(effect => effect.SkillAction.ChangeCombatantStatusSteps)
             .Where(step => step.Target == SkillCastTarget.CASTER)

@@ -81,7 +81,7 @@ public sealed class Combatant
     public CombatantStats CurrentStats = new();
     public bool HasEscapedCombat;
 
-    /// <summary>Set by a revival until the presentation has shown it.</summary>
+    /// <summary>Set by a revival until the presentation has shown it, or until the fight that it belongs to gives way to another.</summary>
     [JsonIgnore]
     public bool JustRevived;
 

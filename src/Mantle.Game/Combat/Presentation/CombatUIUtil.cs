@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Mantle.Game;
 
 /// <summary>Shows a fight on its bubbles: messages, effect icons and lasting visuals.</summary>
@@ -69,8 +67,9 @@ public static partial class CombatUIUtil
         if (consequence.Special == CombatSkillSpecial.EVADE)
             return LocalizationUtil.GetString("COMBAT_EVADE");
 
+        // Nothing at all is a blow that was stopped; a gain below one has no sign.
         float change = consequence.StatsChange.Vigor;
-        string amount = change == 0 ? "-0" : (change >= 1 ? "+" : "") + change.ToString("G7", CultureInfo.InvariantCulture);
+        string amount = change == 0 ? "-0" : (change >= 1 ? "+" : change < 0 ? "-" : "") + TextUtil.AmountToString(Math.Abs(change));
         return consequence.Special == CombatSkillSpecial.CRITICAL ? $"{amount} ({LocalizationUtil.GetString("COMBAT_CRITICAL")})" : amount;
     }
 

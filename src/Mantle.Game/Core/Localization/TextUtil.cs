@@ -16,8 +16,16 @@ public static class TextUtil
         return text == "-0" ? "0" : point < 0 ? text : text[..Math.Min(text.Length, point + 1 + decimals)];
     }
 
-    /// <summary>An amount to be read at a glance: whole, unless that would make it nothing.</summary>
-    public static string AmountToString(float amount) => FloatToString(amount, decimals: amount < 1 ? 2 : 0);
+    /// <summary>
+    /// An amount to be read at a glance: whole, unless that would make it nothing. It is rounded as it reads in seven digits, halves
+    /// away from zero, so 2.75 is 3 and 0.125 is 0.13.
+    /// </summary>
+    public static string AmountToString(float amount)
+    {
+        int decimals = Math.Abs(amount) < 1 ? 2 : 0;
+        double read = double.Parse(amount.ToString("G7", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        return FloatToString((float)Math.Round(read, decimals, MidpointRounding.AwayFromZero), decimals);
+    }
 
     public static void SetLabels(string text, Color color, params ReadOnlySpan<Label> labels)
     {

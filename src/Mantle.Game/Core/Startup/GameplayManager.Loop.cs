@@ -61,6 +61,7 @@ public sealed partial class GameplayManager
                 NodeUtil.UpdateQuestData(DataHolder, ReferencesHolder);
                 break;
             case GameState.SELECTING_CHARACTER when Input.GetKeyDown(KeyCode.Escape):
+                Input.Consume(KeyCode.Escape);
                 ReOpenMainMenu(fromCharacterSelection: true);
                 break;
             case GameState.END_GAME when HeroUtil.GetDefaultHero(DataHolder.HeroData) is { } hero:
@@ -90,7 +91,10 @@ public sealed partial class GameplayManager
     private void UpdateGameplay(GameState current)
     {
         if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            Input.Consume(KeyCode.Escape);
             GameplayUtil.PushState(Gameplay, GameState.SETTINGS);
+        }
 
         NodeUtil.UpdateQuestData(DataHolder, ReferencesHolder);
         GameplayUtil.RunGameSimulation(DataHolder, ReferencesHolder);

@@ -76,6 +76,7 @@ public static class EndGameUIUtil
         }
         else if (panel.ResetClicked || Input.GetKeyDown(KeyCode.Escape))
         {
+            Input.Consume(KeyCode.Escape);
             GoBack(panel, data, ui);
         }
         else if (panel.ViewMapClicked && !panel.IsInViewMap)

@@ -2,7 +2,10 @@ using static Mantle.Game.HotkeyActionType;
 
 namespace Mantle.Game;
 
-/// <summary>The key bindings and their dispatch. A key only presses a screen's button; the screen acts later in the frame.</summary>
+/// <summary>
+/// The key bindings and their dispatch. A key only presses a screen's button; the screen acts later in the frame. A key that pressed one
+/// is taken, so nothing under that screen answers the same press.
+/// </summary>
 public static class HotKeyUtil
 {
     /// <summary>In action order.</summary>
@@ -45,9 +48,11 @@ public static class HotKeyUtil
             return;
         foreach (var action in Precedence)
         {
-            if (Input.GetKeyDown(data.GameplayData.HotKeys[(int)action].Key))
+            var key = data.GameplayData.HotKeys[(int)action].Key;
+            if (Input.GetKeyDown(key))
             {
-                Perform(action, data, refs.UIReferences);
+                if (Perform(action, data, refs.UIReferences))
+                    Input.Consume(key);
                 return;
             }
         }
@@ -61,52 +66,56 @@ public static class HotKeyUtil
         (GameplayUtil.GetCurrentState(gameplay) == GameState.TEXT_INPUT && InputTextPanelUtil.GetPanel(ui) is { TextInput.IsFocused: true })
         || (HotKeyUIUtil.GetPanel(ui) is { CurrentEditingComponentIndex: not -1 } && gameplay.GameplayState.Contains(GameState.HOTKEY_EDITOR));
 
-    private static void Perform(HotkeyActionType action, GameplayDataHolder data, UIReferences ui)
+    /// <summary>Presses the action's button; false when nothing in this state answers to it.</summary>
+    private static bool Perform(HotkeyActionType action, GameplayDataHolder data, UIReferences ui)
     {
         var state = GameplayUtil.GetCurrentState(data.GameplayData);
         if (action == POP_PANEL || (action, state) == (OPEN_SKILL_PANEL, GameState.SKILL))
-            CloseScreen(state, ui);
-        else if (GameplayUIUtil.IsInPlay(data.GameplayData) && GameplayUIUtil.GetPanel(ui) is { } panel)
-            PressHudButton(action, state, data.GameplayUIData, panel);
+            return CloseScreen(state, ui);
+        return GameplayUIUtil.IsInPlay(data.GameplayData) && GameplayUIUtil.GetPanel(ui) is { } panel
+            && PressHudButton(action, state, data.GameplayUIData, panel);
     }
 
-    private static void PressHudButton(HotkeyActionType action, GameState state, GameplayUIData hud, GameplayPanel panel)
+    private static bool PressHudButton(HotkeyActionType action, GameState state, GameplayUIData hud, GameplayPanel panel)
     {
         var speed = hud.SimulationTimeScale;
         switch (action)
         {
             case SPEED_DOWN when state == GameState.GAMEPLAY && speed > SimulationTimeScaleModifier.PAUSED:
                 panel.TargetSimulationTime = speed - 1;
-                break;
+                return true;
             case SPEED_UP when state == GameState.GAMEPLAY && speed < SimulationTimeScaleModifier.FASTER:
                 panel.TargetSimulationTime = speed + 1;
-                break;
+                return true;
             case USE_ENHANCEMENT when panel.GenericSkillPanel.Unlocked:
                 panel.OnGenericSkillClicked();
-                break;
+                return true;
             case PAUSE:
                 panel.TargetSimulationTime = speed == SimulationTimeScaleModifier.PAUSED
                     ? hud.LastSimulationTimeScale
                     : SimulationTimeScaleModifier.PAUSED;
-                break;
+                return true;
             case OPEN_SKILL_PANEL:
                 panel.OnSkillClicked();
-                break;
+                return true;
+            default:
+                return false;
         }
     }
 
-    private static void CloseScreen(GameState state, UIReferences ui)
+    private static bool CloseScreen(GameState state, UIReferences ui)
     {
         switch (state)
         {
-            case GameState.CONFIRMATION: ConfirmationUtil.GetPanel(ui)?.No(); break;
-            case GameState.DIFFICULTY_SELECTION: DifficultySelectionUtil.GetPanel(ui)?.OnBackClick(); break;
-            case GameState.TEXT_INPUT: InputTextPanelUtil.GetPanel(ui)?.OnClose(); break;
-            case GameState.CREDITS: CreditsPanelUIUtil.GetPanel(ui)?.ClosePanel(); break;
-            case GameState.HOTKEY_EDITOR: HotKeyUIUtil.GetPanel(ui)?.OnClose(); break;
-            case GameState.SKILL: SkillUIUtil.GetPanel(ui)?.OnClose(); break;
-            case GameState.SETTINGS: SettingsUIUtil.GetPanel(ui)?.CloseConfigurationClick(); break;
-            case GameState.GAMEPLAY when GameplayEffectInspectUIUtil.GetPanel(ui) is { IsActive: true } inspector: inspector.OnClick(); break;
+            case GameState.CONFIRMATION when ConfirmationUtil.GetPanel(ui) is { } dialog: dialog.No(); return true;
+            case GameState.DIFFICULTY_SELECTION when DifficultySelectionUtil.GetPanel(ui) is { } difficulty: difficulty.OnBackClick(); return true;
+            case GameState.TEXT_INPUT when InputTextPanelUtil.GetPanel(ui) is { } text: text.OnClose(); return true;
+            case GameState.CREDITS when CreditsPanelUIUtil.GetPanel(ui) is { } credits: credits.ClosePanel(); return true;
+            case GameState.HOTKEY_EDITOR when HotKeyUIUtil.GetPanel(ui) is { } editor: editor.OnClose(); return true;
+            case GameState.SKILL when SkillUIUtil.GetPanel(ui) is { } skills: skills.OnClose(); return true;
+            case GameState.SETTINGS when SettingsUIUtil.GetPanel(ui) is { } settings: settings.CloseConfigurationClick(); return true;
+            case GameState.GAMEPLAY when GameplayEffectInspectUIUtil.GetPanel(ui) is { IsActive: true } inspector: inspector.OnClick(); return true;
+            default: return false;
         }
     }
 }

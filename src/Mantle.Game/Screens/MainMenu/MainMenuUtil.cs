@@ -91,6 +91,7 @@ public static class MainMenuUtil
     {
         if (Input.GetKeyDown(KeyCode.Escape))
         {
+            Input.Consume(KeyCode.Escape);
             panel.QuitClicked = true;
             return;
         }

@@ -196,9 +196,18 @@ public sealed class QuestButtonUIReferences : Component
     }
 }
 
-/// <summary>The note that says why an answer is locked.</summary>
+/// <summary>The note that says why an answer is locked. It stands just above the answer, over the one above that.</summary>
 public sealed class TooltipReferences : Component
 {
+    /// <summary>Above the answers, which are made later and would otherwise cover it.</summary>
+    public const int Depth = 10;
+
+    /// <summary>From the text to the edge of the note, in interface units.</summary>
+    public const float MarginX = 20, MarginY = 12;
+
+    private const float Gap = 14;
+
+    /// <summary>The text stands on the note's node, which is its bottom middle.</summary>
     public required LabelGroup LabelGroup;
     public int ChoiceID = -1;
 
@@ -207,6 +216,12 @@ public sealed class TooltipReferences : Component
         ChoiceID = button.ChoiceID;
         TextUtil.SetLabelGroup(LabelGroup, button.TooltipMessage);
         Node.SetActive(true);
-        Node.Position = button.Node.Position + new Vector3(0, button.ButtonBackground.Height / 2 + 14, 0);
+
+        // Under the answer when there is no room above it, and always within the window.
+        var (text, room, at) = (LabelGroup.Labels[0], Screen.UISize / 2, button.Node.Position);
+        float reach = button.ButtonBackground.Height / 2 + Gap;
+        float y = at.Y + reach + text.Height + MarginY <= room.Y ? at.Y + reach : at.Y - reach - text.Height;
+        float x = MathUtil.Clamp(at.X, MarginX + text.Width / 2 - room.X, room.X - MarginX - text.Width / 2);
+        Node.Position = at with { X = x, Y = MathUtil.Clamp(y, MarginY - room.Y, room.Y - MarginY - text.Height) };
     }
 }

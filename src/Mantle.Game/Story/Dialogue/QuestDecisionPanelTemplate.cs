@@ -92,9 +92,9 @@ public static class QuestDecisionPanelTemplate
     private static TooltipReferences BuildTooltip(PanelReferences panel)
     {
         var root = panel.Child("Tooltip");
-        var note = root.Box(100, 50, Theme.Ink, corner: 8).Edged(Theme.Bad, 2);
-        var text = root.Paragraph(TextStyle.Body with { Size = 25 }, 640).At(Pivot.Bottom, 0, 0);
-        note.Around(text, 20, 12);
+        var note = root.Box(100, 50, Theme.Ink, corner: 8).Edged(Theme.Bad, 2).AtDepth(TooltipReferences.Depth);
+        var text = root.Paragraph(TextStyle.Body with { Size = 25 }, 640).At(Pivot.Bottom, 0, 0).AtDepth(TooltipReferences.Depth);
+        note.Around(text, TooltipReferences.MarginX, TooltipReferences.MarginY);
         return root.Hidden().Add(new TooltipReferences { LabelGroup = text.Localized() });
     }
 }
