@@ -45,6 +45,9 @@ public sealed class CharacterSelectionPanel : Component
     public float LerpStatDuration = 0.3f;
 
     public float LerpStatTime;
+
+    /// <summary>The chosen archetype's starting stats, which the bars move towards.</summary>
+    public readonly HeroStats StartingStats = new();
     public float VigorLerp;
     public float StrengthLerp;
     public float IntelligenceLerp;
