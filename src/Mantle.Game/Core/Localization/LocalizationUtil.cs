@@ -8,7 +8,11 @@ public static partial class LocalizationUtil
     private sealed class Loaded
     {
         public LocalizationTables? Tables;
+        public int Count;
     }
+
+    /// <summary>How many times a language has been loaded: a text composed at an older count may be in another language.</summary>
+    public static int Loads => Host.Current.Shared<Loaded>().Count;
 
     private static LocalizationTables Tables =>
         Host.Current.Shared<Loaded>().Tables ??= LocalizationTables.Load(Host.Current.Content.Root, Language.English);
@@ -23,6 +27,7 @@ public static partial class LocalizationUtil
         var loaded = Host.Current.Shared<Loaded>();
         LabelGroup[] translated = loaded.Tables is null ? [] : [.. Host.Current.Scene.FindAll<LabelGroup>().Where(ShowsItsKey)];
         loaded.Tables = LocalizationTables.Load(Host.Current.Content.Root, language);
+        loaded.Count++;
         LocalizeLabelGroups(translated);
     }
 
