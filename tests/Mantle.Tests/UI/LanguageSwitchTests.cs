@@ -6,14 +6,16 @@ public sealed class LanguageSwitchTests
     [Theory]
     [InlineData(Language.English, Language.Portuguese)]
     [InlineData(Language.Portuguese, Language.English)]
-    public void After_a_switch_in_a_run_no_panel_shows_the_old_language(Language from, Language to)
+    public void After_a_switch_in_the_middle_of_a_fight_no_panel_of_the_run_shows_the_old_language(Language from, Language to)
     {
         using var game = Driver.InRun(ArchetypeID.VIGILANTE, options: new DriverOptions { Language = from });
         game.HoldStory();
-        var crisis = LanguageSwitchShots.BuildPanels(game);
+        var crisis = LanguageSwitchShots.BuildRunPanels(game);
 
         game.SwitchLanguage(to);
         ExpectNoOldText(game, from, to);
+        game.Battle.Enemy.CurrentStats.Vigor = 1;
+        game.AwaitEndOfFight();
 
         game.Press(KeyCode.S);
         game.Await(GameState.SKILL);
@@ -24,6 +26,23 @@ public sealed class LanguageSwitchTests
 
         game.Inspect(crisis, CountryID.BRAZIL);
         ExpectNoOldText(game, from, to);
+    }
+
+    [Fact]
+    public void After_a_switch_over_a_tutorial_its_message_and_its_buttons_are_in_the_new_language()
+    {
+        using var game = LanguageSwitchShots.StartTutorial(new DriverOptions());
+        game.SwitchLanguage(Language.Portuguese);
+        ExpectNoOldText(game, Language.English, Language.Portuguese);
+    }
+
+    [Fact]
+    public void After_a_switch_from_the_map_at_the_end_of_a_run_its_results_are_in_the_new_language()
+    {
+        using var game = LanguageSwitchShots.EndRun(new DriverOptions());
+        game.SwitchLanguage(Language.Portuguese);
+        game.Click("Exit");
+        ExpectNoOldText(game, Language.English, Language.Portuguese);
     }
 
     [Fact]
