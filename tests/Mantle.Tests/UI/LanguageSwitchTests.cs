@@ -46,9 +46,16 @@ public sealed class LanguageSwitchTests
     }
 
     [Fact]
-    public void After_a_switch_before_a_run_no_screen_on_the_way_to_it_shows_the_old_language()
+    public void After_a_switch_before_a_run_no_screen_of_the_menus_shows_the_old_language()
     {
         using var game = Driver.AtMainMenu();
+        game.Click("Settings");
+        game.Await(GameState.SETTINGS);
+        game.Click("Hotkeys");
+        game.Await(GameState.HOTKEY_EDITOR);
+        game.Click("Close");
+        game.Await(GameState.SETTINGS);
+        game.Click("Close");
         game.ChooseHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
         game.Click("ViewSkills");
         game.Await(GameState.SKILL);
@@ -66,6 +73,16 @@ public sealed class LanguageSwitchTests
         game.CloseSkills();
         game.Click("Start");
         game.Await(GameState.DIFFICULTY_SELECTION);
+        ExpectNoOldText(game, Language.English, Language.Portuguese);
+        game.Click("Back");
+        game.Await(GameState.SELECTING_CHARACTER);
+        game.Press(KeyCode.Escape);
+        game.Await(GameState.MAIN_MENU);
+        ExpectNoOldText(game, Language.English, Language.Portuguese);
+        game.Click("Settings");
+        game.Await(GameState.SETTINGS);
+        game.Click("Hotkeys");
+        game.Await(GameState.HOTKEY_EDITOR);
         ExpectNoOldText(game, Language.English, Language.Portuguese);
     }
 
