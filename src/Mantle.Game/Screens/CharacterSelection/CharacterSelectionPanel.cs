@@ -45,13 +45,13 @@ public sealed class CharacterSelectionPanel : Component
     public float LerpStatDuration = 0.3f;
 
     public float LerpStatTime;
-
-    /// <summary>The chosen archetype's starting stats, which the bars move towards.</summary>
-    public readonly HeroStats StartingStats = new();
     public float VigorLerp;
     public float StrengthLerp;
     public float IntelligenceLerp;
     public float SpeedLerp;
+
+    /// <summary>The chosen archetype's starting stats, which the bars move towards.</summary>
+    public readonly HeroStats StartingStats = new();
 
     public required Grid ButtonsGrid;
     public required SceneNode ContinueButtonHolder;

@@ -119,7 +119,7 @@ public static partial class CharacterSelectionPanelUtil
         }
     }
 
-    // The bars show what the hero will really start with, which its catalogue entry is only the ground of.
+    // The bars show what a new hero of the archetype starts with, as the preview of its tree and its run do.
     private static void UpdateStatBars(CharacterSelectionPanel panel, GameplayDataHolder data, ArchetypeInfo archetype)
     {
         if (panel.LerpStatTime >= 1)
