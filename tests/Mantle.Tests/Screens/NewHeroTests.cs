@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mantle.Tests;
 
 public sealed class NewHeroTests
@@ -42,6 +44,40 @@ public sealed class NewHeroTests
         game.Await(GameState.SELECTING_CHARACTER);
         game.ContinueRun(ArchetypeID.SPEEDER, GenderID.FEMALE);
         Assert.Equal(Driver.HeroName, Assert.Single(game.Data.HeroData.AllHeroes).HeroName);
+    }
+
+    public static TheoryData<ArchetypeID> Archetypes => [.. Enum.GetValues<ValidArchetypes>().Select(ArchetypeUtil.ConvertValidArchetypes)];
+
+    /// <summary>The vigor of the preview once showed the catalogue's figure, without what intelligence adds to it.</summary>
+    [Theory]
+    [MemberData(nameof(Archetypes))]
+    public void The_card_the_preview_of_the_tree_and_the_run_show_the_same_starting_stats(ArchetypeID archetype)
+    {
+        using var game = Driver.AtMainMenu();
+        game.ChooseHero(archetype, GenderID.MALE);
+        game.Wait(1);
+        var card = game.CharacterSelection;
+        string[] shown = [.. new[] { card.Vigor, card.Strength, card.Intelligence, card.Speed }.Select(bar => bar.StatAmountLabels.Labels[0].Text)];
+
+        game.Click("ViewSkills");
+        game.Await(GameState.SKILL);
+        game.Wait(0.5f);
+        var preview = game.SkillPanel;
+        Assert.Equal(shown, new[] { preview.VigorBar, preview.StrengthBar, preview.IntelligenceBar, preview.SpeedBar }.Select(Amount));
+        game.Press(KeyCode.Escape);
+        game.Await(GameState.SELECTING_CHARACTER);
+
+        game.CreateHero(archetype, GenderID.MALE);
+        var (hero, stats) = (game.Hero, game.Hero.MaxHeroStats);
+        Assert.Equal(shown, new[] { hero.CurrentVigor, stats.Strength, stats.Intelligence, stats.Speed }.Select(Whole));
+        Assert.Equal(hero.CurrentVigor, hero.InitialVigor);
+
+        game.ChooseOrigin(CountryID.BRAZIL);
+        game.SaveAndReload();
+        Assert.Equal(shown[0], Whole(game.Hero.InitialVigor));
+
+        static string Amount(StatBar bar) => bar.AmountLabels.Labels[0].Text;
+        static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
     }
 
     [Fact]

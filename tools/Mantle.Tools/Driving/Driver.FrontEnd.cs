@@ -127,6 +127,31 @@ public sealed partial class Driver
         Await(GameState.MAIN_MENU);
     }
 
+    /// <summary>Opens the settings over whatever is shown, saves another language there and goes back to where it was.</summary>
+    public void SwitchLanguage(Language language)
+    {
+        var before = State;
+        if (before != GameState.SETTINGS)
+            GameplayUtil.PushState(Data.GameplayData, GameState.SETTINGS);
+        Await(GameState.SETTINGS);
+        RunUntil(() => IsSettled);
+        for (int tries = 0; Manager.GameConfiguration.Language != language; tries++)
+        {
+            if (tries == Manager.GameConfiguration.Languages.Length)
+                throw Failure($"The settings offer no {language}.");
+            Click("LanguageNext");
+            Step();
+        }
+
+        Click("Save");
+        RunUntil(() => SettingsUIUtil.GetPanel(UI)?.SaveButtonHolder.ActiveSelf == false);
+        if (before != GameState.SETTINGS)
+        {
+            Click("Close");
+            RunUntil(() => State == before && IsSettled, withinSeconds: 5);
+        }
+    }
+
     public void Answer(bool yes)
     {
         Await(GameState.CONFIRMATION);

@@ -8,13 +8,28 @@ public static partial class LocalizationUtil
     private sealed class Loaded
     {
         public LocalizationTables? Tables;
+        public int Count;
     }
+
+    /// <summary>How many times a language has been loaded: a text composed at an older count may be in another language.</summary>
+    public static int Loads => Host.Current.Shared<Loaded>().Count;
 
     private static LocalizationTables Tables =>
         Host.Current.Shared<Loaded>().Tables ??= LocalizationTables.Load(Host.Current.Content.Root, Language.English);
 
-    public static void InitializeLocalizationFile(Language language) =>
-        Host.Current.Shared<Loaded>().Tables = LocalizationTables.Load(Host.Current.Content.Root, language);
+    /// <summary>
+    /// Loads a language. Every label group of the scene that shows the text of its key, in sight or not, shows it in the new language
+    /// at once: a label gets its text in a language by being given a key. A text composed with values is left to the code that composes
+    /// it, which <see cref="GameConfiguration.LanguageIsChanged"/> tells.
+    /// </summary>
+    public static void InitializeLocalizationFile(Language language)
+    {
+        var loaded = Host.Current.Shared<Loaded>();
+        LabelGroup[] translated = loaded.Tables is null ? [] : [.. Host.Current.Scene.FindAll<LabelGroup>().Where(ShowsItsKey)];
+        loaded.Tables = LocalizationTables.Load(Host.Current.Content.Root, language);
+        loaded.Count++;
+        LocalizeLabelGroups(translated);
+    }
 
     /// <summary>The text of a key, or a visible marker when the table lacks it.</summary>
     public static string GetString(string? key) =>
@@ -30,6 +45,8 @@ public static partial class LocalizationUtil
     public static bool HasPluralName(CountryID? country) => country is { } id && Tables.PluralNouns.Contains(GetCountryKey(id));
 
     public static void LocalizeLabelGroup(LabelGroup group) => TextUtil.SetLabelGroup(group, GetString(group.Key));
+
+    private static bool ShowsItsKey(LabelGroup group) => group is { Key.Length: > 0, Labels: [var first, ..] } && first.Text == GetString(group.Key);
 
     public static void LocalizeLabelGroups(IEnumerable<LabelGroup> groups)
     {

@@ -42,7 +42,9 @@ public static partial class GameDataUtil
         ArchetypeInfo archetype = HeroUtil.GetArchetypeInfo(data.ArchetypeData, hero.Archetype);
         hero.CurrentVigor = stored.Vigor;
         hero.MaxHeroStats = stored.StaticHeroStats;
-        hero.InitialVigor = ArchetypeUtil.GetArchetypeInitialStats(data.ArchetypeData, hero.Archetype)?.Vigor ?? stored.StaticHeroStats.Vigor;
+        var start = new HeroStats();
+        HeroUtil.GetStartingStats(data.EffectData, data.HeroData, archetype, start);
+        hero.InitialVigor = start.Vigor;
         ArchetypeUtil.InitializeHeroSpecial(data.SpriteHelperData, data.HeroData, bubbles, hero, archetype);
         ShowBubble(data, HeroUtil.GetBubble(hero, bubbles), hero, stored.Position);
     }

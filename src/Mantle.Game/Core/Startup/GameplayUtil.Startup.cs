@@ -54,7 +54,7 @@ public static partial class GameplayUtil
         NewHero choice = data.HeroData.NewHero;
         Hero hero = HeroUtil.InitializeHero(data, refs.UIReferences.BubbleReferences, choice.Archetype, choice.Gender);
         data.UIData.SelectedHero = hero.HeroID;
-        hero.InitialVigor = hero.MaxHeroStats.Vigor;
+        HeroUtil.StartAtFullVigor(hero);
         ShowWholeMap(refs);
     }
 

@@ -20,7 +20,6 @@ public static partial class HeroUtil
     /// <summary>Rebuilds the four stats from the archetype, the learned skills and the global multipliers.</summary>
     public static void UpdateHeroMaxStats(EffectData effects, HeroData heroes, ArchetypeData archetypes, Hero hero)
     {
-        var config = heroes.HeroSimulationConfigurations;
         var stats = hero.MaxHeroStats;
         EffectUtil.ClearHeroStats(stats);
         foreach (var effectID in hero.Skills.CurrentHeroSkills.Keys)
@@ -30,7 +29,27 @@ public static partial class HeroUtil
         }
 
         EffectUtil.SumHeroStats(GetArchetypeInfo(archetypes, hero.Archetype).InitialStats, stats);
+        ApplyMultipliers(effects, heroes, stats);
+    }
 
+    /// <summary>
+    /// The stats that a hero of the archetype begins a run with, before any skill: what its card and the preview of its tree show,
+    /// and what a new hero gets.
+    /// </summary>
+    public static void GetStartingStats(EffectData effects, HeroData heroes, ArchetypeInfo archetype, HeroStats into)
+    {
+        EffectUtil.ClearHeroStats(into);
+        EffectUtil.SumHeroStats(archetype.InitialStats, into);
+        ApplyMultipliers(effects, heroes, into);
+    }
+
+    /// <summary>A new hero's vigor, the measure of its warnings too, is its whole vigor.</summary>
+    public static void StartAtFullVigor(Hero hero) => hero.InitialVigor = hero.CurrentVigor = hero.MaxHeroStats.Vigor;
+
+    // Intelligence adds a share of itself to the other stats.
+    private static void ApplyMultipliers(EffectData effects, HeroData heroes, HeroStats stats)
+    {
+        var config = heroes.HeroSimulationConfigurations;
         var multipliers = effects.HeroStatsMultiplier;
         float intelligence = stats.Intelligence * multipliers.Intelligence;
         float bonus = config.IntelligencePercentageToAddToOtherStats * intelligence;

@@ -15,9 +15,6 @@ public sealed class SkillPanel : Component
 {
     public required PanelReferences Panel;
 
-    /// <summary>The hint and the stats' names.</summary>
-    public required LabelGroup[] StaticLabels;
-
     // Tabs.
     public required Table TreeButtonsTable;
     public required LabelGroup PassiveButtonLabels;

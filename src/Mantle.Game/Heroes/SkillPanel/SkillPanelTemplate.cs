@@ -39,7 +39,6 @@ public static partial class SkillPanelTemplate
         var panel = root.Node.Add(new SkillPanel
         {
             Panel = root,
-            StaticLabels = [hint, .. stats.Rows.Select(row => row.Name)],
             TreeButtonsTable = tabs,
             PassiveButton = skillTab.Button,
             PassiveButtonLabels = skillTab.Label,

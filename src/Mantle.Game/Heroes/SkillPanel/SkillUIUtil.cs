@@ -11,14 +11,11 @@ public static partial class SkillUIUtil
 
     public static SkillPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllSkillPanels is [var first, ..] ? first : null;
 
-    public static void InitializeStaticLabels(SkillPanel panel)
-    {
-        LocalizationUtil.LocalizeLabelGroups([panel.PassiveButtonLabels, panel.CombatButtonLabels, panel.ImprovesLabels, .. panel.StaticLabels]);
-        LocalizationUtil.LocalizeLabelGroups(panel.AllHeroStateDescriptionPopups.Select(popup => popup.DescriptionLabelGroup));
-
-        // The other labels mix their keys with values, so the next update writes them.
-        panel.ShownReadout = null;
-    }
+    /// <summary>
+    /// The labels that show a key's text follow the language by themselves; those that mix keys with values are written by the next
+    /// update.
+    /// </summary>
+    public static void InitializeStaticLabels(SkillPanel panel) => panel.ShownReadout = null;
 
     /// <summary>Shows an archetype's trees, on the first tab and with nothing selected.</summary>
     public static void SetupSkillPanel(GameplayDataHolder data, ArchetypeID archetype, SkillPanel panel)

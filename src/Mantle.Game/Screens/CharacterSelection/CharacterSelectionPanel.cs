@@ -50,6 +50,9 @@ public sealed class CharacterSelectionPanel : Component
     public float IntelligenceLerp;
     public float SpeedLerp;
 
+    /// <summary>The chosen archetype's starting stats, which the bars move towards.</summary>
+    public readonly HeroStats StartingStats = new();
+
     public required Grid ButtonsGrid;
     public required SceneNode ContinueButtonHolder;
 

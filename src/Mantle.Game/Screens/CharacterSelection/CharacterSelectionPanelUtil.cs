@@ -94,7 +94,7 @@ public static partial class CharacterSelectionPanelUtil
             panel.LerpStatTime = 0;
         }
 
-        UpdateStatBars(panel, archetype.InitialStats, data.HeroData.HeroSimulationConfigurations);
+        UpdateStatBars(panel, data, archetype);
         if (MenuAnimation.Switch(data.AnimationData, panel.ArchetypeBodyBundle, on: true))
             ShowChosenHero(panel, data.ArchetypeData);
     }
@@ -119,18 +119,19 @@ public static partial class CharacterSelectionPanelUtil
         }
     }
 
-    // Intelligence adds a share of itself to the other stats, so the bars show what the hero will really start with.
-    private static void UpdateStatBars(CharacterSelectionPanel panel, HeroStats stats, HeroSimulationConfigurations simulation)
+    // The bars show what a new hero of the archetype starts with, as the preview of its tree and its run do.
+    private static void UpdateStatBars(CharacterSelectionPanel panel, GameplayDataHolder data, ArchetypeInfo archetype)
     {
         if (panel.LerpStatTime >= 1)
             return;
 
+        var (stats, simulation) = (panel.StartingStats, data.HeroData.HeroSimulationConfigurations);
+        HeroUtil.GetStartingStats(data.EffectData, data.HeroData, archetype, stats);
         panel.LerpStatTime += Time.DeltaTime / panel.LerpStatDuration;
-        float bonus = simulation.IntelligencePercentageToAddToOtherStats * stats.Intelligence;
-        Approach(panel.Vigor, ref panel.VigorLerp, stats.Vigor + bonus);
-        Approach(panel.Strength, ref panel.StrengthLerp, stats.Strength + bonus);
+        Approach(panel.Vigor, ref panel.VigorLerp, stats.Vigor);
+        Approach(panel.Strength, ref panel.StrengthLerp, stats.Strength);
         Approach(panel.Intelligence, ref panel.IntelligenceLerp, stats.Intelligence);
-        Approach(panel.Speed, ref panel.SpeedLerp, stats.Speed + bonus);
+        Approach(panel.Speed, ref panel.SpeedLerp, stats.Speed);
 
         void Approach(CharacterSelectionStatBar bar, ref float shown, float target)
         {
@@ -211,7 +212,7 @@ public static partial class CharacterSelectionPanelUtil
     private static void PreviewSkillTree(CharacterSelectionPanel panel, GameplayDataHolder data, ReferencesHolder refs)
     {
         var hero = HeroUtil.InitializeHero(data, refs.UIReferences.BubbleReferences, panel.SelectedArchetype, panel.SelectedGender);
-        hero.CurrentVigor = ArchetypeUtil.GetArchetypeInitialStats(data.ArchetypeData, panel.SelectedArchetype)?.Vigor ?? 0;
+        HeroUtil.StartAtFullVigor(hero);
         GameplayUtil.PushState(data.GameplayData, GameState.SKILL);
         AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click);
     }

@@ -64,6 +64,8 @@ public sealed class TutorialMessageBoxReferences : Component
     /// <summary>The hint that a click goes on.</summary>
     public required UIAnimationBundle WaitInputArrowIndicator;
 
+    /// <summary>The <see cref="LocalizationUtil.Loads"/> at which the message was worded, which a switch of language passes.</summary>
+    public int WordedAtLoad = -1;
     public Vector2 PlacedForWindow;
     public Vector3 PlacedForView;
     public int FramesLeftToSettle;

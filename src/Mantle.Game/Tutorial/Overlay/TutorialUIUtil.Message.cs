@@ -134,11 +134,11 @@ public static partial class TutorialUIUtil
         return new Vector2(x, y);
     }
 
-    private static void RefreshMessage(
-        GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step, bool languageChanged)
+    // The language may have changed while the settings covered the message, so the box keeps the load it was worded at.
+    private static void RefreshMessage(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
     {
         var box = overlay.TutorialMessageBoxReferences;
-        bool reword = languageChanged || box.PlacedForWindow != Screen.UISize;
+        bool reword = box.WordedAtLoad != LocalizationUtil.Loads || box.PlacedForWindow != Screen.UISize;
         if (reword || HasMoved(box.PlacedForView, ViewOf(refs.UIReferences.MainCamera)))
             box.FramesLeftToSettle = FramesToSettle;
         if (!step.UseMessage || box.FramesLeftToSettle-- <= 0)
@@ -166,6 +166,7 @@ public static partial class TutorialUIUtil
         box.Message.Labels[0].Width = step.Message.Width - lowMargins.X - highMargins.X;
         string text = LocalizationUtil.GetString(step.Message.Message.Key);
         TextUtil.SetLabelGroup(box.Message, ExpandTokens(text, data.HeroData, refs.UIReferences.PanelsReferences));
+        box.WordedAtLoad = LocalizationUtil.Loads;
         PlaceMessage(data, refs, overlay, step);
     }
 

@@ -33,7 +33,7 @@ public static partial class TutorialUIUtil
         overlay.ArrowsParent.Depth = OverlayDepth + 2;
     }
 
-    public static void UpdateTutorialPanel(GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)
+    public static void UpdateTutorialPanel(GameplayDataHolder data, ReferencesHolder refs)
     {
         var registry = refs.UIReferences.PanelsReferences;
         foreach (var overlay in registry.AllTutorialPanels)
@@ -45,7 +45,7 @@ public static partial class TutorialUIUtil
             if (covered != overlay.TutorialUIData.IsCovered)
                 SetCovered(overlay, refs, covered);
             if (!covered)
-                UpdateStepMachine(data, refs, overlay, configuration);
+                UpdateStepMachine(data, refs, overlay);
         }
     }
 
@@ -80,8 +80,7 @@ public static partial class TutorialUIUtil
         PanelUtil.CloseTopPanel(ui, animationData);
     }
 
-    private static void UpdateStepMachine(
-        GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, GameConfiguration configuration)
+    private static void UpdateStepMachine(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay)
     {
         var ui = refs.UIReferences;
         FixPanelDepth(overlay, ui.PanelsReferences.BlockerPanelInstance);
@@ -101,7 +100,7 @@ public static partial class TutorialUIUtil
             var step = tutorial.Steps[tutorial.ActiveStepIndex];
             UpdateBlocker(ui, step);
             UpdateItemArrows(overlay);
-            RefreshMessage(data, refs, overlay, step, configuration.LanguageIsChanged);
+            RefreshMessage(data, refs, overlay, step);
             TutorialBlueprint.CheckTutorialStepEnd(data, refs, overlay, step);
         }
         else if (tutorial.ActiveStepIndex >= 0 && CloseStepElements(overlay, data.AnimationData))

@@ -31,7 +31,7 @@ public static partial class UIController
         PanelUtil.UpdatePanelsAnchorDataTargets(ui);
         PanelUtil.UpdatePanels(data, ui);
         BubbleUIUtil.Update(data, refs);
-        TutorialUIUtil.UpdateTutorialPanel(data, refs, configuration);
+        TutorialUIUtil.UpdateTutorialPanel(data, refs);
 
         var state = GameplayUtil.GetCurrentState(data.GameplayData);
         ui.MasterBlocker.SetActive(false);
