@@ -181,10 +181,12 @@ public sealed class AutoRun
     {
         if (!VigorWarningUtil.IsLifeWarning(heroes))
             warnedOn = null;
-        else if (heroes.HeroSpeechManager.TriggerWarnAboutLife > 0)
-            warnedOn ??= game.Days;
-        if (warnedOn != null)
+        else if (heroes.HeroSpeechManager.TriggerWarnAboutLife > 0 && warnedOn == null)
+        {
+            warnedOn = game.Days;
             report.FirstWarningDay ??= (int)warnedOn;
+            report.Warnings++;
+        }
     }
 
     private static bool HasFinishedArc(GameplayDataHolder data, Hero hero) =>

@@ -45,6 +45,9 @@ public sealed record RunReport(ArchetypeID Archetype, Difficulty Difficulty, int
     /// <summary>The day on which the hero first said that its vigor runs low, if ever.</summary>
     public int? FirstWarningDay { get; set; }
 
+    /// <summary>How often the hero warned, counting a warning once until its vigor is above the warning level again.</summary>
+    public int Warnings { get; set; }
+
     /// <summary>In a run that ends in death, the game days from the hero's warning to its death; none when it died unwarned.</summary>
     public double? DaysWarned { get; set; }
 
