@@ -36,6 +36,23 @@ public sealed class AutoplayTests
     [Fact]
     public void The_monkey_repeats_itself() => Assert.Equal(Play(Monkey(MonkeyStart.Origin)).ToJson(), Play(Monkey(MonkeyStart.Origin)).ToJson());
 
+    /// <summary>A game that has wedged although its screens go on changing: travel orders that are taken and never followed, or a
+    /// clock that stands still outside any dialogue.</summary>
+    [Theory]
+    [InlineData("heroes/archetypes.yaml", "minSpeedToTravel: 100", "minSpeedToTravel: 100000", PlayStyle.Sensible, "a travel order did nothing")]
+    [InlineData("tuning/gameplay.yaml", "NORMAL, value: 1", "NORMAL, value: 0", PlayStyle.Sensible, "the clock stands still")]
+    [InlineData("tuning/gameplay.yaml", "NORMAL, value: 1", "NORMAL, value: 0", PlayStyle.Idle, "the clock stands still")]
+    public void A_run_that_can_go_no_further_is_stuck(string file, string sound, string faulty, PlayStyle style, string reason)
+    {
+        using var content = TemporaryFolder.CopyOf(Host.DefaultContentRoot);
+        content.Write(file, content.Read(file).Replace(sound, faulty, StringComparison.Ordinal));
+
+        var report = AutoRun.Play(new RunPlan(ArchetypeID.SPEEDER, Difficulty.EASY, Seed: 3, style) { ContentRoot = content.Path });
+
+        Assert.Equal(RunOutcome.STUCK, report.Outcome);
+        Assert.Contains(report.Problems, problem => problem.Contains(reason, StringComparison.Ordinal));
+    }
+
     private static RunPlan Monkey(MonkeyStart start, bool tutorials = false) =>
         new(ArchetypeID.SUPER_INTELLIGENT, Difficulty.HARD, Seed: (int)start, PlayStyle.Monkey, tutorials) { MonkeySeconds = 90 };
 }

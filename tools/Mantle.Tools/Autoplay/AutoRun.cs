@@ -11,6 +11,9 @@ public sealed class AutoRun
     /// <summary>A run is stuck when neither the day nor the screen changes for this long, or when it never ends.</summary>
     private const float PatienceSeconds = 120, LastDay = 8000;
 
+    /// <summary>A run is stuck too when its clock stands still this long while nothing holds it: no dialogue and no pause.</summary>
+    private const float StillClockSeconds = 60;
+
     /// <summary>How long a monkey that has left its run may roam the menus.</summary>
     private const float StraySeconds = 45;
     private const float SecondsBetweenRecoveries = 60, MidGameDay = 500, LateGameDay = 1400;
@@ -25,8 +28,12 @@ public sealed class AutoRun
     private readonly Queue<string> lastLogLines = new();
     private Driver game;
 
-    private double seconds, secondsAtLastProgress, secondsLastInRun;
+    private double seconds, secondsAtLastProgress, secondsLastInRun, secondsClockStill;
+    private float lastDay;
     private double? monkeySince;
+
+    /// <summary>The day on which the hero warned of the low vigor that it still has.</summary>
+    private float? warnedOn;
     private (GameState State, int Day) lastProgress;
     private Battle? lastBattle;
     private int restarts, reloads, notes, recoveries;
@@ -38,7 +45,7 @@ public sealed class AutoRun
         random = new RandomSource(~plan.Seed);
         player = plan.Style == PlayStyle.Idle ? new Player(random) : new SensiblePlayer(random);
         monkey = new MonkeyPlayer(new RandomSource(plan.Seed * 100L + (int)plan.Archetype * 10 + (int)plan.Difficulty));
-        game = Launch(new DriverOptions { Seed = plan.Seed, Tutorials = plan.Tutorials });
+        game = Launch(new DriverOptions { Seed = plan.Seed, Tutorials = plan.Tutorials, ContentRoot = plan.ContentRoot });
     }
 
     private bool IsOver => plan.Style == PlayStyle.Monkey
@@ -78,6 +85,8 @@ public sealed class AutoRun
 
     private Driver Launch(DriverOptions options)
     {
+        player?.Forget();
+        monkey?.Forget();
         var launched = new Driver(options) { FrameTime = FrameSeconds };
         launched.Host.Log.Written += (_, line) =>
         {
@@ -103,11 +112,13 @@ public sealed class AutoRun
     private void TakeTurn()
     {
         double start = game.Host.Seconds;
-        if (monkeySince != null || IsMonkeyDue)
+        var taker = monkeySince != null || IsMonkeyDue ? monkey : player;
+        if (taker == monkey)
             TakeMonkeyTurn();
         else
             player.TakeTurn(game);
         seconds += game.Host.Seconds - start;
+        WatchClock(game.Host.Seconds - start);
 
         if (game.Data.GameplayData.GameplayState is [GameState.GAMEPLAY or GameState.SELECTING_COUNTRY, ..])
         {
@@ -118,6 +129,8 @@ public sealed class AutoRun
         if (game.Host.QuitRequested || seconds > secondsLastInRun + StraySeconds)
             BringBack();
         WatchProgress();
+        if (report.Outcome != RunOutcome.STUCK && taker.FindFutileAction() is { } futile)
+            GiveUp($"{futile} did nothing, time after time");
         if (plan.ReloadEveryDays > 0 && game.Days >= (reloads + 1) * plan.ReloadEveryDays
             && game.Data.GameplayData.EndGameState == EndGameState.NOT_ENDED)
             Reload();
@@ -154,10 +167,26 @@ public sealed class AutoRun
         report.Quests = data.GameplayData.GameResultsData.QuestsCompletedResults.Count;
         report.TutorialsFinished = plan.Tutorials ? data.TutorialData.ArchetypeFinishedTutorials.Count : 0;
         report.ArcFinished = HasFinishedArc(data, game.Hero);
+        WatchWarning(data.HeroData);
         if (game.State == GameState.END_GAME)
             report.Outcome = Enum.Parse<RunOutcome>(data.GameplayData.EndGameState.ToString());
+        if (report.Outcome == RunOutcome.DIED)
+            report.DaysWarned = warnedOn is { } day ? Math.Round(game.Days - day, 1) : null;
         if (course != null && (report.Days >= notes * DaysBetweenNotes || game.State == GameState.END_GAME))
             Note(course, data);
+    }
+
+    /// <summary>A warning lasts from the hero's first line about it until the vigor is above the warning level again.</summary>
+    private void WatchWarning(HeroData heroes)
+    {
+        if (!VigorWarningUtil.IsLifeWarning(heroes))
+            warnedOn = null;
+        else if (heroes.HeroSpeechManager.TriggerWarnAboutLife > 0 && warnedOn == null)
+        {
+            warnedOn = game.Days;
+            report.FirstWarningDay ??= (int)warnedOn;
+            report.Warnings++;
+        }
     }
 
     private static bool HasFinishedArc(GameplayDataHolder data, Hero hero) =>
@@ -184,6 +213,18 @@ public sealed class AutoRun
             (lastProgress, secondsAtLastProgress) = (progress, seconds);
         if (seconds - secondsAtLastProgress > PatienceSeconds || game.Days > LastDay)
             GiveUp(game.Days > LastDay ? "the run does not end" : "nothing moves");
+    }
+
+    /// <summary>Counts the seconds of frames in which the clock of a run in play stood still although nothing held it.</summary>
+    private void WatchClock(double turnSeconds)
+    {
+        var gameplay = game.Data.GameplayData;
+        bool isHeld = gameplay.GameplayState is not [GameState.GAMEPLAY, ..] || gameplay.EndGameState != EndGameState.NOT_ENDED
+            || game.State == GameState.QUEST_UI || game.Data.GameplayUIData.SimulationTimeScale == SimulationTimeScaleModifier.PAUSED;
+        secondsClockStill = isHeld || game.Days != lastDay ? 0 : secondsClockStill + turnSeconds;
+        lastDay = game.Days;
+        if (secondsClockStill > StillClockSeconds && report.Outcome != RunOutcome.STUCK)
+            GiveUp("the clock stands still");
     }
 
     private void GiveUp(string reason)

@@ -48,6 +48,8 @@ public static class AutoplayCommand
         }
         foreach (var group in reports.GroupBy(report => $"{report.Difficulty,-6} {report.Archetype,-17}"))
             Console.Error.WriteLine($"{group.Key} {Summarize([.. group])}");
+        if (SummarizeDeaths([.. reports.Where(report => report.Outcome == RunOutcome.DIED)]) is { } deaths)
+            Console.Error.WriteLine(deaths);
         foreach (var (state, count) in reports.SelectMany(report => report.MonkeyStates).CountBy(state => state).OrderBy(count => count.Key))
             Console.Error.WriteLine(Invariant($"The monkey met {state} in {count} runs."));
         return reports.Exists(report => report.Errors > 0 || report.Outcome == RunOutcome.STUCK) ? 1 : 0;
@@ -63,6 +65,17 @@ public static class AutoplayCommand
             + Invariant($"level {sample.Average(run => run.Level):F0}, ")
             + Invariant($"{sample.Average(run => run.Battles):F1} battles, {sample.Average(run => run.Quests):F1} quests, ")
             + Invariant($"{sample.Count(run => run.ArcFinished)} arcs finished");
+    }
+
+    /// <summary>How long before their deaths the heroes warned, a death without a warning counting as none.</summary>
+    private static string? SummarizeDeaths(RunReport[] deaths)
+    {
+        if (deaths.Length == 0)
+            return null;
+        double[] days = [.. deaths.Select(death => death.DaysWarned ?? 0).Order()];
+        double median = (days[(days.Length - 1) / 2] + days[days.Length / 2]) / 2;
+        return Invariant($"{deaths.Length} deaths, warned before them: shortest {days[0]:F1} days, median {median:F1}, ")
+            + Invariant($"{deaths.Count(death => death.DaysWarned == null)} unwarned");
     }
 
     private static Option<T[]> OneOrAll<T>(string name, T[] values) where T : struct, Enum

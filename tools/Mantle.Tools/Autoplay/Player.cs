@@ -7,6 +7,15 @@ internal class Player(RandomSource random)
     protected const float ActionSeconds = 1, GlanceSeconds = 0.25f;
     private const float ReadingSeconds = 4;
 
+    /// <summary>How often in a row an action may show nothing before the player takes the game for wedged.</summary>
+    private const int FutileTimes = 5;
+
+    /// <summary>Seconds of frames in which a click on a button or a key shows what it does.</summary>
+    protected const float ResponseSeconds = 2;
+
+    private readonly Dictionary<string, int> futile = [];
+    private Expectation? expected;
+
     protected RandomSource Random => random;
 
     /// <summary>Takes at most one action, and always lets some time pass.</summary>
@@ -16,8 +25,20 @@ internal class Player(RandomSource random)
         game.Wait(hasActed ? ActionSeconds : GlanceSeconds);
     }
 
+    /// <summary>An action that the player took the last several times without seeing it do anything, or none.</summary>
+    public string? FindFutileAction()
+    {
+        Judge(atLast: false);
+        return futile.FirstOrDefault(count => count.Value >= FutileTimes) is { Key: { } action } ? action : null;
+    }
+
+    /// <summary>Lets go of what was awaited in a game that has been closed.</summary>
+    public void Forget() => expected = null;
+
     /// <summary>False when the player sees nothing to do.</summary>
-    protected virtual bool Act(Driver game) => game.State == GameState.SKILL && TryClick(game, SkillUIUtil.GetPanel(game.UI)?.CloseButton);
+    protected virtual bool Act(Driver game) =>
+        game.State == GameState.SKILL && TryClick(game, SkillUIUtil.GetPanel(game.UI)?.CloseButton)
+        && Expect("closing the skills", () => game.State != GameState.SKILL, Within(game, ResponseSeconds));
 
     protected virtual QuestButtonUIReferences Choose(Driver game, QuestButtonUIReferences[] answers) => Pick(answers);
 
@@ -32,11 +53,52 @@ internal class Player(RandomSource random)
         return true;
     }
 
+    /// <summary>Whether the action showed nothing the last time that it was taken.</summary>
+    protected bool HasShownNothing(string action) => futile.ContainsKey(action);
+
+    /// <summary>Notes what an action that was just taken should show once <paramref name="isDue"/> holds. True, for chaining.</summary>
+    protected bool Expect(string action, Func<bool> isSeen, Func<bool> isDue)
+    {
+        Judge(atLast: true);
+        expected = new Expectation(action, isSeen, isDue);
+        return true;
+    }
+
+    /// <summary>A time limit in seconds of frames.</summary>
+    protected static Func<bool> Within(Driver game, float seconds)
+    {
+        double end = game.Host.Seconds + seconds;
+        return () => game.Host.Seconds >= end;
+    }
+
+    /// <summary>An action counts as futile only once it was given its time; one cut short by the next says nothing.</summary>
+    private void Judge(bool atLast)
+    {
+        if (expected is not { } awaited)
+            return;
+        bool isSeen = awaited.IsSeen();
+        if (!isSeen && !atLast && !awaited.IsDue())
+            return;
+        if (isSeen)
+            futile.Remove(awaited.Action);
+        else if (awaited.IsDue())
+            futile[awaited.Action] = futile.GetValueOrDefault(awaited.Action) + 1;
+        expected = null;
+    }
+
     private bool Answer(Driver game)
     {
         game.Wait(ReadingSeconds);
-        var shown = QuestUIUtil.GetPanel(game.UI)?.ActiveButtons ?? [];
-        QuestButtonUIReferences[] answers = [.. shown.Where(button => button.CanClick && game.CanClick(button))];
-        return answers.Length > 0 && TryClick(game, Choose(game, answers));
+        var panel = QuestUIUtil.GetPanel(game.UI);
+        QuestButtonUIReferences[] answers = [.. (panel?.ActiveButtons ?? []).Where(button => button.CanClick && game.CanClick(button))];
+        if (panel == null || answers.Length == 0)
+            return false;
+        string question = panel.QuestContentLabel.Text;
+        var answer = Choose(game, answers);
+        return TryClick(game, answer) && Expect("answering a dialogue",
+            () => game.State != GameState.QUEST_UI || panel.QuestContentLabel.Text != question || !panel.ActiveButtons.Contains(answer),
+            Within(game, ResponseSeconds));
     }
+
+    private sealed record Expectation(string Action, Func<bool> IsSeen, Func<bool> IsDue);
 }

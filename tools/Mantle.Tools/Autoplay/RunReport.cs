@@ -18,6 +18,9 @@ public sealed record RunPlan(
     /// <summary>How long the monkey plays, in seconds of frames.</summary>
     public float MonkeySeconds { get; init; } = 600;
 
+    /// <summary>Another content folder than the one that the game ships with.</summary>
+    public string? ContentRoot { get; init; }
+
     public MonkeyStart MonkeyStart => (MonkeyStart)((uint)Seed % Enum.GetValues<MonkeyStart>().Length);
 
     public GenderID Gender => Seed % 2 == 0 ? GenderID.MALE : GenderID.FEMALE;
@@ -38,6 +41,15 @@ public sealed record RunReport(ArchetypeID Archetype, Difficulty Difficulty, int
     public int Quests { get; set; }
     public bool ArcFinished { get; set; }
     public int TutorialsFinished { get; set; }
+
+    /// <summary>The day on which the hero first said that its vigor runs low, if ever.</summary>
+    public int? FirstWarningDay { get; set; }
+
+    /// <summary>How often the hero warned, counting a warning once until its vigor is above the warning level again.</summary>
+    public int Warnings { get; set; }
+
+    /// <summary>In a run that ends in death, the game days from the hero's warning to its death; none when it died unwarned.</summary>
+    public double? DaysWarned { get; set; }
 
     /// <summary>How often the run was continued from its save, and found to be the same.</summary>
     public int Loads { get; set; }

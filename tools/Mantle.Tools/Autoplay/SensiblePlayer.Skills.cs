@@ -13,8 +13,10 @@ internal sealed partial class SensiblePlayer
     {
         if (!view.CanLearn || UnspentPoints(view.Game) == pointsLeft || view.Game.Data.TutorialData.DisableSkillTree)
             return false;
-        view.Game.Press(KeyCode.S);
-        return true;
+        var game = view.Game;
+        game.Press(KeyCode.S);
+        return Expect("the skills key", () => game.State == GameState.SKILL || game.Data.GameplayData.TargetState == GameState.SKILL,
+            Within(game, ResponseSeconds));
     }
 
     private static (int Skill, int Enhancement) UnspentPoints(Driver game) => (

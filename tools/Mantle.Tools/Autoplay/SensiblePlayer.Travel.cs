@@ -19,6 +19,9 @@ internal sealed partial class SensiblePlayer
     /// restarts with every load, so a stay may never run out.</summary>
     private const float ErrandDays = 120;
 
+    /// <summary>A hero who does not set off is sent again, as a player would click again.</summary>
+    private const string TravelOrder = "a travel order";
+
     private static readonly CountryID[] Countries = [.. Enumerable.Range(0, (int)CountryID.COUNT).Select(id => (CountryID)id)];
 
     private readonly CountryNotes[] notes = [.. Countries.Select(_ => new CountryNotes(float.MinValue, [], []))];
@@ -57,10 +60,12 @@ internal sealed partial class SensiblePlayer
         if (view.Game.Data.TutorialData.LockTravel)
             return false;
         var best = isResting ? FindRefuge(view) : FindWork(view);
-        return best != view.Destination && GoTo(view, best);
+        bool isIgnored = view.IsTravelling && HasShownNothing(TravelOrder);
+        return (best != view.Destination || isIgnored) && GoTo(view, best);
     }
 
-    private static bool GoTo(ScreenView view, CountryID country)
+    /// <summary>An order shows in the hero's bubble, which sets off towards the country within a day.</summary>
+    private bool GoTo(ScreenView view, CountryID country)
     {
         var game = view.Game;
         if (game.FindPixel(country) is not { } pixel)
@@ -70,9 +75,12 @@ internal sealed partial class SensiblePlayer
             game.Click(pixel);
             game.Wait(DoubleClickSeconds);
         }
-        if (game.State is GameState.GAMEPLAY or GameState.BATTLE && game.FindPixel(country) is { } again)
-            game.Click(again);
-        return true;
+        if (game.State is not (GameState.GAMEPLAY or GameState.BATTLE) || game.FindPixel(country) is not { } again)
+            return true;
+        game.Click(again);
+        var (days, today) = (view.DaysTo(country), game.Days);
+        return Expect(TravelOrder, () => view.DaysTo(country) < days - 0.01f || (view.Destination == country && !view.IsTravelling),
+            () => game.Days >= today + 1);
     }
 
     private CountryID FindWork(ScreenView view)

@@ -47,11 +47,14 @@ internal sealed partial class SensiblePlayer(RandomSource random) : Player(rando
     }
 
     /// <summary>Undoes what a tutorial may have left behind: a pause, a filter, an open inspector or a close-up.</summary>
-    private static bool Tidy(ScreenView view)
+    private bool Tidy(ScreenView view)
     {
         var (game, hud) = (view.Game, view.Hud);
         if (game.Data.GameplayUIData.SimulationTimeScale != SimulationTimeScaleModifier.NORMAL)
-            return TryClick(game, hud.Clock.SpeedButtons[(int)SimulationTimeScaleModifier.NORMAL].Button);
+        {
+            return TryClick(game, hud.Clock.SpeedButtons[(int)SimulationTimeScaleModifier.NORMAL].Button) && Expect("the speed buttons",
+                () => game.Data.GameplayUIData.SimulationTimeScale == SimulationTimeScaleModifier.NORMAL, Within(game, ResponseSeconds));
+        }
         if (GameplayEffectInspectUIUtil.GetPanel(game.UI) is { IsActive: true } inspector)
             return TryClick(game, inspector.Node.GetInChildren<Button>(includeInactive: false));
         CountryStatReferences[] filters = [hud.HealthReference, hud.SafetyReference, hud.Environment, hud.ScienceReference];
@@ -99,7 +102,9 @@ internal sealed partial class SensiblePlayer(RandomSource random) : Player(rando
                 continue;
             if (isDelivery)
                 giverClickedOn[sighting.Quest] = view.Game.Days;
-            return true;
+            var (game, clicked) = (view.Game, sighting);
+            return Expect("a quest's bubble", () => game.State != GameState.GAMEPLAY || game.Data.GameplayData.TargetState != GameState.NONE
+                || !clicked.Bubble.UITransform.ActiveSelf || !view.Quests.Contains(clicked), Within(game, ResponseSeconds));
         }
         return false;
     }

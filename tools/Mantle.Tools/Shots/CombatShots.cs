@@ -31,5 +31,13 @@ public sealed class CombatShots : ShotSet
         game.Hero.CurrentVigor = game.Hero.InitialVigor * 0.12f;
         game.Wait(2);
         shots.Take(game, "low-vigor");
+
+        // At home the hero heals and says nothing; away, it says that it needs a rest.
+        game.PlaceHero(CountryID.COLOMBIA);
+        game.RunUntil(
+            () => SpeechUtil.GetActiveSpeech(game.Data.HeroData, game.HeroBubble.Bubble.BubbleID) is { Speech.Type: SpeechType.HERO_LIFEWARN },
+            withinSeconds: 8);
+        game.Wait(1);
+        shots.Take(game, "low-vigor-line");
     }
 }
