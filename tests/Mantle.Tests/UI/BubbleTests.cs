@@ -42,7 +42,10 @@ public sealed class BubbleTests : IDisposable
         Assert.InRange(Vector3.Distance(home, crowd[1].Bubble.UITransform.Position), 0, 1);
     }
 
-    /// <summary>Small neighbours, each with a villain and calls: far more than fits in them when the map is zoomed out.</summary>
+    /// <summary>
+    /// Small neighbours, each with a villain and calls: zoomed out, far more than their land holds, so some stand off the coast;
+    /// closer, every one finds room on its own land.
+    /// </summary>
     [Theory]
     [InlineData(0, false)]
     [InlineData(5, true)]
@@ -60,16 +63,16 @@ public sealed class BubbleTests : IDisposable
 
         Assert.Equal(30, crowd.Count);
         Assert.Contains(crowd, member => member.Bubble.Tether.IsActive);
-        Assert.All(crowd, member => Assert.True(Land(member.Country).Contains(Foot(member.Bubble)), $"{member.Bubble.BubbleType} of {member.Country}"));
+        Assert.All(crowd, member => Assert.Contains(CountryUnder(member.Bubble), new CountryID?[] { member.Country, hasRoom ? member.Country : null }));
 
         var shown = crowd.Select(member => member.Bubble).Where(bubble => game.IsOnScreen(Pixel(bubble))).ToList();
         var overlaps = shown.SelectMany(_ => shown, (a, b) => (a, b)).Count(pair => pair.a.BubbleID < pair.b.BubbleID && Room(pair.a).Overlaps(Room(pair.b)));
         if (hasRoom)
             Assert.Equal((0, true), (overlaps, shown.Count > crowd.Count / 2));
 
-        MapCollider Land(CountryID id) => game.Refs.WorldReferences.AllCountriesComponents.First(country => country.CountryID == id).Node.Get<MapCollider>()!;
         Vector2 Pixel(Bubble bubble) => game.UI.UICamera.WorldToScreenPoint(bubble.UITransform.Position).XY();
-        Vector3 Foot(Bubble bubble) => game.UI.MainCamera.ScreenToWorldPoint(Pixel(bubble));
+        CountryID? CountryUnder(Bubble bubble) => game.Refs.WorldReferences.AllCountriesComponents
+            .FirstOrDefault(country => country.Node.Get<MapCollider>()!.Contains(game.UI.MainCamera.ScreenToWorldPoint(Pixel(bubble))))?.CountryID;
         static Rect Room(Bubble bubble) => Rect.FromMinMax(bubble.Room.Min + bubble.UITransform.Position.XY(), bubble.Room.Max + bubble.UITransform.Position.XY());
     }
 

@@ -1,7 +1,7 @@
 namespace Mantle.Game;
 
 // On a zoomed-out map a country's places are closer together than bubbles are wide, so covered bubbles step aside, each
-// within its own country: one that stood over a neighbour would send the player there.
+// within its own country, or off its coast when that is full: one that stood over a neighbour would send the player there.
 public static partial class BubbleUIUtil
 {
     /// <summary>UI units at the top of the window that belong to the HUD.</summary>
@@ -70,18 +70,24 @@ public static partial class BubbleUIUtil
             bubble.Tether.Turned(MathF.Atan2(-bubble.Offset.Y, -bubble.Offset.X) * MathUtil.RadToDeg).Width = bubble.Offset.Length();
     }
 
-    /// <summary>Home if there is room, else where the bubble already stands, else the nearest free place on the same land.</summary>
+    /// <summary>
+    /// Home if there is room; else where the bubble already stands on its own land; else the nearest free place on that land;
+    /// else, where its land is full, the nearest free place off the coast. Never on another country.
+    /// </summary>
     private static Vector2 ChooseStep(Bubble bubble, Vector2 home, List<Rect> taken, Ground ground)
     {
         if (home.Y > Screen.UISize.Y / 2 - TopBand || IsClear(RoomAt(bubble, home), taken))
             return Vector2.Zero;
         var land = ground.LandUnder(bubble.WorldTransform.LocalPosition);
-        if (bubble.Step is { } current && IsClear(RoomAt(bubble, home + current), taken) && ground.IsOn(land, home + current))
+        if (bubble.Step is { } current && IsClear(RoomAt(bubble, home + current), taken) && ground.Allows(land, home + current, orSea: false))
             return current;
-        foreach (var step in Steps)
+        for (int pass = 0; pass < 2; pass++)
         {
-            if (IsClear(RoomAt(bubble, home + step), taken) && ground.IsOn(land, home + step))
-                return step;
+            foreach (var step in Steps)
+            {
+                if (IsClear(RoomAt(bubble, home + step), taken) && ground.Allows(land, home + step, orSea: pass == 1))
+                    return step;
+            }
         }
         return Vector2.Zero;
     }
@@ -112,8 +118,16 @@ public static partial class BubbleUIUtil
             return null;
         }
 
-        /// <summary>Whether the foot of a bubble at a point of the interface is on that land. A bubble at sea may go anywhere.</summary>
-        public bool IsOn(MapCollider? land, Vector2 point) =>
-            land is null || land.Contains(Map.ScreenToWorldPoint(Interface.WorldToScreenPoint(new Vector3(point, 0)).XY()));
+        /// <summary>
+        /// Whether a bubble whose foot is at a point of the interface stands on that land, or else, if it may, at sea. A bubble
+        /// already at sea, as a travelling one is, may stand anywhere.
+        /// </summary>
+        public bool Allows(MapCollider? land, Vector2 point, bool orSea)
+        {
+            if (land is null)
+                return true;
+            var spot = Map.ScreenToWorldPoint(Interface.WorldToScreenPoint(new Vector3(point, 0)).XY());
+            return land.Contains(spot) || (orSea && LandUnder(spot) is null);
+        }
     }
 }
