@@ -21,7 +21,12 @@ public sealed class MapCollider(Vector2[][] rings) : Component
         }
     }
 
-    public bool Contains(Vector3 world) => DistanceTo(world) == 0;
+    /// <summary>On the shape itself, whatever its reach.</summary>
+    public bool Contains(Vector3 world)
+    {
+        var point = Node.InverseTransformPoint(world).XZ();
+        return extent.Contains(point) && Encloses(point);
+    }
 
     /// <summary>0 inside the shape, the distance within reach of it, none beyond.</summary>
     internal float? DistanceTo(Vector3 world)
@@ -29,8 +34,25 @@ public sealed class MapCollider(Vector2[][] rings) : Component
         var point = Node.InverseTransformPoint(world).XZ();
         if (!extent.Inflated(Reach).Contains(point))
             return null;
-        bool inside = false;
+        if (Encloses(point))
+            return 0;
         float nearest = float.MaxValue;
+        foreach (var ring in rings)
+        {
+            for (int i = 0; i < ring.Length; i++)
+            {
+                Vector2 a = ring[i], edge = ring[(i + 1) % ring.Length] - a;
+                float along = edge == Vector2.Zero ? 0 : MathUtil.Clamp01(Vector2.Dot(point - a, edge) / edge.LengthSquared());
+                nearest = MathF.Min(nearest, Vector2.Distance(point, a + edge * along));
+            }
+        }
+        return nearest <= Reach ? nearest : null;
+    }
+
+    /// <summary>Counts the edges that a ray from the point crosses: an odd count is inside.</summary>
+    private bool Encloses(Vector2 point)
+    {
+        bool inside = false;
         foreach (var ring in rings)
         {
             for (int i = 0; i < ring.Length; i++)
@@ -38,11 +60,9 @@ public sealed class MapCollider(Vector2[][] rings) : Component
                 Vector2 a = ring[i], b = ring[(i + 1) % ring.Length], edge = b - a;
                 if (a.Y > point.Y != b.Y > point.Y && point.X < a.X + edge.X * (point.Y - a.Y) / edge.Y)
                     inside = !inside;
-                float along = edge == Vector2.Zero ? 0 : MathUtil.Clamp01(Vector2.Dot(point - a, edge) / edge.LengthSquared());
-                nearest = MathF.Min(nearest, Vector2.Distance(point, a + edge * along));
             }
         }
-        return inside ? 0 : nearest <= Reach ? nearest : null;
+        return inside;
     }
 
     protected internal override void OnEnable() => Node.Scene.MapColliders.Add(this);

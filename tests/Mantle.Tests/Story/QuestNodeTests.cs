@@ -10,19 +10,37 @@ public sealed class QuestNodeTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_click_in_time_succeeds_but_not_while_paused()
+    public void A_click_in_time_succeeds_but_not_while_paused_when_its_bubble_looks_unavailable()
     {
         var quest = game.StartQuest("errands", "call");
         var bubble = game.BubbleIn(COLOMBIA);
+        var button = Assert.IsType<Button>(bubble.Bubble.Button);
         game.UI.PanelsReferences.AllGameplayPanels[0].OnPause();
         game.Click(bubble);
         game.Wait(15);
         Assert.Empty(game.Headlines());
+        Assert.Equal(ButtonState.Disabled, button.State);
+        Assert.InRange(button.Face!.Alpha, 0, 0.6f);
 
         game.UI.PanelsReferences.AllGameplayPanels[0].OnNormal();
+        game.Wait(0.5f);
+        Assert.NotEqual(ButtonState.Disabled, button.State);
+        Assert.Equal(1, button.Face.Alpha);
         game.Click(bubble);
         Assert.Equal(["Won"], game.Finish(quest));
         Assert.False(bubble.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_paused_the_bubbles_of_other_steps_still_take_their_clicks()
+    {
+        var quest = game.StartQuest("errands", "trip");
+        var timer = game.BubbleIn(COLOMBIA);
+        game.UI.PanelsReferences.AllGameplayPanels[0].OnPause();
+        game.Wait(1);
+        Assert.NotEqual(ButtonState.Disabled, timer.Bubble.Button?.State);
+        game.Click(timer);
+        Assert.Equal(COLOMBIA, game.Data.UIData.LastClickedCountry);
     }
 
     [Theory]

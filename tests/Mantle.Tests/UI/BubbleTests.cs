@@ -42,6 +42,40 @@ public sealed class BubbleTests : IDisposable
         Assert.InRange(Vector3.Distance(home, crowd[1].Bubble.UITransform.Position), 0, 1);
     }
 
+    /// <summary>
+    /// Small neighbours, each with a villain and calls: zoomed out, far more than their land holds, so some stand off the coast;
+    /// closer, every one finds room on its own land.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(5, true)]
+    public void Crowded_bubbles_step_aside_onto_their_own_land_and_apart_where_it_has_room(float zoom, bool hasRoom)
+    {
+        (string, CountryID)[] villains =
+        [
+            ("typo", CountryID.WEST_AFRICA), ("sniffles", CountryID.NORTH_AFRICA), ("soot_baron", CountryID.MIDDLE_EAST),
+            ("miss_placed", CountryID.EUROPE), ("rustmother", CountryID.CENTRAL_AFRICA), ("captain_kickback", CountryID.EAST_AFRICA),
+        ];
+        var crowd = game.CrowdBubbles(villains, callsEach: 4);
+        if (zoom > 0)
+            game.Scroll(game.FindPixel(CountryID.NORTH_AFRICA) ?? default, zoom);
+        game.Wait(2);
+
+        Assert.Equal(30, crowd.Count);
+        Assert.Contains(crowd, member => member.Bubble.Tether.IsActive);
+        Assert.All(crowd, member => Assert.Contains(CountryUnder(member.Bubble), new CountryID?[] { member.Country, hasRoom ? member.Country : null }));
+
+        var shown = crowd.Select(member => member.Bubble).Where(bubble => game.IsOnScreen(Pixel(bubble))).ToList();
+        var overlaps = shown.SelectMany(_ => shown, (a, b) => (a, b)).Count(pair => pair.a.BubbleID < pair.b.BubbleID && Room(pair.a).Overlaps(Room(pair.b)));
+        if (hasRoom)
+            Assert.Equal((0, true), (overlaps, shown.Count > crowd.Count / 2));
+
+        Vector2 Pixel(Bubble bubble) => game.UI.UICamera.WorldToScreenPoint(bubble.UITransform.Position).XY();
+        CountryID? CountryUnder(Bubble bubble) => game.Refs.WorldReferences.AllCountriesComponents
+            .FirstOrDefault(country => country.Node.Get<MapCollider>()!.Contains(game.UI.MainCamera.ScreenToWorldPoint(Pixel(bubble))))?.CountryID;
+        static Rect Room(Bubble bubble) => Rect.FromMinMax(bubble.Room.Min + bubble.UITransform.Position.XY(), bubble.Room.Max + bubble.UITransform.Position.XY());
+    }
+
     [Fact]
     public void A_bubble_takes_clicks_and_gives_up_its_slot_after_its_exit()
     {

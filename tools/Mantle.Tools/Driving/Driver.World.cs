@@ -29,4 +29,23 @@ public sealed partial class Driver
         Wait(0.5f);
         return GameplayEffectInspectUIUtil.GetPanel(UI) ?? throw Failure("The inspector did not open.");
     }
+
+    /// <summary>Crowds countries as a busy run does: a villain in each, and as many quest calls as it has room for, up to a number.</summary>
+    public List<(Bubble Bubble, CountryID Country)> CrowdBubbles(IEnumerable<(string Villain, CountryID Country)> villains, int callsEach)
+    {
+        List<(Bubble, CountryID)> crowd = [];
+        foreach (var (villain, country) in villains)
+        {
+            crowd.Add((BubbleOf(SpawnVillain(villain, country).Instance).Bubble, country));
+            var component = Refs.WorldReferences.AllCountriesComponents.First(candidate => candidate.CountryID == country);
+            for (int call = 0; call < callsEach; call++)
+            {
+                int id = BubbleUIUtil.CreateClickBubble(
+                    UI.BubbleReferences, Data.SpriteHelperData, ClickTextureType.EXCLAMATION, Data.AnimationData, component);
+                if (BubbleUIUtil.FindBubble(UI.BubbleReferences, id) is { } bubble)
+                    crowd.Add((bubble, country));
+            }
+        }
+        return crowd;
+    }
 }

@@ -25,5 +25,25 @@ public sealed class BubbleShots : ShotSet
         game.Scroll(game.FindPixel(CountryID.GREENLAND) ?? default, 6);
         game.Wait(1.5f);
         shots.Take(game, "bubbles-out-of-view");
+        Crowd(shots);
     }
+
+    /// <summary>Small neighbours full of bubbles, which step aside and stay on their own land.</summary>
+    private static void Crowd(ShotContext shots)
+    {
+        using var game = Driver.InRun(options: shots.Options);
+        game.HoldStory();
+        game.CrowdBubbles(Crowded, callsEach: 4);
+        game.Wait(2);
+        shots.Take(game, "bubbles-crowded");
+        game.Scroll(game.FindPixel(CountryID.NORTH_AFRICA) ?? default, 5);
+        game.Wait(2);
+        shots.Take(game, "bubbles-crowded-closer");
+    }
+
+    public static readonly (string Villain, CountryID Country)[] Crowded =
+    [
+        ("typo", CountryID.WEST_AFRICA), ("sniffles", CountryID.NORTH_AFRICA), ("soot_baron", CountryID.MIDDLE_EAST),
+        ("miss_placed", CountryID.EUROPE), ("rustmother", CountryID.CENTRAL_AFRICA), ("captain_kickback", CountryID.EAST_AFRICA),
+    ];
 }

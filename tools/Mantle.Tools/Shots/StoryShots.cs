@@ -21,6 +21,10 @@ public sealed class StoryShots : ShotSet
         game.StartQuest("last_ferry");
         game.Wait(5);
         shots.Take(game, "story-call");
+        game.Press(KeyCode.Space);
+        game.Wait(0.5f);
+        shots.Take(game, "story-call-paused");
+        game.Press(KeyCode.Space);
         game.Click(game.QuestBubbles()[0]);
         game.AwaitDialogue();
         shots.Take(game, "story-message");

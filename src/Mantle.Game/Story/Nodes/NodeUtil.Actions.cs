@@ -21,12 +21,15 @@ public static partial class NodeUtil
     private static void StartClickNode(QuestScope scope, ClickNode node) =>
         (node.CurrentNodeTime, node.TotalDuration) = (0, scope.TimeLimit(node.RelativeTime));
 
+    /// <summary>A click step hears no click while the game is paused; its bubble says so by looking unavailable.</summary>
+    public static bool TakesClicks(GameplayData gameplay) => !gameplay.IsPaused;
+
     private static NodeOutcome? UpdateClickNode(QuestScope scope, Node node, ClickNode click)
     {
         if (scope.State is not (GameState.GAMEPLAY or GameState.BATTLE) || QuestUIUtil.FindShowingBubble(scope, node.ID, 0) is not { } bubble)
             return null;
 
-        bubble.IsClicked &= !scope.Gameplay.IsPaused;
+        bubble.IsClicked &= TakesClicks(scope.Gameplay);
         if (!bubble.IsClicked)
         {
             click.CurrentNodeTime += scope.UnpausedFrameTime(click.TimerType);

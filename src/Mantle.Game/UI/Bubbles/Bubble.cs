@@ -22,6 +22,9 @@ public sealed class Bubble
     public BubbleType BubbleType;
     public bool IsClicked;
 
+    /// <summary>What takes its clicks; none for a bubble that is only shown.</summary>
+    public Button? Button;
+
     /// <summary>What it covers, in UI units from its map point.</summary>
     public Rect Room;
 

@@ -1,6 +1,7 @@
 namespace Mantle.Game;
 
-// On a zoomed-out map a country's places are closer together than bubbles are wide, so covered bubbles step aside.
+// On a zoomed-out map a country's places are closer together than bubbles are wide, so covered bubbles step aside, each
+// within its own country, or off its coast when that is full: one that stood over a neighbour would send the player there.
 public static partial class BubbleUIUtil
 {
     /// <summary>UI units at the top of the window that belong to the HUD.</summary>
@@ -19,16 +20,19 @@ public static partial class BubbleUIUtil
         BubbleType.QUEST_EFFECT, BubbleType.EFFECT,
     ];
 
-    /// <summary>The places that a bubble tries around its own, nearest first.</summary>
+    /// <summary>
+    /// The places that a bubble tries around its own, nearest first: sideways, then down and up, then the slants. They lie close
+    /// together, since a small country leaves a bubble few of them.
+    /// </summary>
     private static readonly Vector2[] Steps =
     [
-        .. from reach in new[] { 24, 48, 76, 108, 144 }
-           from degrees in new[] { 0, 180, 270, 90, 315, 225, 45, 135 }
+        .. from reach in new[] { 24, 36, 48, 62, 76, 92, 108, 126, 144, 168, 196, 230 }
+           from degrees in new[] { 0, 180, 270, 90, 315, 225, 45, 135, 22.5f, 157.5f, 202.5f, 337.5f, 67.5f, 112.5f, 247.5f, 292.5f }
            select reach * new Vector2(MathF.Cos(degrees * MathUtil.DegToRad), MathF.Sin(degrees * MathUtil.DegToRad)),
     ];
 
     /// <summary>Expects every screen object on its map point, and the bubbles in the order of their ids.</summary>
-    private static void MakeRoom(BubbleReferences references, Bubble? player)
+    private static void MakeRoom(BubbleReferences references, Ground ground, Bubble? player)
     {
         var taken = references.TakenRoom;
         taken.Clear();
@@ -41,17 +45,17 @@ public static partial class BubbleUIUtil
                 if (bubble.BubbleType != kind || bubble == player)
                     continue;
                 if (IsBubbleActive(bubble))
-                    StepAside(bubble, taken);
+                    StepAside(bubble, taken, ground);
                 else
                     bubble.Step = null;
             }
         }
     }
 
-    private static void StepAside(Bubble bubble, List<Rect> taken)
+    private static void StepAside(Bubble bubble, List<Rect> taken, Ground ground)
     {
         var home = bubble.UITransform.LocalPosition.XY();
-        var step = ChooseStep(bubble, home, taken);
+        var step = ChooseStep(bubble, home, taken, ground);
         bubble.Offset = bubble.Step is null ? step : Vector2.Lerp(bubble.Offset, step, MathUtil.Ease(StepRate, Time.DeltaTime));
         bubble.Step = step;
         bubble.UITransform.LocalPosition += new Vector3(bubble.Offset, 0);
@@ -66,17 +70,24 @@ public static partial class BubbleUIUtil
             bubble.Tether.Turned(MathF.Atan2(-bubble.Offset.Y, -bubble.Offset.X) * MathUtil.RadToDeg).Width = bubble.Offset.Length();
     }
 
-    /// <summary>Home if there is room, else where the bubble already stands, else the nearest free place.</summary>
-    private static Vector2 ChooseStep(Bubble bubble, Vector2 home, List<Rect> taken)
+    /// <summary>
+    /// Home if there is room; else where the bubble already stands on its own land; else the nearest free place on that land;
+    /// else, where its land is full, the nearest free place off the coast. Never on another country.
+    /// </summary>
+    private static Vector2 ChooseStep(Bubble bubble, Vector2 home, List<Rect> taken, Ground ground)
     {
         if (home.Y > Screen.UISize.Y / 2 - TopBand || IsClear(RoomAt(bubble, home), taken))
             return Vector2.Zero;
-        if (bubble.Step is { } current && IsClear(RoomAt(bubble, home + current), taken))
+        var land = ground.LandUnder(bubble.WorldTransform.LocalPosition);
+        if (bubble.Step is { } current && IsClear(RoomAt(bubble, home + current), taken) && ground.Allows(land, home + current, orSea: false))
             return current;
-        foreach (var step in Steps)
+        for (int pass = 0; pass < 2; pass++)
         {
-            if (IsClear(RoomAt(bubble, home + step), taken))
-                return step;
+            foreach (var step in Steps)
+            {
+                if (IsClear(RoomAt(bubble, home + step), taken) && ground.Allows(land, home + step, orSea: pass == 1))
+                    return step;
+            }
         }
         return Vector2.Zero;
     }
@@ -91,5 +102,32 @@ public static partial class BubbleUIUtil
                 return false;
         }
         return room.Max.Y <= Screen.UISize.Y / 2 - TopBand;
+    }
+
+    /// <summary>The map under the interface: where a bubble that steps aside would stand.</summary>
+    private readonly record struct Ground(Camera Map, Camera Interface, WorldReferences World)
+    {
+        /// <summary>The country whose land holds a map point, by the shapes that clicks are picked with; none at sea.</summary>
+        public MapCollider? LandUnder(Vector3 point)
+        {
+            foreach (var country in World.AllCountriesComponents)
+            {
+                if (country.Node.Get<MapCollider>() is { } land && land.Contains(point))
+                    return land;
+            }
+            return null;
+        }
+
+        /// <summary>
+        /// Whether a bubble whose foot is at a point of the interface stands on that land, or else, if it may, at sea. A bubble
+        /// already at sea, as a travelling one is, may stand anywhere.
+        /// </summary>
+        public bool Allows(MapCollider? land, Vector2 point, bool orSea)
+        {
+            if (land is null)
+                return true;
+            var spot = Map.ScreenToWorldPoint(Interface.WorldToScreenPoint(new Vector3(point, 0)).XY());
+            return land.Contains(spot) || (orSea && LandUnder(spot) is null);
+        }
     }
 }

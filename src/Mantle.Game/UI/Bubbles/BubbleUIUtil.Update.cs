@@ -21,7 +21,7 @@ public static partial class BubbleUIUtil
             references.DrawingOrder.Add((bubble, height));
         }
 
-        MakeRoom(references, references.HeroBubblePool is [var player, ..] ? player.Bubble : null);
+        MakeRoom(references, new Ground(ui.MainCamera, ui.UICamera, refs.WorldReferences), references.HeroBubblePool is [var player, ..] ? player.Bubble : null);
         UpdateDepths(references.DrawingOrder);
         UpdateOffScreenBubbles(references, animationData, ui.UICamera);
         foreach (var effect in references.QuestEffectsPool)

@@ -70,6 +70,7 @@ public static partial class BubbleUIUtil
     {
         bubble.UITransform.SetActive(true);
         bubble.IsClicked = false;
+        bubble.Button?.Interactable = true;
     }
 
     /// <summary>Asks for a bubble to leave with an animation. The request is dropped if that bundle is playing when it is served.</summary>

@@ -81,7 +81,8 @@ public sealed class BubbleBody : IHasNode
     /// <summary>Makes the disc a button that sets <see cref="Bubble.IsClicked"/>. Clicks on it no longer reach the map.</summary>
     public BubbleBody Clickable()
     {
-        Face.Clickable(face: Face).Clicked += () => Bubble.IsClicked = true;
+        Bubble.Button = Face.Clickable(face: Face);
+        Bubble.Button.Clicked += () => Bubble.IsClicked = true;
         Bubble.TutorialItemReferences.Collect();
         return this;
     }
