@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Mantle.Engine;
@@ -24,12 +25,22 @@ public sealed class MapCache : MapRenderer
     /// <summary>Shows where nothing is painted yet.</summary>
     public Color Background = Color.Black;
 
+    /// <summary>
+    /// While no camera shows the map, as behind the front end, the view of this one is painted ahead, so that the first frame that
+    /// shows the map finds its tiles ready instead of waiting for all of them.
+    /// </summary>
+    public Camera? PreparedFor;
+
     internal readonly List<MapShape> Shapes = [];
+
+    /// <summary>Milliseconds of a frame that preparing may spend on the main thread.</summary>
+    private const double PreparingBudget = 6;
 
     private readonly TileSheet overview = new(OverviewScale);
     private TileSheet? shown;
     private TileBatch? batch;
     private float lastScale, overviewDue;
+    private int shapesWarmed;
 
     internal override void Draw(DrawContext context)
     {
@@ -54,11 +65,39 @@ public sealed class MapCache : MapRenderer
         shown?.Draw(canvas, view);
     }
 
+    /// <summary>
+    /// In place of drawing, while no camera shows the map: the shapes make what they keep for painting, a few in each frame, and then the
+    /// view's tiles are painted in the background.
+    /// </summary>
+    internal void Prepare(DrawContext context)
+    {
+        var view = new TileView(context.Canvas.TotalMatrix, Screen.Size);
+        if (!(view.Scale > 0) || !WarmShapes(view.Scale))
+            return;
+
+        CollectChanges();
+        FinishBatch(wait: false);
+        batch ??= PlanBatch(view, viewOnly: false);
+        lastScale = view.Scale;
+    }
+
     protected internal override void OnDestroy()
     {
         FinishBatch(wait: true);
         shown?.Dispose();
         overview.Dispose();
+    }
+
+    /// <summary>The first painting of a shape builds its paths, textures and colour weights, which take the longest.</summary>
+    private bool WarmShapes(float scale)
+    {
+        if (shapesWarmed >= Shapes.Count)
+            return true;
+        long start = Stopwatch.GetTimestamp();
+        using var nowhere = new SKNoDrawCanvas(1, 1);
+        while (shapesWarmed < Shapes.Count && Stopwatch.GetElapsedTime(start).TotalMilliseconds < PreparingBudget)
+            Shapes[shapesWarmed++].Paint(nowhere, scale);
+        return shapesWarmed >= Shapes.Count;
     }
 
     private void CollectChanges()
