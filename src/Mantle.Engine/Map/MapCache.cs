@@ -37,6 +37,9 @@ public sealed class MapCache : MapRenderer
     private const double PreparingBudget = 6;
 
     private readonly TileSheet overview = new(OverviewScale);
+    private readonly SKPictureRecorder recorder = new();
+    private readonly List<MapShape> painted = [];
+    private readonly List<SKRect> areas = [];
     private TileSheet? shown;
     private TileBatch? batch;
     private float lastScale, overviewDue;
@@ -86,6 +89,7 @@ public sealed class MapCache : MapRenderer
         FinishBatch(wait: true);
         shown?.Dispose();
         overview.Dispose();
+        recorder.Dispose();
     }
 
     /// <summary>The first painting of a shape builds its paths, textures and colour weights, which take the longest.</summary>
@@ -149,22 +153,50 @@ public sealed class MapCache : MapRenderer
         settled ? !TileSheet.SameScale(sheet.Scale, scale) : MathF.Max(scale / sheet.Scale, sheet.Scale / scale) > MaxStretch;
 
     private TileBatch? Begin(TileSheet sheet, SKRect area, int margin) =>
-        sheet.TakeStale(area, margin) is { } parts ? new TileBatch(sheet, parts, Record(sheet.Scale, [.. parts.Select(sheet.AreaOf)])) : null;
+        sheet.TakeStale(area, margin) is { } parts ? new TileBatch(sheet, parts, Record(sheet, parts)) : null;
 
-    /// <summary>The shapes that reach into some areas, as they are now, in a form that other threads can paint from.</summary>
-    private SKPicture Record(float scale, SKRect[] areas)
+    /// <summary>The shapes that reach into some tiles, as they are now, in a form that other threads can paint from.</summary>
+    private SKPicture Record(TileSheet sheet, List<(Tile Tile, SKRectI Part)> parts)
     {
         const float Everywhere = 1e5f;
-        using var recorder = new SKPictureRecorder();
+        CollectPainted(sheet, parts);
         var canvas = recorder.BeginRecording(new SKRect(-Everywhere, -Everywhere, Everywhere, Everywhere), useRTree: true);
         canvas.DrawColor(DrawContext.ToSkia(Background));
-        foreach (var shape in Shapes.Where(shape => shape.IsActive && areas.Any(shape.PaintedArea.IntersectsWith)).OrderBy(shape => shape.Depth))
+        foreach (var shape in painted)
         {
             canvas.Save();
             canvas.Concat(shape.PlacementIn(Node));
-            shape.Paint(canvas, scale);
+            shape.Paint(canvas, sheet.Scale);
             canvas.Restore();
         }
+        painted.Clear();
         return recorder.EndRecording();
+    }
+
+    /// <summary>The active shapes that reach into the tiles, lowest first and otherwise in the order they came.</summary>
+    private void CollectPainted(TileSheet sheet, List<(Tile Tile, SKRectI Part)> parts)
+    {
+        foreach (var part in parts)
+            areas.Add(sheet.AreaOf(part));
+        foreach (var shape in Shapes)
+        {
+            if (!shape.IsActive || !Reaches(shape.PaintedArea))
+                continue;
+            int place = painted.Count;
+            while (place > 0 && painted[place - 1].Depth > shape.Depth)
+                place--;
+            painted.Insert(place, shape);
+        }
+        areas.Clear();
+    }
+
+    private bool Reaches(SKRect painting)
+    {
+        foreach (var area in areas)
+        {
+            if (painting.IntersectsWith(area))
+                return true;
+        }
+        return false;
     }
 }
