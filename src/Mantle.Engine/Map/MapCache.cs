@@ -37,7 +37,7 @@ public sealed class MapCache : MapRenderer
     private const double PreparingBudget = 6;
 
     private readonly TileSheet overview = new(OverviewScale);
-    private readonly SKPictureRecorder recorder = new();
+    private readonly SKPictureRecorder recorder = new(), shapeRecorder = new();
     private readonly List<MapShape> painted = [];
     private readonly List<SKRect> areas = [];
     private TileSheet? shown;
@@ -90,6 +90,7 @@ public sealed class MapCache : MapRenderer
         shown?.Dispose();
         overview.Dispose();
         recorder.Dispose();
+        shapeRecorder.Dispose();
     }
 
     /// <summary>The first painting of a shape builds its paths, textures and colour weights, which take the longest.</summary>
@@ -98,9 +99,8 @@ public sealed class MapCache : MapRenderer
         if (shapesWarmed >= Shapes.Count)
             return true;
         long start = Stopwatch.GetTimestamp();
-        using var nowhere = new SKNoDrawCanvas(1, 1);
         while (shapesWarmed < Shapes.Count && Stopwatch.GetElapsedTime(start).TotalMilliseconds < PreparingBudget)
-            Shapes[shapesWarmed++].Paint(nowhere, scale);
+            Shapes[shapesWarmed++].Recorded(shapeRecorder, scale);
         return shapesWarmed >= Shapes.Count;
     }
 
@@ -166,7 +166,7 @@ public sealed class MapCache : MapRenderer
         {
             canvas.Save();
             canvas.Concat(shape.PlacementIn(Node));
-            shape.Paint(canvas, sheet.Scale);
+            canvas.DrawPicture(shape.Recorded(shapeRecorder, sheet.Scale));
             canvas.Restore();
         }
         painted.Clear();

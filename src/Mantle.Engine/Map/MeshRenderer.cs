@@ -72,6 +72,7 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
             touched = Rect.FromMinMax(Vector2.Min(place, touched?.Min ?? place), Vector2.Max(place, touched?.Max ?? place));
             weights?.Dispose();
             weights = null;
+            DropRecording();
         }
     }
 
@@ -93,7 +94,11 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
         }
     }
 
-    protected internal override void OnDestroy() => weights?.Dispose();
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        weights?.Dispose();
+    }
 
     private protected override Rect? TakeTouchedPart()
     {

@@ -93,6 +93,7 @@ public static class BenchCommand
             report.EmptyFrameMs = Note("empty", BenchRun.MeasureEmptyFrames(window)).Median;
             report.PanP95Ms = Note("panning", run.MeasurePanning(window)).Percentile(95);
             report.WorstFrameMs = Note("whole frames", run.WholeFrames).Percentile(100);
+            Note("after the stretch without a window", run.FramesAfterGap);
             if (run.CollectingFrames.Count > 0)
                 Note("with a collection", run.CollectingFrames);
             Console.Error.WriteLine($"slowest: {string.Join(", ", run.SlowestFrames.Select(frame => Invariant($"{frame.Milliseconds} ms in {frame.Where}")))}");

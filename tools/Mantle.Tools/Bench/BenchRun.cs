@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mantle.Desktop;
+using SkiaSharp;
 using static System.FormattableString;
 
 namespace Mantle.Tools;
@@ -45,6 +46,9 @@ internal sealed class BenchRun : IDisposable
     /// <summary>Every frame that was shown in the window after the first, update and drawing together.</summary>
     public Samples WholeFrames { get; } = new();
 
+    /// <summary>The first frame drawn after the long stretch of play without a window.</summary>
+    public Samples FramesAfterGap { get; } = new();
+
     /// <summary>Those of the whole frames in which the garbage collector ran.</summary>
     public Samples CollectingFrames { get; } = new();
 
@@ -85,6 +89,10 @@ internal sealed class BenchRun : IDisposable
     }
 
     /// <summary>The times of drawing, and the bytes that the main thread allocates to draw a frame, on average.</summary>
+    /// <summary>
+    /// The times of drawing, and the bytes that the main thread allocates to draw a frame, on average. The first frame shows at once
+    /// all that changed in a thousand days without one, which no player sees; it is noted, but not counted among the whole frames.
+    /// </summary>
     public (Samples Times, long Bytes) MeasureStill(GameWindow window) => TimeDrawing(window, Large, Play, isCameraMoving: false);
 
     public Samples MeasurePanning(GameWindow window) => TimeDrawing(window, Small, PanAndZoom, isCameraMoving: true).Times;
@@ -162,6 +170,7 @@ internal sealed class BenchRun : IDisposable
     private void ShowEveryFrame(GameWindow window, ScreenSize size)
     {
         var pacer = new FramePacer();
+        Action<SKCanvas> draw = game.Renderer.Draw;
         bool isFirst = true;
         window.SetMode(size, fullscreen: false);
         game.Resize(size.Width, size.Height);
@@ -170,7 +179,7 @@ internal sealed class BenchRun : IDisposable
             pacer.WaitForNextFrame(FramesPerSecond);
             var (start, collections) = (Stopwatch.GetTimestamp(), GC.CollectionCount(0));
             game.Host.Step(seconds);
-            window.Present(game.Renderer.Draw);
+            window.Present(draw);
             if (!isFirst)
                 AddWholeFrame(start, collections);
             isFirst = false;
@@ -201,6 +210,8 @@ internal sealed class BenchRun : IDisposable
     private (Samples Times, long Bytes) TimeDrawing(GameWindow window, ScreenSize size, Action act, bool isCameraMoving)
     {
         var (frames, bytes, pacer, camera) = (new Samples(), 0L, new FramePacer(), game.UI.MainCamera);
+        Action<SKCanvas> draw = game.Renderer.Draw;
+        bool isAfterGap = WholeFrames.Count > 0 && FramesAfterGap.Count == 0;
         window.SetMode(size, fullscreen: false);
         game.Resize(size.Width, size.Height);
         game.RunFrame = seconds =>
@@ -210,13 +221,17 @@ internal sealed class BenchRun : IDisposable
             var (whole, collections) = (Stopwatch.GetTimestamp(), GC.CollectionCount(0));
             game.Host.Step(seconds);
             long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
-            window.Present(game.Renderer.Draw);
+            window.Present(draw);
             if ((view != (camera.Center, camera.Zoom)) == isCameraMoving)
             {
                 frames.AddSince(start);
                 bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             }
-            AddWholeFrame(whole, collections);
+            if (isAfterGap)
+                FramesAfterGap.AddSince(whole);
+            else
+                AddWholeFrame(whole, collections);
+            isAfterGap = false;
         };
         Repeat(WarmUpSeconds, Play);
         (frames, bytes) = (new Samples(), 0);
