@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Mantle.Desktop;
@@ -81,12 +82,13 @@ public static class DesktopApp
         using var audio = new AudioOutput(host.Audio);
         using var renderer = new Renderer(host);
         var pacer = new FramePacer();
+        Action<SKCanvas> draw = renderer.Draw;
         host.Scene.Loaded += CollectOldScene;
         while (!host.QuitRequested)
         {
             window.PumpEvents(host);
             host.Step(pacer.WaitForNextFrame(host.TargetFrameRate));
-            window.Present(renderer.Draw, host.VerticalSync);
+            window.Present(draw, host.VerticalSync);
             if (host.FrameCount == 1)
                 Log.Info(FirstFrameNotice);
         }

@@ -15,6 +15,7 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
 
     private readonly SDL_Window* window;
     private readonly SKPictureRecorder recorder = new();
+    private readonly BandPainters painters = new(Math.Min(Environment.ProcessorCount, MaxBands));
     private SKSurface[] bands = [];
     private (nint Pixels, int Width, int Height) bandsFor;
 
@@ -36,12 +37,13 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
             return;
         draw(recorder.BeginRecording(SKRect.Create(size.Width, size.Height)));
         using var frame = recorder.EndRecording();
-        Parallel.ForEach(BandsOf(*target), band => frame.Playback(band.Canvas));
+        painters.Paint(frame, BandsOf(*target));
         SDL_UpdateWindowSurface(window);
     }
 
     public void Dispose()
     {
+        painters.Dispose();
         DisposeBands();
         recorder.Dispose();
     }
@@ -52,7 +54,7 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
         if (bandsFor == (target.pixels, target.w, target.h))
             return bands;
         DisposeBands();
-        (bandsFor, bands) = ((target.pixels, target.w, target.h), new SKSurface[Math.Min(Environment.ProcessorCount, MaxBands)]);
+        (bandsFor, bands) = ((target.pixels, target.w, target.h), new SKSurface[painters.Count]);
         for (int i = 0; i < bands.Length; i++)
         {
             bands[i] = SKSurface.Create(new SKImageInfo(target.w, target.h, SKColorType.Bgra8888), target.pixels, target.pitch);
@@ -65,5 +67,76 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
     {
         foreach (var band in bands)
             band.Dispose();
+    }
+}
+
+/// <summary>
+/// Plays a frame back into every band at once: the calling thread paints the first, and a thread of its own each of the others. They
+/// wait between frames, so that a frame allocates nothing, as a parallel loop would.
+/// </summary>
+internal sealed class BandPainters : IDisposable
+{
+    private readonly Thread[] helpers;
+    private readonly SemaphoreSlim[] starts;
+    private readonly CountdownEvent finished = new(0);
+    private SKPicture? frame;
+    private SKSurface[] bands = [];
+    private Exception? failure;
+    private volatile bool isDisposed;
+
+    public BandPainters(int count)
+    {
+        Count = Math.Max(1, count);
+        starts = [.. Enumerable.Range(1, Count - 1).Select(_ => new SemaphoreSlim(0))];
+        helpers = [.. Enumerable.Range(1, Count - 1).Select(band => new Thread(() => Help(band)) { IsBackground = true, Name = $"Band {band}" })];
+        foreach (var helper in helpers)
+            helper.Start();
+    }
+
+    public int Count { get; }
+
+    /// <summary>There are as many bands as painters.</summary>
+    public void Paint(SKPicture picture, SKSurface[] surfaces)
+    {
+        (frame, bands, failure) = (picture, surfaces, null);
+        finished.Reset(helpers.Length);
+        foreach (var start in starts)
+            start.Release();
+        picture.Playback(surfaces[0].Canvas);
+        finished.Wait();
+        frame = null;
+        if (failure != null)
+            throw new InvalidOperationException("A band of the frame could not be painted.", failure);
+    }
+
+    public void Dispose()
+    {
+        isDisposed = true;
+        foreach (var start in starts)
+            start.Release();
+        foreach (var helper in helpers)
+            helper.Join();
+        foreach (var start in starts)
+            start.Dispose();
+        finished.Dispose();
+    }
+
+    private void Help(int band)
+    {
+        while (true)
+        {
+            starts[band - 1].Wait();
+            if (isDisposed)
+                return;
+            try
+            {
+                frame!.Playback(bands[band].Canvas);
+            }
+            catch (Exception problem)
+            {
+                failure = problem;
+            }
+            finished.Signal();
+        }
     }
 }

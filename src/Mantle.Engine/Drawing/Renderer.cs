@@ -58,15 +58,24 @@ public sealed class Renderer(Host host) : IDisposable
             resources.Images.Clear();
         lastSize = Screen.Size;
         canvas.Clear(Backdrop);
-        for (int i = FirstUncovered(); i < items.Count; i++)
+        int uncovered = FirstUncovered();
+        for (int i = 0; i < items.Count; i++)
         {
-            if (host.Scene.CameraFor(items[i].Order.Layer) is not { } camera)
-                continue;
-            context ??= new DrawContext(canvas, camera, resources);
-            (context.Canvas, context.Camera, context.View, context.IsStill) = (canvas, camera, ViewOf(camera), isStill);
-            Draw(items[i], context);
+            var camera = host.Scene.CameraFor(items[i].Order.Layer);
+            if (camera != null && i >= uncovered)
+                Draw(items[i], ContextFor(camera), isHidden: false);
+            // What is hidden is not drawn, but a map may be painted ahead for when it shows.
+            else if (!isStill && items[i].Drawable is MapCache cache && (camera ?? cache.PreparedFor) is { } later)
+                Draw(items[i], ContextFor(later), isHidden: true);
         }
         resources.Images.EndFrame();
+
+        DrawContext ContextFor(Camera camera)
+        {
+            context ??= new DrawContext(canvas, camera, resources);
+            (context.Canvas, context.Camera, context.View, context.IsStill) = (canvas, camera, ViewOf(camera), isStill);
+            return context;
+        }
     }
 
     private static SKMatrix ViewOf(Camera camera)
@@ -75,7 +84,7 @@ public sealed class Renderer(Host host) : IDisposable
         return SKMatrix.CreateScaleTranslation(scale, -scale, Screen.Width / 2f - camera.Center.X * scale, Screen.Height / 2f + camera.Center.Y * scale);
     }
 
-    private static void Draw(in Item item, DrawContext context)
+    private static void Draw(in Item item, DrawContext context, bool isHidden)
     {
         var m = item.Drawable.Node.LocalToWorld;
         float flip = item.Drawable is Widget ? -1 : 1;
@@ -91,7 +100,10 @@ public sealed class Renderer(Host host) : IDisposable
         if (item.Clip is { } clip)
             canvas.ClipRect(context.View.MapRect(new SKRect(clip.Left, clip.Bottom, clip.Right, clip.Top)));
         canvas.SetMatrix(context.View.PreConcat(toPlane));
-        item.Drawable.Draw(context);
+        if (isHidden)
+            ((MapCache)item.Drawable).Prepare(context);
+        else
+            item.Drawable.Draw(context);
         canvas.RestoreToCount(saved);
     }
 

@@ -72,5 +72,9 @@ public sealed class LineRenderer : MapShape
         canvas.DrawPath(path, pen);
     }
 
-    protected internal override void OnDestroy() => path?.Dispose();
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        path?.Dispose();
+    }
 }

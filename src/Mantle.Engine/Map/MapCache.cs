@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Mantle.Engine;
@@ -24,12 +25,25 @@ public sealed class MapCache : MapRenderer
     /// <summary>Shows where nothing is painted yet.</summary>
     public Color Background = Color.Black;
 
+    /// <summary>
+    /// While no camera shows the map, as behind the front end, the view of this one is painted ahead, so that the first frame that
+    /// shows the map finds its tiles ready instead of waiting for all of them.
+    /// </summary>
+    public Camera? PreparedFor;
+
     internal readonly List<MapShape> Shapes = [];
 
+    /// <summary>Milliseconds of a frame that preparing may spend on the main thread.</summary>
+    private const double PreparingBudget = 6;
+
     private readonly TileSheet overview = new(OverviewScale);
+    private readonly SKPictureRecorder recorder = new(), shapeRecorder = new();
+    private readonly List<MapShape> painted = [];
+    private readonly List<SKRect> areas = [];
     private TileSheet? shown;
     private TileBatch? batch;
     private float lastScale, overviewDue;
+    private int shapesWarmed;
 
     internal override void Draw(DrawContext context)
     {
@@ -54,11 +68,40 @@ public sealed class MapCache : MapRenderer
         shown?.Draw(canvas, view);
     }
 
+    /// <summary>
+    /// In place of drawing, while no camera shows the map: the shapes make what they keep for painting, a few in each frame, and then the
+    /// view's tiles are painted in the background.
+    /// </summary>
+    internal void Prepare(DrawContext context)
+    {
+        var view = new TileView(context.Canvas.TotalMatrix, Screen.Size);
+        if (!(view.Scale > 0) || !WarmShapes(view.Scale))
+            return;
+
+        CollectChanges();
+        FinishBatch(wait: false);
+        batch ??= PlanBatch(view, viewOnly: false);
+        lastScale = view.Scale;
+    }
+
     protected internal override void OnDestroy()
     {
         FinishBatch(wait: true);
         shown?.Dispose();
         overview.Dispose();
+        recorder.Dispose();
+        shapeRecorder.Dispose();
+    }
+
+    /// <summary>The first painting of a shape builds its paths, textures and colour weights, which take the longest.</summary>
+    private bool WarmShapes(float scale)
+    {
+        if (shapesWarmed >= Shapes.Count)
+            return true;
+        long start = Stopwatch.GetTimestamp();
+        while (shapesWarmed < Shapes.Count && Stopwatch.GetElapsedTime(start).TotalMilliseconds < PreparingBudget)
+            Shapes[shapesWarmed++].Recorded(shapeRecorder, scale);
+        return shapesWarmed >= Shapes.Count;
     }
 
     private void CollectChanges()
@@ -110,22 +153,50 @@ public sealed class MapCache : MapRenderer
         settled ? !TileSheet.SameScale(sheet.Scale, scale) : MathF.Max(scale / sheet.Scale, sheet.Scale / scale) > MaxStretch;
 
     private TileBatch? Begin(TileSheet sheet, SKRect area, int margin) =>
-        sheet.TakeStale(area, margin) is { } parts ? new TileBatch(sheet, parts, Record(sheet.Scale, [.. parts.Select(sheet.AreaOf)])) : null;
+        sheet.TakeStale(area, margin) is { } parts ? new TileBatch(sheet, parts, Record(sheet, parts)) : null;
 
-    /// <summary>The shapes that reach into some areas, as they are now, in a form that other threads can paint from.</summary>
-    private SKPicture Record(float scale, SKRect[] areas)
+    /// <summary>The shapes that reach into some tiles, as they are now, in a form that other threads can paint from.</summary>
+    private SKPicture Record(TileSheet sheet, List<(Tile Tile, SKRectI Part)> parts)
     {
         const float Everywhere = 1e5f;
-        using var recorder = new SKPictureRecorder();
+        CollectPainted(sheet, parts);
         var canvas = recorder.BeginRecording(new SKRect(-Everywhere, -Everywhere, Everywhere, Everywhere), useRTree: true);
         canvas.DrawColor(DrawContext.ToSkia(Background));
-        foreach (var shape in Shapes.Where(shape => shape.IsActive && areas.Any(shape.PaintedArea.IntersectsWith)).OrderBy(shape => shape.Depth))
+        foreach (var shape in painted)
         {
             canvas.Save();
             canvas.Concat(shape.PlacementIn(Node));
-            shape.Paint(canvas, scale);
+            canvas.DrawPicture(shape.Recorded(shapeRecorder, sheet.Scale));
             canvas.Restore();
         }
+        painted.Clear();
         return recorder.EndRecording();
+    }
+
+    /// <summary>The active shapes that reach into the tiles, lowest first and otherwise in the order they came.</summary>
+    private void CollectPainted(TileSheet sheet, List<(Tile Tile, SKRectI Part)> parts)
+    {
+        foreach (var part in parts)
+            areas.Add(sheet.AreaOf(part));
+        foreach (var shape in Shapes)
+        {
+            if (!shape.IsActive || !Reaches(shape.PaintedArea))
+                continue;
+            int place = painted.Count;
+            while (place > 0 && painted[place - 1].Depth > shape.Depth)
+                place--;
+            painted.Insert(place, shape);
+        }
+        areas.Clear();
+    }
+
+    private bool Reaches(SKRect painting)
+    {
+        foreach (var area in areas)
+        {
+            if (painting.IntersectsWith(area))
+                return true;
+        }
+        return false;
     }
 }

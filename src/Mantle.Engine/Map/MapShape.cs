@@ -18,6 +18,8 @@ public abstract class MapShape : MapRenderer
     private MapCache? cache;
     private (bool Active, Matrix4x4 Placement, int Depth) painted;
     private bool changed;
+    private SKPicture? recording;
+    private float recordedScale;
 
     /// <summary>Where it lay in the cache when that last asked for changes.</summary>
     internal SKRect PaintedArea { get; private set; }
@@ -60,9 +62,32 @@ public abstract class MapShape : MapRenderer
     /// <summary>Stores a value that the painting depends on.</summary>
     private protected void Set<T>(ref T storage, T value)
     {
-        changed |= !EqualityComparer<T>.Default.Equals(storage, value);
-        storage = value;
+        bool differs = !EqualityComparer<T>.Default.Equals(storage, value);
+        (changed, storage) = (changed | differs, value);
+        if (differs)
+            DropRecording();
     }
+
+    /// <summary>The painting has changed in a part of the shape.</summary>
+    private protected void DropRecording()
+    {
+        recording?.Dispose();
+        recording = null;
+    }
+
+    /// <summary>The shape's painting at a scale, kept until it changes, so that a cache that paints anew copies what stays the same.</summary>
+    internal SKPicture Recorded(SKPictureRecorder recorder, float pixelsPerUnit)
+    {
+        if (recording != null && recordedScale == pixelsPerUnit)
+            return recording;
+        DropRecording();
+        // The tree lets a tile skip what lies outside it, as it could when the shape was painted straight into the cache's picture.
+        Paint(recorder.BeginRecording(Extent.ToSkia(), useRTree: true), pixelsPerUnit);
+        (recording, recordedScale) = (recorder.EndRecording(), pixelsPerUnit);
+        return recording;
+    }
+
+    protected internal override void OnDestroy() => DropRecording();
 
     protected internal override void OnEnable()
     {

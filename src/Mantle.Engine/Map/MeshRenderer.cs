@@ -50,12 +50,33 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
         """, out string errors) ?? throw new InvalidOperationException(errors);
 
     private readonly Color[] colors = [.. Enumerable.Repeat(new Color(0, 1, 0), mesh.Vertices.Length)];
+
+    // Kept from one painting to the next, as the colours change far more often than the rest.
+    private readonly SKPaint fill = new() { IsAntialias = true }, rim = MapGeometry.Pen(Color.Clear, 0), border = MapGeometry.Pen(Color.Clear, 0);
+    private (float Scale, SKShader Neutral, SKShader Positive, SKShader Negative)? textures;
     private SKShader? weights;
     private Rect? touched;
 
     public Mesh Mesh => mesh;
-    public MeshMaterial Material { get; set => Set(ref field, value); } = new();
-    public Rect UVRect { get; set => Set(ref field, value); } = new(0, 0, 1, 1);
+    public MeshMaterial Material
+    {
+        get;
+        set
+        {
+            Set(ref field, value);
+            DropTextures();
+        }
+    } = new();
+
+    public Rect UVRect
+    {
+        get;
+        set
+        {
+            Set(ref field, value);
+            DropTextures();
+        }
+    } = new(0, 0, 1, 1);
     public IReadOnlyList<Color> Colors => colors;
 
     private protected override Rect Extent => mesh.Bounds.Inflated(Material.BorderWidth + 1);
@@ -72,6 +93,7 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
             touched = Rect.FromMinMax(Vector2.Min(place, touched?.Min ?? place), Vector2.Max(place, touched?.Max ?? place));
             weights?.Dispose();
             weights = null;
+            DropRecording();
         }
     }
 
@@ -79,9 +101,9 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
     {
         float lineScale = MapGeometry.LineScale(pixelsPerUnit);
         using var ground = CreateShader(pixelsPerUnit);
-        using var fill = new SKPaint { IsAntialias = true, Shader = ground };
-        using var rim = MapGeometry.Pen(Material.RimColor, 2 * Material.RimWidth * lineScale);
-        using var border = MapGeometry.Pen(Material.BorderColor, Material.BorderWidth * lineScale);
+        fill.Shader = ground;
+        (rim.Color, rim.StrokeWidth) = (DrawContext.ToSkia(Material.RimColor), 2 * Material.RimWidth * lineScale);
+        (border.Color, border.StrokeWidth) = (DrawContext.ToSkia(Material.BorderColor), Material.BorderWidth * lineScale);
         foreach (var path in mesh.Paths)
         {
             canvas.DrawPath(path, fill);
@@ -91,9 +113,29 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
             canvas.Restore();
             canvas.DrawPath(path, border);
         }
+        fill.Shader = null;
     }
 
-    protected internal override void OnDestroy() => weights?.Dispose();
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        weights?.Dispose();
+        DropTextures();
+        fill.Dispose();
+        rim.Dispose();
+        border.Dispose();
+    }
+
+    private void DropTextures()
+    {
+        if (textures is { } kept)
+        {
+            kept.Neutral.Dispose();
+            kept.Positive.Dispose();
+            kept.Negative.Dispose();
+        }
+        textures = null;
+    }
 
     private protected override Rect? TakeTouchedPart()
     {
@@ -104,7 +146,12 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
 
     private SKShader CreateShader(float pixelsPerUnit)
     {
-        using SKShader neutral = Texture(Material.MainTex), positive = Texture(Material.PositiveTex), negative = Texture(Material.NegativeTex);
+        if (textures?.Scale != pixelsPerUnit)
+        {
+            DropTextures();
+            textures = (pixelsPerUnit, Texture(Material.MainTex), Texture(Material.PositiveTex), Texture(Material.NegativeTex));
+        }
+        var (_, neutral, positive, negative) = textures.Value;
         var tint = Material.TintColor;
         using var uniforms = new SKRuntimeEffectUniforms(Blend)
         {

@@ -8,7 +8,11 @@ public sealed partial class Label
     private bool runsAreStale;
     private float runsAlignment;
 
-    protected internal override void OnDestroy() => DisposeRuns();
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        DisposeRuns();
+    }
 
     internal override void Draw(DrawContext context)
     {

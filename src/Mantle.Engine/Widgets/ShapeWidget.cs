@@ -48,14 +48,18 @@ public sealed class ShapeWidget : Widget
     public bool IsHollow;
 
     private (Shape Shape, Rect Rect, float Corner) outlineFor;
-    private SKPath? outline, glossOutline;
+    private SKPath? outline;
 
     internal override bool IsOpaque =>
         Shape == Shape.Box && !IsHollow && Corner == 0 && Alpha >= 1 && FillAmount >= 1 && Node.LocalRotation.IsIdentity;
 
     private bool IsRound => Shape is Shape.Disc or Shape.Ring;
 
-    protected internal override void OnDestroy() => DisposeOutlines();
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        DisposeOutline();
+    }
 
     internal override void Draw(DrawContext context)
     {
@@ -76,8 +80,8 @@ public sealed class ShapeWidget : Widget
         }
         if (!IsHollow)
             Paint(context.Canvas, rect, Body(context, Color));
-        if (Gloss > 0 && glossOutline != null)
-            context.Canvas.DrawPath(glossOutline, context.Fill(Color.Lighter(Gloss)));
+        if (Gloss > 0 && Shape == Shape.Slant && !IsHollow)
+            DrawSlant(context.Canvas, DrawContext.ToSkia(rect), 1 / 3f, context.Fill(Color.Lighter(Gloss)));
         if (EdgeWidth > 0 && Shape != Shape.Ring)
             Paint(context.Canvas, rect, context.Stroke(EdgeColor.WithAlpha(EdgeColor.A * Alpha), EdgeWidth));
     }
@@ -93,20 +97,33 @@ public sealed class ShapeWidget : Widget
             canvas.DrawOval(box, paint);
         else if (Shape == Shape.Box)
             canvas.DrawRoundRect(box, Corner, Corner, paint);
+        else if (Shape == Shape.Slant && paint.Style == SKPaintStyle.Fill)
+            DrawSlant(canvas, box, 1, paint);
         else
             canvas.DrawPath(Outline(rect), paint);
+    }
+
+    /// <summary>
+    /// A slant is a box sheared sideways, so it needs no path, as a bar that fills would need a new one in each frame. Only a share
+    /// of its height, from the top, may be filled. An edge is drawn along a path, since a shear would thin its slanted sides.
+    /// </summary>
+    private void DrawSlant(SKCanvas canvas, SKRect box, float share, SKPaint paint)
+    {
+        float corner = MathF.Min(Corner, box.Width), shear = corner / box.Height;
+        canvas.Save();
+        canvas.Concat(new SKMatrix(1, -shear, shear * box.Bottom, 0, 1, 0, 0, 0, 1));
+        canvas.DrawRect(new SKRect(box.Left, box.Top, box.Right - corner, box.Top + box.Height * share), paint);
+        canvas.Restore();
     }
 
     private SKPath Outline(Rect rect)
     {
         if (outline != null && outlineFor == (Shape, rect, Corner))
             return outline;
-        DisposeOutlines();
+        DisposeOutline();
         outlineFor = (Shape, rect, Corner);
         var (l, t, r, b) = (rect.Left, -rect.Top, rect.Right, -rect.Bottom);
-        float c = MathF.Min(Corner, Shape == Shape.Slant ? rect.Width : MathF.Min(rect.Width, rect.Height) / 2), third = t + rect.Height / 3;
-        if (Shape == Shape.Slant)
-            glossOutline = Polygon([new(l + c, t), new(r, t), new(r - c / 3, third), new(l + c * 2 / 3, third)]);
+        float c = MathF.Min(Corner, Shape == Shape.Slant ? rect.Width : MathF.Min(rect.Width, rect.Height) / 2);
         return outline = Shape switch
         {
             Shape.Plate => Polygon([new(l + c, t), new(r, t), new(r, b - c), new(r - c, b), new(l, b), new(l, t + c)]),
@@ -125,10 +142,9 @@ public sealed class ShapeWidget : Widget
         return builder.Detach();
     }
 
-    private void DisposeOutlines()
+    private void DisposeOutline()
     {
         outline?.Dispose();
-        glossOutline?.Dispose();
-        outline = glossOutline = null;
+        outline = null;
     }
 }

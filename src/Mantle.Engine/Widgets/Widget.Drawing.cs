@@ -4,6 +4,8 @@ namespace Mantle.Engine;
 
 public partial class Widget
 {
+    private SKPath? fillWedge;
+
     /// <summary>The widget hides everything behind its rectangle.</summary>
     internal virtual bool IsOpaque => false;
 
@@ -31,10 +33,16 @@ public partial class Widget
             return;
         }
         var disc = DrawContext.ToSkia(LocalRect.Inflated(Size.Length()));
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(disc.MidX, disc.MidY);
-        builder.ArcTo(disc, -90, Sweep, forceMoveTo: false);
-        using var wedge = builder.Detach();
-        canvas.ClipPath(wedge, antialias: true);
+        // A cooldown's wedge changes each frame. Tracing one path anew allocates half of what a builder's new path would.
+#pragma warning disable CS0618
+        fillWedge ??= new SKPath();
+        fillWedge.Rewind();
+        fillWedge.MoveTo(disc.MidX, disc.MidY);
+        fillWedge.ArcTo(disc, -90, Sweep, forceMoveTo: false);
+        fillWedge.Close();
+#pragma warning restore CS0618
+        canvas.ClipPath(fillWedge, antialias: true);
     }
+
+    protected internal override void OnDestroy() => fillWedge?.Dispose();
 }

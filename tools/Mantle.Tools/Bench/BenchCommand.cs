@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json;
 using Mantle.Desktop;
+using static System.FormattableString;
 
 namespace Mantle.Tools;
 
@@ -18,6 +19,15 @@ internal sealed class BenchReport
     public double? PanP95Ms { get; set; }
     public double? EmptyFrameMs { get; set; }
     public double? FirstFrameMs { get; set; }
+
+    /// <summary>
+    /// The longest of the frames shown in the window after the first, update and drawing together: from the splash through the menus
+    /// into the map and the first autosave, and on through the late game, garbage collections included.
+    /// </summary>
+    public double? WorstFrameMs { get; set; }
+
+    /// <summary>What the main thread allocates to draw a frame at 1920×1080, on average.</summary>
+    public long? DrawBytesPerFrame { get; set; }
 
     /// <summary>Of this process, which has played the whole run and shown it at both sizes.</summary>
     public long PeakMiB { get; set; }
@@ -51,13 +61,16 @@ public static class BenchCommand
 
     private static BenchReport MeasureFirstLongRun(string scratch)
     {
+        // As the game does while it shows the splash.
+        _ = Task.Run(ArtLibrary.At(Host.DefaultContentRoot).Preload);
+        using var window = OpenWindow();
         for (int seed = 1; ; seed++)
         {
             try
             {
-                using var run = new BenchRun(seed, Path.Combine(scratch, Path.GetRandomFileName()));
+                using var run = new BenchRun(seed, Path.Combine(scratch, Path.GetRandomFileName()), window);
                 run.ReachLateGame(Console.Error);
-                return Measure(run, scratch);
+                return Measure(run, window, scratch);
             }
             catch (RunEndedException end) when (seed < SeedsTried)
             {
@@ -66,19 +79,24 @@ public static class BenchCommand
         }
     }
 
-    private static BenchReport Measure(BenchRun run, string scratch)
+    private static BenchReport Measure(BenchRun run, GameWindow? window, string scratch)
     {
         var report = new BenchReport();
         (var updates, report.BytesPerFrame) = run.MeasureUpdates();
         (report.UpdateMs, report.UpdateP99Ms) = (Note("update", updates).Median, updates.Percentile(99));
         report.SaveMs = Note("autosave", run.MeasureSaves()).Percentile(100);
 
-        using var window = OpenWindow();
         if (window != null)
         {
-            report.DrawP95Ms = Note("still", run.MeasureStill(window)).Percentile(95);
+            (var still, report.DrawBytesPerFrame) = run.MeasureStill(window);
+            report.DrawP95Ms = Note("still", still).Percentile(95);
             report.EmptyFrameMs = Note("empty", BenchRun.MeasureEmptyFrames(window)).Median;
             report.PanP95Ms = Note("panning", run.MeasurePanning(window)).Percentile(95);
+            report.WorstFrameMs = Note("whole frames", run.WholeFrames).Percentile(100);
+            Note("after the stretch without a window", run.FramesAfterGap);
+            if (run.CollectingFrames.Count > 0)
+                Note("with a collection", run.CollectingFrames);
+            Console.Error.WriteLine($"slowest: {string.Join(", ", run.SlowestFrames.Select(frame => Invariant($"{frame.Milliseconds} ms in {frame.Where}")))}");
             report.FirstFrameMs = Note("first frame", MeasureStarts(scratch)).Median;
         }
         using var process = Process.GetCurrentProcess();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mantle.Desktop;
+using SkiaSharp;
 using static System.FormattableString;
 
 namespace Mantle.Tools;
@@ -12,18 +13,47 @@ internal sealed class BenchRun : IDisposable
 {
     private const int LateDay = 1200, DaysBetweenNotes = 200, FramesPerSecond = 60;
 
-    /// <summary>Seconds of play. The first ones in a window compile shaders and paint the whole map, and are left out.</summary>
-    private const int UpdateSeconds = 120, DrawSeconds = 20, WarmUpSeconds = 2;
+    /// <summary>
+    /// Seconds of play. The first ones after a resize, which paint the whole map anew, are left out of the timings of drawing. Play
+    /// in the window at the start lasts until past the first autosave.
+    /// </summary>
+    private const int UpdateSeconds = 120, DrawSeconds = 20, WarmUpSeconds = 2, EntrySeconds = 40;
+
+    private const int SlowestKept = 8;
+
+    private static readonly ScreenSize Large = new(1920, 1080), Small = new(1280, 720);
 
     private readonly Driver game;
     private readonly SensiblePlayer player;
 
-    /// <summary>The run saves into the folder.</summary>
-    public BenchRun(int seed, string folder)
+    /// <summary>
+    /// The run saves into the folder. With a window, its way from the splash through the menus into the map, and its first seconds of
+    /// play, are shown there.
+    /// </summary>
+    public BenchRun(int seed, string folder, GameWindow? window)
     {
-        game = Driver.InRun(difficulty: Difficulty.NORMAL, options: new DriverOptions { Seed = seed, Preferences = new Preferences(folder) });
+        game = new Driver(new DriverOptions { Seed = seed, Preferences = new Preferences(folder) });
         player = new SensiblePlayer(new RandomSource(~seed));
+        if (window != null)
+            ShowEveryFrame(window, Large);
+        game.GoToMainMenu();
+        game.CreateHero(ArchetypeID.SPEEDER, GenderID.FEMALE, Difficulty.NORMAL);
+        game.ChooseOrigin(CountryID.BRAZIL);
+        Repeat(EntrySeconds, Play);
+        game.RunFrame = game.Host.Step;
     }
+
+    /// <summary>Every frame that was shown in the window after the first, update and drawing together.</summary>
+    public Samples WholeFrames { get; } = new();
+
+    /// <summary>The first frame drawn after the long stretch of play without a window.</summary>
+    public Samples FramesAfterGap { get; } = new();
+
+    /// <summary>Those of the whole frames in which the garbage collector ran.</summary>
+    public Samples CollectingFrames { get; } = new();
+
+    /// <summary>The longest of the whole frames, longest first, with the state that the game was in.</summary>
+    public List<(double Milliseconds, string Where)> SlowestFrames { get; } = [];
 
     /// <summary>Notes on the way how the cost of an update grows with what is on the map.</summary>
     public void ReachLateGame(TextWriter notes)
@@ -58,9 +88,14 @@ internal sealed class BenchRun : IDisposable
         return saves;
     }
 
-    public Samples MeasureStill(GameWindow window) => TimeDrawing(window, new ScreenSize(1920, 1080), Play, isCameraMoving: false);
+    /// <summary>The times of drawing, and the bytes that the main thread allocates to draw a frame, on average.</summary>
+    /// <summary>
+    /// The times of drawing, and the bytes that the main thread allocates to draw a frame, on average. The first frame shows at once
+    /// all that changed in a thousand days without one, which no player sees; it is noted, but not counted among the whole frames.
+    /// </summary>
+    public (Samples Times, long Bytes) MeasureStill(GameWindow window) => TimeDrawing(window, Large, Play, isCameraMoving: false);
 
-    public Samples MeasurePanning(GameWindow window) => TimeDrawing(window, new ScreenSize(1280, 720), PanAndZoom, isCameraMoving: true);
+    public Samples MeasurePanning(GameWindow window) => TimeDrawing(window, Small, PanAndZoom, isCameraMoving: true).Times;
 
     public static Samples MeasureEmptyFrames(GameWindow window)
     {
@@ -131,29 +166,79 @@ internal sealed class BenchRun : IDisposable
         return (times, bytes / Math.Max(1, times.Count));
     }
 
+    /// <summary>Shows each frame as the game's own loop would, at its frame rate, and times the whole of it.</summary>
+    private void ShowEveryFrame(GameWindow window, ScreenSize size)
+    {
+        var pacer = new FramePacer();
+        Action<SKCanvas> draw = game.Renderer.Draw;
+        bool isFirst = true;
+        window.SetMode(size, fullscreen: false);
+        game.Resize(size.Width, size.Height);
+        game.RunFrame = seconds =>
+        {
+            pacer.WaitForNextFrame(FramesPerSecond);
+            var (start, collections) = (Stopwatch.GetTimestamp(), GC.CollectionCount(0));
+            game.Host.Step(seconds);
+            window.Present(draw);
+            if (!isFirst)
+                AddWholeFrame(start, collections);
+            isFirst = false;
+        };
+        if (window.PixelSize != size)
+            throw new DriverException($"The window is {window.PixelSize} and not {size}.");
+    }
+
+    private void AddWholeFrame(long start, int collectionsBefore)
+    {
+        WholeFrames.AddSince(start);
+        if (GC.CollectionCount(0) != collectionsBefore)
+            CollectingFrames.AddSince(start);
+        double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (SlowestFrames.Count < SlowestKept || milliseconds > SlowestFrames[^1].Milliseconds)
+        {
+            SlowestFrames.Add((Math.Round(milliseconds, 1), $"{game.State} on frame {game.Host.FrameCount}"));
+            SlowestFrames.Sort((a, b) => b.Milliseconds.CompareTo(a.Milliseconds));
+            if (SlowestFrames.Count > SlowestKept)
+                SlowestFrames.RemoveAt(SlowestKept);
+        }
+    }
+
     /// <summary>
     /// From the first drawing command of a frame until the window shows it, at the game's own frame rate. Only those frames count in
-    /// which the camera moves, or only those in which it does not.
+    /// which the camera moves, or only those in which it does not. Every frame counts among the whole frames.
     /// </summary>
-    private Samples TimeDrawing(GameWindow window, ScreenSize size, Action act, bool isCameraMoving)
+    private (Samples Times, long Bytes) TimeDrawing(GameWindow window, ScreenSize size, Action act, bool isCameraMoving)
     {
-        var (frames, pacer, camera) = (new Samples(), new FramePacer(), game.UI.MainCamera);
+        var (frames, bytes, pacer, camera) = (new Samples(), 0L, new FramePacer(), game.UI.MainCamera);
+        Action<SKCanvas> draw = game.Renderer.Draw;
+        bool isAfterGap = WholeFrames.Count > 0 && FramesAfterGap.Count == 0;
         window.SetMode(size, fullscreen: false);
         game.Resize(size.Width, size.Height);
         game.RunFrame = seconds =>
         {
             pacer.WaitForNextFrame(FramesPerSecond);
             var view = (camera.Center, camera.Zoom);
+            var (whole, collections) = (Stopwatch.GetTimestamp(), GC.CollectionCount(0));
             game.Host.Step(seconds);
-            long start = Stopwatch.GetTimestamp();
-            window.Present(game.Renderer.Draw);
+            long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
+            window.Present(draw);
             if ((view != (camera.Center, camera.Zoom)) == isCameraMoving)
+            {
                 frames.AddSince(start);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            }
+            if (isAfterGap)
+                FramesAfterGap.AddSince(whole);
+            else
+                AddWholeFrame(whole, collections);
+            isAfterGap = false;
         };
         Repeat(WarmUpSeconds, Play);
-        frames = new Samples();
+        (frames, bytes) = (new Samples(), 0);
         Repeat(DrawSeconds, act);
         game.RunFrame = game.Host.Step;
-        return window.PixelSize == size ? frames : throw new DriverException($"The window is {window.PixelSize} and not {size}.");
+        if (window.PixelSize != size)
+            throw new DriverException($"The window is {window.PixelSize} and not {size}.");
+        return (frames, bytes / Math.Max(1, frames.Count));
     }
 }

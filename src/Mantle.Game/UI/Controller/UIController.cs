@@ -11,6 +11,8 @@ public static partial class UIController
         PanelUtil.InitializePanelReferences(refs.UIReferences.PanelsReferences);
         data.UIData = new UIData();
         CameraInitialization(data.UIData, refs.UIReferences);
+        // The map is not shown behind the front end, but painted there, so that it is ready when the run begins.
+        refs.WorldReferences.WorldRoot.Get<MapCache>()?.PreparedFor = refs.UIReferences.MainCamera;
         data.AnimationData = new UIAnimationData();
         UIAnimationUtil.InitializeAnimationData(data.AnimationData, data.AudioData);
         data.ModelTweenData = new ModelTweenData();
