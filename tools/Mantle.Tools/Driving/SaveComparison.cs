@@ -55,12 +55,13 @@ public static partial class SaveComparison
     }
 
     /// <summary>
-    /// What a load makes afresh: the ids of the bubbles that it makes anew; the cooldowns of the fighters' skills, which end whenever
+    /// What a load makes afresh: the ids of the bubbles that it makes anew; the fighters of the turn, noted anew at each save
+    /// (the run's records show whether they came back); the cooldowns of the fighters' skills, which end whenever
     /// a set of skills is made; the moment on the real-time clock, kept on the shared
     /// skill, at which a frightened fighter next veers, which the fresh skills do not have and that clock would not keep over a
     /// restart anyway, so that a fright veers at once, at most half a second early, to a neighbour drawn in the same way; and how
     /// far the Speeder's idle flourish has played, which is only seen.
     /// </summary>
-    [GeneratedRegex("""("BubbleID"|"TurnsInCooldownLeft"|"Fear_MaxTime"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
+    [GeneratedRegex("""("BubbleID"|"SavedAttacker"|"SavedDefender"|"TurnsInCooldownLeft"|"Fear_MaxTime"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
     private static partial Regex FreshValue();
 }
