@@ -55,8 +55,9 @@ public static class RunRecords
     ];
 
     /// <summary>
-    /// Fields of those records that the rules make afresh on a load, as "Type.Field", each with the reason. Everything else must
-    /// come back as it was.
+    /// Fields of those records that the rules make afresh on a load, as "Type.Field", each with the reason. With the rules that
+    /// <see cref="Read"/> applies (steps that start again, effects being destroyed, spent drones, staged fights, and enhancement
+    /// points kept whole), this is all that a load may change: everything else must come back as it was.
     /// </summary>
     public static readonly IReadOnlyDictionary<string, string> MadeAfresh = new Dictionary<string, string>
     {
@@ -106,6 +107,7 @@ public static class RunRecords
             SetAsideStepsNotUnderWay(quest, fields);
             StartNodesAgain(fields);
         }
+        // Only whole enhancement points are stored.
         foreach (JsonNode? hero in run["Heroes"]!.AsArray())
         {
             JsonNode skills = hero!["Skills"]!;
