@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Mantle.Game;
 using Mantle.Tools;
 
@@ -122,6 +123,10 @@ public sealed class Arena : IDisposable
 
     public void Reload() => ReloadAndSaveAgain();
 
+    /// <summary>The run's records as the last reload left them and as it found them again.</summary>
+    public JsonObject? LiveBeforeReload { get; private set; }
+    public JsonObject? LoadedAfterReload { get; private set; }
+
     /// <summary>
     /// Leaves the run and continues it with the same rigging. Gives the text that leaving stored and the one saved straight after the
     /// load.
@@ -129,6 +134,9 @@ public sealed class Arena : IDisposable
     public (string Stored, string SavedAgain) ReloadAndSaveAgain()
     {
         var (archetype, heroActions) = (Game.Hero.Archetype, HeroStarter.Actions);
+        Game.Press(KeyCode.Escape);
+        Game.Await(GameState.SETTINGS);
+        LiveBeforeReload = RunRecords.Read(Game.Data);
         Game.LeaveRun();
         string stored = Game.Host.Preferences.GetString(GameDataUtil.GetSaveKey(archetype, GenderID.FEMALE)), savedAgain = "";
         Game.ChooseHero(archetype, GenderID.FEMALE);
@@ -136,6 +144,7 @@ public sealed class Arena : IDisposable
         Game.ContinueRun(archetype, GenderID.FEMALE, onLoaded: () =>
         {
             HeroStarter.Actions = heroActions;
+            LoadedAfterReload = RunRecords.Read(Game.Data);
             savedAgain = Game.Save();
         });
         return (stored, savedAgain);

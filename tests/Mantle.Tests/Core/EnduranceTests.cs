@@ -50,6 +50,11 @@ public sealed class EnduranceTests
             using Driver game = BusyRun.Start(ArchetypeID.VIGILANTE);
             List<string> seen = [game.Save()];
             game.SaveAndReload();
+
+            // A small loss floats as a fraction.
+            HeroUtil.DisplayRegenAndDamageMessage(game.Data.HeroData, game.Hero, HeroUtil.GetBubble(game.Hero, game.UI.BubbleReferences), 0, 0.75f);
+            game.Wait(0.3f);
+            seen.AddRange(game.Host.Scene.FindAll<Label>().Select(label => label.Text));
             foreach (KeyCode key in (KeyCode[])[KeyCode.S, KeyCode.S, KeyCode.Escape])
             {
                 game.Press(key);

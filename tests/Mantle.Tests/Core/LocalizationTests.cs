@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mantle.Tests;
 
 public sealed class LocalizationTests : IDisposable
@@ -103,6 +105,20 @@ public sealed class LocalizationTests : IDisposable
     [InlineData(5f, 2, "5")]
     [InlineData(1.234567E-05f, 2, "0.00")]
     [InlineData(3E+09f, 1, "3000000000")]
-    public void Numbers_are_cut_and_never_have_an_exponent(float number, int decimals, string text) =>
-        Assert.Equal(text, TextUtil.FloatToString(number, decimals));
+    public void Numbers_are_cut_and_never_have_an_exponent_under_any_culture(float number, int decimals, string text)
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            foreach (string culture in (string[])["", "pt-BR", "tr-TR"])
+            {
+                CultureInfo.CurrentCulture = new CultureInfo(culture);
+                Assert.Equal((culture, text), (culture, TextUtil.FloatToString(number, decimals)));
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
 }

@@ -4,16 +4,31 @@ using System.Text.RegularExpressions;
 
 namespace Mantle.Tests;
 
-/// <summary>Damages a stored text in one place: cuts it short, drops or doubles a value, or puts in a wild one or one of another type.</summary>
-internal sealed partial class Mutator(int seed)
+/// <summary>
+/// Damages a stored text in one place: cuts it short, drops or doubles a value, or puts in a wild one or one of another type. A
+/// thorough one first makes each numeric field negative, wherever it occurs, one field at a time.
+/// </summary>
+internal sealed partial class Mutator(int seed, bool thorough = false)
 {
     private static readonly string[] OddNumbers = ["0", "-1", "1", "4", "22", "99999", "2147483647", "-3e38", "3e38", "\"NaN\"", "\"Infinity\""];
     private static readonly string[] EveryType = ["null", "true", "0.5", "1e999", "\"text\"", "[]", "[null]", "{}"];
 
     private readonly RandomSource random = new(seed);
+    private int fieldsDone;
+
+    /// <summary>The numeric fields of a text, each named by its path without indices, that a thorough mutator goes through first.</summary>
+    public static int CountNumericFields(string stored) => NumericFields(JsonNode.Parse(stored)!).Length;
 
     public (string Text, string Change) Mutate(string stored)
     {
+        if (thorough && JsonNode.Parse(stored)! is var whole && NumericFields(whole) is var fields && fieldsDone < fields.Length)
+        {
+            var field = fields[fieldsDone++];
+            foreach (JsonNode number in field)
+                number.ReplaceWith(JsonValue.Create(-1));
+            return (whole.ToJsonString(), $"{field.Key} = -1 everywhere");
+        }
+
         if (random.Range(0, 20) == 0)
         {
             int length = random.Range(0, stored.Length);
@@ -46,6 +61,9 @@ internal sealed partial class Mutator(int seed)
         target.ReplaceWith(JsonNode.Parse(value));
         return (target == root ? value : root.ToJsonString(), $"{path} = {value}");
     }
+
+    private static IGrouping<string, JsonNode>[] NumericFields(JsonNode root) =>
+        [.. Descendants(root).Where(node => node.GetValueKind() == JsonValueKind.Number).GroupBy(node => Index().Replace(node.GetPath(), "[*]"))];
 
     private T Pick<T>(T[] choices) => choices[random.Range(0, choices.Length)];
 

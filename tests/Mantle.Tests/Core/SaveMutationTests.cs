@@ -5,8 +5,23 @@ namespace Mantle.Tests;
 /// <summary>A record may be refused, or its load may fail, or the game goes on with it. It may not end the game or harm another slot.</summary>
 public sealed class SaveMutationTests
 {
-    /// <summary>Mutations of each archetype's run, and five times those of each small record. For a long sweep, set MANTLE_MUTATIONS.</summary>
+    /// <summary>
+    /// Random mutations of each archetype's run, after one for each of its numeric fields, and five times those of each small record.
+    /// For a long sweep, set MANTLE_MUTATIONS.
+    /// </summary>
     private static readonly int Mutations = int.Parse(Environment.GetEnvironmentVariable("MANTLE_MUTATIONS") ?? "25", CultureInfo.InvariantCulture);
+
+    /// <summary>A helper stored with a negative stat once crashed the game, and random mutations seldom reached it.</summary>
+    [Fact]
+    public void The_mutations_of_a_run_reach_a_helper_stored_with_a_negative_stat()
+    {
+        using Driver game = BusyRun.Start(ArchetypeID.SUPER_INTELLIGENT);
+        string sound = game.Save();
+        var mutator = new Mutator(seed: 0, thorough: true);
+        var changes = Enumerable.Range(0, Mutator.CountNumericFields(sound)).Select(_ => mutator.Mutate(sound)).ToList();
+        Assert.Contains(changes, change => change.Change == "$.Heroes[*].StaticHeroStats.Vigor = -1 everywhere"
+            && StoredJson.Read<SaveData>(change.Text).Heroes is [_, { StaticHeroStats.Vigor: -1 }, ..]);
+    }
 
     [Theory]
     [InlineData(ArchetypeID.VIGILANTE)]
@@ -21,7 +36,7 @@ public sealed class SaveMutationTests
         game.Host.Preferences.SetString(neighbourKey, neighbour);
         int played = 0;
 
-        TryMutations(sound, Mutations, seed: (int)archetype, text =>
+        TryMutations(sound, Mutator.CountNumericFields(sound) + Mutations, seed: (int)archetype, thorough: true, use: text =>
         {
             game.Host.Preferences.SetString(GameDataUtil.GetSaveKey(archetype, GenderID.FEMALE), text);
             if (GameDataUtil.GetSavedData(GameDataUtil.LoadAllSavedData(game.Data), archetype, GenderID.FEMALE) is { } run)
@@ -35,7 +50,7 @@ public sealed class SaveMutationTests
             Assert.True(game.Host.Preferences.GetString(neighbourKey) == neighbour, "Another slot has changed.");
         });
 
-        Assert.InRange(played, Mutations / 4, Mutations - 1);
+        Assert.InRange(played, Mutations / 4, Mutator.CountNumericFields(sound) + Mutations - 1);
     }
 
     [Theory]
@@ -68,9 +83,9 @@ public sealed class SaveMutationTests
         });
     }
 
-    private static void TryMutations(string sound, int count, int seed, Action<string> use)
+    private static void TryMutations(string sound, int count, int seed, Action<string> use, bool thorough = false)
     {
-        var mutator = new Mutator(seed);
+        var mutator = new Mutator(seed, thorough);
         List<string> crashes = [];
         for (int i = 0; i < count; i++)
         {

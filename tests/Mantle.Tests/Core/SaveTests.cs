@@ -15,8 +15,10 @@ public sealed class SaveTests
     public void A_loaded_run_saves_as_it_was_stored_and_plays_on(ArchetypeID archetype)
     {
         using Driver game = BusyRun.Start(archetype);
+        JsonObject live = RunRecords.Read(game.Data);
         string before = game.Save();
         game.Load(StoredJson.Read<SaveData>(before));
+        if (SaveComparison.FindDifference(live, RunRecords.Read(game.Data)) is { } lost) Assert.Fail(lost);
         string after = game.Save();
 
         Assert.Null(SaveComparison.FindDifference(before, after));
@@ -85,6 +87,7 @@ public sealed class SaveTests
         Assert.Contains(arena.Battle.Enemy.ActionInstances, effect => effect.CombatSkill.Name == "poison");
         var (stored, savedAgain) = arena.ReloadAndSaveAgain();
         if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
+        if (SaveComparison.FindDifference(arena.LiveBeforeReload!, arena.LoadedAfterReload!) is { } lost) Assert.Fail(lost);
 
         // The villain's poison still works on the hero after the fight.
         var poison = Assert.Single(arena.Battle.Enemy.ActionInstances, effect => effect.CombatSkill.Name == "poison");
@@ -95,6 +98,24 @@ public sealed class SaveTests
             Assert.Equal(arena.Player.Skills, arena.Battle.PlayerPartnerCombatant.Skills);
         if (moment == "staged")
             Assert.Equal((BattleStatus.NOT_RUNNING, false, GameState.GAMEPLAY), (arena.Battle.Status, game.Hero.IsInCombat, game.State));
+    }
+
+    [Theory]
+    [InlineData("Heroes/0/Experience", "Heroes[0].HeroExperience.CurrentExperience")]
+    [InlineData("Countries/2/FinalStats/Safety/NegativeAmount", "Countries[2].Safety.NegativeAmount")]
+    [InlineData("Heroes/0/StaticHeroStats/Strength", "Heroes[0].MaxHeroStats.Strength")]
+    public void A_field_that_the_save_writes_wrongly_is_found_in_the_loaded_run(string stored, string found)
+    {
+        using Driver game = BusyRun.Start(ArchetypeID.VIGILANTE);
+        JsonObject live = RunRecords.Read(game.Data);
+        JsonNode save = JsonNode.Parse(game.Save())!, record = save;
+        string[] keys = stored.Split('/');
+        foreach (string key in keys[..^1])
+            record = int.TryParse(key, out int index) ? record[index]! : record[key]!;
+        record[keys[^1]] = 12345;
+        game.Load(StoredJson.Read<SaveData>(save.ToJsonString()));
+
+        Assert.StartsWith($"{found} was ", SaveComparison.FindDifference(live, RunRecords.Read(game.Data)));
     }
 
     [Fact]

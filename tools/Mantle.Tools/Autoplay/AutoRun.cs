@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static System.FormattableString;
 
 namespace Mantle.Tools;
@@ -36,6 +37,9 @@ public sealed class AutoRun
     private float? warnedOn;
     private (GameState State, int Day) lastProgress;
     private Battle? lastBattle;
+
+    /// <summary>The run's records as they were when it was last saved to be left, to be held against the load.</summary>
+    private JsonObject? recordsAtSave;
     private int restarts, reloads, notes, recoveries;
 
     private AutoRun(RunPlan plan, TextWriter? course)
@@ -247,11 +251,34 @@ public sealed class AutoRun
         if (isPolite)
             game.Press(KeyCode.Escape);
         if (isPolite && game.TryRunUntil(() => game.State == GameState.SETTINGS, withinSeconds: 0.5f))
-            game.LeaveRun();
+        {
+            // The screens go on while the game is left, and may finish what the map shows; the save is made when leaving is due.
+            Action<float> step = game.RunFrame;
+            game.RunFrame = frameTime =>
+            {
+                if (game.State == GameState.RESET_GAME || game.Data.GameplayData.TargetState == GameState.RESET_GAME)
+                    recordsAtSave = RunRecords.Read(game.Data);
+                step(frameTime);
+            };
+            try
+            {
+                game.LeaveRun();
+            }
+            finally
+            {
+                game.RunFrame = step;
+            }
+        }
         else if (game.Data.GameplayData.EndGameState == EndGameState.NOT_ENDED)
+        {
+            // Closing the game saves in these states only; in others the stored run is that of the last autosave.
+            recordsAtSave = game.State is GameState.GAMEPLAY or GameState.QUEST_UI or GameState.BATTLE ? RunRecords.Read(game.Data) : null;
             Restart();
+        }
         else
+        {
             return;
+        }
         Continue();
     }
 
@@ -261,10 +288,13 @@ public sealed class AutoRun
         game.GoToMainMenu();
         game.ContinueRun(plan.Archetype, plan.Gender, onLoaded: () =>
         {
+            if (recordsAtSave is { } live && SaveComparison.FindDifference(live, RunRecords.Read(game.Data)) is { } lost)
+                Log.Error($"The load did not give back the run that was saved: {lost}");
             if (SaveComparison.FindDifference(stored, game.Save()) is { } difference)
                 Log.Error($"The load changed the run:\n{difference}");
             game.Host.Preferences.SetString(key, stored);
         });
+        recordsAtSave = null;
         report.Loads++;
         lastBattle = game.Data.CombatData.CurrentBattle;
     }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Mantle.Tools;
@@ -14,6 +15,38 @@ public static partial class SaveComparison
         int same = before.AsSpan().CommonPrefixLength(after);
         return before == after ? null : $"{Around(before, same)}\nbecame\n{Around(after, same)}";
     }
+
+    /// <summary>
+    /// The first field in which a run, read from the running game before it was saved, differs from the same run read after the
+    /// load (<see cref="RunRecords"/>); none when they are the same.
+    /// </summary>
+    public static string? FindDifference(JsonObject live, JsonObject loaded) => FirstDifference("", live, loaded);
+
+    private static string? FirstDifference(string path, JsonNode? before, JsonNode? after)
+    {
+        switch (before, after)
+        {
+            case (JsonObject one, JsonObject other):
+                foreach (string key in one.Select(entry => entry.Key).Union(other.Select(entry => entry.Key)))
+                {
+                    if (FirstDifference($"{path}.{key}", one[key], other[key]) is { } found)
+                        return found;
+                }
+                return null;
+            case (JsonArray one, JsonArray other) when one.Count == other.Count:
+                for (int i = 0; i < one.Count; i++)
+                {
+                    if (FirstDifference($"{path}[{i}]", one[i], other[i]) is { } found)
+                        return found;
+                }
+                return null;
+            default:
+                string was = before?.ToJsonString() ?? "null", became = after?.ToJsonString() ?? "null";
+                return was == became ? null : $"{path[1..]} was {Cut(was)} and became {Cut(became)}";
+        }
+    }
+
+    private static string Cut(string text) => text.Length <= Context * 2 ? text : text[..(Context * 2)] + "...";
 
     private static string Around(string text, int index) => text[Math.Max(0, index - Context)..Math.Min(text.Length, index + Context)];
 
@@ -55,12 +88,13 @@ public static partial class SaveComparison
     }
 
     /// <summary>
-    /// What a load makes afresh: the ids of the bubbles that it makes anew; the cooldowns of the fighters' skills, which end whenever
+    /// What a load makes afresh: the ids of the bubbles that it makes anew; the fighters of the turn, noted anew at each save
+    /// (the run's records show whether they came back); the cooldowns of the fighters' skills, which end whenever
     /// a set of skills is made; the moment on the real-time clock, kept on the shared
     /// skill, at which a frightened fighter next veers, which the fresh skills do not have and that clock would not keep over a
     /// restart anyway, so that a fright veers at once, at most half a second early, to a neighbour drawn in the same way; and how
     /// far the Speeder's idle flourish has played, which is only seen.
     /// </summary>
-    [GeneratedRegex("""("BubbleID"|"TurnsInCooldownLeft"|"Fear_MaxTime"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
+    [GeneratedRegex("""("BubbleID"|"SavedAttacker"|"SavedDefender"|"TurnsInCooldownLeft"|"Fear_MaxTime"|"InstantiatedIdleGFX":\{"CurrentTime"):[^,}]+""")]
     private static partial Regex FreshValue();
 }

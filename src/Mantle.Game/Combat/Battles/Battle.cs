@@ -88,4 +88,17 @@ public sealed class Turn
     public bool Critical;
     public List<CombatSkillConsequence> ConsequencesOnAttacker = [];
     public List<CombatSkillConsequence> ConsequencesOnDefender = [];
+
+    /// <summary>Who strikes and who is struck, noted for a save, which keeps no references; NONE in older saves.</summary>
+    public Fighter SavedAttacker;
+    public Fighter SavedDefender;
+}
+
+/// <summary>A side's place in a battle.</summary>
+public enum Fighter
+{
+    NONE,
+    PLAYER,
+    PARTNER,
+    ENEMY,
 }

@@ -112,13 +112,18 @@ public static partial class CombatUtil
             (battle.Status, battle.CombatPhaseToSet, battle.CombatPhase) = (BattleStatus.NOT_RUNNING, CombatPhase.NONE, CombatPhase.NONE);
     }
 
-    /// <summary>Notes the skill sets of the battle's fighters with their cooldowns, which live on the shared skills, for a save.</summary>
+    /// <summary>
+    /// Notes for a save what it cannot write as it is: the skill sets of the battle's fighters with their cooldowns, which live on
+    /// the shared skills, and who strikes whom in the turn.
+    /// </summary>
     public static void NoteSkillSets(Battle battle)
     {
         if (battle.Player is null)
             return;
         foreach (var combatant in (ReadOnlySpan<Combatant>)[battle.Player, battle.PlayerPartnerCombatant, battle.Enemy])
             CombatSkillUtil.NoteSkillSet(combatant);
+        var turn = battle.CurrentTurn;
+        (turn.SavedAttacker, turn.SavedDefender) = (PlaceOf(battle, turn.Attacker), PlaceOf(battle, turn.Defender));
     }
 
     /// <summary>Cuts the current battle's ties to a villain that leaves the map. A fight still running ends without result.</summary>
@@ -259,12 +264,33 @@ public static partial class CombatUtil
             CombatSkillUtil.SetEnemyCombatSkills(battle.CurrentEnemyCombatant, combat, enemy);
     }
 
+    /// <summary>
+    /// The turn's fighters are the ones noted at the save. Between two turns, and while the drone strikes, they are not the ones
+    /// that whose turn it is would give; a save that noted none has only that to go by.
+    /// </summary>
     private static void RestoreTurn(CombatData combat, Battle battle, Combatant player)
     {
         var turn = battle.CurrentTurn;
         turn.CurrentSkill = turn.CurrentSkill is null ? null : CombatSkillUtil.FindCombatSkill(combat, turn.CurrentSkill.UUID);
         if (turn.CurrentSkill is not null)
             CombatSkillUtil.LoadSkillSteps(turn.CurrentSkill);
-        (turn.Attacker, turn.Defender) = battle.IsPlayerTurn ? (player, battle.Enemy) : (battle.Enemy, player);
+        (turn.Attacker, turn.Defender) = (FighterAt(battle, turn.SavedAttacker), FighterAt(battle, turn.SavedDefender)) is ({ } attacker, { } defender)
+            ? (attacker, defender)
+            : battle.IsPlayerTurn ? (player, battle.Enemy) : (battle.Enemy, player);
     }
+
+    private static Combatant? FighterAt(Battle battle, Fighter place) => place switch
+    {
+        Fighter.PLAYER => battle.Player,
+        Fighter.PARTNER => battle.PlayerPartnerCombatant,
+        Fighter.ENEMY => battle.Enemy,
+        _ => null,
+    };
+
+    private static Fighter PlaceOf(Battle battle, Combatant? fighter) =>
+        fighter is null ? Fighter.NONE
+        : fighter == battle.Player ? Fighter.PLAYER
+        : fighter == battle.PlayerPartnerCombatant ? Fighter.PARTNER
+        : fighter == battle.Enemy ? Fighter.ENEMY
+        : Fighter.NONE;
 }

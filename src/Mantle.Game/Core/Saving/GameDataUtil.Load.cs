@@ -95,6 +95,10 @@ public static partial class GameDataUtil
         effects.AwakenCountryData.AwakenPoints = stored.AwakenPoints;
         effects.EffectCooldownEndTime = stored.EffectCooldownEndTime;
         effects.AwakenCountryData.LastAwakenPointsUpdate = data.GameplayData.SimulationTime;
+        effects.AwakenCountryData.CountryEffectsToBeActivated = [.. stored.DebuffsToWake.Select(entry => new CountryEffectToBeActivated(entry.CountryID, entry.InstanceID))];
+        effects.AwakenCountryData.CanAwakeDebuffs = !stored.IsDebuffQueueClosed;
+        effects.AwakenCountryData.ActivateDebuffsCooldownInDays = stored.DebuffQueueClosedDays;
+        effects.AwakenCountryData.IdlePenaltyCount = stored.IdlePenaltyCount;
     }
 
     /// <summary>Effects that were being destroyed skip their animation: the first step removes them and pays for them.</summary>

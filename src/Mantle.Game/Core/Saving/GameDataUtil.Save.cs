@@ -78,6 +78,14 @@ public static partial class GameDataUtil
         CountryEffectHolders = [.. data.EffectData.Holders.Select(SaveCountryEffectsHolder)],
         AwakenPoints = data.EffectData.AwakenCountryData.AwakenPoints,
         EffectCooldownEndTime = data.EffectData.EffectCooldownEndTime,
+        DebuffsToWake = [.. data.EffectData.AwakenCountryData.CountryEffectsToBeActivated.Select(entry => new DebuffToWakeSaveData
+        {
+            CountryID = entry.CountryID,
+            InstanceID = entry.InstanceID,
+        })],
+        IsDebuffQueueClosed = !data.EffectData.AwakenCountryData.CanAwakeDebuffs,
+        DebuffQueueClosedDays = data.EffectData.AwakenCountryData.ActivateDebuffsCooldownInDays,
+        IdlePenaltyCount = data.EffectData.AwakenCountryData.IdlePenaltyCount,
     };
 
     private static CountryEffectsHolderSaveData SaveCountryEffectsHolder(CountryEffectHolder holder) => new()

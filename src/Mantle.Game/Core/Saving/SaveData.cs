@@ -72,6 +72,23 @@ public sealed class EffectSaveData
 
     /// <summary>The game day before which no debuff wakes anywhere.</summary>
     public float EffectCooldownEndTime;
+
+    /// <summary>The debuffs waiting in the world's queue to wake, first first.</summary>
+    public List<DebuffToWakeSaveData> DebuffsToWake = [];
+
+    /// <summary>Whether a full batch has closed the queue, and for how many game days it has been closed.</summary>
+    public bool IsDebuffQueueClosed;
+    public float DebuffQueueClosedDays;
+
+    /// <summary>How many idle penalties the run has taken, each harsher than the last.</summary>
+    public int IdlePenaltyCount;
+}
+
+/// <summary>A debuff in the world's queue.</summary>
+public sealed class DebuffToWakeSaveData
+{
+    public CountryID CountryID;
+    public int InstanceID;
 }
 
 /// <summary>The stored effects of one country.</summary>

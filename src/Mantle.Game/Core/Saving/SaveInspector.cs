@@ -78,6 +78,8 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
 
     private bool AreEffectsSound() =>
         save.Effects.AwakenCountries.All(IsCountry)
+        && save.Effects.DebuffsToWake.All(entry => IsCountry(entry.CountryID))
+        && AreFinite(save.Effects.DebuffQueueClosedDays)
         && save.Effects.CountryEffectHolders.All(holder => IsCountry(holder.CountryID)
             && holder.CountryEffectInstances.Concat(holder.CountryEffectInstancesToAdd).Concat(holder.DestroyedCountryEffectInstances).All(IsSound));
 

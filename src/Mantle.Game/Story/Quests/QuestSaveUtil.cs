@@ -182,6 +182,6 @@ public static class QuestSaveUtil
         }
     }
 
-    private static bool StartsAgainOnLoad(NodeType type) =>
+    public static bool StartsAgainOnLoad(NodeType type) =>
         QuestUIUtil.IsDialogueKind(type) || type is NodeType.GO_TO_COUNTRY or NodeType.CLICK or NodeType.START_COMBAT;
 }
