@@ -18,6 +18,9 @@ public static class DesktopApp
     public static string DataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Mantle");
 
+    /// <summary>Parses the pictures in the background while the splash shows: those of the splash and the menus first.</summary>
+    public static void PreloadArt() => Task.Run(() => ArtLibrary.At(Host.DefaultContentRoot).Preload("intro", "menu", "ui", "heroes"));
+
     /// <summary>Gives the process's exit code. Without <paramref name="keepsData"/> the player's preferences are neither read nor written.</summary>
     public static int Run(Action<Host> start, bool keepsData = true)
     {
@@ -25,7 +28,7 @@ public static class DesktopApp
         AppDomain.CurrentDomain.UnhandledException += ReportOtherThread;
         try
         {
-            _ = Task.Run(ArtLibrary.At(Host.DefaultContentRoot).Preload);
+            PreloadArt();
             using var window = new GameWindow();
             using var host = new Host(Random.Shared.NextInt64(), keepsData ? new Preferences(DataDirectory) : null)
             {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -17,6 +18,7 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
     private readonly SKPictureRecorder recorder = new();
     private readonly BandPainters painters = new(Math.Min(Environment.ProcessorCount, MaxBands));
     private SKSurface[] bands = [];
+    private nint[] canvases = [];
     private (nint Pixels, int Width, int Height) bandsFor;
 
     public SoftwarePresenter(SDL_Window* window)
@@ -36,8 +38,16 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
         if (target == null)
             return;
         draw(recorder.BeginRecording(SKRect.Create(size.Width, size.Height)));
-        using var frame = recorder.EndRecording();
-        painters.Paint(frame, BandsOf(*target));
+        // Held by its handle alone: a wrapper for the frame's picture would be garbage in every frame.
+        nint frame = NativePicture.EndRecording(recorder.Handle);
+        try
+        {
+            painters.Paint(frame, BandsOf(*target));
+        }
+        finally
+        {
+            NativePicture.Release(frame);
+        }
         SDL_UpdateWindowSurface(window);
     }
 
@@ -49,10 +59,10 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
     }
 
     /// <summary>One surface for each processor, all on the same pixels and each clipped to its own rows.</summary>
-    private SKSurface[] BandsOf(SDL_Surface target)
+    private nint[] BandsOf(SDL_Surface target)
     {
         if (bandsFor == (target.pixels, target.w, target.h))
-            return bands;
+            return canvases;
         DisposeBands();
         (bandsFor, bands) = ((target.pixels, target.w, target.h), new SKSurface[painters.Count]);
         for (int i = 0; i < bands.Length; i++)
@@ -60,7 +70,8 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
             bands[i] = SKSurface.Create(new SKImageInfo(target.w, target.h, SKColorType.Bgra8888), target.pixels, target.pitch);
             bands[i].Canvas.ClipRect(new SKRectI(0, target.h * i / bands.Length, target.w, target.h * (i + 1) / bands.Length));
         }
-        return bands;
+        canvases = [.. bands.Select(band => band.Canvas.Handle)];
+        return canvases;
     }
 
     private void DisposeBands()
@@ -79,8 +90,8 @@ internal sealed class BandPainters : IDisposable
     private readonly Thread[] helpers;
     private readonly SemaphoreSlim[] starts;
     private readonly CountdownEvent finished = new(0);
-    private SKPicture? frame;
-    private SKSurface[] bands = [];
+    private nint frame;
+    private nint[] bands = [];
     private Exception? failure;
     private volatile bool isDisposed;
 
@@ -95,16 +106,16 @@ internal sealed class BandPainters : IDisposable
 
     public int Count { get; }
 
-    /// <summary>There are as many bands as painters.</summary>
-    public void Paint(SKPicture picture, SKSurface[] surfaces)
+    /// <summary>There are as many canvases, one for each band, as painters.</summary>
+    public void Paint(nint picture, nint[] canvases)
     {
-        (frame, bands, failure) = (picture, surfaces, null);
+        (frame, bands, failure) = (picture, canvases, null);
         finished.Reset(helpers.Length);
         foreach (var start in starts)
             start.Release();
-        picture.Playback(surfaces[0].Canvas);
+        NativePicture.Playback(picture, canvases[0]);
         finished.Wait();
-        frame = null;
+        frame = 0;
         if (failure != null)
             throw new InvalidOperationException("A band of the frame could not be painted.", failure);
     }
@@ -130,7 +141,7 @@ internal sealed class BandPainters : IDisposable
                 return;
             try
             {
-                frame!.Playback(bands[band].Canvas);
+                NativePicture.Playback(frame, bands[band]);
             }
             catch (Exception problem)
             {
@@ -139,4 +150,19 @@ internal sealed class BandPainters : IDisposable
             finished.Signal();
         }
     }
+}
+
+/// <summary>Skia's own calls for a picture that is only played back, with no managed object around it.</summary>
+internal static class NativePicture
+{
+    private const string Skia = "libSkiaSharp";
+
+    [DllImport(Skia, EntryPoint = "sk_picture_recorder_end_recording")]
+    public static extern nint EndRecording(nint recorder);
+
+    [DllImport(Skia, EntryPoint = "sk_picture_playback")]
+    public static extern void Playback(nint picture, nint canvas);
+
+    [DllImport(Skia, EntryPoint = "sk_picture_unref")]
+    public static extern void Release(nint picture);
 }

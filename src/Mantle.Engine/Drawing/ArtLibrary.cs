@@ -38,10 +38,13 @@ public sealed class ArtLibrary
     /// <summary>By "atlas/name".</summary>
     public Artwork? Find(string path) => artworks.GetValueOrDefault(Split(path));
 
-    /// <summary>Parses every picture, so that none costs a frame when it is first shown. Meant for a background thread.</summary>
-    public void Preload()
+    /// <summary>
+    /// Parses every picture, so that none costs a frame when it is first shown. Meant for a background thread. The atlases named come
+    /// first, in their order: parsing all takes seconds, and a screen that is shown before its pictures are ready parses them itself.
+    /// </summary>
+    public void Preload(params string[] first)
     {
-        foreach (var artwork in artworks.Values)
+        foreach (var (_, artwork) in artworks.OrderBy(pair => Array.IndexOf(first, pair.Key.Atlas) is var rank and >= 0 ? rank : first.Length))
             _ = artwork.Picture;
     }
 }

@@ -46,20 +46,37 @@ internal sealed class DrawContext(SKCanvas canvas, Camera camera, DrawResources 
     /// </summary>
     public (SKImage Image, SKPaint Paint) Image(Artwork artwork, Vector2 size, Color color)
     {
+        var (image, tint) = resources.Images.Get(artwork, PixelsFor(size), Faded(color));
+        return (image, resources.ImagePaint(tint));
+    }
+
+    /// <summary>
+    /// Stretches a picture, sharp enough for a size, over an area of the canvas. An image that is not made yet is made in the
+    /// background, and until then the picture itself is drawn: a screen that shows many at once would otherwise wait for them all.
+    /// </summary>
+    public void DrawImage(Artwork artwork, Vector2 size, SKRect area, Color color)
+    {
+        var pixels = PixelsFor(size);
+        if (IsStill || resources.Images.IsReady(artwork, pixels))
+        {
+            var (image, tint) = resources.Images.Get(artwork, pixels, Faded(color));
+            Canvas.DrawImage(image, area, Smooth, resources.ImagePaint(tint));
+        }
+        else if (artwork.Picture is { } picture)
+        {
+            var toArea = SKMatrix.CreateScaleTranslation(area.Width / picture.CullRect.Width, area.Height / picture.CullRect.Height, area.Left, area.Top);
+            Canvas.DrawPicture(picture, in toArea, resources.ImagePaint(Faded(color)));
+        }
+    }
+
+    private Vector2 PixelsFor(Vector2 size)
+    {
         float scale = Camera.Layers.IsOnMap()
             ? MathF.Pow(2, MathF.Ceiling(MathF.Log2(MathF.Max(0.25f, Camera.PixelsPerUnit * NodeScale))))
             : Camera.PixelsPerUnit * (NodeScale > 2.6f ? 4 : NodeScale > 1.3f ? 2 : NodeScale < 0.6f ? 0.5f : 1);
         // Small pictures rarely sit on whole pixels, and would blur without detail to spare.
         var pixels = size * scale;
-        var (image, tint) = resources.Images.Get(artwork, MathF.Max(pixels.X, pixels.Y) < 140 ? pixels * 2 : pixels, Faded(color));
-        return (image, resources.ImagePaint(tint));
-    }
-
-    /// <summary>Stretches a picture, sharp enough for a size, over an area of the canvas.</summary>
-    public void DrawImage(Artwork artwork, Vector2 size, SKRect area, Color color)
-    {
-        var (image, paint) = Image(artwork, size, color);
-        Canvas.DrawImage(image, area, Smooth, paint);
+        return MathF.Max(pixels.X, pixels.Y) < 140 ? pixels * 2 : pixels;
     }
 
     private SKColor Faded(Color color) => ToSkia(color.WithAlpha(color.A * Alpha));

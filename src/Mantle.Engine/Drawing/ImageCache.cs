@@ -19,7 +19,23 @@ internal sealed class ImageCache : IDisposable
     }
 
     private readonly Dictionary<(Artwork, int, int), Entry> entries = [];
+    private readonly Dictionary<(Artwork, int, int), Task<SKImage>> making = [];
     private int frame;
+
+    /// <summary>Whether the image is there to be had at once. If it is not, it is made in the background.</summary>
+    public bool IsReady(Artwork artwork, Vector2 pixels)
+    {
+        var key = (artwork, Bucket(pixels.X), Bucket(pixels.Y));
+        if (entries.ContainsKey(key))
+            return true;
+        if (!making.TryGetValue(key, out var image))
+            making[key] = image = Make(artwork, key.Item2, key.Item3);
+        if (!image.IsCompleted)
+            return false;
+        making.Remove(key);
+        entries[key] = new Entry(image.Result);
+        return true;
+    }
 
     /// <summary>
     /// The picture, and the tint that remains to be applied to it. A processor takes many times longer to tint an image than to copy
@@ -50,9 +66,18 @@ internal sealed class ImageCache : IDisposable
     }
 
     /// <summary>After a resize none of the old sizes will be asked for again.</summary>
-    public void Clear() => DropUnusedSince(int.MaxValue);
+    public void Clear()
+    {
+        DropUnusedSince(int.MaxValue);
+        foreach (var image in making.Values)
+            image.Result.Dispose();
+        making.Clear();
+    }
 
     public void Dispose() => Clear();
+
+    // Apart, so that only a call that makes one allocates what the task captures.
+    private static Task<SKImage> Make(Artwork artwork, int width, int height) => Task.Run(() => artwork.Rasterize(width, height));
 
     /// <summary>Rounds large sides up a little, so that a widget that is being resized does not ask for a new image each frame.</summary>
     private static int Bucket(float side)

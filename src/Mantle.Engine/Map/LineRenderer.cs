@@ -24,6 +24,8 @@ public sealed record LineMaterial
 /// <summary>A polyline on the map.</summary>
 public sealed class LineRenderer : MapShape
 {
+    // Kept from one painting to the next, as a line is painted anew whenever the map around it changes.
+    private readonly SKPaint casing = MapGeometry.Pen(Color.Clear, 0), pen = MapGeometry.Pen(Color.Clear, 0);
     private SKPath? path;
 
     /// <summary>In the node's space. Assign a new array to change them.</summary>
@@ -62,19 +64,22 @@ public sealed class LineRenderer : MapShape
         float width = Width * MapGeometry.LineScale(pixelsPerUnit);
         if (Material.CasingWeight > 0)
         {
-            using var casing = MapGeometry.Pen(Material.CasingColor, width * Material.CasingWeight);
+            (casing.Color, casing.StrokeWidth) = (DrawContext.ToSkia(Material.CasingColor), width * Material.CasingWeight);
             canvas.DrawPath(path, casing);
         }
 
-        using var pen = MapGeometry.Pen(Material.Color, width * Material.Weight);
+        (pen.Color, pen.StrokeWidth) = (DrawContext.ToSkia(Material.Color), width * Material.Weight);
         using var dashes = Material.Dash > 0 ? SKPathEffect.CreateDash([Material.Dash * width, Material.Dash * width], 0) : null;
         pen.PathEffect = dashes;
         canvas.DrawPath(path, pen);
+        pen.PathEffect = null;
     }
 
     protected internal override void OnDestroy()
     {
         base.OnDestroy();
         path?.Dispose();
+        casing.Dispose();
+        pen.Dispose();
     }
 }

@@ -53,6 +53,8 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
 
     // Kept from one painting to the next, as the colours change far more often than the rest.
     private readonly SKPaint fill = new() { IsAntialias = true }, rim = MapGeometry.Pen(Color.Clear, 0), border = MapGeometry.Pen(Color.Clear, 0);
+    private readonly SKRuntimeEffectUniforms uniforms = new(Blend);
+    private readonly SKRuntimeEffectChildren children = new(Blend);
     private (float Scale, SKShader Neutral, SKShader Positive, SKShader Negative)? textures;
     private SKShader? weights;
     private Rect? touched;
@@ -124,6 +126,8 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
         fill.Dispose();
         rim.Dispose();
         border.Dispose();
+        uniforms.Dispose();
+        children.Dispose();
     }
 
     private void DropTextures()
@@ -153,18 +157,10 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
         }
         var (_, neutral, positive, negative) = textures.Value;
         var tint = Material.TintColor;
-        using var uniforms = new SKRuntimeEffectUniforms(Blend)
-        {
-            ["tint"] = new SKColorF(tint.R, tint.G, tint.B, tint.A),
-            ["edge"] = 1 / (mesh.Spacing * pixelsPerUnit),
-        };
-        using var children = new SKRuntimeEffectChildren(Blend)
-        {
-            ["weights"] = weights ??= VertexWeights.ToShader(mesh, colors),
-            ["neutral"] = neutral,
-            ["positive"] = positive,
-            ["negative"] = negative,
-        };
+        uniforms["tint"] = new SKColorF(tint.R, tint.G, tint.B, tint.A);
+        uniforms["edge"] = 1 / (mesh.Spacing * pixelsPerUnit);
+        children["weights"] = weights ??= VertexWeights.ToShader(mesh, colors);
+        (children["neutral"], children["positive"], children["negative"]) = (neutral, positive, negative);
         return Blend.ToShader(uniforms, children);
 
         SKShader Texture(string path) => TextureSampler.Repeating(path, new Vector2(Material.TextureSize) / UVRect.Size, UVRect.Min,

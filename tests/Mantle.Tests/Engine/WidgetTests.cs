@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Mantle.Tests;
 
 public class WidgetTests
@@ -40,6 +42,24 @@ public class WidgetTests
         stage.Root.Picture("ui/bubble_pointer", 560, 480).Tinted(Theme.Hero).At(600, 0);
         picture.Color = Theme.Bad;
         Assert.Equal((Theme.Bad.ToHex(), Theme.Hero.ToHex()), (stage.ColorAt(0, 0), stage.ColorAt(600, 0)));
+    }
+
+    /// <summary>The window's frames do not wait for a new image: the picture itself stands in until the image is made.</summary>
+    [Fact]
+    public void A_picture_shows_in_its_tint_in_every_frame_of_the_window_while_its_image_is_made()
+    {
+        using var stage = new Stage();
+        stage.Root.Picture("ui/bubble_pointer", 560, 480).Tinted(Theme.Good);
+        using var frame = new SKBitmap(Screen.Width, Screen.Height);
+        using var canvas = new SKCanvas(frame);
+        var pixel = stage.Pixel(0, 0);
+        for (int i = 0; i < 10; i++)
+        {
+            stage.Renderer.Draw(canvas);
+            var color = frame.GetPixel((int)pixel.X, Screen.Height - 1 - (int)pixel.Y);
+            Assert.Equal(Theme.Good.ToHex(), $"{color.Red:X2}{color.Green:X2}{color.Blue:X2}");
+            Thread.Sleep(20);
+        }
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public static class BenchCommand
     private static BenchReport MeasureFirstLongRun(string scratch)
     {
         // As the game does while it shows the splash.
-        _ = Task.Run(ArtLibrary.At(Host.DefaultContentRoot).Preload);
+        DesktopApp.PreloadArt();
         using var window = OpenWindow();
         for (int seed = 1; ; seed++)
         {
