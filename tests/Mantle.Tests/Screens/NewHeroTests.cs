@@ -46,6 +46,23 @@ public sealed class NewHeroTests
         Assert.Equal(Driver.HeroName, Assert.Single(game.Data.HeroData.AllHeroes).HeroName);
     }
 
+    /// <summary>A Continue clicked while the screen was still opening once left the map switched off for the whole run.</summary>
+    [Fact]
+    public void A_run_continued_while_the_character_selection_opens_draws_its_map()
+    {
+        // The pair that the screen chooses by itself.
+        using var game = Driver.InRun(ArchetypeID.VIGILANTE, gender: GenderID.MALE);
+        game.LeaveRun();
+        game.Click("Background");
+        game.RunUntil(() => game.State == GameState.SELECTING_CHARACTER && game.FindButton("Continue") != null);
+        Assert.True(PanelUtil.IsAnimating(game.CharacterSelection.Panel, game.Data.AnimationData));
+        game.Click("Continue");
+        game.RunUntil(() => game.State == GameState.GAMEPLAY && game.IsSettled, withinSeconds: 10);
+
+        Assert.Contains(game.Renderer.Visible(), drawable => drawable is MapCache);
+        Assert.True(game.Refs.WorldReferences.WorldRoot.ActiveInScene);
+    }
+
     public static TheoryData<ArchetypeID> Archetypes => [.. Enum.GetValues<ValidArchetypes>().Select(ArchetypeUtil.ConvertValidArchetypes)];
 
     /// <summary>The vigor of the preview once showed the catalogue's figure, without what intelligence adds to it.</summary>

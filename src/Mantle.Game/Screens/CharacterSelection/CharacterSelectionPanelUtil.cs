@@ -39,7 +39,9 @@ public static partial class CharacterSelectionPanelUtil
             if (configuration.LanguageIsChanged)
                 InitializeStaticLabels(panel);
 
-            if (PanelUtil.IsAnimating(panel.Panel, data.AnimationData, out var direction) && direction == AnimationDirection.FORWARD)
+            // Only while a hero is still being chosen: a run started or continued during the opening keeps the map it has shown.
+            if (PanelUtil.IsAnimating(panel.Panel, data.AnimationData, out var direction) && direction == AnimationDirection.FORWARD
+                && IsChoosing(data.GameplayData))
                 refs.WorldReferences.WorldRoot.SetActive(false);
 
             var camera = refs.UIReferences.MainCamera.Node;
@@ -48,6 +50,9 @@ public static partial class CharacterSelectionPanelUtil
             HandleClicks(panel, data, refs);
         }
     }
+
+    private static bool IsChoosing(GameplayData gameplay) =>
+        gameplay.TargetState == GameState.NONE && GameplayUtil.GetCurrentState(gameplay) == GameState.SELECTING_CHARACTER;
 
     /// <summary>Shows the Continue button exactly when the pair has a saved run, and tells whether it has.</summary>
     public static bool UpdateContinueButton(CharacterSelectionPanel panel, GenderID gender, ArchetypeID archetype)
