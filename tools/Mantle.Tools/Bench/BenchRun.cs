@@ -88,7 +88,6 @@ internal sealed class BenchRun : IDisposable
         return saves;
     }
 
-    /// <summary>The times of drawing, and the bytes that the main thread allocates to draw a frame, on average.</summary>
     /// <summary>
     /// The times of drawing, and the bytes that the main thread allocates to draw a frame, on average. The first frame shows at once
     /// all that changed in a thousand days without one, which no player sees; it is noted, but not counted among the whole frames.
