@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Mantle.Engine;
@@ -11,8 +12,16 @@ public sealed class Renderer(Host host) : IDisposable
 
     private readonly DrawResources resources = new();
     private readonly List<Item> items = [];
+    /// <summary>
+    /// A frame whose drawing took this long, as the first showing of a screen may, leaves the painting ahead of hidden maps to the
+    /// next frame, but for no more than so many frames in a row.
+    /// </summary>
+    private const double BusyFrameMs = 12;
+    private const int MaxPutOff = 30;
+
     private DrawContext? context;
     private Vector2 lastSize;
+    private int preparingPutOff;
 
     /// <summary>Everything that would be drawn now, bottom first.</summary>
     public IEnumerable<Drawable> Visible()
@@ -57,16 +66,24 @@ public sealed class Renderer(Host host) : IDisposable
         if (lastSize != Screen.Size)
             resources.Images.Clear();
         lastSize = Screen.Size;
+        long start = Stopwatch.GetTimestamp();
         canvas.Clear(Backdrop);
         int uncovered = FirstUncovered();
         for (int i = 0; i < items.Count; i++)
         {
-            var camera = host.Scene.CameraFor(items[i].Order.Layer);
-            if (camera != null && i >= uncovered)
+            if (host.Scene.CameraFor(items[i].Order.Layer) is { } camera && i >= uncovered)
                 Draw(items[i], ContextFor(camera), isHidden: false);
-            // What is hidden is not drawn, but a map may be painted ahead for when it shows.
-            else if (!isStill && items[i].Drawable is MapCache cache && (camera ?? cache.PreparedFor) is { } later)
-                Draw(items[i], ContextFor(later), isHidden: true);
+        }
+        // What is hidden is not drawn, but a map may be painted ahead for when it shows, in what a frame leaves over.
+        if (!isStill && (Stopwatch.GetElapsedTime(start).TotalMilliseconds < BusyFrameMs || ++preparingPutOff > MaxPutOff))
+        {
+            preparingPutOff = 0;
+            for (int i = 0; i < items.Count; i++)
+            {
+                var camera = host.Scene.CameraFor(items[i].Order.Layer);
+                if ((camera == null || i < uncovered) && items[i].Drawable is MapCache cache && (camera ?? cache.PreparedFor) is { } later)
+                    Draw(items[i], ContextFor(later), isHidden: true);
+            }
         }
         resources.Images.EndFrame();
 
