@@ -58,7 +58,10 @@ public static partial class SkillUtil
             && HeroUtil.GetPlayerCurrentSkillPoints(hero, heroes, skills, skill.SkillType) >= skill.LearnCost;
     }
 
-    /// <summary>Learns a node whatever the points and links say. The hero keeps its share of a raised vigor maximum.</summary>
+    /// <summary>
+    /// Learns a node whatever the points and links say. The hero keeps its share of the raised vigor maximum, which counts what
+    /// intelligence adds to vigor.
+    /// </summary>
     public static void LearnSkill(Skill skill, EffectData effects, HeroData heroes, CombatData combat, Hero hero, ArchetypeData archetypes)
     {
         HeroUtil.UpdateHeroMaxStats(effects, heroes, archetypes, hero);
@@ -70,11 +73,23 @@ public static partial class SkillUtil
             hero.Skills.CurrentGenericSkills.Add(effectID, GetGenericSkill(effects, skill));
         else
             hero.Skills.CurrentHeroSkills.Add(effectID, GetHeroSkill(effects, skill));
-        if (EffectUtil.FindHeroStatChanges(effects, effectID) is { } gain)
-            hero.CurrentVigor = vigorShare * (maxVigor + gain.Vigor);
 
         HeroUtil.UpdateHeroMaxStats(effects, heroes, archetypes, hero);
         HeroUtil.UpdateHeroCriticalAndEvadeChance(combat, hero);
+        if (EffectUtil.FindHeroStatChanges(effects, effectID) is not null)
+            hero.CurrentVigor = vigorShare * hero.MaxHeroStats.Vigor;
+    }
+
+    /// <summary>
+    /// The hero's stats and chances as learning the node would leave them, into <paramref name="into"/>; the hero is not changed.
+    /// They are built as learning builds them, so that a preview shows what learning then does.
+    /// </summary>
+    public static void GetStatsOnceLearned(
+        Skill skill, EffectData effects, HeroData heroes, CombatData combat, Hero hero, ArchetypeData archetypes, HeroStats into)
+    {
+        var heroSkill = skill.SkillType == SkillType.GENERIC ? UUID.Zero : skill.EffectReferenceUUID;
+        HeroUtil.GetMaxStats(effects, heroes, archetypes, hero, heroSkill, into);
+        HeroUtil.UpdateCriticalAndEvadeChance(combat, into);
     }
 
     /// <summary>Teaches a new hero the initial nodes of its trees. Initial enhancements are only open, not learned.</summary>
