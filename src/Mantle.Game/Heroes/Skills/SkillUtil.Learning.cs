@@ -68,21 +68,19 @@ public static partial class SkillUtil
         float maxVigor = hero.MaxHeroStats.Vigor;
         float vigorShare = maxVigor == 0 ? 1 : hero.CurrentVigor / maxVigor;
 
+        GetStatsOnceLearned(skill, effects, heroes, combat, hero, archetypes, hero.MaxHeroStats);
         var effectID = skill.EffectReferenceUUID;
         if (skill.SkillType == SkillType.GENERIC)
             hero.Skills.CurrentGenericSkills.Add(effectID, GetGenericSkill(effects, skill));
         else
             hero.Skills.CurrentHeroSkills.Add(effectID, GetHeroSkill(effects, skill));
-
-        HeroUtil.UpdateHeroMaxStats(effects, heroes, archetypes, hero);
-        HeroUtil.UpdateHeroCriticalAndEvadeChance(combat, hero);
         if (EffectUtil.FindHeroStatChanges(effects, effectID) is not null)
             hero.CurrentVigor = vigorShare * hero.MaxHeroStats.Vigor;
     }
 
     /// <summary>
-    /// The hero's stats and chances as learning the node would leave them, into <paramref name="into"/>; the hero is not changed.
-    /// They are built as learning builds them, so that a preview shows what learning then does.
+    /// The hero's stats and chances as learning the node leaves them, into <paramref name="into"/>, which may be the hero's own
+    /// stats; nothing else of the hero changes. Learning takes its stats from here, so a preview made here is what learning does.
     /// </summary>
     public static void GetStatsOnceLearned(
         Skill skill, EffectData effects, HeroData heroes, CombatData combat, Hero hero, ArchetypeData archetypes, HeroStats into)
