@@ -194,4 +194,23 @@ public sealed class VillainTests
         game.Wait(6);
         Assert.False(hud.VigorWarningGFX.ActiveSelf || overlay.Alpha > 0.01f);
     }
+
+    /// <summary>
+    /// Both lines lie at vigor 30, 0.3 of the first vigor and 0.6 of the maximum: the warning shows below it, and vigor is critically
+    /// low at it and below.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, true, true)]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    public void The_low_vigor_lines_lie_where_their_shares_say(int floatsAway, bool warns, bool isCritical)
+    {
+        var heroes = new HeroData { VigorWarningConfig = { VigorThreshold = 0.3f, VigorWarningPercentageTrigger = 0.6f } };
+        float vigor = floatsAway < 0 ? MathF.BitDecrement(30) : floatsAway > 0 ? MathF.BitIncrement(30) : 30;
+        var hero = new Hero { InitialVigor = 100, CurrentVigor = vigor };
+        hero.MaxHeroStats.Vigor = 50;
+        heroes.AllHeroes.Add(hero);
+
+        Assert.Equal((warns, isCritical), (VigorWarningUtil.IsLifeWarning(heroes), VigorWarningUtil.IsVigorLessThanDefinedAmount(heroes, hero)));
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mantle.Tests;
 
 public sealed class SkillPanelTests
@@ -56,6 +58,41 @@ public sealed class SkillPanelTests
         game.SelectSkill(skill);
 
         Assert.Equal("+12%", TextOf(game.SkillPanel.EvadeChanceBar.SkillAmountChangeLabels));
+    }
+
+    [Fact]
+    public void Every_nodes_preview_is_what_learning_it_then_shows()
+    {
+        var broken = new List<string>();
+        foreach (var archetype in Enum.GetValues<ValidArchetypes>().Select(ArchetypeUtil.ConvertValidArchetypes))
+        {
+            using var game = Driver.InRun(archetype, CountryID.BRAZIL);
+            game.OpenSkills();
+            var panel = game.SkillPanel;
+            StatBar[] bars = [panel.VigorBar, panel.StrengthBar, panel.IntelligenceBar, panel.SpeedBar, panel.EvadeChanceBar, panel.CriticalChanceBar];
+            foreach (var slot in panel.AllTrees.SelectMany(tree => tree.SlotsReferences))
+            {
+                var skill = game.Data.SkillData.SkillsCache[slot.SkillID];
+                if (game.Hero.LearnedSkills.Contains(skill.UUID))
+                    continue;
+
+                game.SelectSkill(skill);
+                string promised = string.Join(" ", bars.Select(bar => string.Join("/", Amounts(bar).Select(amount => amount + Gain(bar)))));
+                game.GrantSkills(skill.SkillName);
+                game.Step(2);
+                string shown = string.Join(" ", bars.Select(bar => string.Join("/", Amounts(bar))));
+                if (promised != shown)
+                    broken.Add($"{archetype} {skill.SkillName}: promised {promised}, shows {shown}");
+            }
+        }
+
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
+
+        static int[] Amounts(StatBar bar) => [.. TextOf(bar.AmountLabels).TrimEnd('%').Split('/').Select(Number)];
+
+        static int Gain(StatBar bar) => TextOf(bar.SkillAmountChangeLabels) is { Length: > 0 } gain ? Number(gain.TrimEnd('%')) : 0;
+
+        static int Number(string text) => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
     }
 
     [Fact]

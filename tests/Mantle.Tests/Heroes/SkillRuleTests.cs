@@ -19,7 +19,8 @@ public sealed class SkillRuleTests : IDisposable
         SkillUtil.Initialize(data.SkillData);
         data.EffectData.AllHeroSkills = [.. data.SkillData.Skills.Select(Effect)];
         data.EffectData.HeroStatsMultiplier = new() { Strength = 1, Speed = 1, Intelligence = 1 };
-        data.EffectData.EffectHeroStatChanges = [new() { EffectID = left.EffectReferenceUUID, HeroStatsChanges = new() { Vigor = 20 } }];
+        data.EffectData.EffectHeroStatChanges =
+            [new() { EffectID = left.EffectReferenceUUID, HeroStatsChanges = new() { Vigor = 20, Intelligence = 60 } }];
         data.ArchetypeData.AllArchetypes = [new() { InitialStats = new() { Vigor = 100 } }];
         data.HeroData.HeroSimulationConfigurations.MaxLevel = 6;
     }
@@ -50,11 +51,14 @@ public sealed class SkillRuleTests : IDisposable
         Assert.Equal(0, HeroUtil.GetPlayerCurrentHeroSkillPoints(data.HeroData, hero, data.SkillData));
     }
 
-    [Fact]
-    public void Learning_keeps_the_heros_share_of_a_raised_vigor_maximum()
+    [Theory]
+    [InlineData(0, 60, 120)]
+    [InlineData(0.5f, 75, 150)]
+    public void Learning_keeps_the_heros_share_of_a_raised_vigor_maximum(float intelligenceToOtherStats, float vigor, float maxVigor)
     {
+        data.HeroData.HeroSimulationConfigurations.IntelligencePercentageToAddToOtherStats = intelligenceToOtherStats;
         Learn(left);
-        Assert.Equal((60f, 120f), (hero.CurrentVigor, hero.MaxHeroStats.Vigor));
+        Assert.Equal((vigor, maxVigor), (hero.CurrentVigor, hero.MaxHeroStats.Vigor));
     }
 
     [Fact]

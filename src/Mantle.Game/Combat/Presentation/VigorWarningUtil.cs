@@ -25,11 +25,17 @@ public static class VigorWarningUtil
 
     /// <summary>Whether the hero's vigor is critically low.</summary>
     public static bool IsVigorLessThanDefinedAmount(HeroData heroes, Hero hero) =>
-        hero.CurrentVigor <= hero.MaxHeroStats.Vigor * heroes.VigorWarningConfig.VigorWarningPercentageTrigger;
+        hero.CurrentVigor <= ShareOf(hero.MaxHeroStats.Vigor, heroes.VigorWarningConfig.VigorWarningPercentageTrigger);
 
-    /// <summary>The hero's vigor as a share of the warning threshold, at most 1.</summary>
+    /// <summary>The hero's vigor as a share of the warning threshold, at most 1; below 1 exactly when the vigor is below the threshold.</summary>
     private static float GetNormalizedVigor(HeroData heroes) =>
         HeroUtil.GetDefaultHero(heroes) is { InitialVigor: > 0 } hero
-            ? Math.Clamp(hero.CurrentVigor / (hero.InitialVigor * heroes.VigorWarningConfig.VigorThreshold), 0, 1)
+            ? Math.Clamp(hero.CurrentVigor / ShareOf(hero.InitialVigor, heroes.VigorWarningConfig.VigorThreshold), 0, 1)
             : 1;
+
+    /// <summary>
+    /// The share of a vigor, with the share taken as the decimal it was written as. A float holds 0.3 as a little more, so that
+    /// 100 × 0.3 would come to 30.000002 and put vigor 30 below the line.
+    /// </summary>
+    private static float ShareOf(float vigor, float share) => (float)(vigor * (double)(decimal)share);
 }

@@ -18,18 +18,29 @@ public static partial class HeroUtil
     }
 
     /// <summary>Rebuilds the four stats from the archetype, the learned skills and the global multipliers.</summary>
-    public static void UpdateHeroMaxStats(EffectData effects, HeroData heroes, ArchetypeData archetypes, Hero hero)
+    public static void UpdateHeroMaxStats(EffectData effects, HeroData heroes, ArchetypeData archetypes, Hero hero) =>
+        GetMaxStats(effects, heroes, archetypes, hero, UUID.Zero, hero.MaxHeroStats);
+
+    /// <summary>
+    /// The four stats that the hero has with its learned skills and, unless it is zero, the hero skill <paramref name="alsoLearned"/>.
+    /// The chances are left as they are.
+    /// </summary>
+    public static void GetMaxStats(EffectData effects, HeroData heroes, ArchetypeData archetypes, Hero hero, UUID alsoLearned, HeroStats into)
     {
-        var stats = hero.MaxHeroStats;
-        EffectUtil.ClearHeroStats(stats);
+        EffectUtil.ClearHeroStats(into);
         foreach (var effectID in hero.Skills.CurrentHeroSkills.Keys)
+            AddGain(effectID);
+        if (alsoLearned != UUID.Zero && !hero.Skills.CurrentHeroSkills.ContainsKey(alsoLearned))
+            AddGain(alsoLearned);
+
+        EffectUtil.SumHeroStats(GetArchetypeInfo(archetypes, hero.Archetype).InitialStats, into);
+        ApplyMultipliers(effects, heroes, into);
+
+        void AddGain(UUID effectID)
         {
             if (EffectUtil.FindHeroStatChanges(effects, effectID) is { } gain)
-                EffectUtil.SumHeroStats(gain, stats);
+                EffectUtil.SumHeroStats(gain, into);
         }
-
-        EffectUtil.SumHeroStats(GetArchetypeInfo(archetypes, hero.Archetype).InitialStats, stats);
-        ApplyMultipliers(effects, heroes, stats);
     }
 
     /// <summary>
@@ -46,6 +57,12 @@ public static partial class HeroUtil
     /// <summary>A new hero's vigor, the measure of its warnings too, is its whole vigor.</summary>
     public static void StartAtFullVigor(Hero hero) => hero.InitialVigor = hero.CurrentVigor = hero.MaxHeroStats.Vigor;
 
+    private static float GetEvadeChanceAt(CombatData combat, float speed) =>
+        combat.EvadeAVariable * (MathF.Pow(speed / combat.EvadeStatDivider, combat.EvadeExponent) + combat.EvadeBVariable + combat.EvadeCVariable);
+
+    private static float GetCriticalChanceAt(CombatData combat, float intelligence) =>
+        MathF.Log(intelligence, combat.CriticalLogBase) / combat.CriticalDivider;
+
     // Intelligence adds a share of itself to the other stats.
     private static void ApplyMultipliers(EffectData effects, HeroData heroes, HeroStats stats)
     {
@@ -60,24 +77,20 @@ public static partial class HeroUtil
     }
 
     /// <summary>The chance at the given speed, or at the hero's own when that is 0.</summary>
-    public static float GetEvadeChance(CombatData combat, Hero hero, float customValue = 0)
-    {
-        float speed = customValue == 0 ? hero.MaxHeroStats.Speed : customValue;
-        float growth = MathF.Pow(speed / combat.EvadeStatDivider, combat.EvadeExponent);
-        return combat.EvadeAVariable * (growth + combat.EvadeBVariable + combat.EvadeCVariable);
-    }
+    public static float GetEvadeChance(CombatData combat, Hero hero, float customValue = 0) =>
+        GetEvadeChanceAt(combat, customValue == 0 ? hero.MaxHeroStats.Speed : customValue);
 
     /// <summary>The chance at the given intelligence, or at the hero's own when that is 0.</summary>
-    public static float GetCriticalChance(CombatData combat, Hero hero, float customValue = 0)
-    {
-        float intelligence = customValue == 0 ? hero.MaxHeroStats.Intelligence : customValue;
-        return MathF.Log(intelligence, combat.CriticalLogBase) / combat.CriticalDivider;
-    }
+    public static float GetCriticalChance(CombatData combat, Hero hero, float customValue = 0) =>
+        GetCriticalChanceAt(combat, customValue == 0 ? hero.MaxHeroStats.Intelligence : customValue);
 
-    public static void UpdateHeroCriticalAndEvadeChance(CombatData combat, Hero hero)
+    public static void UpdateHeroCriticalAndEvadeChance(CombatData combat, Hero hero) => UpdateCriticalAndEvadeChance(combat, hero.MaxHeroStats);
+
+    /// <summary>Sets the two chances from the speed and the intelligence of the same record.</summary>
+    public static void UpdateCriticalAndEvadeChance(CombatData combat, HeroStats stats)
     {
-        hero.MaxHeroStats.CurrentEvadeChance = GetEvadeChance(combat, hero);
-        hero.MaxHeroStats.CurrentCriticalChance = GetCriticalChance(combat, hero);
+        stats.CurrentEvadeChance = GetEvadeChanceAt(combat, stats.Speed);
+        stats.CurrentCriticalChance = GetCriticalChanceAt(combat, stats.Intelligence);
     }
 
     /// <summary>Recomputes and returns the hero's score as a share of <paramref name="maxScore"/>.</summary>

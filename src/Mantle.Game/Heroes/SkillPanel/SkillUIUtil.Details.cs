@@ -5,8 +5,6 @@ namespace Mantle.Game;
 // The lower half of the panel: the selected node's texts, the stat bars and the learn button.
 public static partial class SkillUIUtil
 {
-    private static readonly HeroStats NoGain = new();
-
     public static string GetTitle(Skill skill, ArchetypeID archetype) =>
         LocalizationUtil.GetString(skill.IsHeroSpecial ? LocalizationUtil.GetActiveSkillTitleKey(archetype, skill.StringID) : skill.StringID);
 
@@ -87,8 +85,14 @@ public static partial class SkillUIUtil
 
         bool isLearned = skill is not null && SkillUtil.IsSkillLearned(hero.LearnedSkills, skill);
         var toLearn = isLearned ? null : skill;
-        var gain = toLearn is null ? null : EffectUtil.FindHeroStatChanges(data.EffectData, toLearn.EffectReferenceUUID);
-        ShowStats(data, panel, hero, gain ?? NoGain);
+        var learned = hero.MaxHeroStats;
+        if (toLearn is not null)
+        {
+            learned = new HeroStats();
+            SkillUtil.GetStatsOnceLearned(toLearn, data.EffectData, data.HeroData, data.CombatData, hero, data.ArchetypeData, learned);
+        }
+
+        ShowStats(data, panel, hero, learned);
         ShowLearnButton(data, panel, hero, toLearn);
         panel.LearnedLabel.Node.SetActive(isLearned);
     }
@@ -112,29 +116,29 @@ public static partial class SkillUIUtil
         }
     }
 
-    private static void ShowStats(GameplayDataHolder data, SkillPanel panel, Hero hero, HeroStats gain)
+    /// <summary>
+    /// The hero's stats, each with the step to what <paramref name="learned"/> holds. Amounts show cut to whole numbers, so a gain
+    /// is the difference of the two amounts as shown: what the player then sees the amount rise by.
+    /// </summary>
+    private static void ShowStats(GameplayDataHolder data, SkillPanel panel, Hero hero, HeroStats learned)
     {
         var stats = hero.MaxHeroStats;
         float cap = data.HeroData.HeroSimulationConfigurations.HeroStatCap;
         string vigor = IsCharacterPreview(data.GameplayData)
             ? FormattableString.Invariant($"{(int)hero.CurrentVigor}")
             : FormattableString.Invariant($"{(int)hero.CurrentVigor}/{(int)stats.Vigor}");
-        FillStatBar(panel.VigorBar, hero.CurrentVigor / stats.Vigor, 0, vigor, (int)gain.Vigor, percent: false);
-        ShowStat(panel.StrengthBar, stats.Strength, gain.Strength);
-        ShowStat(panel.IntelligenceBar, stats.Intelligence, gain.Intelligence);
-        ShowStat(panel.SpeedBar, stats.Speed, gain.Speed);
-        ShowChance(
-            panel.EvadeChanceBar, stats.CurrentEvadeChance, HeroUtil.GetEvadeChance(data.CombatData, hero, Math.Min(cap, stats.Speed + gain.Speed)));
-        ShowChance(
-            panel.CriticalChanceBar,
-            stats.CurrentCriticalChance,
-            HeroUtil.GetCriticalChance(data.CombatData, hero, Math.Min(cap, stats.Intelligence + gain.Intelligence)));
+        FillStatBar(panel.VigorBar, hero.CurrentVigor / stats.Vigor, 0, vigor, (int)learned.Vigor - (int)stats.Vigor, percent: false);
+        ShowStat(panel.StrengthBar, stats.Strength, learned.Strength);
+        ShowStat(panel.IntelligenceBar, stats.Intelligence, learned.Intelligence);
+        ShowStat(panel.SpeedBar, stats.Speed, learned.Speed);
+        ShowChance(panel.EvadeChanceBar, stats.CurrentEvadeChance, learned.CurrentEvadeChance);
+        ShowChance(panel.CriticalChanceBar, stats.CurrentCriticalChance, learned.CurrentCriticalChance);
 
-        void ShowStat(StatBar bar, float value, float added) =>
-            FillStatBar(bar, value / cap, added / cap, TextUtil.FloatToString(value, 0), (int)added, percent: false);
+        void ShowStat(StatBar bar, float now, float then) =>
+            FillStatBar(bar, now / cap, (then - now) / cap, TextUtil.FloatToString(now, 0), (int)then - (int)now, percent: false);
 
-        static void ShowChance(StatBar bar, float now, float raised) =>
-            FillStatBar(bar, now, raised - now, TextUtil.FloatToString(now * 100, 0), (int)((raised - now) * 100), percent: true);
+        static void ShowChance(StatBar bar, float now, float then) =>
+            FillStatBar(bar, now, then - now, TextUtil.FloatToString(now * 100, 0), (int)(then * 100) - (int)(now * 100), percent: true);
     }
 
     /// <summary>The button is in sight only for a node that is still to be learned.</summary>

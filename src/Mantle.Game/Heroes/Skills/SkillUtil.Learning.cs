@@ -58,23 +58,36 @@ public static partial class SkillUtil
             && HeroUtil.GetPlayerCurrentSkillPoints(hero, heroes, skills, skill.SkillType) >= skill.LearnCost;
     }
 
-    /// <summary>Learns a node whatever the points and links say. The hero keeps its share of a raised vigor maximum.</summary>
+    /// <summary>
+    /// Learns a node whatever the points and links say. The hero keeps its share of the raised vigor maximum, which counts what
+    /// intelligence adds to vigor.
+    /// </summary>
     public static void LearnSkill(Skill skill, EffectData effects, HeroData heroes, CombatData combat, Hero hero, ArchetypeData archetypes)
     {
         HeroUtil.UpdateHeroMaxStats(effects, heroes, archetypes, hero);
         float maxVigor = hero.MaxHeroStats.Vigor;
         float vigorShare = maxVigor == 0 ? 1 : hero.CurrentVigor / maxVigor;
 
+        GetStatsOnceLearned(skill, effects, heroes, combat, hero, archetypes, hero.MaxHeroStats);
         var effectID = skill.EffectReferenceUUID;
         if (skill.SkillType == SkillType.GENERIC)
             hero.Skills.CurrentGenericSkills.Add(effectID, GetGenericSkill(effects, skill));
         else
             hero.Skills.CurrentHeroSkills.Add(effectID, GetHeroSkill(effects, skill));
-        if (EffectUtil.FindHeroStatChanges(effects, effectID) is { } gain)
-            hero.CurrentVigor = vigorShare * (maxVigor + gain.Vigor);
+        if (EffectUtil.FindHeroStatChanges(effects, effectID) is not null)
+            hero.CurrentVigor = vigorShare * hero.MaxHeroStats.Vigor;
+    }
 
-        HeroUtil.UpdateHeroMaxStats(effects, heroes, archetypes, hero);
-        HeroUtil.UpdateHeroCriticalAndEvadeChance(combat, hero);
+    /// <summary>
+    /// The hero's stats and chances as learning the node leaves them, into <paramref name="into"/>, which may be the hero's own
+    /// stats; nothing else of the hero changes. Learning takes its stats from here, so a preview made here is what learning does.
+    /// </summary>
+    public static void GetStatsOnceLearned(
+        Skill skill, EffectData effects, HeroData heroes, CombatData combat, Hero hero, ArchetypeData archetypes, HeroStats into)
+    {
+        var heroSkill = skill.SkillType == SkillType.GENERIC ? UUID.Zero : skill.EffectReferenceUUID;
+        HeroUtil.GetMaxStats(effects, heroes, archetypes, hero, heroSkill, into);
+        HeroUtil.UpdateCriticalAndEvadeChance(combat, into);
     }
 
     /// <summary>Teaches a new hero the initial nodes of its trees. Initial enhancements are only open, not learned.</summary>
