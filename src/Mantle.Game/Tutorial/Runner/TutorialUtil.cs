@@ -77,6 +77,10 @@ public static partial class TutorialUtil
     public static Tutorial? GetRunningTutorial(TutorialData tutorials) =>
         tutorials.RunningTutorialID == UUID.Zero ? null : FindTutorial(tutorials.AllTutorials, tutorials.RunningTutorialID);
 
+    /// <summary>A tutorial has begun and its first step is not yet on screen.</summary>
+    public static bool IsFirstStepComingIn(TutorialData tutorials) =>
+        GetRunningTutorial(tutorials) is { ActiveStepIndex: -1, StepIndexToActivate: 0 };
+
     /// <summary>None for the index -1.</summary>
     public static TutorialStep? FindTutorialStep(TutorialStep[] steps, int index) => index >= 0 ? steps[index] : null;
 
