@@ -70,6 +70,46 @@ public sealed class ShippedTutorialTests
         FollowUntil(game, () => !game.Data.TutorialData.DisableSkillTree);
     }
 
+    [Fact]
+    public void The_first_call_of_every_quest_that_can_open_a_run_is_explained_as_it_shows()
+    {
+        using var lesson = new Lesson();
+        var (game, quests) = (lesson.Game, lesson.Game.Data.QuestData);
+        var firstGroup = Array.Find(quests.AllQuestGroupSOs, group => group.QuestGroup.GroupName == "first_steps")!.QuestGroup.GroupID;
+        var openers = quests.AllQuestSOs.Where(asset => asset.Quest.GroupID == firstGroup
+            || quests.AllArcSOs.Any(arc => arc.Arc.InitialQuestID == asset.Quest.QuestID)).Select(asset => asset.Name).ToList();
+        Assert.True(openers.Count >= 8);
+
+        foreach (var name in openers)
+        {
+            Unfinish(lesson, "Quests");
+            var quest = game.StartQuest(name);
+            game.RunUntil(() => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_QUESTS_CALL", withinSeconds: 20, $"the lesson on the call of {name}");
+            var call = Assert.Single(game.QuestBubbles(), bubble => bubble.Quest == quest);
+            Assert.Same(call.Bubble.TutorialItemReferences, Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference);
+            game.FinishTutorials();
+            game.ClearQuests();
+        }
+    }
+
+    [Fact]
+    public void The_first_timer_is_explained_before_its_days_run()
+    {
+        using var lesson = new Lesson();
+        var game = lesson.Game;
+        Unfinish(lesson, "Quests", "QuestTimers");
+        var quest = game.StartQuest("last_ferry");
+        game.FinishTutorials();
+        game.AnswerDialogue();
+        game.RunUntil(() => game.QuestBubbles().Exists(bubble => bubble.Bubble.BubbleType == BubbleType.TIMER), withinDays: 5);
+        float shown = game.Days;
+
+        game.RunUntil(() => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_QUESTS_TIMER", withinSeconds: 10);
+        Assert.True(game.Days - shown < 0.5f, $"{game.Days - shown} days went by first.");
+        var timer = Assert.Single(game.QuestBubbles(), bubble => bubble.Quest == quest && bubble.Bubble.BubbleType == BubbleType.TIMER);
+        Assert.Same(timer.Bubble.TutorialItemReferences, Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference);
+    }
+
     [Theory]
     [InlineData("", "say: A", "names no top panel")]
     [InlineData("lockTravel: true,", $"when: [{Lesson.Playing}]", "no step has ENABLE_TRAVEL")]
@@ -79,6 +119,12 @@ public sealed class ShippedTutorialTests
     [InlineData("", $"when: [{Lesson.Playing}], do: [{{ is: HIGHLIGHT, marker: SkillButton }}], until: WAIT_HIGHLIGHTED_BUTTON_PRESS", "willChangePanel")]
     public void The_check_finds_tutorials_that_would_lock_the_game(string flags, string step, string problem) =>
         Assert.Contains(problem, Assert.Single(TutorialCheck.FindProblems(Lesson.Read($"Bad: {{ {flags} steps: [{{ {step} }}] }}")[0].Tutorial)), StringComparison.Ordinal);
+
+    private static void Unfinish(Lesson lesson, params string[] names)
+    {
+        foreach (var name in names)
+            lesson.Tutorials.ArchetypeFinishedTutorials.Remove(TutorialUtil.FindTutorialByName(lesson.Tutorials.AllTutorials, name)!.TutorialID);
+    }
 
     private static void FollowUntil(Driver game, Func<bool> condition)
     {
