@@ -70,6 +70,25 @@ public sealed class ShippedTutorialTests
         FollowUntil(game, () => !game.Data.TutorialData.DisableSkillTree);
     }
 
+    /// <summary>Where the hero and a villain stand near the hero's plate, or far from it, zoomed out all the way or halfway.</summary>
+    [Theory]
+    [InlineData(CountryID.ARGENTINA, CountryID.BRAZIL, 1)]
+    [InlineData(CountryID.BRAZIL, CountryID.ARGENTINA, 1)]
+    [InlineData(CountryID.SOUTH_AFRICA, CountryID.CENTRAL_AFRICA, 0.5f)]
+    [InlineData(CountryID.OCEANIA, CountryID.INDIA, 1)]
+    public void The_boxes_on_vigor_and_villains_keep_clear_of_what_they_speak_of(CountryID hero, CountryID villain, float zoomedOut)
+    {
+        using var game = Driver.InRun();
+        List<string> seen = [];
+        CrowdedTutorialShots.Play(game, hero, villain, zoomedOut, step =>
+        {
+            seen.Add(step.Message.Message.Key);
+            if (TutorialShots.FindLayoutProblem(game) is { } problem)
+                Assert.Fail($"{step.Message.Message.Key}: {problem}");
+        });
+        Assert.Equal(["TUTORIAL_VIGOR_BAR", "TUTORIAL_VIGOR_HOME", "TUTORIAL_VILLAINS_SIGHTED", "TUTORIAL_VILLAINS_FIGHT"], seen);
+    }
+
     [Fact]
     public void The_first_call_of_every_quest_that_can_open_a_run_is_explained_as_it_shows()
     {

@@ -91,10 +91,10 @@ public static partial class TutorialUIUtil
         box.PlacedForView = ViewOf(refs.UIReferences.MainCamera);
 
         var size = label.Size + lowMargins + highMargins;
-        var (target, hero) = (GetTargetArea(refs, overlay, step), GetHeroArea(data, refs, overlay));
+        var (target, keepClear) = (GetTargetArea(refs, overlay, step), FindAreasToKeepClear(data, refs, overlay));
 
-        var centre = PlaceBox(step.Message, target, size, Screen.UISize, hero);
-        if (target is { } area && AreLowerPlatesShown(data, refs) && PlaceAbovePlates(step.Message, area, size, hero, centre) is { } above)
+        var centre = PlaceBox(step.Message, target, size, Screen.UISize, keepClear);
+        if (target is { } area && AreLowerPlatesShown(data, refs) && PlaceAbovePlates(step.Message, area, size, keepClear, centre) is { } above)
             centre = above;
         label.Node.LocalPosition = new Vector3(centre + (lowMargins - highMargins) / 2, 0);
     }

@@ -5,10 +5,11 @@ public static partial class TutorialUIUtil
 {
     /// <summary>
     /// The centre for a box of that size beside its target, inside a window that is centred on the origin. The box keeps clear of
-    /// the hero where it can: first on its own side, then on another, and at last moved along a side or further out. A side that
-    /// the step names is kept while moving along it or further out is enough.
+    /// the other areas where it can: first on its own side, then on another, and at last moved along a side or further out. A side
+    /// that the step names is kept while moving along it or further out is enough.
     /// </summary>
-    public static Vector2 PlaceBox(ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window, Rect? hero = null)
+    public static Vector2 PlaceBox(
+        ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window, IReadOnlyList<Rect>? keepClear = null)
     {
         var room = Vector2.Max((window - size) / 2, Vector2.Zero);
         if (target is not { } area)
@@ -18,11 +19,11 @@ public static partial class TutorialUIUtil
         Vector2 Beside(Vector2 side) => Vector2.Clamp(centre + side * (half + size / 2), -room, room);
         bool isNamed = !message.AutoBoxPivotPoint;
         var first = isNamed ? message.BoxPivotPoint.Offset() * 2 - Vector2.One : ChooseSide(centre, half + size, window / 2);
-        if (hero is not { } keepClear)
+        if (keepClear is not { Count: > 0 } others)
             return Beside(first);
 
-        bool IsClear(Vector2 place) => IsClearOf(place, size, keepClear, area);
-        Vector2? Moved(Vector2 side) => MoveClear(Beside(side), side, size, keepClear, area, room);
+        bool IsClear(Vector2 place) => IsClearOf(place, size, others, area);
+        Vector2? Moved(Vector2 side) => MoveClear(Beside(side), side, size, others, area, room);
         if (IsClear(Beside(first)))
             return Beside(first);
         if (isNamed && Moved(first) is { } kept)
@@ -44,29 +45,40 @@ public static partial class TutorialUIUtil
         return Beside(first);
     }
 
-    private static bool IsClearOf(Vector2 place, Vector2 size, Rect hero, Rect target)
+    private static bool IsClearOf(Vector2 place, Vector2 size, IReadOnlyList<Rect> others, Rect target)
     {
         var box = Rect.FromMinMax(place - size / 2, place + size / 2);
-        return !box.Overlaps(hero) && !box.Overlaps(target);
-    }
-
-    /// <summary>The nearest place clear of the hero for a box moved along its side, or further out from its target.</summary>
-    private static Vector2? MoveClear(Vector2 place, Vector2 side, Vector2 size, Rect hero, Rect target, Vector2 room)
-    {
-        var (low, high) = (hero.Min - size / 2, hero.Max + size / 2);
-        Vector2? best = null;
-        Consider(side.X < 0 ? low.X : side.X > 0 ? high.X : null, null);
-        Consider(null, side.Y < 0 ? low.Y : side.Y > 0 ? high.Y : null);
-        if (side.X == 0)
+        if (box.Overlaps(target))
+            return false;
+        for (int i = 0; i < others.Count; i++)
         {
-            Consider(low.X, null);
-            Consider(high.X, null);
+            if (box.Overlaps(others[i]))
+                return false;
         }
 
-        if (side.Y == 0)
+        return true;
+    }
+
+    /// <summary>The nearest place clear of all for a box moved along its side, or further out, past one of the areas.</summary>
+    private static Vector2? MoveClear(Vector2 place, Vector2 side, Vector2 size, IReadOnlyList<Rect> others, Rect target, Vector2 room)
+    {
+        Vector2? best = null;
+        for (int i = 0; i < others.Count; i++)
         {
-            Consider(null, low.Y);
-            Consider(null, high.Y);
+            var (low, high) = (others[i].Min - size / 2, others[i].Max + size / 2);
+            Consider(side.X < 0 ? low.X : side.X > 0 ? high.X : null, null);
+            Consider(null, side.Y < 0 ? low.Y : side.Y > 0 ? high.Y : null);
+            if (side.X == 0)
+            {
+                Consider(low.X, null);
+                Consider(high.X, null);
+            }
+
+            if (side.Y == 0)
+            {
+                Consider(null, low.Y);
+                Consider(null, high.Y);
+            }
         }
 
         return best;
@@ -77,7 +89,7 @@ public static partial class TutorialUIUtil
                 return;
             var candidate = Vector2.Clamp(new(x ?? place.X, y ?? place.Y), -room, room);
             bool isNearer = best is not { } known || Vector2.Distance(candidate, place) < Vector2.Distance(known, place);
-            if (isNearer && IsClearOf(candidate, size, hero, target))
+            if (isNearer && IsClearOf(candidate, size, others, target))
                 best = candidate;
         }
     }
@@ -91,34 +103,54 @@ public static partial class TutorialUIUtil
     }
 
     /// <summary>
-    /// For a box whose target stands above the plates at the bottom of the HUD but which would cover them: its place in the window's
-    /// upper part, where it fits and stays off its target. None when it needs no other place or finds none.
+    /// For a box that would cover the plates at the bottom of the HUD: its place in the window's upper part, where it fits and stays
+    /// off its target, whether that stands above the plates or on them. None when it needs no other place or finds none.
     /// </summary>
-    private static Vector2? PlaceAbovePlates(ShowMessageStepAction message, Rect target, Vector2 size, Rect? hero, Vector2 centre)
+    private static Vector2? PlaceAbovePlates(ShowMessageStepAction message, Rect target, Vector2 size, List<Rect> keepClear, Vector2 centre)
     {
         float floor = -Screen.UISize.Y / 2 + GameplayPanelTemplate.LowerBlockHeight;
         var upper = Screen.UISize with { Y = Screen.UISize.Y / 2 - floor };
-        if (target.Min.Y < floor || centre.Y - size.Y / 2 >= floor || size.Y > upper.Y)
+        if (centre.Y - size.Y / 2 >= floor || size.Y > upper.Y)
             return null;
 
         var shift = new Vector2(0, (floor + Screen.UISize.Y / 2) / 2);
-        var above = PlaceBox(message, Shift(target, -shift), size, upper, Shift(hero, -shift)) + shift;
+        ShiftAll(keepClear, -shift);
+        var above = PlaceBox(message, Shift(target, -shift), size, upper, keepClear) + shift;
+        ShiftAll(keepClear, shift);
         return Rect.FromMinMax(above - size / 2, above + size / 2).Overlaps(target) ? null : above;
 
-        static Rect? Shift(Rect? box, Vector2 by) => box is { } known ? Rect.FromMinMax(known.Min + by, known.Max + by) : null;
+        static Rect Shift(Rect box, Vector2 by) => Rect.FromMinMax(box.Min + by, box.Max + by);
+
+        static void ShiftAll(List<Rect> boxes, Vector2 by)
+        {
+            for (int i = 0; i < boxes.Count; i++)
+                boxes[i] = Shift(boxes[i], by);
+        }
     }
 
-    /// <summary>Where the hero's bubble and its life bar show, if it is on the screen and no skill tree covers the map.</summary>
-    private static Rect? GetHeroArea(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay)
+    /// <summary>
+    /// Besides its target, the box keeps clear of all that the step lifts above the dimmer, and of the hero's bubble and life bar
+    /// while they are on the screen and no skill tree covers the map.
+    /// </summary>
+    private static List<Rect> FindAreasToKeepClear(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay)
     {
-        if (data.GameplayData.GameplayState.Contains(GameState.SKILL))
-            return null;
+        var areas = overlay.TutorialUIData.AreasToKeepClear;
+        areas.Clear();
+        foreach (var item in overlay.TutorialUIData.ActiveHighlightedItems)
+            Include(areas, CalculateWidgetLocalBounds(overlay.Node, item.TutorialItemReference.BoundsWidgets));
+
         var hero = HeroUtil.GetDefaultHero(data.HeroData);
         var bubble = hero is null ? null : BubbleUIUtil.FindHeroBubble(refs.UIReferences.BubbleReferences, hero.BubbleID);
-        if (bubble is null || !bubble.Node.ActiveInScene)
-            return null;
-        var box = CalculateWidgetLocalBounds(overlay.Node, bubble.HeroIconTutorialReferences.BoundsWidgets);
-        return box.Min.X <= box.Max.X ? Rect.FromMinMax(box.Min.XY(), box.Max.XY()) : null;
+        if (bubble is { Node.ActiveInScene: true } && !data.GameplayData.GameplayState.Contains(GameState.SKILL))
+            Include(areas, CalculateWidgetLocalBounds(overlay.Node, bubble.HeroIconTutorialReferences.BoundsWidgets));
+        return areas;
+
+        // An inside-out box stands for nothing on show.
+        static void Include(List<Rect> areas, Bounds box)
+        {
+            if (box.Min.X <= box.Max.X)
+                areas.Add(Rect.FromMinMax(box.Min.XY(), box.Max.XY()));
+        }
     }
 
     /// <summary>What the box must stand clear of: the target of the message's action and the arrows. None for a centred box.</summary>
