@@ -89,8 +89,8 @@ public static partial class GameplayPanelTemplate
         padlock.Picture("ui/lock", 26).Tinted(Theme.PlateEdge);
         var flash = root.Ring(ButtonSize + 8, 6, Theme.Bad).AtDepth(2);
         flash.Alpha = 0;
-        var note = root.Plate(430, 96, Theme.Paper).At(Pivot.Bottom, 0, ButtonSize / 2 + 96).AtDepth(3).Hidden();
-        var noteText = note.Text(TextStyle.Body with { Color = Theme.Ink, Size = 24 }, 400, 84).Aligned(TextAlignment.Center);
+        var note = root.Plate(440, 110, Theme.Paper).At(-150, ButtonSize / 2 + 156).AtDepth(3).Hidden();
+        var noteText = note.Text(TextStyle.Body with { Color = Theme.Ink, Size = 24 }, 410, 100).AtDepth(4).Aligned(TextAlignment.Center);
 
         var button = root.RoundButton("Special", "", ButtonSize, ButtonStyle.Primary with { Fill = Theme.Sky }).Marked("SpecialButton").Hidden();
         var shade = button.Face.Disc(ButtonSize - 6, Theme.Plate);
