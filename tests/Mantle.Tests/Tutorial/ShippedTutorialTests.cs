@@ -57,14 +57,20 @@ public sealed class ShippedTutorialTests
         Assert.False(TutorialUtil.IsWelcomePending(game.Data.TutorialData));
     }
 
-    [Fact]
-    public void Closing_the_inspector_before_it_is_explained_holds_up_no_other_tutorial()
+    /// <summary>The inspector is closed before the lesson on it begins, or after it has begun but before its box shows.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_inspector_before_it_is_explained_holds_up_no_other_tutorial(bool lessonBegun)
     {
         using var game = Driver.AtOriginSelection(options: WithTutorials);
         game.FinishTutorials();
         game.ChooseOrigin(CountryID.BRAZIL);
         FollowUntil(game, () => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_INSPECTOR_OPEN");
         FollowUntil(game, () => game.State == GameState.GAMEPLAY && PanelUtil.IsPanelOpen(game.UI.PanelsReferences, PanelType.GAMEPLAY_EFFECT_INSPECT));
+        if (lessonBegun)
+            game.RunUntil(() => game.RunningTutorial?.TutorialName.Text == "InspectorCard", withinSeconds: 2);
+        Assert.Null(game.AwaitingStep);
         game.Data.GameplayUIData.ClickedEffectUIID = -1;
         game.Hero.HeroExperience.CurrentLevel = 2;
         FollowUntil(game, () => !game.Data.TutorialData.DisableSkillTree);
