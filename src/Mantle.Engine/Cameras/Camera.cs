@@ -43,8 +43,8 @@ public sealed class Camera : Component
     /// <summary>The point under a pixel on the ground (y = 0) or the interface plane (z = 0).</summary>
     public Vector3 ScreenToWorldPoint(Vector2 screen) => ScreenToWorldPoint(new Vector3(screen, -Vector3.Dot(Eye, Forward)));
 
-    /// <summary>The topmost hit box of this camera's layers under a pixel.</summary>
-    public HitBox? PickWidget(Vector2 screen) => Node.Scene.PickWidget(screen, Layers);
+    /// <summary>The topmost hit box of this camera's layers under a pixel; given a box, the topmost beneath it.</summary>
+    public HitBox? PickWidget(Vector2 screen, HitBox? below = null) => Node.Scene.PickWidget(screen, Layers, below);
 
     /// <summary>The map shape of this camera's layers under a pixel, or failing that the nearest within its reach.</summary>
     public MapCollider? PickMap(Vector2 screen)

@@ -54,8 +54,8 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>The topmost hit box under a screen point.</summary>
-    public HitBox? PickWidget(Vector2 screenPoint, Layer layers = Layer.UI | Layer.HighlightUI)
+    /// <summary>The topmost hit box under a screen point; given a box, the topmost of those drawn beneath it.</summary>
+    public HitBox? PickWidget(Vector2 screenPoint, Layer layers = Layer.UI | Layer.HighlightUI, HitBox? below = null)
     {
         if (CameraFor(Layer.UI) is not { } camera)
             return null;
@@ -63,7 +63,8 @@ public sealed class Scene
         HitBox? top = null;
         foreach (var box in HitBoxes)
         {
-            if ((box.Node.Layer & layers) != 0 && box.Contains(point) && (top == null || box.Widget.Order.CompareTo(top.Widget.Order) > 0))
+            if ((box.Node.Layer & layers) != 0 && box.Contains(point) && (top == null || box.Widget.Order.CompareTo(top.Widget.Order) > 0)
+                && (below == null || box.Widget.Order.CompareTo(below.Widget.Order) < 0))
                 top = box;
         }
         return top;

@@ -222,6 +222,6 @@ public sealed class OverlayTests
     {
         var message = new ShowMessageStepAction { AutoBoxPivotPoint = side is null, BoxPivotPoint = side ?? default };
         var hero = new Rect(heroX, heroY, 40, 60);
-        Assert.Equal(new Vector2(boxX, boxY), TutorialUIUtil.PlaceBox(message, new Rect(-50, -50, 100, 100), new(400, 200), new(1920, 1080), hero));
+        Assert.Equal(new Vector2(boxX, boxY), TutorialUIUtil.PlaceBox(message, new Rect(-50, -50, 100, 100), new(400, 200), new(1920, 1080), [hero]));
     }
 }

@@ -167,4 +167,44 @@ public sealed class RunnerTests : IDisposable
         Assert.True(Vector2.Distance(country.Node.Position.XZ(), Game.UI.MainCamera.Center) < 1);
         Assert.Equal("TraitIcon", lesson.State.ActiveHighlightedItems[0].TutorialItem.ItemName);
     }
+    /// <summary>
+    /// The level-up lesson begins in the frame after the second click of a travel order, in its frame, or in the frame before; or the
+    /// second click comes as the lesson's box opens.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(null)]
+    public void A_travel_order_given_as_a_box_opens_is_carried_out(int? lessonFrame)
+    {
+        lesson.Tutorials.AllTutorials = Lesson.Read($$"""
+            LevelUp: { steps: [{ when: [{{Lesson.Playing}}, { is: LEVEL_REACHED, level: 2 }], {{Say}}, willChangePanel: true }] }
+            """);
+        var china = Game.FindPixel(CountryID.CHINA) ?? throw new InvalidOperationException("China is covered.");
+        Game.Click(china);
+        if (lessonFrame is { } lessonAt)
+        {
+            int frame = -2;
+            Game.RunFrame = seconds =>
+            {
+                if (++frame == lessonAt)
+                    Game.Hero.HeroExperience.CurrentLevel = 2;
+                Game.Host.Step(seconds);
+            };
+            Game.Step();
+        }
+        else
+        {
+            Game.Hero.HeroExperience.CurrentLevel = 2;
+            Game.RunUntil(() => TutorialUIUtil.GetPanel(Game.UI)?.TutorialMessageBoxReferences.Node.ActiveSelf == true);
+        }
+
+        Game.Click(china);
+        Game.Step(2);
+        Game.RunFrame = Game.Host.Step;
+        Game.FinishTutorials();
+        Assert.Equal(2, Game.Hero.HeroExperience.CurrentLevel);
+        Game.RunUntil(() => Game.Hero.CurrentCountry == CountryID.CHINA, withinDays: 30);
+    }
 }

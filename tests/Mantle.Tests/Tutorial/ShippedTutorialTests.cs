@@ -57,17 +57,82 @@ public sealed class ShippedTutorialTests
         Assert.False(TutorialUtil.IsWelcomePending(game.Data.TutorialData));
     }
 
-    [Fact]
-    public void Closing_the_inspector_before_it_is_explained_holds_up_no_other_tutorial()
+    /// <summary>The inspector is closed before the lesson on it begins, or after it has begun but before its box shows.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_inspector_before_it_is_explained_holds_up_no_other_tutorial(bool lessonBegun)
     {
         using var game = Driver.AtOriginSelection(options: WithTutorials);
         game.FinishTutorials();
         game.ChooseOrigin(CountryID.BRAZIL);
         FollowUntil(game, () => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_INSPECTOR_OPEN");
         FollowUntil(game, () => game.State == GameState.GAMEPLAY && PanelUtil.IsPanelOpen(game.UI.PanelsReferences, PanelType.GAMEPLAY_EFFECT_INSPECT));
+        if (lessonBegun)
+            game.RunUntil(() => game.RunningTutorial?.TutorialName.Text == "InspectorCard", withinSeconds: 2);
+        Assert.Null(game.AwaitingStep);
         game.Data.GameplayUIData.ClickedEffectUIID = -1;
         game.Hero.HeroExperience.CurrentLevel = 2;
         FollowUntil(game, () => !game.Data.TutorialData.DisableSkillTree);
+    }
+
+    /// <summary>Where the hero and a villain stand near the hero's plate, or far from it, zoomed out all the way or halfway.</summary>
+    [Theory]
+    [InlineData(CountryID.ARGENTINA, CountryID.BRAZIL, 1)]
+    [InlineData(CountryID.BRAZIL, CountryID.ARGENTINA, 1)]
+    [InlineData(CountryID.SOUTH_AFRICA, CountryID.CENTRAL_AFRICA, 0.5f)]
+    [InlineData(CountryID.OCEANIA, CountryID.INDIA, 1)]
+    public void The_boxes_on_vigor_and_villains_keep_clear_of_what_they_speak_of(CountryID hero, CountryID villain, float zoomedOut)
+    {
+        using var game = Driver.InRun();
+        List<string> seen = [];
+        CrowdedTutorialShots.Play(game, hero, villain, zoomedOut, step =>
+        {
+            seen.Add(step.Message.Message.Key);
+            if (TutorialShots.FindLayoutProblem(game) is { } problem)
+                Assert.Fail($"{step.Message.Message.Key}: {problem}");
+        });
+        Assert.Equal(["TUTORIAL_VIGOR_BAR", "TUTORIAL_VIGOR_HOME", "TUTORIAL_VILLAINS_SIGHTED", "TUTORIAL_VILLAINS_FIGHT"], seen);
+    }
+
+    [Fact]
+    public void The_first_call_of_every_quest_that_can_open_a_run_is_explained_as_it_shows()
+    {
+        using var lesson = new Lesson();
+        var (game, quests) = (lesson.Game, lesson.Game.Data.QuestData);
+        var firstGroup = Array.Find(quests.AllQuestGroupSOs, group => group.QuestGroup.GroupName == "first_steps")!.QuestGroup.GroupID;
+        var openers = quests.AllQuestSOs.Where(asset => asset.Quest.GroupID == firstGroup
+            || quests.AllArcSOs.Any(arc => arc.Arc.InitialQuestID == asset.Quest.QuestID)).Select(asset => asset.Name).ToList();
+        Assert.True(openers.Count >= 8);
+
+        foreach (var name in openers)
+        {
+            Unfinish(lesson, "Quests");
+            var quest = game.StartQuest(name);
+            game.RunUntil(() => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_QUESTS_CALL", withinSeconds: 20, $"the lesson on the call of {name}");
+            var call = Assert.Single(game.QuestBubbles(), bubble => bubble.Quest == quest);
+            Assert.Same(call.Bubble.TutorialItemReferences, Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference);
+            game.FinishTutorials();
+            game.ClearQuests();
+        }
+    }
+
+    [Fact]
+    public void The_first_timer_is_explained_before_its_days_run()
+    {
+        using var lesson = new Lesson();
+        var game = lesson.Game;
+        Unfinish(lesson, "Quests", "QuestTimers");
+        var quest = game.StartQuest("last_ferry");
+        game.FinishTutorials();
+        game.AnswerDialogue();
+        game.RunUntil(() => game.QuestBubbles().Exists(bubble => bubble.Bubble.BubbleType == BubbleType.TIMER), withinDays: 5);
+        float shown = game.Days;
+
+        game.RunUntil(() => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_QUESTS_TIMER", withinSeconds: 10);
+        Assert.True(game.Days - shown < 0.5f, $"{game.Days - shown} days went by first.");
+        var timer = Assert.Single(game.QuestBubbles(), bubble => bubble.Quest == quest && bubble.Bubble.BubbleType == BubbleType.TIMER);
+        Assert.Same(timer.Bubble.TutorialItemReferences, Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference);
     }
 
     [Theory]
@@ -79,6 +144,12 @@ public sealed class ShippedTutorialTests
     [InlineData("", $"when: [{Lesson.Playing}], do: [{{ is: HIGHLIGHT, marker: SkillButton }}], until: WAIT_HIGHLIGHTED_BUTTON_PRESS", "willChangePanel")]
     public void The_check_finds_tutorials_that_would_lock_the_game(string flags, string step, string problem) =>
         Assert.Contains(problem, Assert.Single(TutorialCheck.FindProblems(Lesson.Read($"Bad: {{ {flags} steps: [{{ {step} }}] }}")[0].Tutorial)), StringComparison.Ordinal);
+
+    private static void Unfinish(Lesson lesson, params string[] names)
+    {
+        foreach (var name in names)
+            lesson.Tutorials.ArchetypeFinishedTutorials.Remove(TutorialUtil.FindTutorialByName(lesson.Tutorials.AllTutorials, name)!.TutorialID);
+    }
 
     private static void FollowUntil(Driver game, Func<bool> condition)
     {

@@ -5,6 +5,7 @@ public static class TutorialTour
 {
     private const float LimitInSeconds = 600;
     private const string QuestWithACall = "cold_chain";
+    private const string QuestWithATimer = "last_ferry";
 
     /// <summary>Plays until all tutorials are finished. The callback sees each step once, while it waits for the player.</summary>
     public static void Play(Driver game, Action<Tutorial, TutorialStep> onStep)
@@ -69,6 +70,12 @@ public static class TutorialTour
             case "Quests" when game.State == GameState.GAMEPLAY
                 && !game.Data.QuestData.ActiveQuests.Contains(game.Quest(QuestWithACall).QuestID):
                 game.StartQuest(QuestWithACall);
+                break;
+            case "QuestTimers" when game.State == GameState.GAMEPLAY:
+                if (!game.Data.QuestData.ActiveQuests.Contains(game.Quest(QuestWithATimer).QuestID))
+                    game.StartQuest(QuestWithATimer);
+                else if (game.QuestBubbles().Find(bubble => bubble.Quest.QuestID == game.Quest(QuestWithATimer).QuestID && game.CanClick(bubble)) is { } call)
+                    game.Click(call);
                 break;
         }
     }

@@ -77,6 +77,10 @@ public sealed class HeroShots : ShotSet
         using var game = Driver.InRun(ArchetypeID.SPEEDER, CountryID.BRAZIL, options: shots.Options);
         game.HoldStory();
         game.Wait(6);
+        game.Hover(game.PixelOf(game.Hud.GenericSkillPanel.LockButton));
+        game.Step();
+        shots.Take(game, "special-locked");
+        game.Hover(Vector2.Zero);
         game.Hero.HeroExperience.CurrentExperience = HeroUtil.GetExperienceToNextLevel(game.Hero, game.Data.HeroData.HeroSimulationConfigurations);
         game.Wait(0.35f);
         shots.Take(game, "hero-level-up");

@@ -35,6 +35,7 @@ public sealed class TutorialShots : ShotSet
             : arrows.Any(message.Overlaps) ? "the message covers an arrow"
             : highlights.Any(message.Overlaps) ? "the message covers a highlight"
             : HeroArea(game) is { } hero && message.Overlaps(hero) ? "the message covers the hero"
+            : PlatesArea(game) is { } plates && message.Overlaps(plates) ? "the message covers the plates at the bottom of the HUD"
             : highlights.Length > 0 && arrows.Length == 0 ? "no arrow points at the highlight"
             : null;
     }
@@ -48,6 +49,16 @@ public sealed class TutorialShots : ShotSet
         var bubble = hero is null ? null : BubbleUIUtil.FindHeroBubble(game.UI.BubbleReferences, hero.BubbleID);
         Widget[] shown = [.. bubble?.HeroIconTutorialReferences.BoundsWidgets.Where(widget => widget.Node.ActiveInScene) ?? []];
         return shown.Length == 0 ? null : AreaOf(shown);
+    }
+
+    /// <summary>The strip of the HUD's lower plates, while they show in play and no skill tree covers them.</summary>
+    private static Rect? PlatesArea(Driver game)
+    {
+        var states = game.Data.GameplayData.GameplayState;
+        if (states.Contains(GameState.SKILL) || states.Contains(GameState.SELECTING_COUNTRY) || !game.Hud.LowerPanel.Node.ActiveInScene)
+            return null;
+        float floor = -Screen.UISize.Y / 2 + GameplayPanelTemplate.LowerBlockHeight;
+        return Rect.FromMinMax(-Screen.UISize / 2, new Vector2(Screen.UISize.X / 2, floor));
     }
 
     private static Rect AreaOf(Widget[] widgets) => AreaOf(WidgetBounds.InWorld(widgets));

@@ -34,7 +34,12 @@ public static partial class SkillUIUtil
         SpawnConnectionLines(skills, panel);
 
         HideEffectDescription(panel);
-        panel.CombatButton.Node.SetActive(IsCharacterPreview(data.GameplayData) || !data.TutorialData.DisableEnhancementTree);
+        bool showsEnhancements = IsCharacterPreview(data.GameplayData) || !data.TutorialData.DisableEnhancementTree;
+        panel.CombatButton.Node.SetActive(showsEnhancements);
+
+        // The hint speaks of enhancement points only once their tab is there to be seen.
+        panel.SelectionHint.Key = showsEnhancements ? "TXT_SKILL_HINT" : "TXT_SKILL_HINT_BEFORE_ENHANCEMENTS";
+        LocalizationUtil.LocalizeLabelGroup(panel.SelectionHint);
         panel.TreeButtonsTable.Reposition();
     }
 

@@ -87,7 +87,7 @@ public static class HotKeyUtil
             case SPEED_UP when state == GameState.GAMEPLAY && speed < SimulationTimeScaleModifier.FASTER:
                 panel.TargetSimulationTime = speed + 1;
                 return true;
-            case USE_ENHANCEMENT when panel.GenericSkillPanel.Unlocked:
+            case USE_ENHANCEMENT:
                 panel.OnGenericSkillClicked();
                 return true;
             case PAUSE:

@@ -62,6 +62,10 @@ public static partial class GameplayUIUtil
             if (data.GameplayUIData.SimulationTimeScale != SimulationTimeScaleModifier.PAUSED)
                 HeroBlueprint.UseHeroSpecial(data, refs, hero);
         }
+        else if (panel.GenericSkillClicked)
+        {
+            panel.GenericSkillPanel.Refuse(data.AnimationData);
+        }
         if (panel.SkillClicked && !data.TutorialData.DisableSkillTree)
         {
             data.GameplayUIData.ClickedEffectUIID = -1;
@@ -114,8 +118,10 @@ public static partial class GameplayUIUtil
             return;
         special.UpdateLockState(hero);
         special.UpdateCanUseSpecial(data.WorldData, hero, record);
-        if (IsInPlay(data.GameplayData))
-            special.UpdateSpecialSkillButton(data.HeroData, data.AnimationData, record);
+        if (!IsInPlay(data.GameplayData))
+            return;
+        special.UpdateSpecialSkillButton(data.HeroData, data.AnimationData, record);
+        special.UpdateLockNote(data.TutorialData);
     }
 
     /// <summary>Marks the hero stats that a country trait raises or lowers.</summary>

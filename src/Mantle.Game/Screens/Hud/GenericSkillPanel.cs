@@ -14,6 +14,23 @@ public sealed class GenericSkillPanel : Component
     public required UIAnimationBundle PanelAnimator;
     public required GfxBundle CanUseGFX;
 
+    /// <summary>The padlock under the button, which takes the clicks while the button cannot.</summary>
+    public required Button LockButton;
+
+    /// <summary>Says what opens the special, while the padlock is under the pointer and for a while after it is pressed.</summary>
+    public required Widget LockNote;
+    public required LabelGroup LockNoteText;
+
+    /// <summary>The answer to a press that cannot use the special: a rattle, a red flash and a low click.</summary>
+    public required UIAnimationBundle Refusal;
+
+    /// <summary>Real seconds for which a press on the padlock shows the note.</summary>
+    public const float LockNoteSeconds = 4;
+    public float LockNoteSecondsLeft;
+
+    /// <summary>What the note was written for: the level that opens the enhancements, 0 when they are open, and the language load.</summary>
+    private (int Level, int Load) noteWording = (-2, -1);
+
     public bool Unlocked;
     public bool IsShowing;
     public bool CanUpdateFillAmount;
@@ -73,6 +90,32 @@ public sealed class GenericSkillPanel : Component
             AnnounceReady(animations);
         }
         CooldownShade.FillAmount = GenericSkillCD.FillAmount;
+    }
+
+    /// <summary>Answers a press that cannot use the special; before the special is learned, the note also says what opens it.</summary>
+    public void Refuse(UIAnimationData animations)
+    {
+        UIAnimationUtil.PlayBundle(animations, Refusal, AnimationDirection.FORWARD);
+        if (!Unlocked)
+            LockNoteSecondsLeft = LockNoteSeconds;
+    }
+
+    public void UpdateLockNote(TutorialData tutorials)
+    {
+        LockNoteSecondsLeft = MathF.Max(0, LockNoteSecondsLeft - Time.DeltaTime);
+        bool isShown = !Unlocked && (LockButton.State == ButtonState.Hover || LockNoteSecondsLeft > 0);
+        LockNote.Node.SetActive(isShown);
+        int level = tutorials.DisableEnhancementTree ? TutorialUtil.FindLevelThatOpensEnhancements(tutorials) ?? -1 : 0;
+        if (!isShown || noteWording == (level, LocalizationUtil.Loads))
+            return;
+
+        noteWording = (level, LocalizationUtil.Loads);
+        TextUtil.SetLabelGroup(LockNoteText, level switch
+        {
+            0 => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED"),
+            < 0 => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED_LATER"),
+            _ => LocalizationUtil.Format("HUD_SPECIAL_LOCKED_LEVEL", level),
+        });
     }
 
     private void AnnounceReady(UIAnimationData animations)

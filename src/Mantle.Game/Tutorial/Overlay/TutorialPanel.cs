@@ -29,6 +29,9 @@ public sealed class TutorialUIData
     /// <summary>The markers of which a click finishes a step that waits for a button.</summary>
     public List<TutorialItemReferences> AwaitedMarkers = [];
 
+    /// <summary>Where the message box must not stand besides its target, in the overlay's space; kept to spare a list each frame.</summary>
+    public List<Rect> AreasToKeepClear = [];
+
     /// <summary>Another panel is open on top of the overlay.</summary>
     public bool IsCovered;
 }

@@ -127,8 +127,14 @@ public static partial class TutorialUIUtil
         else if (!tutorials.IsWaitingForRequirementsFinish)
         {
             tutorials.IsWaitingForRequirementsFinish = TutorialUtil.CanRunStep(data, refs, step);
-            if (!tutorials.IsWaitingForRequirementsFinish)
-                ClosePanel(overlay, data.AnimationData, ui);
+            if (tutorials.IsWaitingForRequirementsFinish)
+                return;
+
+            // A tutorial whose moment passed before anything of it showed is given up, to begin again when its moment comes back,
+            // and holds up no other meanwhile.
+            if (TutorialUtil.IsFirstStepComingIn(tutorials))
+                tutorials.RunningTutorialID = UUID.Zero;
+            ClosePanel(overlay, data.AnimationData, ui);
         }
         else if (TutorialBlueprint.FinishStepRequirements(step, ui, data.AnimationData, overlay))
         {

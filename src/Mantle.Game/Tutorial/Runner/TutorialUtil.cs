@@ -77,6 +77,30 @@ public static partial class TutorialUtil
     public static Tutorial? GetRunningTutorial(TutorialData tutorials) =>
         tutorials.RunningTutorialID == UUID.Zero ? null : FindTutorial(tutorials.AllTutorials, tutorials.RunningTutorialID);
 
+    /// <summary>A tutorial has begun and its first step is not yet on screen.</summary>
+    public static bool IsFirstStepComingIn(TutorialData tutorials) =>
+        GetRunningTutorial(tutorials) is { ActiveStepIndex: -1, StepIndexToActivate: 0 };
+
+    /// <summary>The level at which the first unfinished tutorial that keeps the enhancement tree shut begins, if it waits for one.</summary>
+    public static int? FindLevelThatOpensEnhancements(TutorialData tutorials)
+    {
+        foreach (var asset in tutorials.AllTutorials)
+        {
+            var tutorial = asset.Tutorial;
+            if (!tutorial.IsEnabled || !tutorial.DisableEnhancement || tutorials.ArchetypeFinishedTutorials.Contains(tutorial.TutorialID))
+                continue;
+            foreach (var requirement in tutorial.Steps is [var first, ..] ? first.StepRequirements : [])
+            {
+                if (requirement.RequirementType == TutorialStepStartRequirementType.LEVEL_REACHED)
+                    return requirement.Level;
+            }
+
+            return null;
+        }
+
+        return null;
+    }
+
     /// <summary>None for the index -1.</summary>
     public static TutorialStep? FindTutorialStep(TutorialStep[] steps, int index) => index >= 0 ? steps[index] : null;
 

@@ -85,7 +85,12 @@ public static partial class GameplayPanelTemplate
     private static GenericSkillPanel BuildSpecial(Widget plate)
     {
         var root = plate.Group("SpecialHolder").At(ButtonsX, -42);
-        root.Disc(ButtonSize - 6, Theme.Ink).Picture("ui/lock", 26).Tinted(Theme.PlateEdge);
+        var padlock = root.Disc(ButtonSize - 6, Theme.Ink);
+        padlock.Picture("ui/lock", 26).Tinted(Theme.PlateEdge);
+        var flash = root.Ring(ButtonSize + 8, 6, Theme.Bad).AtDepth(2);
+        flash.Alpha = 0;
+        var note = root.Plate(440, 110, Theme.Paper).At(-150, ButtonSize / 2 + 156).AtDepth(3).Hidden();
+        var noteText = note.Text(TextStyle.Body with { Color = Theme.Ink, Size = 24 }, 410, 100).AtDepth(4).Aligned(TextAlignment.Center);
 
         var button = root.RoundButton("Special", "", ButtonSize, ButtonStyle.Primary with { Fill = Theme.Sky }).Marked("SpecialButton").Hidden();
         var shade = button.Face.Disc(ButtonSize - 6, Theme.Plate);
@@ -103,6 +108,11 @@ public static partial class GameplayPanelTemplate
             SpecialButton = button.Button,
             PanelAnimator = button.PopIn(),
             CanUseGFX = Effects.Burst(Theme.Sky)(root.Node),
+            LockButton = padlock.Clickable(),
+            LockNote = note,
+            LockNoteText = noteText.Localized(),
+            Refusal = root.Shake(8).With(flash.Tween().Fade(0, 1, 0.35f, Motions.InAndOut(0.1f, 0.5f)).Bundle("Flash"))
+                .WithSound(AudioEvent.Click, 0.5f),
         });
     }
 }

@@ -86,6 +86,7 @@ public static partial class GameplayPanelTemplate
         panel.OpenSkillMenuButton.Clicked += panel.OnSkillClicked;
         panel.HeroCard.HeroCardButton.Clicked += panel.OnSkillClicked;
         panel.GenericSkillPanel.SpecialButton.Clicked += panel.OnGenericSkillClicked;
+        panel.GenericSkillPanel.LockButton.Clicked += panel.OnGenericSkillClicked;
         panel.HealthReference.SelectionHighlightButton.Clicked += panel.SelectHealth;
         panel.SafetyReference.SelectionHighlightButton.Clicked += panel.SelectSafety;
         panel.Environment.SelectionHighlightButton.Clicked += panel.SelectEnvironment;

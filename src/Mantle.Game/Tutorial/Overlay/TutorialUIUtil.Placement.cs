@@ -1,0 +1,192 @@
+namespace Mantle.Game;
+
+// Where the message box stands: beside its target, and clear of what the step speaks of.
+public static partial class TutorialUIUtil
+{
+    /// <summary>
+    /// The centre for a box of that size beside its target, inside a window that is centred on the origin. The box keeps clear of
+    /// the other areas where it can: first on its own side, then on another, and at last moved along a side or further out. A side
+    /// that the step names is kept while moving along it or further out is enough.
+    /// </summary>
+    public static Vector2 PlaceBox(
+        ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window, IReadOnlyList<Rect>? keepClear = null)
+    {
+        var room = Vector2.Max((window - size) / 2, Vector2.Zero);
+        if (target is not { } area)
+            return Vector2.Clamp(message.Offset, -room, room);
+
+        var (centre, half) = (area.Center + message.Offset, area.Size / 2);
+        Vector2 Beside(Vector2 side) => Vector2.Clamp(centre + side * (half + size / 2), -room, room);
+        bool isNamed = !message.AutoBoxPivotPoint;
+        var first = isNamed ? message.BoxPivotPoint.Offset() * 2 - Vector2.One : ChooseSide(centre, half + size, window / 2);
+        if (keepClear is not { Count: > 0 } others)
+            return Beside(first);
+
+        bool IsClear(Vector2 place) => IsClearOf(place, size, others, area);
+        Vector2? Moved(Vector2 side) => MoveClear(Beside(side), side, size, others, area, room);
+        if (IsClear(Beside(first)))
+            return Beside(first);
+        if (isNamed && Moved(first) is { } kept)
+            return kept;
+
+        ReadOnlySpan<Vector2> sides = [first, new(0, -1), new(0, 1), new(1, 0), new(-1, 0)];
+        foreach (var side in sides)
+        {
+            if (IsClear(Beside(side)))
+                return Beside(side);
+        }
+
+        foreach (var side in sides)
+        {
+            if (Moved(side) is { } moved)
+                return moved;
+        }
+
+        return Beside(first);
+    }
+
+    private static bool IsClearOf(Vector2 place, Vector2 size, IReadOnlyList<Rect> others, Rect target)
+    {
+        var box = Rect.FromMinMax(place - size / 2, place + size / 2);
+        if (box.Overlaps(target))
+            return false;
+        for (int i = 0; i < others.Count; i++)
+        {
+            if (box.Overlaps(others[i]))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The nearest place clear of all for a box moved along its side, or further out, past one of the areas.</summary>
+    private static Vector2? MoveClear(Vector2 place, Vector2 side, Vector2 size, IReadOnlyList<Rect> others, Rect target, Vector2 room)
+    {
+        Vector2? best = null;
+        for (int i = 0; i < others.Count; i++)
+        {
+            var (low, high) = (others[i].Min - size / 2, others[i].Max + size / 2);
+            Consider(side.X < 0 ? low.X : side.X > 0 ? high.X : null, null);
+            Consider(null, side.Y < 0 ? low.Y : side.Y > 0 ? high.Y : null);
+            if (side.X == 0)
+            {
+                Consider(low.X, null);
+                Consider(high.X, null);
+            }
+
+            if (side.Y == 0)
+            {
+                Consider(null, low.Y);
+                Consider(null, high.Y);
+            }
+        }
+
+        return best;
+
+        void Consider(float? x, float? y)
+        {
+            if (x is null && y is null)
+                return;
+            var candidate = Vector2.Clamp(new(x ?? place.X, y ?? place.Y), -room, room);
+            bool isNearer = best is not { } known || Vector2.Distance(candidate, place) < Vector2.Distance(known, place);
+            if (isNearer && IsClearOf(candidate, size, others, target))
+                best = candidate;
+        }
+    }
+
+    /// <summary>Below the target where there is room, and otherwise away from the edges that it is near.</summary>
+    private static Vector2 ChooseSide(Vector2 centre, Vector2 reach, Vector2 limit)
+    {
+        float x = centre.X - reach.X < -limit.X ? 1 : centre.X + reach.X > limit.X ? -1 : 0;
+        float y = centre.Y - reach.Y < -limit.Y ? 1 : x == 0 || centre.Y + reach.Y > limit.Y ? -1 : 0;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>
+    /// For a box that would cover the plates at the bottom of the HUD: its place in the window's upper part, where it fits and stays
+    /// off its target, whether that stands above the plates or on them. None when it needs no other place or finds none.
+    /// </summary>
+    private static Vector2? PlaceAbovePlates(ShowMessageStepAction message, Rect target, Vector2 size, List<Rect> keepClear, Vector2 centre)
+    {
+        float floor = -Screen.UISize.Y / 2 + GameplayPanelTemplate.LowerBlockHeight;
+        var upper = Screen.UISize with { Y = Screen.UISize.Y / 2 - floor };
+        if (centre.Y - size.Y / 2 >= floor || size.Y > upper.Y)
+            return null;
+
+        var shift = new Vector2(0, (floor + Screen.UISize.Y / 2) / 2);
+        ShiftAll(keepClear, -shift);
+        var above = PlaceBox(message, Shift(target, -shift), size, upper, keepClear) + shift;
+        ShiftAll(keepClear, shift);
+        return Rect.FromMinMax(above - size / 2, above + size / 2).Overlaps(target) ? null : above;
+
+        static Rect Shift(Rect box, Vector2 by) => Rect.FromMinMax(box.Min + by, box.Max + by);
+
+        static void ShiftAll(List<Rect> boxes, Vector2 by)
+        {
+            for (int i = 0; i < boxes.Count; i++)
+                boxes[i] = Shift(boxes[i], by);
+        }
+    }
+
+    /// <summary>
+    /// Besides its target, the box keeps clear of all that the step lifts above the dimmer, and of the hero's bubble and life bar
+    /// while they are on the screen and no skill tree covers the map.
+    /// </summary>
+    private static List<Rect> FindAreasToKeepClear(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay)
+    {
+        var areas = overlay.TutorialUIData.AreasToKeepClear;
+        areas.Clear();
+        foreach (var item in overlay.TutorialUIData.ActiveHighlightedItems)
+            Include(areas, CalculateWidgetLocalBounds(overlay.Node, item.TutorialItemReference.BoundsWidgets));
+
+        var hero = HeroUtil.GetDefaultHero(data.HeroData);
+        var bubble = hero is null ? null : BubbleUIUtil.FindHeroBubble(refs.UIReferences.BubbleReferences, hero.BubbleID);
+        if (bubble is { Node.ActiveInScene: true } && !data.GameplayData.GameplayState.Contains(GameState.SKILL))
+            Include(areas, CalculateWidgetLocalBounds(overlay.Node, bubble.HeroIconTutorialReferences.BoundsWidgets));
+        return areas;
+
+        // An inside-out box stands for nothing on show.
+        static void Include(List<Rect> areas, Bounds box)
+        {
+            if (box.Min.X <= box.Max.X)
+                areas.Add(Rect.FromMinMax(box.Min.XY(), box.Max.XY()));
+        }
+    }
+
+    /// <summary>What the box must stand clear of: the target of the message's action and the arrows. None for a centred box.</summary>
+    private static Rect? GetTargetArea(ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
+    {
+        var (ui, space, actionID) = (refs.UIReferences, overlay.Node, step.Message.ActionIDToUseAsPivot);
+        if (actionID == UUID.Zero)
+            return null;
+
+        Rect? area = null;
+        if (TutorialUtil.FindStepAction(step, actionID) is HighlightCountryStepAction)
+        {
+            foreach (var id in refs.WorldReferences.HighlightedCountry)
+            {
+                if (TutorialBlueprint.FindCountry(refs.WorldReferences, id)?.Node.Get<MapCollider>() is { } shape)
+                    Include(ref area, WorldToScreenBounds(shape.Bounds, space, ui));
+            }
+        }
+        else
+        {
+            foreach (var marker in TutorialUIBlueprint.GetItemReferencesFromStepAction(ui, step, actionID))
+                Include(ref area, CalculateWidgetLocalBounds(space, marker.BoundsWidgets));
+        }
+
+        foreach (var arrow in overlay.TutorialUIData.ActiveItemArrows)
+            Include(ref area, WidgetBounds.InWorld([arrow.ArrowReferences.ArrowWidget]));
+        return area;
+
+        // An inside-out box stands for nothing on show.
+        static void Include(ref Rect? area, Bounds box)
+        {
+            if (box.Min.X > box.Max.X)
+                return;
+            area = area is { } known
+                ? Rect.FromMinMax(Vector2.Min(known.Min, box.Min.XY()), Vector2.Max(known.Max, box.Max.XY()))
+                : Rect.FromMinMax(box.Min.XY(), box.Max.XY());
+        }
+    }
+}

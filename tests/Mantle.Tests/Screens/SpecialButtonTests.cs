@@ -1,0 +1,73 @@
+namespace Mantle.Tests;
+
+public sealed class SpecialButtonTests : IDisposable
+{
+    private readonly Driver game = Driver.InRun();
+
+    public SpecialButtonTests()
+    {
+        game.HoldStory();
+        game.Wait(0.5f);
+    }
+
+    private GenericSkillPanel Special => game.Hud.GenericSkillPanel;
+
+    private bool IsRefusing => UIAnimationUtil.IsBundlePlaying(game.Data.AnimationData, Special.Refusal);
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>With the lesson on enhancements still to come, the note names its level; without it, the way into the tree.</summary>
+    [Theory]
+    [InlineData(true, "opens at level 4")]
+    [InlineData(false, "click the star")]
+    public void The_padlock_says_what_opens_the_special_under_the_pointer_and_after_a_press(bool lessonToCome, string said)
+    {
+        var tutorials = game.Data.TutorialData;
+        if (lessonToCome)
+        {
+            tutorials.ArchetypeFinishedTutorials.Remove(TutorialUtil.FindTutorialByName(tutorials.AllTutorials, "Enhancements")!.TutorialID);
+            tutorials.DisableEnhancementTree = true;
+        }
+
+        var padlock = game.PixelOf(Special.LockButton);
+        game.Hover(padlock);
+        game.Step();
+        Assert.Contains(game.VisibleTexts(), text => text.Contains(said, StringComparison.Ordinal));
+
+        game.Hover(Vector2.Zero);
+        game.Step();
+        Assert.False(Special.LockNote.Node.ActiveSelf);
+        game.Press(KeyCode.E);
+        game.Step();
+        Assert.True(IsRefusing);
+        Assert.True(Special.LockNote.Node.ActiveSelf);
+        game.Wait(GenericSkillPanel.LockNoteSeconds + 0.5f);
+        Assert.False(Special.LockNote.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void E_while_the_special_recharges_is_refused_and_restarts_nothing()
+    {
+        game.GrantSkills("special_1");
+        game.Press(KeyCode.E);
+        var record = HeroUtil.GetHeroSpecial(game.Data.HeroData)!;
+        game.RunUntil(() => record.CurrentCooldown > 0 && !IsRefusing, withinSeconds: 5);
+        float cooldown = record.CurrentCooldown;
+
+        game.Press(KeyCode.E);
+        Assert.True(IsRefusing);
+        Assert.InRange(record.CurrentCooldown, 0.01f, cooldown);
+        Assert.False(Special.LockNote.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_skill_hint_speaks_of_enhancement_points_only_beside_their_tab(bool treeShut, bool spoken)
+    {
+        game.Data.TutorialData.DisableEnhancementTree = treeShut;
+        game.OpenSkills();
+        Assert.Equal(!treeShut, game.SkillPanel.CombatButton.Node.ActiveInScene);
+        Assert.Equal(spoken, game.VisibleTexts().Any(text => text.Contains("enhancement points", StringComparison.Ordinal)));
+    }
+}
