@@ -58,6 +58,17 @@ public sealed class QuestMessageTests : IDisposable
     }
 
     [Fact]
+    public void A_destination_without_a_limit_shows_the_infinity_sign_in_a_font_that_has_it()
+    {
+        game.StartQuest("errands", "clue");
+        var timer = BubbleUIUtil.FindTimerBubble(game.UI.BubbleReferences, game.BubbleIn(CountryID.COLOMBIA).Bubble.BubbleID);
+        var label = Assert.Single(timer!.TimerLabels.Labels);
+
+        Assert.Equal("\u221E", label.Text);
+        Assert.True(game.Host.Fonts.Draws(label.Font, label.Text));
+    }
+
+    [Fact]
     public void A_locked_karma_answer_explains_itself_and_cannot_be_chosen()
     {
         game.Data.QuestData.AllArcSOs[0].Arc.Karma.KarmaSides.First(side => side.SideName == "stern").CurrentPoints += 3;

@@ -5,7 +5,8 @@ namespace Mantle.Game;
 // What the bubbles of quests show from frame to frame.
 public static partial class QuestUIUtil
 {
-    private const string NoTimeLimit = "oo";
+    /// <summary>Shown on the timer of a destination that never runs out; the label's font has the glyph.</summary>
+    public const string NoTimeLimit = "\u221E";
 
     private static void UpdateBubble(QuestScope scope, QuestMessageEntry entry)
     {
