@@ -68,6 +68,20 @@ public sealed class QuestMessageTests : IDisposable
         Assert.True(game.Host.Fonts.Draws(label.Font, label.Text));
     }
 
+    /// <summary>The one who asks and the progress of what was asked once showed the same face, and a click on the progress did nothing.</summary>
+    [Fact]
+    public void The_progress_of_an_improvement_has_a_badge_of_its_own_and_a_click_on_it_says_what_is_asked()
+    {
+        game.StartQuest("errands", "mend");
+        var (asker, progress) = (game.BubbleIn(CountryID.COLOMBIA), game.BubbleIn(CountryID.ARGENTINA));
+        string[] badges = [.. new[] { asker, progress }.Select(bubble => BubbleUIUtil.FindMissionBubble(game.UI.BubbleReferences, bubble.Bubble.BubbleID)!.Badge.Path)];
+        Assert.All(badges, badge => Assert.NotEmpty(badge));
+        Assert.NotEqual(badges[0], badges[1]);
+
+        game.Click(progress);
+        Assert.Equal("Hint", game.AwaitDialogue().QuestContentLabel.Text);
+    }
+
     [Fact]
     public void A_locked_karma_answer_explains_itself_and_cannot_be_chosen()
     {
