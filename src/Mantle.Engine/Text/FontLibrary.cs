@@ -16,5 +16,16 @@ public sealed class FontLibrary
 
     internal Font this[FontFace face] => fonts[(int)face];
 
+    /// <summary>Whether the face draws every character of the text, rather than a missing-glyph box.</summary>
+    public bool Draws(FontFace face, string text)
+    {
+        foreach (char character in text)
+        {
+            if (!char.IsWhiteSpace(character) && !this[face].Has(character))
+                return false;
+        }
+        return true;
+    }
+
     public static FontLibrary At(string contentRoot) => Loaded.GetOrAdd(contentRoot, root => new FontLibrary(root));
 }

@@ -135,12 +135,20 @@ public sealed class SaveMutationTests
         (string Button, GameState Screen)[] tour =
         [
             ("Settings", GameState.SETTINGS), ("Hotkeys", GameState.HOTKEY_EDITOR), ("Close", GameState.SETTINGS), ("Close", GameState.MAIN_MENU),
-            ("Background", GameState.SELECTING_CHARACTER), ("Start", GameState.DIFFICULTY_SELECTION), ("Back", GameState.SELECTING_CHARACTER),
         ];
-        foreach (var (button, screen) in tour)
+        Visit(tour);
+
+        // The selection opens on the saved run, whose Start would first ask whether to replace it.
+        game.ChooseHero(ArchetypeID.VIGILANTE, GenderID.MALE);
+        Visit([("Start", GameState.DIFFICULTY_SELECTION), ("Back", GameState.SELECTING_CHARACTER)]);
+
+        void Visit((string Button, GameState Screen)[] steps)
         {
-            game.Click(button);
-            game.Await(screen);
+            foreach (var (button, screen) in steps)
+            {
+                game.Click(button);
+                game.Await(screen);
+            }
         }
     }
 }

@@ -246,6 +246,29 @@ public sealed class HudTests
         Assert.False(game.TryRunUntil(() => headline.IsActive, withinSeconds: 1));
     }
 
+    /// <summary>The bars once showed two slivers with no number, and no mark of the shares that win and lose the run.</summary>
+    [Theory]
+    [InlineData(0.7f, -0.4f, "70%", "40%", "35%", "20%")]
+    [InlineData(0.61f, -0.36f, "61%", "36%", "30%", "18%")]
+    [InlineData(0.6f, -0.18f, "60%", "18%", "30%", "9%")]
+    public void Each_world_bar_shows_its_share_and_the_share_that_ends_the_run(
+        float win, float lose, string winAt, string loseAt, string saved, string lost)
+    {
+        using var game = Quiet();
+        var goals = GameplayUtil.GetDifficultyConfiguration(game.Data.GameplayData);
+        (goals.WorldPositivePercentageToWin, goals.WorldNegativePercentageToLose) = (win, lose);
+        game.FillWorldBars(good: 0.5f, bad: 0.5f);
+        game.Wait(1);
+
+        var bars = game.Hud.WorldBars;
+        Assert.Equal((winAt, loseAt), (bars.Positive.Goal.Text, bars.Negative.Goal.Text));
+        Assert.Equal((saved, lost), (bars.Positive.Now.Text, bars.Negative.Now.Text));
+        Assert.Equal((0.5f, 0.5f), (bars.PositiveWorldBar.FillAmount, bars.NegativeWorldBar.FillAmount), FloatPair);
+    }
+
+    private static readonly IEqualityComparer<(float, float)> FloatPair =
+        EqualityComparer<(float, float)>.Create((a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.01f && MathF.Abs(a.Item2 - b.Item2) < 0.01f);
+
     [Fact]
     public void The_origin_is_where_the_button_last_stood_and_choosing_it_saves_the_run()
     {

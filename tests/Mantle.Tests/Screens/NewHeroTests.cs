@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 
 namespace Mantle.Tests;
 
@@ -44,6 +45,35 @@ public sealed class NewHeroTests
         game.Await(GameState.SELECTING_CHARACTER);
         game.ContinueRun(ArchetypeID.SPEEDER, GenderID.FEMALE);
         Assert.Equal(Driver.HeroName, Assert.Single(game.Data.HeroData.AllHeroes).HeroName);
+    }
+
+    /// <summary>The screen once opened on the Vigilante whatever was saved, and showed Continue only once the saved pair was chosen.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_character_selection_opens_on_the_run_saved_last(int latest)
+    {
+        (ArchetypeID, GenderID)[] runs = [(ArchetypeID.SPEEDER, GenderID.FEMALE), (ArchetypeID.HUMAN_WEAPON, GenderID.MALE)];
+        using var game = Driver.InRun(runs[0].Item1, gender: runs[0].Item2);
+        game.LeaveRun();
+        game.CreateHero(runs[1].Item1, runs[1].Item2);
+        game.ChooseOrigin(CountryID.BRAZIL);
+        game.LeaveRun();
+
+        // Times of saving as the game stored them before, to the nearest few minutes.
+        for (int i = 0; i < runs.Length; i++)
+        {
+            string key = GameDataUtil.GetSaveKey(runs[i].Item1, runs[i].Item2);
+            var save = JsonNode.Parse(game.Host.Preferences.GetString(key))!;
+            save["LastUpdate"] = i == latest ? 46385.25f : 46385.246f;
+            game.Host.Preferences.SetString(key, save.ToJsonString());
+        }
+        game.Click("Background");
+        game.Await(GameState.SELECTING_CHARACTER);
+
+        var panel = game.CharacterSelection;
+        Assert.Equal(runs[latest], (panel.SelectedArchetype, panel.SelectedGender));
+        Assert.NotNull(game.FindButton("Continue"));
     }
 
     /// <summary>A Continue clicked while the screen was still opening once left the map switched off for the whole run.</summary>

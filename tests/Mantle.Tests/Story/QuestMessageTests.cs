@@ -58,6 +58,31 @@ public sealed class QuestMessageTests : IDisposable
     }
 
     [Fact]
+    public void A_destination_without_a_limit_shows_the_infinity_sign_in_a_font_that_has_it()
+    {
+        game.StartQuest("errands", "clue");
+        var timer = BubbleUIUtil.FindTimerBubble(game.UI.BubbleReferences, game.BubbleIn(CountryID.COLOMBIA).Bubble.BubbleID);
+        var label = Assert.Single(timer!.TimerLabels.Labels);
+
+        Assert.Equal("\u221E", label.Text);
+        Assert.True(game.Host.Fonts.Draws(label.Font, label.Text));
+    }
+
+    /// <summary>The one who asks and the progress of what was asked once showed the same face, and a click on the progress did nothing.</summary>
+    [Fact]
+    public void The_progress_of_an_improvement_has_a_badge_of_its_own_and_a_click_on_it_says_what_is_asked()
+    {
+        game.StartQuest("errands", "mend");
+        var (asker, progress) = (game.BubbleIn(CountryID.COLOMBIA), game.BubbleIn(CountryID.ARGENTINA));
+        string[] badges = [.. new[] { asker, progress }.Select(bubble => BubbleUIUtil.FindMissionBubble(game.UI.BubbleReferences, bubble.Bubble.BubbleID)!.Badge.Path)];
+        Assert.All(badges, badge => Assert.NotEmpty(badge));
+        Assert.NotEqual(badges[0], badges[1]);
+
+        game.Click(progress);
+        Assert.Equal("Hint", game.AwaitDialogue().QuestContentLabel.Text);
+    }
+
+    [Fact]
     public void A_locked_karma_answer_explains_itself_and_cannot_be_chosen()
     {
         game.Data.QuestData.AllArcSOs[0].Arc.Karma.KarmaSides.First(side => side.SideName == "stern").CurrentPoints += 3;

@@ -76,6 +76,30 @@ public sealed class BubbleTests : IDisposable
         static Rect Room(Bubble bubble) => Rect.FromMinMax(bubble.Room.Min + bubble.UITransform.Position.XY(), bubble.Room.Max + bubble.UITransform.Position.XY());
     }
 
+    /// <summary>A mission standing just below the hero once had its caption on the hero's ring, which lay outside the hero's room.</summary>
+    [Theory]
+    [InlineData(100)] // The caption against the hero's face.
+    [InlineData(112)] // The caption against the ring at the hero's foot.
+    public void A_mission_below_the_hero_keeps_its_caption_off_the_hero(float depth)
+    {
+        var brazil = game.Refs.WorldReferences.AllCountriesComponents.First(country => country.CountryID == CountryID.BRAZIL);
+        var mission = BubbleUIUtil.FindMissionBubble(Bubbles, BubbleUIUtil.CreateMissionBubble(Bubbles, game.Data.AnimationData, brazil, null))!;
+        mission.SetCaption("11%");
+        var (hero, below) = (game.HeroBubble, new Vector3(0, -depth, 0));
+        var (map, ui) = (game.UI.MainCamera, game.UI.UICamera);
+        mission.Bubble.WorldTransform.LocalPosition = map.ScreenToWorldPoint(ui.WorldToScreenPoint(hero.Bubble.UITransform.Position + below).XY());
+        game.Wait(1);
+
+        var caption = UIRect(mission.CaptionTag.Get<Widget>()!);
+        Assert.All([.. hero.SpritesToColorSelection, hero.HeroBubbleHolder], widget => Assert.False(caption.Overlaps(UIRect(widget))));
+    }
+
+    private static Rect UIRect(Widget widget)
+    {
+        Vector2 a = widget.Node.TransformPoint(widget.LocalCorner(0)).XY(), b = widget.Node.TransformPoint(widget.LocalCorner(2)).XY();
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     [Fact]
     public void A_bubble_takes_clicks_and_gives_up_its_slot_after_its_exit()
     {

@@ -12,10 +12,10 @@ public sealed class BubbleShots : ShotSet
 
         foreach (var type in Enum.GetValues<ClickTextureType>().Where(type => SpriteHelperUtil.GetClickBubbleSprite(sprites, type) != null))
             BubbleUIUtil.CreateClickBubble(bubbles, sprites, type, animations, Country(CountryID.CHINA));
-        foreach (var (type, country) in new[] { (TimerTextureType.NORMAL, CountryID.INDIA), (TimerTextureType.COMBAT, CountryID.IRAN) })
+        foreach (var (type, country, days) in Timers)
         {
             int id = BubbleUIUtil.CreateTimerBubble(bubbles, sprites, type, animations, Country(country), BubbleUIUtil.HeroSlot);
-            BubbleUIUtil.FindTimerBubble(bubbles, id)?.TimerLabels.Labels[0].Text = "24";
+            BubbleUIUtil.FindTimerBubble(bubbles, id)?.TimerLabels.Labels[0].Text = days;
         }
 
         game.SpawnVillain("typo", CountryID.ARGENTINA);
@@ -40,6 +40,13 @@ public sealed class BubbleShots : ShotSet
         game.Wait(2);
         shots.Take(game, "bubbles-crowded-closer");
     }
+
+    /// <summary>Days left, and a destination that has no limit.</summary>
+    private static readonly (TimerTextureType Type, CountryID Country, string Days)[] Timers =
+    [
+        (TimerTextureType.NORMAL, CountryID.INDIA, "24"), (TimerTextureType.COMBAT, CountryID.IRAN, "3"),
+        (TimerTextureType.NORMAL, CountryID.OCEANIA, QuestUIUtil.NoTimeLimit),
+    ];
 
     public static readonly (string Villain, CountryID Country)[] Crowded =
     [

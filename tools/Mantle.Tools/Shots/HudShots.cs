@@ -22,6 +22,10 @@ public sealed class HudShots : ShotSet
         game.Wait(7);
         shots.Take(game, "hud-busy");
 
+        game.FillWorldBars(good: 0.93f, bad: 0.55f);
+        game.Wait(0.5f);
+        shots.Take(game, "hud-world-near-saved");
+
         game.FillWorldBars(good: 0.3f, bad: 0.8f);
         game.Press(KeyCode.E);
         game.Click(nameof(CountryStatID.HEALTH));

@@ -21,19 +21,20 @@ public sealed partial class ShotContext(DriverOptions options, string? directory
     public void Take(HostDriver game, string name)
     {
         var foreign = ForeignTexts.Of(game.Host.Content.Root, ForeignTexts.Other(options.Language), options.Language);
-        Problems.AddRange(game.Renderer.Visible().Select(drawable => Inspect(drawable, foreign)).OfType<string>().Distinct()
+        Problems.AddRange(game.Renderer.Visible().Select(drawable => Inspect(drawable, foreign, game.Host.Fonts)).OfType<string>().Distinct()
             .Select(problem => $"{name}: {problem}"));
         Files.Add(name + ".png");
         if (directory != null)
             game.Renderer.SavePng(Path.Combine(directory, Files[^1]));
     }
 
-    private static string? Inspect(Drawable drawable, ForeignTexts foreign) => drawable switch
+    private static string? Inspect(Drawable drawable, ForeignTexts foreign, FontLibrary fonts) => drawable switch
     {
         SpriteWidget { IsMissing: true } sprite => $"no picture {sprite.Path}",
         TextureWidget { IsMissing: true } texture => $"no picture {texture.Texture}",
         Label label when RawText().IsMatch(label.Text) => $"raw text \"{label.Text}\" on {label.Node.Path}{KeyOf(label)}",
         Label label when foreign.Find(label) is { } piece => $"\"{piece}\" of the other language on {label.Node.Path}{KeyOf(label)}",
+        Label label when !fonts.Draws(label.Font, label.Text) => $"\"{label.Text}\" has a character that its font lacks on {label.Node.Path}",
         Label { Overflows: true } label => $"\"{label.Text}\" overflows {label.Node.Path}",
         Label { Text.Length: > 0, FontSize: < Label.SmallestFontSize } label => $"\"{label.Text}\" is too small on {label.Node.Path}",
         _ => null,

@@ -59,6 +59,33 @@ public sealed class StoryShots : ShotSet
         game.Wait(1);
         shots.Take(game, "story-missions");
         game.ClearQuests();
+
+        MissionBesideItsCall(shots, game);
+    }
+
+    /// <summary>
+    /// One face three times over where the hero is at work: the one who asks, the progress of what was asked, and a call of the
+    /// same person, as when a quest calls again while its mission runs.
+    /// </summary>
+    private static void MissionBesideItsCall(ShotContext shots, Driver game)
+    {
+        game.StartQuest("honest_work", "probation");
+        game.Wait(1);
+        var progress = game.QuestBubbles().First(bubble => bubble.Element == ImproveCountryMissionNode.UI_IMPROVE_BUBBLE_ELEMENT_ID);
+        game.PlaceHero(progress.Country);
+        var home = game.Refs.WorldReferences.AllCountriesComponents.First(country => country.CountryID == progress.Country);
+        var face = ((ImproveCountryMissionNode)progress.Record).MissionConfig.NPCSpriteData;
+        int call = BubbleUIUtil.CreateMissionBubble(game.UI.BubbleReferences, game.Data.AnimationData, home, face);
+        BubbleUIUtil.FindMissionBubble(game.UI.BubbleReferences, call)?.Reset(QuestUIUtil.CallBadge, Color.White);
+        game.Wait(3);
+        shots.Take(game, "story-mission-by-the-hero");
+        var map = game.FindPixel(progress.Country) ?? default;
+        game.Scroll(map, 4);
+        game.Wait(2);
+        shots.Take(game, "story-mission-by-the-hero-closer");
+        BubbleUIUtil.RemoveBubbleFromSlot(BubbleUIUtil.FindBubble(game.UI.BubbleReferences, call)!, game.Refs.WorldReferences, hide: true);
+        game.Scroll(map, -4);
+        game.ClearQuests();
     }
 
     private static void VillainAndEffect(ShotContext shots, Driver game)

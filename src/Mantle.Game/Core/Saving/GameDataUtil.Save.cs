@@ -19,7 +19,7 @@ public static partial class GameDataUtil
         CombatUtil.NoteSkillSets(data.CombatData.CurrentBattle);
         save.Battle.CurrentBattle = data.CombatData.CurrentBattle;
         save.Items.Inventories = data.ItemData.Inventories;
-        save.LastUpdate = (float)Time.UtcNow.ToOADate();
+        save.LastUpdate = Time.UtcNow.ToOADate();
         WriteRecord(GetSaveKey(player.Archetype, player.Gender), save);
     }
 

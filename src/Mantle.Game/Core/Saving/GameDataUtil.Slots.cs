@@ -42,6 +42,18 @@ public static partial class GameDataUtil
             .Select(save => IsValid(save) ? save : null),
     ];
 
+    /// <summary>The pair whose run was saved last; none when every slot is empty. Of two saved at the same time, the first slot.</summary>
+    public static (ArchetypeID Archetype, GenderID Gender)? FindLatestSave(SaveData?[] saves)
+    {
+        int latest = -1;
+        for (int slot = 0; slot < saves.Length; slot++)
+        {
+            if (saves[slot] is { } save && (latest < 0 || save.LastUpdate > saves[latest]!.LastUpdate))
+                latest = slot;
+        }
+        return latest < 0 ? null : ((ArchetypeID)(latest % Archetypes), (GenderID)(latest / Archetypes));
+    }
+
     public static SaveData? GetSavedData(SaveData?[] saves, ArchetypeID archetype, GenderID gender) =>
         saves.ElementAtOrDefault((int)gender * Archetypes + (int)archetype);
 

@@ -3,8 +3,8 @@ namespace Mantle.Game;
 /// <summary>A whole stored run. Fields are written in this order; new ones go last and may be absent.</summary>
 public sealed class SaveData
 {
-    /// <summary>The time of saving, in days since 30 December 1899, UTC.</summary>
-    public float LastUpdate;
+    /// <summary>The time of saving, in days since 30 December 1899, UTC. Older saves hold it to about six minutes.</summary>
+    public double LastUpdate;
     public List<HeroSaveData> Heroes = [];
     public List<VigilanteSpecial> VigilanteSpecials = [];
     public List<SuperIntelligentSpecial> SuperIntelligentSpecials = [];

@@ -12,7 +12,8 @@ public static class HeroBubbleTemplate
 
     public static HeroBubbleComponent Build(SceneNode parent)
     {
-        var body = new BubbleBody(parent, "HeroBubble", Theme.Hero, Diameter).WithRoom(left: 42, above: 30).Clickable().KeptInScreen();
+        // The room reaches down over the selection ring at its foot, which no caption of another bubble may cover.
+        var body = new BubbleBody(parent, "HeroBubble", Theme.Hero, Diameter).WithRoom(left: 42, above: 30, below: 24).Clickable().KeptInScreen();
         var selection = body.Stem.Picture("ui/selection_ring", 58, 26).AtDepth(-1);
         var statusIcons = CombatEffectIconsTemplate.Build(body.Head.Node);
 

@@ -42,6 +42,23 @@ public static partial class CharacterSelectionPanelUtil
         panel.SelectedArchetype = slots[index];
     }
 
+    /// <summary>Opens on the hero and gender of the run saved last, so that a returning player finds it with Continue ready.</summary>
+    private static void SelectLatestRun(CharacterSelectionPanel panel, ArchetypeData archetypeData)
+    {
+        if (GameDataUtil.FindLatestSave(panel.SavedData) is not var (archetype, gender))
+            return;
+        int option = panel.AllOptions.IndexOf(archetype);
+        if (option < 0)
+            return;
+
+        panel.SelectedGender = gender;
+        TurnToPage(panel, option / CharacterSelectionPanel.CardsPerPage + 1, archetypeData);
+        panel.SelectedCardIndex = option % CharacterSelectionPanel.CardsPerPage;
+        panel.SelectedArchetype = archetype;
+        MoveArchetypeCardsAwayFromSelection(panel, panel.ArchetypeCards[panel.SelectedCardIndex]);
+        UpdateContinueButton(panel, gender, archetype);
+    }
+
     private static void DealCards(CharacterSelectionPanel panel, ArchetypeCardComponent[] row)
     {
         for (int i = 0; i < row.Length; i++)

@@ -23,6 +23,7 @@ public static partial class CharacterSelectionPanelUtil
         SetupCards(panel, data.ArchetypeData);
         panel.SelectedGender = panel.GenderOptions[0].Gender;
         LoadSavedRuns(panel, data);
+        SelectLatestRun(panel, data.ArchetypeData);
         KeyArchetypeLabels(panel, data.ArchetypeData);
         InitializeStaticLabels(panel);
         UIAnimationUtil.PlayBundle(data.AnimationData, panel.PanelElementsEnterBundle, AnimationDirection.FORWARD);

@@ -13,6 +13,8 @@ public static partial class GameplayUIUtil
         float negative = MathUtil.Clamp01(shares.CurrentNegativeValue / -goals.WorldNegativePercentageToLose);
         bars.PositiveWorldBar.FillAmount = bars.PositiveWorldBarGlow.FillAmount = positive;
         bars.NegativeWorldBar.FillAmount = bars.NegativeWorldBarGlow.FillAmount = negative;
+        ShowShare(bars.Positive, shares.CurrentPositiveValue, goals.WorldPositivePercentageToWin);
+        ShowShare(bars.Negative, shares.CurrentNegativeValue, -goals.WorldNegativePercentageToLose);
         CheckWorldStatsLabelTrigger(gameplay, positive, negative, panel);
 
         // The positive glow is one pulse that is played again and again; the negative one loops by itself.
@@ -25,6 +27,17 @@ public static partial class GameplayUIUtil
             UIAnimationUtil.ResetBundleInstance(animations, bars.WorldBarGlowEffectBundleNegative, AnimationDirection.FORWARD);
         else if (animations.LastPlay(bars.WorldBarGlowEffectBundleNegative) == null)
             animations.PlayForward(bars.WorldBarGlowEffectBundleNegative);
+    }
+
+    /// <summary>Writes a bar's share and the share that ends the run, in whole percent, when either has changed.</summary>
+    private static void ShowShare(WorldShareLabels labels, float share, float goal)
+    {
+        // Cut, not rounded, so that the bar never reads the goal before the run has ended.
+        int now = (int)(Math.Max(share, 0) * 100), end = (int)MathF.Round(goal * 100);
+        if (now != labels.ShownNow)
+            labels.Now.Text = FormattableString.Invariant($"{labels.ShownNow = now}%");
+        if (end != labels.ShownGoal)
+            labels.Goal.Text = FormattableString.Invariant($"{labels.ShownGoal = end}%");
     }
 
     /// <summary>Fades the world bars while the hero's bubble is behind them.</summary>

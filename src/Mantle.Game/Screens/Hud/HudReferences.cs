@@ -48,7 +48,22 @@ public sealed class WorldBarReferences
     public required Widget PositiveWorldBarGlow;
     public required Widget NegativeWorldBar;
     public required Widget NegativeWorldBarGlow;
+    public required WorldShareLabels Positive;
+    public required WorldShareLabels Negative;
     public required UIAnimationBundle TopPanelFadeOverlayBundle;
+}
+
+/// <summary>The numbers of one world bar, in whole percent of the world.</summary>
+public sealed class WorldShareLabels
+{
+    /// <summary>The share that the world has now.</summary>
+    public required Label Now;
+
+    /// <summary>The share at which the run ends, at the far end of the bar.</summary>
+    public required Label Goal;
+
+    /// <summary>The numbers written last; -1 before the first.</summary>
+    public int ShownNow = -1, ShownGoal = -1;
 }
 
 /// <summary>The headline that flies in when a world bar passes a threshold.</summary>

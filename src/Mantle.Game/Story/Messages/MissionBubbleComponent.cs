@@ -18,7 +18,7 @@ public sealed class MissionBubbleComponent : Component, IBubble
     /// <summary>Shown while the mission can be delivered.</summary>
     public required SceneNode ReadyMark;
 
-    /// <summary>Tells a call from a destination; missions have none.</summary>
+    /// <summary>Tells a call, a destination, a mission and the progress of a mission apart, since they may show one face.</summary>
     public required SpriteWidget Badge;
 
     public void SetCaption(string text)
@@ -27,13 +27,19 @@ public sealed class MissionBubbleComponent : Component, IBubble
         CaptionTag.SetActive(text.Length > 0);
     }
 
-    public void Reset(string badge)
+    /// <summary>The ready mark takes the badge's place while it shows.</summary>
+    public void ShowReady(bool isReady)
     {
-        Badge.Path = badge;
-        Badge.Node.Parent?.SetActive(badge.Length > 0);
+        ReadyMark.SetActive(isReady);
+        Badge.Node.Parent?.SetActive(!isReady && Badge.Path.Length > 0);
+    }
+
+    public void Reset(string badge, Color tint)
+    {
+        (Badge.Path, Badge.Color) = (badge, tint);
         SetCaption("");
         Dial.FillAmount = 1;
-        ReadyMark.SetActive(false);
+        ShowReady(false);
     }
 }
 
@@ -42,7 +48,8 @@ public static class MissionBubbleTemplate
     public static MissionBubbleComponent Build(SceneNode parent)
     {
         const float diameter = 76;
-        var body = new BubbleBody(parent, "MissionBubble", Theme.PlateEdge, diameter).WithRoom(right: 8, above: 22).Clickable().KeptInScreen();
+        // Room above for the caption at the top of its float.
+        var body = new BubbleBody(parent, "MissionBubble", Theme.PlateEdge, diameter).WithRoom(right: 8, above: 28).Clickable().KeptInScreen();
         body.Pointer.Color = Theme.Sky;
         var dial = body.Face.Ring(diameter - 6, 5, Theme.Sky);
         var tag = body.Face.Figure(Shape.Slant, 70, 30, Theme.Paper, corner: 6).Edged(Theme.Ink).At(0, 46);

@@ -5,7 +5,8 @@ namespace Mantle.Game;
 // What the bubbles of quests show from frame to frame.
 public static partial class QuestUIUtil
 {
-    private const string NoTimeLimit = "oo";
+    /// <summary>Shown on the timer of a destination that never runs out; the label's font has the glyph.</summary>
+    public const string NoTimeLimit = "\u221E";
 
     private static void UpdateBubble(QuestScope scope, QuestMessageEntry entry)
     {
@@ -30,6 +31,7 @@ public static partial class QuestUIUtil
                 return;
             case ImproveCountryMissionNode improve:
                 UpdateImprovementBubble(scope, entry, improve);
+                PassClickToMission(scope, improve, bubble);
                 break;
             case GoToCountryNode travel when NodeUtil.FindGoToCountry(travel, entry.NodeElementID) is { } destination:
                 UpdateDestinationBubble(scope, entry, destination);
@@ -43,6 +45,17 @@ public static partial class QuestUIUtil
         if (bubble.IsClicked && scope.State == GameState.GAMEPLAY)
             SelectCountry(scope, CountryOf(scope, record, entry.NodeElementID));
         bubble.IsClicked = false;
+    }
+
+    /// <summary>
+    /// The progress of an improvement wears the face of the one who asked for it, so a click on it is answered as one on that
+    /// face: with what the mission asks, or with its delivery once it is done.
+    /// </summary>
+    private static void PassClickToMission(QuestScope scope, ImproveCountryMissionNode improve, Bubble progress)
+    {
+        if (progress.IsClicked && scope.State == GameState.GAMEPLAY
+            && FindShowingBubble(scope, improve.ID, ImproveCountryMissionNode.UI_MISSION_BUBBLE_ELEMENT_ID) is { } mission)
+            mission.IsClicked = true;
     }
 
     private static void UpdateDestinationBubble(QuestScope scope, QuestMessageEntry entry, GoToCountry destination)
@@ -68,7 +81,7 @@ public static partial class QuestUIUtil
         float limit = scope.TimeLimit(mission.MissionConfig.MissionTimeLimit);
         float left = Math.Max(0, limit - mission.MissionConfig.CurrentTime);
         bubble.Dial.FillAmount = left / limit;
-        bubble.ReadyMark.SetActive(NodeUtil.CanDeliver(scope, mission));
+        bubble.ShowReady(NodeUtil.CanDeliver(scope, mission));
         if (mission is InvestigationMissionNode && limit > 0 && IsNewNumber(entry, (int)left))
             bubble.SetCaption(entry.ShownNumber.ToString(CultureInfo.InvariantCulture));
     }

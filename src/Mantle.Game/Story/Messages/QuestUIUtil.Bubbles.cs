@@ -3,6 +3,9 @@ namespace Mantle.Game;
 // Putting messages on the map and taking them off it.
 public static partial class QuestUIUtil
 {
+    /// <summary>The badges of faces: someone who calls, a place to go to, and someone whose mission is under way.</summary>
+    public const string CallBadge = "ui/bubble_quest", DestinationBadge = "ui/bubble_destination", MissionBadge = "ui/bubble_mission";
+
     /// <summary>A click on a bubble acts as a click on its country: the first selects it, the second sends the hero there.</summary>
     public static void SelectCountry(QuestScope scope, CountryID country)
     {
@@ -69,21 +72,27 @@ public static partial class QuestUIUtil
         {
             GoToCountryNode travel when NodeUtil.FindGoToCountry(travel, element) is { } destination =>
                 destination.TextureType == TimerTextureType.MISSION
-                    ? CreateFaceBubble(scope, country, destination.CharacterSpriteData, "ui/bubble_destination")
+                    ? CreateFaceBubble(scope, country, destination.CharacterSpriteData, DestinationBadge)
                     : BubbleUIUtil.CreateTimerBubble(scope.Bubbles, sprites, destination.TextureType, animations, country, 0),
             ClickNode { TextureType: ClickTextureType.MISSION } click =>
-                CreateFaceBubble(scope, country, click.CharacterSpriteData, "ui/bubble_quest"),
+                CreateFaceBubble(scope, country, click.CharacterSpriteData, CallBadge),
             ClickNode click => BubbleUIUtil.CreateClickBubble(scope.Bubbles, sprites, click.TextureType, animations, country),
             SpawnItemsNode items => CreateItemBubble(scope, country, items, items.ItemsToSpawn[element]),
-            MissionNode mission => CreateFaceBubble(scope, country, mission.MissionConfig.NPCSpriteData),
+            ImproveCountryMissionNode improve when element == ImproveCountryMissionNode.UI_IMPROVE_BUBBLE_ELEMENT_ID =>
+                CreateFaceBubble(scope, country, improve.MissionConfig.NPCSpriteData, CountryStatLook.Of(improve.CountryStatID)),
+            MissionNode mission => CreateFaceBubble(scope, country, mission.MissionConfig.NPCSpriteData, MissionBadge),
             _ => -1,
         };
     }
 
-    private static int CreateFaceBubble(QuestScope scope, CountryComponent country, SpriteData face, string badge = "")
+    /// <summary>The progress of an improvement carries the icon of the stat that is to rise.</summary>
+    private static int CreateFaceBubble(QuestScope scope, CountryComponent country, SpriteData face, CountryStatLook stat) =>
+        CreateFaceBubble(scope, country, face, stat.Icon, stat.Color);
+
+    private static int CreateFaceBubble(QuestScope scope, CountryComponent country, SpriteData face, string badge, Color? tint = null)
     {
         int id = BubbleUIUtil.CreateMissionBubble(scope.Bubbles, scope.Data.AnimationData, country, face);
-        BubbleUIUtil.FindMissionBubble(scope.Bubbles, id)?.Reset(badge);
+        BubbleUIUtil.FindMissionBubble(scope.Bubbles, id)?.Reset(badge, tint ?? Color.White);
         return id;
     }
 

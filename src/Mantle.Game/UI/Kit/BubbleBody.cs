@@ -72,9 +72,9 @@ public sealed class BubbleBody : IHasNode
         face.MeasuredBy([.. Face.Node.GetAllInChildren<Widget>(), .. bar.GetAllInChildren<Widget>()]);
 
     /// <summary>Keeps other bubbles this much further from the disc, for the bars and badges around it.</summary>
-    public BubbleBody WithRoom(float left = 0, float right = 0, float above = 0)
+    public BubbleBody WithRoom(float left = 0, float right = 0, float above = 0, float below = 0)
     {
-        Bubble.Room = Rect.FromMinMax(Bubble.Room.Min - new Vector2(left, 0), Bubble.Room.Max + new Vector2(right, above));
+        Bubble.Room = Rect.FromMinMax(Bubble.Room.Min - new Vector2(left, below), Bubble.Room.Max + new Vector2(right, above));
         return this;
     }
 

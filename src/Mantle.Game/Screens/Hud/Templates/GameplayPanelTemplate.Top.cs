@@ -37,32 +37,42 @@ public static partial class GameplayPanelTemplate
         // Clicks pass through, since the hero may stand behind it.
         holder.Figure(Shape.Plate, Width, Height, Theme.Plate, corner: 16).Edged(Theme.PlateEdge).Shadowed();
         var title = holder.Text(TextStyle.Heading with { Size = 30 }, 200, 36).At(0, 18).Localized("HUD_WORLD");
-        var (bad, badGlow) = BuildWorldBar(holder, "HUD_WORLD_LOST", "ui/skull", Theme.Bad, side: -1);
-        var (good, goodGlow) = BuildWorldBar(holder, "HUD_WORLD_SAVED", "ui/globe", Theme.Good, side: 1);
+        var bad = BuildWorldBar(holder, "HUD_WORLD_LOST", "ui/skull", Theme.Bad, side: -1);
+        var good = BuildWorldBar(holder, "HUD_WORLD_SAVED", "ui/globe", Theme.Good, side: 1);
         return new WorldBarReferences
         {
             WorldBarHolder = holder,
             WorldLabelGroup = title,
-            PositiveWorldBar = good,
-            PositiveWorldBarGlow = goodGlow,
-            NegativeWorldBar = bad,
-            NegativeWorldBarGlow = badGlow,
-            WorldBarGlowEffectBundlePositive = goodGlow.Tween().Fade(0, 0.7f, 1.6f, Motions.InAndOut(0.45f, 0.45f)).Bundle("Glow"),
-            WorldBarGlowEffectBundleNegative = badGlow.Tween().Fade(0, 0.7f, 0.6f, Curve.EaseInOut().Wrapped(WrapMode.PingPong)).Bundle("Glow"),
+            PositiveWorldBar = good.Fill,
+            PositiveWorldBarGlow = good.Glow,
+            NegativeWorldBar = bad.Fill,
+            NegativeWorldBarGlow = bad.Glow,
+            Positive = good.Numbers,
+            Negative = bad.Numbers,
+            WorldBarGlowEffectBundlePositive = good.Glow.Tween().Fade(0, 0.7f, 1.6f, Motions.InAndOut(0.45f, 0.45f)).Bundle("Glow"),
+            WorldBarGlowEffectBundleNegative = bad.Glow.Tween().Fade(0, 0.7f, 0.6f, Curve.EaseInOut().Wrapped(WrapMode.PingPong)).Bundle("Glow"),
             TopPanelFadeOverlayBundle = holder.Tween().Fade(1, 0.35f, 0.25f).Bundle("MakeWay"),
         };
     }
 
-    /// <summary>A bar that grows from the middle of the plate towards the ending named at its far end.</summary>
-    private static (Widget Fill, Widget Glow) BuildWorldBar(Widget holder, string key, string icon, Color color, int side)
+    /// <summary>
+    /// A bar that grows from the middle of the plate towards the ending named above it. Its far end is the share of the world at
+    /// which that ending comes, marked by a post with the share over it; the share the world has now is written at its near end.
+    /// </summary>
+    private static (Widget Fill, Widget Glow, WorldShareLabels Numbers) BuildWorldBar(Widget holder, string key, string icon, Color color, int side)
     {
-        const float Width = 268, Height = 22;
-        var bar = holder.Bar(Width, Height, color).At(side * (Width / 2 + 5), -18);
+        const float Width = 268, Height = 22, Inner = 5, Outer = Inner + Width;
+        var (near, far) = (side < 0 ? Pivot.Right : Pivot.Left, side < 0 ? Pivot.Left : Pivot.Right);
+        var bar = holder.Bar(Width, Height, color).At(side * (Width / 2 + Inner), -18);
         var glow = bar.Slant(Width - 2, Height - 2, Theme.Paper.WithAlpha(0));
         bar.Fill.InvertFill = glow.InvertFill = side < 0;
-        holder.Picture(icon, 22).Tinted(color).At(side * 260, 14);
-        holder.Text(TextStyle.Caption, 120, 26).At(side < 0 ? Pivot.Left : Pivot.Right, side * 242, 14).Localized(key);
-        return (bar.Fill, glow);
+        var now = holder.Text(TextStyle.Overlay with { Size = 20, Outline = 2 }, 60, 24).At(near, side * (Inner + 8), -18);
+
+        holder.Box(6, 38, Theme.Paper, corner: 2).Edged(Theme.Ink, 2).Named("Goal").At(side * (Outer - 2), -12).AtDepth(2);
+        var goal = holder.Text(TextStyle.Strong with { Size = 23, Color = color }, 56, 28).At(far, side * (Outer - 9), 14);
+        holder.Picture(icon, 22).Tinted(color).At(side * 122, 14);
+        holder.Text(TextStyle.Caption, 96, 26).At(near, side * 138, 14).Localized(key);
+        return (bar.Fill, glow, new WorldShareLabels { Now = now, Goal = goal });
     }
 
     private static GameClockReferences BuildClock(Widget top)
