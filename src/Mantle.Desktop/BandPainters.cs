@@ -6,6 +6,7 @@ namespace Mantle.Desktop;
 /// </summary>
 internal sealed class BandPainters : IDisposable
 {
+    private readonly Action<nint, nint> playback;
     private readonly Thread[] helpers;
     private readonly SemaphoreSlim[] starts;
     private readonly CountdownEvent finished = new(0);
@@ -15,7 +16,14 @@ internal sealed class BandPainters : IDisposable
     private volatile bool isDisposed;
 
     public BandPainters(int count)
+        : this(count, NativePicture.Playback)
     {
+    }
+
+    /// <summary>Plays a picture back into a canvas, both given by their handles, with <paramref name="playback"/>.</summary>
+    internal BandPainters(int count, Action<nint, nint> playback)
+    {
+        this.playback = playback;
         Count = Math.Max(1, count);
         starts = [.. Enumerable.Range(1, Count - 1).Select(_ => new SemaphoreSlim(0))];
         helpers = [.. Enumerable.Range(1, Count - 1).Select(band => new Thread(() => Help(band)) { IsBackground = true, Name = $"Band {band}" })];
@@ -25,16 +33,25 @@ internal sealed class BandPainters : IDisposable
 
     public int Count { get; }
 
-    /// <summary>There are as many canvases, one for each band, as painters.</summary>
+    /// <summary>
+    /// There are as many canvases, one for each band, as painters. Whatever happens to the first band, this returns only once the
+    /// others are done with the picture, which the caller may then release.
+    /// </summary>
     public void Paint(nint picture, nint[] canvases)
     {
         (frame, bands, failure) = (picture, canvases, null);
         finished.Reset(helpers.Length);
         foreach (var start in starts)
             start.Release();
-        NativePicture.Playback(picture, canvases[0]);
-        finished.Wait();
-        frame = 0;
+        try
+        {
+            playback(picture, canvases[0]);
+        }
+        finally
+        {
+            finished.Wait();
+            frame = 0;
+        }
         if (failure != null)
             throw new InvalidOperationException("A band of the frame could not be painted.", failure);
     }
@@ -60,7 +77,7 @@ internal sealed class BandPainters : IDisposable
                 return;
             try
             {
-                NativePicture.Playback(frame, bands[band]);
+                playback(frame, bands[band]);
             }
             catch (Exception problem)
             {
