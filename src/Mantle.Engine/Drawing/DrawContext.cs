@@ -90,11 +90,11 @@ internal sealed class DrawContext(SKCanvas canvas, Camera camera, DrawResources 
 }
 
 /// <summary>The paints and images that a renderer keeps from frame to frame.</summary>
-internal sealed class DrawResources : IDisposable
+internal sealed class DrawResources(Logger log) : IDisposable
 {
     private const int MaxTints = 512;
 
-    public readonly ImageCache Images = new();
+    public readonly ImageCache Images = new(log);
     public readonly SKPaint ShapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
 
     private readonly SKPaint imagePaint = new();

@@ -2,8 +2,11 @@ using SkiaSharp;
 
 namespace Mantle.Engine;
 
-/// <summary>Pictures rasterized at the sizes they are shown at. Those that go unused for a while are dropped.</summary>
-internal sealed class ImageCache : IDisposable
+/// <summary>
+/// Pictures rasterized at the sizes they are shown at, most of them in the background. Those that go unused for a while are dropped,
+/// and so are the images being made for them.
+/// </summary>
+public sealed class ImageCache(Logger log) : IDisposable
 {
     private const int MaxSide = 4096, FramesKept = 900;
 
@@ -18,9 +21,23 @@ internal sealed class ImageCache : IDisposable
         public (SKColor Tint, SKImage? Image) Tinted;
     }
 
+    /// <summary>An image that is being made in the background.</summary>
+    private sealed class Job(Task<SKImage> image)
+    {
+        public readonly Task<SKImage> Image = image;
+        public int LastAsked;
+        public bool IsReported;
+    }
+
     private readonly Dictionary<(Artwork, int, int), Entry> entries = [];
-    private readonly Dictionary<(Artwork, int, int), Task<SKImage>> making = [];
+    private readonly Dictionary<(Artwork, int, int), Job> making = [];
+
+    /// <summary>Jobs that nothing waits for any more. Their images are disposed once they are made.</summary>
+    private readonly List<Job> abandoned = [];
     private int frame;
+
+    /// <summary>Images that are being made, or are made and not yet taken.</summary>
+    public int Pending => making.Count + abandoned.Count;
 
     /// <summary>Whether the image is there to be had at once. If it is not, it is made in the background.</summary>
     public bool IsReady(Artwork artwork, Vector2 pixels)
@@ -28,12 +45,19 @@ internal sealed class ImageCache : IDisposable
         var key = (artwork, Bucket(pixels.X), Bucket(pixels.Y));
         if (entries.ContainsKey(key))
             return true;
-        if (!making.TryGetValue(key, out var image))
-            making[key] = image = Make(artwork, key.Item2, key.Item3);
-        if (!image.IsCompleted)
+        if (!making.TryGetValue(key, out var job))
+            making[key] = job = new Job(Make(artwork, key.Item2, key.Item3));
+        job.LastAsked = frame;
+        if (!job.Image.IsCompleted)
             return false;
+        if (!job.Image.IsCompletedSuccessfully)
+        {
+            // The picture itself goes on standing in for the image, until it is no longer shown.
+            Report(job);
+            return false;
+        }
         making.Remove(key);
-        entries[key] = new Entry(image.Result);
+        entries[key] = new Entry(job.Image.Result);
         return true;
     }
 
@@ -43,9 +67,9 @@ internal sealed class ImageCache : IDisposable
     /// </summary>
     public (SKImage Image, SKColor Tint) Get(Artwork artwork, Vector2 pixels, SKColor tint)
     {
-        int width = Bucket(pixels.X), height = Bucket(pixels.Y);
-        if (!entries.TryGetValue((artwork, width, height), out var entry))
-            entries[(artwork, width, height)] = entry = new Entry(artwork.Rasterize(width, height));
+        var key = (artwork, Bucket(pixels.X), Bucket(pixels.Y));
+        if (!entries.TryGetValue(key, out var entry))
+            entries[key] = entry = new Entry(TakeMade(key) ?? artwork.Rasterize(key.Item2, key.Item3));
         entry.LastUsed = frame;
 
         var hue = tint.WithAlpha(255);
@@ -65,16 +89,20 @@ internal sealed class ImageCache : IDisposable
             DropUnusedSince(frame - FramesKept);
     }
 
-    /// <summary>After a resize none of the old sizes will be asked for again.</summary>
-    public void Clear()
-    {
-        DropUnusedSince(int.MaxValue);
-        foreach (var image in making.Values)
-            image.Result.Dispose();
-        making.Clear();
-    }
+    /// <summary>After a resize none of the old sizes will be asked for again. The images still being made are let go, not waited for.</summary>
+    public void Clear() => DropUnusedSince(int.MaxValue);
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        foreach (var job in abandoned)
+        {
+            // Unlike a wait for the task, this does not throw for one that failed.
+            Task.WaitAny(job.Image);
+            Settle(job);
+        }
+        abandoned.Clear();
+    }
 
     // Apart, so that only a call that makes one allocates what the task captures.
     private static Task<SKImage> Make(Artwork artwork, int width, int height) => Task.Run(() => artwork.Rasterize(width, height));
@@ -104,5 +132,50 @@ internal sealed class ImageCache : IDisposable
             entry.Tinted.Image?.Dispose();
             entries.Remove(key);
         }
+        foreach (var (key, job) in making)
+        {
+            if (job.LastAsked >= oldest)
+                continue;
+            making.Remove(key);
+            abandoned.Add(job);
+        }
+        for (int i = abandoned.Count - 1; i >= 0; i--)
+        {
+            if (!abandoned[i].Image.IsCompleted)
+                continue;
+            Settle(abandoned[i]);
+            abandoned.RemoveAt(i);
+        }
+    }
+
+    /// <summary>
+    /// The image made in the background for a picture that is now drawn in the foreground, if it is ready. A job that is still
+    /// running is let go.
+    /// </summary>
+    private SKImage? TakeMade((Artwork, int, int) key)
+    {
+        if (!making.Remove(key, out var job))
+            return null;
+        if (job.Image.IsCompletedSuccessfully)
+            return job.Image.Result;
+        abandoned.Add(job);
+        return null;
+    }
+
+    /// <summary>Disposes the image of a job that has ended, or reports why there is none.</summary>
+    private void Settle(Job job)
+    {
+        if (job.Image.IsCompletedSuccessfully)
+            job.Image.Result.Dispose();
+        else
+            Report(job);
+    }
+
+    private void Report(Job job)
+    {
+        if (job.IsReported)
+            return;
+        job.IsReported = true;
+        log.Write(LogLevel.Error, $"A picture could not be rasterized: {job.Image.Exception?.GetBaseException().Message}");
     }
 }

@@ -10,7 +10,7 @@ public sealed class Renderer(Host host) : IDisposable
 
     private readonly record struct Item(Drawable Drawable, DrawOrder Order, float Alpha, Rect? Clip);
 
-    private readonly DrawResources resources = new();
+    private readonly DrawResources resources = new(host.Log);
     private readonly List<Item> items = [];
     /// <summary>
     /// A frame whose drawing took this long, as the first showing of a screen may, leaves the painting ahead of hidden maps to the

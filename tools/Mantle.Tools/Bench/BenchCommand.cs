@@ -11,7 +11,15 @@ internal sealed class BenchReport
 {
     public double UpdateMs { get; set; }
     public double UpdateP99Ms { get; set; }
+
+    /// <summary>What an update allocates on average, leaving out the frames that autosave or change the game's state.</summary>
     public long BytesPerFrame { get; set; }
+
+    /// <summary>What the update of a frame that autosaves allocates, on average.</summary>
+    public long AutosaveBytes { get; set; }
+
+    /// <summary>What the update of a frame that changes the game's state, as to open a screen, allocates on average.</summary>
+    public long StateChangeBytes { get; set; }
 
     /// <summary>The whole update of a frame that saves to disk: the worst of ten.</summary>
     public double SaveMs { get; set; }
@@ -82,8 +90,10 @@ public static class BenchCommand
     private static BenchReport Measure(BenchRun run, GameWindow? window, string scratch)
     {
         var report = new BenchReport();
-        (var updates, report.BytesPerFrame) = run.MeasureUpdates();
+        var (updates, bytes) = run.MeasureUpdates();
         (report.UpdateMs, report.UpdateP99Ms) = (Note("update", updates).Median, updates.Percentile(99));
+        (report.BytesPerFrame, report.AutosaveBytes, report.StateChangeBytes) = (bytes.Steady.PerFrame, bytes.Autosaves.PerFrame, bytes.StateChanges.PerFrame);
+        Console.Error.WriteLine($"allocated: {bytes}");
         report.SaveMs = Note("autosave", run.MeasureSaves()).Percentile(100);
 
         if (window != null)

@@ -65,12 +65,12 @@ internal sealed class BenchRun : IDisposable
                 while (game.Days < day)
                     Play();
             });
-            notes.WriteLine(Invariant($"to day {game.Days:F0}, {game.Renderer.Visible().Count()} things on show: {updates}, {bytes} bytes"));
+            notes.WriteLine(Invariant($"to day {game.Days:F0}, {game.Renderer.Visible().Count()} things on show: {updates}, {bytes}"));
         }
     }
 
-    /// <summary>The time of each update, and the bytes that one allocates on average.</summary>
-    public (Samples Times, long Bytes) MeasureUpdates() => TimeUpdates(() => Repeat(UpdateSeconds, Play));
+    /// <summary>The time of each update, and the bytes that one allocates.</summary>
+    public (Samples Times, UpdateBytes Bytes) MeasureUpdates() => TimeUpdates(() => Repeat(UpdateSeconds, Play));
 
     public Samples MeasureSaves()
     {
@@ -150,19 +150,25 @@ internal sealed class BenchRun : IDisposable
             act();
     }
 
-    private (Samples Times, long Bytes) TimeUpdates(Action play)
+    /// <summary>
+    /// An autosave writes the whole run, and a screen that opens builds its widgets: either allocates as much as thousands of other
+    /// frames, so the frames that do are counted apart. A frame autosaves when it sets the time of the next save.
+    /// </summary>
+    private (Samples Times, UpdateBytes Bytes) TimeUpdates(Action play)
     {
-        var (times, bytes) = (new Samples(), 0L);
+        var (times, steady, saving, changing) = (new Samples(), new Tally(), new Tally(), new Tally());
         game.RunFrame = seconds =>
         {
+            var (saveDue, state) = (game.Manager.TimeToNextSave, game.State);
             long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
             game.Host.Step(seconds);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
             times.AddSince(start);
+            (game.Manager.TimeToNextSave != saveDue ? saving : game.State != state ? changing : steady).Add(bytes);
         };
         play();
         game.RunFrame = game.Host.Step;
-        return (times, bytes / Math.Max(1, times.Count));
+        return (times, new UpdateBytes(steady, saving, changing));
     }
 
     /// <summary>Shows each frame as the game's own loop would, at its frame rate, and times the whole of it.</summary>

@@ -22,3 +22,21 @@ internal sealed class Samples
 
     public override string ToString() => Invariant($"{Count} times, median {Median} ms, p95 {Percentile(95)}, p99 {Percentile(99)}, worst {Percentile(100)}");
 }
+
+/// <summary>The bytes that a kind of frame allocates, and how many frames there were.</summary>
+internal sealed class Tally
+{
+    public long Bytes { get; private set; }
+    public int Frames { get; private set; }
+    public long PerFrame => Bytes / Math.Max(1, Frames);
+
+    public void Add(long bytes) => (Bytes, Frames) = (Bytes + bytes, Frames + 1);
+
+    public override string ToString() => Invariant($"{PerFrame} bytes in each of {Frames}");
+}
+
+/// <summary>What updates allocate: in the frames that neither autosave nor change the game's state, and in those that do.</summary>
+internal sealed record UpdateBytes(Tally Steady, Tally Autosaves, Tally StateChanges)
+{
+    public override string ToString() => $"{Steady} steady frames, {Autosaves} autosaves, {StateChanges} changes of state";
+}

@@ -112,8 +112,16 @@ public static partial class SpriteHelperUtil
     public static bool SetTimerBubbleSprite(SpriteHelperData data, SpriteWidget? sprite, TimerTextureType type) =>
         SetSprite(sprite, GetTimerBubbleSprite(data, type));
 
-    public static bool SetEffectSkillSprite(SpriteHelperData data, SpriteWidget? sprite, EffectIconType type) =>
-        SetSprite(sprite, Array.Find(data.CombatEffectSkillSprites.EffectIcons, icon => icon.EffectIconType == type)?.Sprite);
+    public static bool SetEffectSkillSprite(SpriteHelperData data, SpriteWidget? sprite, EffectIconType type)
+    {
+        // Not a search by predicate, whose closure would be garbage in every frame that shows a lasting effect.
+        foreach (var icon in data.CombatEffectSkillSprites.EffectIcons)
+        {
+            if (icon.EffectIconType == type)
+                return SetSprite(sprite, icon.Sprite);
+        }
+        return false;
+    }
 
     public static bool SetSelectedSkillSprite(SpriteHelperData data, SpriteWidget? sprite, HeroSkillType type) =>
         Array.Exists(data.SkillSprites.SelectedSkill, entry => entry.SkillType == type && SetSpriteAtNativeSize(sprite, entry.SpriteData));
