@@ -20,9 +20,8 @@ public sealed partial class AutoRun
     /// The next multiple of the plan's interval; or, at random, a day from one to <see cref="LongestReloadDays"/> ahead, as many of
     /// them below sixteen days as above, for a timer that each load starts anew is only seen by an interval longer than it.
     /// </summary>
-    private float NextReloadDay()
+    private float NextReloadDay(float today)
     {
-        float today = reloads == 0 ? 0 : game.Days;
         if (plan.ReloadsAtRandom)
             return today + MathF.Pow(LongestReloadDays, reloadTimes.Value);
         return plan.ReloadEveryDays > 0 ? ((int)today / plan.ReloadEveryDays + 1) * plan.ReloadEveryDays : float.PositiveInfinity;
@@ -32,7 +31,7 @@ public sealed partial class AutoRun
     private void Reload()
     {
         reloads++;
-        nextReloadDay = NextReloadDay();
+        nextReloadDay = NextReloadDay(game.Days);
         bool isPolite = reloads % 2 == 1 && game.State is GameState.GAMEPLAY or GameState.BATTLE && game.IsSettled;
         if (isPolite)
             game.Press(KeyCode.Escape);

@@ -34,7 +34,7 @@ public sealed partial class AutoRun
         player = plan.Style == PlayStyle.Idle ? new Player(random) : new SensiblePlayer(random);
         monkey = new MonkeyPlayer(new RandomSource(plan.Seed * 100L + (int)plan.Archetype * 10 + (int)plan.Difficulty));
         reloadTimes = new RandomSource(plan.Seed * 1000L + 7);
-        nextReloadDay = NextReloadDay();
+        nextReloadDay = NextReloadDay(today: 0);
         game = Launch(new DriverOptions { Seed = plan.Seed, Tutorials = plan.Tutorials, ContentRoot = plan.ContentRoot });
     }
 
