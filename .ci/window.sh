@@ -52,6 +52,7 @@ reach() {
   shift
   until entered "$wanted"; do
     kill -0 "$pid" 2>/dev/null || fail "the game stopped on the way to $wanted"
+    ! grep -q ' Error: ' "$data/Mantle.log" || fail "on the way to $wanted: $(grep -m 1 ' Error: ' "$data/Mantle.log")"
     ((SECONDS < deadline)) || fail "$wanted was not reached; the game is in $(state)"
     "$@"
     for _ in 1 2 3 4 5; do
@@ -81,7 +82,9 @@ make_hero() {
   reach SELECTING_COUNTRY name_hero
 }
 
+# The game takes an empty or missing save for no run at all, and would offer nothing to continue.
 continue_run() {
+  [[ -s $save ]] || fail "there is no run to continue: the save is $([[ -e $save ]] && echo empty || echo missing)"
   to_character_selection
   reach "LOAD_SAVED_DATA GAMEPLAY" click 740 990
 }

@@ -53,6 +53,31 @@ public sealed class AutoplayTests
         Assert.Contains(report.Problems, problem => problem.Contains(reason, StringComparison.Ordinal));
     }
 
+    /// <summary>A game that goes round from play to a dialogue and back at every frame, while its clock stands still.</summary>
+    [Theory]
+    [InlineData(PlayStyle.Sensible)]
+    [InlineData(PlayStyle.Idle)]
+    public void A_run_that_goes_round_while_no_day_passes_is_stuck(PlayStyle style)
+    {
+        var report = AutoRun.Play(new RunPlan(ArchetypeID.SPEEDER, Difficulty.EASY, Seed: 3, style) { BeforeEachFrame = GoRound });
+
+        Assert.Equal(RunOutcome.STUCK, report.Outcome);
+        Assert.Contains(report.Problems,
+            problem => problem.Contains("the clock stands still, in QUEST_UI, GAMEPLAY by turns", StringComparison.Ordinal));
+    }
+
+    private static void GoRound(Driver game)
+    {
+        var gameplay = game.Data.GameplayData;
+        if (game.Days < 5)
+            return;
+        gameplay.SimulationTimeScale = 0;
+        if (gameplay.TargetState == GameState.NONE && game.State == GameState.GAMEPLAY)
+            GameplayUtil.PushState(gameplay, GameState.QUEST_UI);
+        else if (gameplay.TargetState == GameState.NONE && game.State == GameState.QUEST_UI)
+            GameplayUtil.PopState(gameplay);
+    }
+
     private static RunPlan Monkey(MonkeyStart start, bool tutorials = false) =>
         new(ArchetypeID.SUPER_INTELLIGENT, Difficulty.HARD, Seed: (int)start, PlayStyle.Monkey, tutorials) { MonkeySeconds = 90 };
 }

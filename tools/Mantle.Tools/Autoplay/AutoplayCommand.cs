@@ -19,16 +19,23 @@ public static class AutoplayCommand
         var style = new Option<PlayStyle>("--style") { DefaultValueFactory = _ => PlayStyle.Sensible };
         var tutorials = new Option<bool>("--tutorials") { Description = "Play with the tutorials on." };
         var reload = new Option<int>("--reload-every") { Description = "Leave and continue the run every so many game days.", HelpName = "DAYS" };
+        var reloadAtRandom = new Option<bool>("--reload-at-random")
+        {
+            Description = "Leave and continue the run after a random number of game days each time, some longer than any timer.",
+        };
 
         var command = new Command("autoplay", "Plays whole runs by clicks and keys. A single run also reports its course.")
         {
-            archetypes, difficulties, seed, runs, style, tutorials, reload,
+            archetypes, difficulties, seed, runs, style, tutorials, reload, reloadAtRandom,
         };
         command.SetAction(given => Run([..
             from difficulty in given.GetRequiredValue(difficulties)
             from archetype in given.GetRequiredValue(archetypes)
             from runSeed in Enumerable.Range(given.GetValue(seed), Math.Max(0, given.GetValue(runs)))
-            select new RunPlan(archetype, difficulty, runSeed, given.GetValue(style), given.GetValue(tutorials), given.GetValue(reload))]));
+            select new RunPlan(archetype, difficulty, runSeed, given.GetValue(style), given.GetValue(tutorials), given.GetValue(reload))
+            {
+                ReloadsAtRandom = given.GetValue(reloadAtRandom),
+            }]));
         return command;
     }
 

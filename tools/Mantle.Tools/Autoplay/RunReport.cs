@@ -18,8 +18,14 @@ public sealed record RunPlan(
     /// <summary>How long the monkey plays, in seconds of frames.</summary>
     public float MonkeySeconds { get; init; } = 600;
 
+    /// <summary>Leave and continue the run after a random number of days each time, in place of <see cref="ReloadEveryDays"/>.</summary>
+    public bool ReloadsAtRandom { get; init; }
+
     /// <summary>Another content folder than the one that the game ships with.</summary>
     public string? ContentRoot { get; init; }
+
+    /// <summary>Done to the game before each of its frames, to see how the run takes a fault that no content can make.</summary>
+    public Action<Driver>? BeforeEachFrame { get; init; }
 
     public MonkeyStart MonkeyStart => (MonkeyStart)((uint)Seed % Enum.GetValues<MonkeyStart>().Length);
 
