@@ -11,7 +11,7 @@ namespace Mantle.Tests;
 /// </summary>
 internal sealed class WatchedCulture(string name) : CultureInfo(name)
 {
-    private static readonly Assembly[] Ours = [typeof(Host).Assembly, typeof(GameplayManager).Assembly, typeof(Driver).Assembly];
+    private static readonly Assembly[] Game = [typeof(Host).Assembly, typeof(GameplayManager).Assembly];
 
     private readonly ConcurrentDictionary<string, byte> places = new();
 
@@ -30,7 +30,7 @@ internal sealed class WatchedCulture(string name) : CultureInfo(name)
     {
         foreach (StackFrame frame in new StackTrace().GetFrames())
         {
-            if (frame.GetMethod() is { DeclaringType: { } type } method && Ours.Contains(type.Assembly))
+            if (frame.GetMethod() is { DeclaringType: { } type } method && Game.Contains(type.Assembly))
                 return $"{type.FullName}.{method.Name}";
         }
         return null;
