@@ -31,15 +31,11 @@ public static partial class SpeechUtil
         }
     }
 
-    /// <summary>Gives every line, wherever it is, the text of the current language, and has the balloons on screen filled again.</summary>
+    /// <summary>Gives every line, wherever it is, the text of the current language.</summary>
     public static void UpdateSpeechLocalization(HeroData heroes, VillainData villains)
     {
         foreach (var speech in AllLines(heroes, villains))
             speech.Text = LocalizationUtil.GetString(speech.Key);
-
-        // A line may read the same in both languages and still name a country, whose name does not.
-        foreach (var line in heroes.HeroSpeechManager.ActiveHeroSpeeches.Concat(villains.SpeechManager.ActiveGenericSpeeches))
-            line.ShownText = "";
     }
 
     public static Speech? FindSpeechByIDReference(HeroData heroes, VillainData villains, UUID referenceID) =>
