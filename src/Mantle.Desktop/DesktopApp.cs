@@ -24,6 +24,7 @@ public static class DesktopApp
     /// <summary>Gives the process's exit code. Without <paramref name="keepsData"/> the player's preferences are neither read nor written.</summary>
     public static int Run(Action<Host> start, bool keepsData = true)
     {
+        Host.UseInvariantCulture();
         using var log = new LogFile(Path.Combine(DataDirectory, keepsData ? "Mantle.log" : "DevTools.log"));
         AppDomain.CurrentDomain.UnhandledException += ReportOtherThread;
         try

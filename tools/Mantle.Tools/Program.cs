@@ -4,7 +4,13 @@ namespace Mantle.Tools;
 
 internal static class Program
 {
-    private static int Main(string[] args) => new RootCommand("Development tools of Mantle.")
+    private static int Main(string[] args)
+    {
+        Host.UseInvariantCulture();
+        return Run(args);
+    }
+
+    private static int Run(string[] args) => new RootCommand("Development tools of Mantle.")
     {
         ContentChecker.CreateCommand(),
         BakeMapCommand.Create(),

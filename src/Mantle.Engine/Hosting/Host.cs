@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mantle.Engine;
 
 /// <summary>
@@ -32,6 +34,16 @@ public sealed class Host : IDisposable
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static Host Current => current ?? throw new InvalidOperationException("No host is running on this thread.");
+
+    /// <summary>
+    /// Has this thread, and every thread started after, write and read numbers alike on every machine. A program that runs games calls
+    /// it first: with the machine's culture a half would read "0,5" in Brazil, and a number kept as text would not read back.
+    /// </summary>
+    public static void UseInvariantCulture()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
 
     public Scene Scene { get; } = new();
     public InputState Input { get; } = new();

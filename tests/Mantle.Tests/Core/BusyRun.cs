@@ -3,9 +3,9 @@ namespace Mantle.Tests;
 /// <summary>A run with something in every part of its save: all skills, a running special, an item, quests, villains and a fight.</summary>
 internal static class BusyRun
 {
-    public static Driver Start(ArchetypeID archetype)
+    public static Driver Start(ArchetypeID archetype, DriverOptions? options = null)
     {
-        var game = Driver.InRun(archetype);
+        var game = Driver.InRun(archetype, options: options);
         game.FrameTime = Host.MaxFrameTime;
         GameplayDataHolder data = game.Data;
         foreach (GenericSkill skill in data.EffectData.AllGenericSkills.Select(asset => asset.GenericSkill))

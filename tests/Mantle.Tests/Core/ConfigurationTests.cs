@@ -15,7 +15,7 @@ public sealed class ConfigurationTests : IDisposable
         GameDataUtil.SaveSettings(GameConfigurationUtil.Get());
         Assert.Equal(
             """{"MusicVolume":1,"SfxVolume":1,"Fullscreen":false,"Resolution":{"Width":1600,"Height":860},"HotKeys":[],"Language":28,"""
-            + """ "LanguageIsChanged":true,"ResetConfiguration":false}""".TrimStart(),
+            + """ "LanguageIsChanged":false,"ResetConfiguration":false}""".TrimStart(),
             host.Preferences.GetString("Settings"));
     }
 

@@ -136,9 +136,7 @@ public sealed class QuestMessageTests : IDisposable
     {
         game.StartQuest("consequences");
         var dialogue = game.AwaitDialogue();
-        var config = game.Manager.GameConfiguration;
-        (config.Language, config.LanguageIsChanged) = (Language.Portuguese, true);
-        LocalizationUtil.InitializeLocalizationFile(config.Language);
+        LocalizationUtil.InitializeLocalizationFile(Language.Portuguese);
         game.Step();
         Assert.Equal("Olá, Norte da África", dialogue.QuestContentLabel.Text);
     }

@@ -189,7 +189,6 @@ public sealed class OverlayTests
         Assert.True(WidgetBounds.InWorld([box.BackgroundWidget]).Max.X <= 960.5f);
 
         LocalizationUtil.InitializeLocalizationFile(Language.Portuguese);
-        game.Manager.GameConfiguration.LanguageIsChanged = true;
         game.Step();
         Assert.StartsWith("Ana? Ótimo", box.Message.Labels[0].Text, StringComparison.Ordinal);
     }

@@ -11,8 +11,10 @@ public sealed class LanguageSwitchTests
         using var game = Driver.InRun(ArchetypeID.VIGILANTE, options: new DriverOptions { Language = from });
         game.HoldStory();
         var crisis = LanguageSwitchShots.BuildRunPanels(game);
+        Label[] balloons = SpeakThroughTheSwitch(game);
 
         game.SwitchLanguage(to);
+        Assert.All(balloons, label => Assert.Contains(label, game.Renderer.Visible()));
         ExpectNoOldText(game, from, to);
         game.Battle.Enemy.CurrentStats.Vigor = 1;
         game.AwaitEndOfFight();
@@ -84,6 +86,18 @@ public sealed class LanguageSwitchTests
         game.Click("Hotkeys");
         game.Await(GameState.HOTKEY_EDITOR);
         ExpectNoOldText(game, Language.English, Language.Portuguese);
+    }
+
+    /// <summary>Balloons that stay up until after the switch, with lines that name countries: the hero's and a roaming villain's.</summary>
+    private static Label[] SpeakThroughTheSwitch(Driver game)
+    {
+        var (bubbles, animations) = (game.UI.BubbleReferences, game.Data.AnimationData);
+        var hero = HeroUtil.GetBubble(game.Hero, bubbles);
+        SpeechUtil.Speech(game.Data.HeroData, bubbles, hero, animations, SpeechUtil.CreateQuestLine("NONE_LIFEWARN_1"), 600);
+        var villain = game.BubbleOf(game.SpawnVillain("typo", CountryID.EUROPE).Instance);
+        SpeechUtil.Speech(game.Data.VillainData, bubbles, villain, animations, SpeechUtil.CreateQuestLine("ENTER_4"), 600);
+        game.Wait(1);
+        return [hero.ChatBox.ChatBoxComponent!.ChatBoxLabel.Labels[0], villain.ChatBox.ChatBoxComponent!.ChatBoxLabel.Labels[0]];
     }
 
     /// <summary>No label in sight holds a text of the old language, and no label anywhere holds the old text of its key.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Mantle.Tools;
@@ -17,6 +18,12 @@ public sealed record DriverOptions
 
     /// <summary>Another content folder than the one that the game ships with.</summary>
     public string? ContentRoot { get; init; }
+
+    /// <summary>
+    /// How the thread that runs the game formats numbers. The programs that run games fix it to the invariant culture; another holds
+    /// the game itself to formatting its numbers alike under any, and is the caller's to put back.
+    /// </summary>
+    public CultureInfo Culture { get; init; } = CultureInfo.InvariantCulture;
 }
 
 /// <summary>Plays the real game without a window.</summary>
@@ -28,6 +35,7 @@ public sealed partial class Driver : HostDriver
     public Driver(DriverOptions? options = null) : base(CreateHost(options ??= new DriverOptions()))
     {
         Options = options;
+        CultureInfo.CurrentCulture = options.Culture;
         MantleGame.Start(Host);
         Step(2);
     }

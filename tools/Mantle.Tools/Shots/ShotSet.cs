@@ -17,12 +17,17 @@ public sealed partial class ShotContext(DriverOptions options, string? directory
     public List<string> Files { get; } = [];
     public List<string> Problems { get; } = [];
 
+    /// <summary>The texts in sight in each picture, as "NAME: text".</summary>
+    public List<string> Texts { get; } = [];
+
     /// <summary>Writes NAME.png; without a directory it only looks.</summary>
     public void Take(HostDriver game, string name)
     {
         var foreign = ForeignTexts.Of(game.Host.Content.Root, ForeignTexts.Other(options.Language), options.Language);
-        Problems.AddRange(game.Renderer.Visible().Select(drawable => Inspect(drawable, foreign, game.Host.Fonts)).OfType<string>().Distinct()
+        var visible = game.Renderer.Visible().ToList();
+        Problems.AddRange(visible.Select(drawable => Inspect(drawable, foreign, game.Host.Fonts)).OfType<string>().Distinct()
             .Select(problem => $"{name}: {problem}"));
+        Texts.AddRange(visible.OfType<Label>().Select(label => $"{name}: {label.Text}"));
         Files.Add(name + ".png");
         if (directory != null)
             game.Renderer.SavePng(Path.Combine(directory, Files[^1]));

@@ -12,7 +12,20 @@ public static partial class LocalizationUtil
     }
 
     /// <summary>How many times a language has been loaded: a text composed at an older count may be in another language.</summary>
-    public static int Loads => Host.Current.Shared<Loaded>().Count;
+    public static int LanguageLoads => Host.Current.Shared<Loaded>().Count;
+
+    /// <summary>
+    /// Whether a language has been loaded since the owner of a composed text last wrote it, at the count <paramref name="wordedAt"/>
+    /// of <see cref="LanguageLoads"/>. It then holds the current count: the owner is told once, and writes its text again.
+    /// </summary>
+    public static bool LanguageChangedSince(ref int wordedAt)
+    {
+        int loads = LanguageLoads;
+        if (wordedAt == loads)
+            return false;
+        wordedAt = loads;
+        return true;
+    }
 
     private static LocalizationTables Tables =>
         Host.Current.Shared<Loaded>().Tables ??= LocalizationTables.Load(Host.Current.Content.Root, Language.English);
@@ -20,7 +33,7 @@ public static partial class LocalizationUtil
     /// <summary>
     /// Loads a language. Every label group of the scene that shows the text of its key, in sight or not, shows it in the new language
     /// at once: a label gets its text in a language by being given a key. A text composed with values is left to the code that composes
-    /// it, which <see cref="GameConfiguration.LanguageIsChanged"/> tells.
+    /// it, which <see cref="LanguageChangedSince"/> tells.
     /// </summary>
     public static void InitializeLocalizationFile(Language language)
     {

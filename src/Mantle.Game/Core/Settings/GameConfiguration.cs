@@ -27,7 +27,10 @@ public sealed class GameConfiguration
     public Hotkey[] HotKeys = [];
     public Language Language = Language.English;
 
-    /// <summary>The screens must localize their labels again; cleared by the UI controller once they have.</summary>
+    /// <summary>
+    /// Kept so that the stored settings keep their form; nothing reads it. Composed texts follow a switch of language by
+    /// <see cref="LocalizationUtil.LanguageChangedSince"/>.
+    /// </summary>
     public bool LanguageIsChanged;
 
     /// <summary>The player chose to drop the changes made in the settings panel.</summary>

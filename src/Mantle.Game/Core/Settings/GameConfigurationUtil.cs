@@ -10,13 +10,8 @@ public static class GameConfigurationUtil
         public (Resolution Size, bool Fullscreen)? Mode;
     }
 
-    /// <summary>The stored settings or the defaults, marked so that the screens localize their labels.</summary>
-    public static GameConfiguration Get()
-    {
-        GameConfiguration config = GameDataUtil.LoadSettings() ?? GetDefault();
-        config.LanguageIsChanged = true;
-        return config;
-    }
+    /// <summary>The stored settings or the defaults.</summary>
+    public static GameConfiguration Get() => GameDataUtil.LoadSettings() ?? GetDefault();
 
     public static GameConfiguration GetDefault()
     {

@@ -118,11 +118,7 @@ public sealed partial class GameplayManager
     private void UpdateCountrySelection()
     {
         if (!PanelUtil.IsPanelOpen(UI.PanelsReferences, PanelType.COUNTRY_SELECTION))
-        {
             PanelUtil.OpenOnTopCreatingIfNecessary(UI, PanelType.COUNTRY_SELECTION, DataHolder.AnimationData);
-            if (UI.PanelsReferences.AllCountrySelectionPanels is [var panel, ..])
-                CountrySelectionUIUtil.InitializeStaticLabels(panel);
-        }
 
         ScrollTextures();
         if (HeroUtil.GetDefaultHero(DataHolder.HeroData) is { } hero)

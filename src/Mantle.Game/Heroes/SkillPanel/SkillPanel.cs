@@ -95,6 +95,9 @@ public sealed class SkillPanel : Component
     /// <summary>What the texts were last written for; null when they are out of date.</summary>
     internal SkillPanelReadout? ShownReadout;
 
+    /// <summary>The <see cref="LocalizationUtil.LanguageLoads"/> at which its composed texts were written.</summary>
+    public int WordedAtLanguageLoad;
+
     public void OnEffects() => ChooseTab(SkillPanelType.EFFECT);
 
     public void OnCombat() => ChooseTab(SkillPanelType.COMBAT);

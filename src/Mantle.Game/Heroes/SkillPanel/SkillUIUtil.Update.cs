@@ -5,11 +5,11 @@ namespace Mantle.Game;
 // One frame of the panel: closing, tabs, the selection and learning.
 public static partial class SkillUIUtil
 {
-    public static void UpdateSkillPanels(List<SkillPanel> panels, GameplayDataHolder data, ReferencesHolder refs, GameConfiguration config)
+    public static void UpdateSkillPanels(List<SkillPanel> panels, GameplayDataHolder data, ReferencesHolder refs)
     {
         foreach (var panel in panels)
         {
-            if (config.LanguageIsChanged)
+            if (LocalizationUtil.LanguageChangedSince(ref panel.WordedAtLanguageLoad))
                 InitializeStaticLabels(panel);
 
             // A panel that is fading out keeps its last look, and must not hide the map again.

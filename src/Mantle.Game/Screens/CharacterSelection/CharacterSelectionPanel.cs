@@ -16,8 +16,6 @@ public sealed class CharacterSelectionPanel : Component
     /// <summary>Design units by which the other cards make room for the selected one.</summary>
     public float DistanceToMoveAway = 14f;
 
-    /// <summary>The title, the headings and the button captions.</summary>
-    public required LabelGroup[] StaticLabels;
 
     public required LabelGroup UniqueSkillDescriptionLabels;
     public required LabelGroup ArchetypeNameLabels;

@@ -64,7 +64,6 @@ public static class CharacterSelectionPanelTemplate
             ArchetypeBodyBundle = figure.SlideIn(70, 0, 0.16f).With(story.FadeIn(0.16f)),
             PageIconTemplate = table => table.Disc(18, Theme.Quiet),
             PagesTable = root.Row(12).At(ColumnX, 36),
-            StaticLabels = root.KeyedLabels(),
         });
         previous.OnClick(panel.OnPreviousPageClick);
         next.OnClick(panel.OnNextPageClick);

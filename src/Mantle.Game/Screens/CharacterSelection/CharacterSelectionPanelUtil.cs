@@ -12,7 +12,6 @@ public static partial class CharacterSelectionPanelUtil
 
     public static void InitializeStaticLabels(CharacterSelectionPanel panel)
     {
-        LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
         LocalizationUtil.LocalizeLabelGroups([panel.UniqueSkillDescriptionLabels, panel.ArchetypeNameLabels]);
         DealCards(panel, panel.ArchetypeCards);
     }
@@ -30,15 +29,12 @@ public static partial class CharacterSelectionPanelUtil
     }
 
     public static void UpdateCharacterSelectionPanel(
-        List<CharacterSelectionPanel> panels, GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)
+        List<CharacterSelectionPanel> panels, GameplayDataHolder data, ReferencesHolder refs)
     {
         foreach (var panel in panels)
         {
             if (!panel.Node.ActiveInScene)
                 continue;
-
-            if (configuration.LanguageIsChanged)
-                InitializeStaticLabels(panel);
 
             // Only while a hero is still being chosen: a run started or continued during the opening keeps the map it has shown.
             if (PanelUtil.IsAnimating(panel.Panel, data.AnimationData, out var direction) && direction == AnimationDirection.FORWARD

@@ -14,8 +14,6 @@ public sealed class DifficultySelectionPanel : Component
     public bool PlayGameClicked;
     public bool BackClicked;
 
-    /// <summary>The title, the names of the cards and the button captions.</summary>
-    public required LabelGroup[] StaticLabels;
 
     public DifficultySelectionComponent[] DifficultyComponents = [];
     public required UIAnimationBundle DifficultySelectionBundle;

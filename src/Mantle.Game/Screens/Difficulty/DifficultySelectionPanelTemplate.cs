@@ -25,7 +25,6 @@ public static class DifficultySelectionPanelTemplate
         var panel = root.Node.Add(new DifficultySelectionPanel
         {
             Panel = root,
-            StaticLabels = root.KeyedLabels(),
             DifficultySelectionBundle = row.SlideIn(0, -90, 0.4f),
             DifficultySelection = cards[0].SelectionFrame(CardWidth, CardHeight),
             DifficultyInfoLabelGroup = description.Text(TextStyle.Body with { Size = 32 }, 1360, 104).Localized(),

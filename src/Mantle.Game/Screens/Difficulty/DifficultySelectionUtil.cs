@@ -17,8 +17,6 @@ public static class DifficultySelectionUtil
         SetLockedDifficulties(data, panel);
     }
 
-    public static void InitializeStaticLabel(DifficultySelectionPanel panel) => LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
-
     /// <summary>Dims the cards that are not offered and selects the last one that is.</summary>
     public static void SetLockedDifficulties(GameplayDataHolder data, DifficultySelectionPanel panel)
     {

@@ -37,8 +37,6 @@ public sealed class EndGamePanel : Component
     /// <summary>The hero, in <see cref="WinHolder"/> and in <see cref="DefeatHolder"/>.</summary>
     public required SpriteWidget StandingFigure, FallenFigure;
 
-    /// <summary>Every label that shows the text of its key.</summary>
-    public required LabelGroup[] StaticLabels;
 
     public GameResultInfoType ResultInfoType;
     public bool ResetClicked;
@@ -47,6 +45,9 @@ public sealed class EndGamePanel : Component
     public bool IsInViewMap;
     public bool AnimateResultInfo;
     public bool CloseResultInfo;
+
+    /// <summary>The <see cref="LocalizationUtil.LanguageLoads"/> at which its composed texts were written.</summary>
+    public int WordedAtLanguageLoad;
 
     public void ResetGame() => ResetClicked = true;
     public void ViewMap() => ViewMapClicked = true;

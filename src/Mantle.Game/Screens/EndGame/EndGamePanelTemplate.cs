@@ -52,7 +52,6 @@ public static class EndGamePanelTemplate
             ViewMapButton = viewMap.Content.Localized("END_GAME_VIEW_MAP"),
             ExitButton = exit.Content.Localized("TXT_EXIT"),
             ExitButtonHolder = exit.Node,
-            StaticLabels = root.KeyedLabels(),
         });
         viewMap.OnClick(panel.ViewMap);
         exit.OnClick(panel.ResetGame);

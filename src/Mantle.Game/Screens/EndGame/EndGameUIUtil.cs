@@ -14,7 +14,7 @@ public static class EndGameUIUtil
             music.FadeOut = true;
 
         var hero = HeroUtil.GetPlayer(data.HeroData);
-        Localize(panel, data.GameplayData, hero);
+        LocalizeEndGameState(panel, data.GameplayData, hero);
         TextUtil.SetLabelGroup(panel.NameLabel, hero.HeroName);
         bool isWon = data.GameplayData.EndGameCause == EndGameCause.WIN;
         panel.WinHolder.SetActive(isWon);
@@ -23,12 +23,12 @@ public static class EndGameUIUtil
         GameResultsUIUtil.SetGameResultsValues(panel, data.GameplayData, hero);
     }
 
-    public static void UpdateEndGamePanels(List<EndGamePanel> panels, GameplayDataHolder data, UIReferences ui, GameConfiguration config)
+    public static void UpdateEndGamePanels(List<EndGamePanel> panels, GameplayDataHolder data, UIReferences ui)
     {
         foreach (var panel in panels)
         {
-            if (config.LanguageIsChanged)
-                Localize(panel, data.GameplayData, HeroUtil.GetPlayer(data.HeroData));
+            if (LocalizationUtil.LanguageChangedSince(ref panel.WordedAtLanguageLoad))
+                LocalizeEndGameState(panel, data.GameplayData, HeroUtil.GetPlayer(data.HeroData));
 
             // From the map view the player can open the skill trees or the settings, which then have the keys and the blocker.
             bool isInFront = GameplayUtil.GetCurrentState(data.GameplayData) == GameState.END_GAME;
@@ -51,12 +51,6 @@ public static class EndGameUIUtil
     public static string GetFormattedText(string key, Hero hero) => LocalizationUtil.GetString(key)
         .Replace("§PLAYER_CLASS§", LocalizationUtil.GetString(LocalizationUtil.GetArchetypeKey(hero.Archetype)), StringComparison.Ordinal)
         .Replace("§PLAYER_NAME§", hero.HeroName, StringComparison.Ordinal);
-
-    private static void Localize(EndGamePanel panel, GameplayData gameplay, Hero hero)
-    {
-        GameResultsUIUtil.InitializeStaticLabels(panel);
-        LocalizeEndGameState(panel, gameplay, hero);
-    }
 
     private static void ShowFigure(EndGamePanel panel, SpriteHelperData sprites, Hero hero, EndGameState ending)
     {

@@ -10,7 +10,6 @@ public sealed class HotKeyPanel : Component
     public required Grid MenuButtonsGrid;
     public required SceneNode SaveButton;
     public required UIAnimationBundle SaveButtonBundle;
-    public required LabelGroup[] StaticLabels;
     public bool ClosePanel;
     public bool ResetToDefault;
     public bool SaveHotkeys;

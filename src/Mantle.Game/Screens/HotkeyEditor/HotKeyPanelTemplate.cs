@@ -23,7 +23,6 @@ public static class HotKeyPanelTemplate
             MenuButtonsGrid = buttons,
             SaveButton = save.Node,
             SaveButtonBundle = save.PopIn(Motions.PanelSeconds),
-            StaticLabels = root.KeyedLabels(),
         });
         reset.OnClick(panel.OnReset);
         save.OnClick(panel.OnSave);

@@ -16,7 +16,6 @@ public static class HotKeyUIUtil
 
         panel.SaveButton.SetActive(false);
         panel.MenuButtonsGrid.Reposition();
-        LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
         foreach (var row in panel.HotKeyConfigs)
         {
             LocalizationUtil.LocalizeLabelGroups([row.ActionLabel, row.PressAnyKeyLabel]);

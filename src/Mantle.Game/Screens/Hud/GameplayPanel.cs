@@ -8,8 +8,6 @@ public sealed class GameplayPanel : Component
     public required WidgetPanel TopPanel;
     public required WidgetPanel LowerPanel;
 
-    /// <summary>Every label that shows the text of its key.</summary>
-    public required LabelGroup[] StaticLabels;
     public required NewsTickerReferences News;
     public required GameClockReferences Clock;
     public required WorldBarReferences WorldBars;
@@ -56,6 +54,9 @@ public sealed class GameplayPanel : Component
     public bool WarnAboutNegativeStats;
     public bool IsWorldStatFeedBackActive;
     public bool UpdatePlayerLabel;
+
+    /// <summary>The <see cref="LocalizationUtil.LanguageLoads"/> at which its composed texts were written.</summary>
+    public int WordedAtLanguageLoad;
 
     public void SelectHealth() => TargetCountryStatFilter = CountryStatID.HEALTH;
     public void SelectSafety() => TargetCountryStatFilter = CountryStatID.SAFETY;

@@ -23,7 +23,6 @@ public static partial class GameplayUIUtil
     {
         if (NewsUtil.FindNews(newsData, newsData.ActiveNews) is { } news)
             ShowNewsText(panel.News, news, quests, hero, config);
-        LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
         panel.UpdatePlayerLabel = true;
     }
 
@@ -72,7 +71,7 @@ public static partial class GameplayUIUtil
             return;
         foreach (var panel in panels)
         {
-            if (config.LanguageIsChanged)
+            if (LocalizationUtil.LanguageChangedSince(ref panel.WordedAtLanguageLoad))
             {
                 InitializeStaticLabels(panel, config, data.NewsData, data.QuestData, hero);
                 SpeechUtil.UpdateSpeechLocalization(data.HeroData, data.VillainData);

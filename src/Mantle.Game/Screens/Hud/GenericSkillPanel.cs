@@ -106,10 +106,10 @@ public sealed class GenericSkillPanel : Component
         bool isShown = !Unlocked && (LockButton.State == ButtonState.Hover || LockNoteSecondsLeft > 0);
         LockNote.Node.SetActive(isShown);
         int level = tutorials.DisableEnhancementTree ? TutorialUtil.FindLevelThatOpensEnhancements(tutorials) ?? -1 : 0;
-        if (!isShown || noteWording == (level, LocalizationUtil.Loads))
+        if (!isShown || noteWording == (level, LocalizationUtil.LanguageLoads))
             return;
 
-        noteWording = (level, LocalizationUtil.Loads);
+        noteWording = (level, LocalizationUtil.LanguageLoads);
         TextUtil.SetLabelGroup(LockNoteText, level switch
         {
             0 => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED"),

@@ -20,8 +20,6 @@ public sealed class MainMenuPanel : Component
     public required SceneNode PrivacyButton;
     public required Grid ButtonsGrid;
 
-    /// <summary>The captions of the buttons and of the logo.</summary>
-    public required LabelGroup[] Captions;
 
     public float CurCommunityStayTime;
 

@@ -38,7 +38,6 @@ public static class MainMenuPanelTemplate
             CommunityButton = community.Node,
             PrivacyButton = privacy.Node,
             ButtonsGrid = buttons,
-            Captions = root.KeyedLabels(),
         });
         background.Clicked += panel.BackgroundClick;
         settings.OnClick(panel.ConfigurationClick);

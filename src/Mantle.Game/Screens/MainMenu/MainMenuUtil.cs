@@ -7,7 +7,6 @@ public static class MainMenuUtil
     {
         LocalizationUtil.LocalizeLabelGroup(panel.PressLabel);
         LocalizationUtil.LocalizeLabelGroup(panel.CommunityLabel);
-        LocalizationUtil.LocalizeLabelGroups(panel.Captions);
     }
 
     public static void SetupMenuPanel(MainMenuPanel panel, GameplayDataHolder data)
@@ -26,7 +25,7 @@ public static class MainMenuUtil
     }
 
     public static void UpdateMainMenuPanel(
-        GameConfiguration configuration, GameplayDataHolder data, List<MainMenuPanel> panels, ReferencesHolder refs)
+        GameplayDataHolder data, List<MainMenuPanel> panels, ReferencesHolder refs)
     {
         var gameplayData = data.GameplayData;
         var patchNotes = refs.UIReferences.GameManager.PatchNotesSO.PatchNotes;
@@ -34,9 +33,6 @@ public static class MainMenuUtil
         {
             if (!panel.Node.ActiveInScene)
                 continue;
-
-            if (configuration.LanguageIsChanged)
-                InitializeStaticLabels(panel);
 
             PatchNotesUtil.InitializePatchNoteVersion(patchNotes);
             PatchNotesUtil.ShowPatchNotesIfNecessary(gameplayData, patchNotes);

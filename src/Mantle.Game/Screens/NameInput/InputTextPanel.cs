@@ -4,7 +4,6 @@ namespace Mantle.Game;
 public sealed class InputTextPanel : Component
 {
     public required PanelReferences Panel;
-    public required LabelGroup[] StaticLabels;
     public required SpriteWidget Portrait;
     public required TextField TextInput;
 

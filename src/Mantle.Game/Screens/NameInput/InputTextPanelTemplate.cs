@@ -17,7 +17,6 @@ public static class InputTextPanelTemplate
         var panel = root.Node.Add(new InputTextPanel
         {
             Panel = root,
-            StaticLabels = root.KeyedLabels(),
             Portrait = window.Box(208, 258, Theme.Ink).Shadowed().At(-352, -28).Turned(3).Picture("", 200, 250),
             TextInput = field,
             ConfirmButton = confirm.Button,

@@ -13,7 +13,6 @@ public static class InputTextPanelUtil
     public static void Initialize(InputTextPanel panel)
     {
         panel.TextInput.IsFocused = true;
-        LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
     }
 
     public static void Update(GameplayDataHolder data, ReferencesHolder refs)

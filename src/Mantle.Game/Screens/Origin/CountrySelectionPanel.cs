@@ -12,8 +12,6 @@ public sealed class CountrySelectionPanel : Component
     public required SceneNode ConfirmationHolder;
     public required SceneNode ConfirmationPopup;
 
-    /// <summary>The title, the hint below it and the caption of the confirm button.</summary>
-    public required LabelGroup[] StaticLabels;
 
     public bool IsSelectionConfirmed;
     public CountryID LastSelectedCountry = CountryID.NONE;

@@ -29,7 +29,6 @@ public static class CountrySelectionPanelTemplate
             TitleHolder = title.Node,
             ConfirmationHolder = holder,
             ConfirmationPopup = popup,
-            StaticLabels = root.KeyedLabels(),
         });
         confirm.OnClick(panel.ConfirmSelection);
         return root;

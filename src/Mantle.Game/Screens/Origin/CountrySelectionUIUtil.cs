@@ -5,17 +5,13 @@ public static class CountrySelectionUIUtil
 {
     public static CountrySelectionPanel? GetPanel(PanelsReferences registry) => registry.AllCountrySelectionPanels.FirstOrDefault();
 
-    public static void InitializeStaticLabels(CountrySelectionPanel panel) => LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
-
     public static void UpdateCountrySelection(
-        List<CountrySelectionPanel> panels, GameplayDataHolder data, ReferencesHolder refs, GameConfiguration config)
+        List<CountrySelectionPanel> panels, GameplayDataHolder data, ReferencesHolder refs)
     {
         foreach (var panel in panels)
         {
             if (!panel.Node.ActiveSelf || HeroUtil.FindHero(data.HeroData, data.UIData.SelectedHero) is not { } hero)
                 continue;
-            if (config.LanguageIsChanged)
-                InitializeStaticLabels(panel);
             if (!WorldUtil.IsValidCountry(hero.OriginCountry))
                 UpdateChoice(panel, data, refs, hero);
             if (panel.ConfirmationHolder.ActiveSelf)

@@ -27,8 +27,6 @@ public sealed class SettingsPanel : Component
     public required UIAnimationBundle SaveConfigurationBundle;
     public required SceneNode SaveButtonHolder;
 
-    /// <summary>The title, the row names and the button captions.</summary>
-    public required LabelGroup[] StaticLabels;
 
     public required Slider MusicSlider;
     public required Slider SfxSlider;

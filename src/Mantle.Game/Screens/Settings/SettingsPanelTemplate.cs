@@ -28,7 +28,6 @@ public static class SettingsPanelTemplate
             Panel = root,
             SaveConfigurationBundle = save.PopIn(Motions.PanelSeconds),
             SaveButtonHolder = save.Node,
-            StaticLabels = root.KeyedLabels(),
             MusicSlider = music,
             SfxSlider = sfx,
             ResolutionSelector = resolution.Selector,

@@ -49,7 +49,6 @@ public static class SettingsUIUtil
 
     public static void InitializeStaticLabels(SettingsPanel panel)
     {
-        LocalizationUtil.LocalizeLabelGroups(panel.StaticLabels);
         ConfigurationUIUtil.AddUIValueSelector(panel.ScreenModeSelector, 0);
     }
 
@@ -71,8 +70,6 @@ public static class SettingsUIUtil
         InitializeStaticLabels(panel);
         if (panel.Platform == PlatformType.PC)
             GameConfigurationUtil.Apply(configuration);
-
-        configuration.LanguageIsChanged = true;
     }
 
     /// <summary>Puts the configuration and the widgets back to what was last saved.</summary>

@@ -46,6 +46,9 @@ public sealed class QuestDecisionPanel : Component
     /// <summary>The height of the box and its answers as last laid out.</summary>
     public float Height { get; private set; }
 
+    /// <summary>The <see cref="LocalizationUtil.LanguageLoads"/> at which its composed texts were written.</summary>
+    public int WordedAtLanguageLoad;
+
     public void OnBackButtonPress() => IsBackButtonPressed = true;
 
     public void ShowSpeaker(SpriteData? portrait, string name, Color accent)

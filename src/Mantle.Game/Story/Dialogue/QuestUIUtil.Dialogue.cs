@@ -75,6 +75,7 @@ public static partial class QuestUIUtil
 
     private static void FillDialogue(QuestScope scope, QuestDecisionPanel panel, Node node)
     {
+        panel.WordedAtLanguageLoad = LocalizationUtil.LanguageLoads;
         SetQuestTitleText(panel.TitleLabels, node.QT_QuestTitle, scope.Quest);
         ShowSpeaker(scope, panel, node.Speaker);
         switch (NodeUtil.FindRecord(scope.Quest, node))
@@ -164,7 +165,7 @@ public static partial class QuestUIUtil
         if (GetPanel(references) is not { } panel || scope.UI.ChoiceID != -1)
             return;
 
-        if (references.GameManager.GameConfiguration.LanguageIsChanged && NodeUtil.FindNode(scope.Quest, entry.NodeID) is { } node)
+        if (LocalizationUtil.LanguageChangedSince(ref panel.WordedAtLanguageLoad) && NodeUtil.FindNode(scope.Quest, entry.NodeID) is { } node)
             FillDialogue(scope, panel, node);
 
         scope.UI.ChoiceID = CollectAnswer(panel);

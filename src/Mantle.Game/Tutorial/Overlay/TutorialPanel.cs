@@ -62,13 +62,12 @@ public sealed class TutorialMessageBoxReferences : Component
     /// <summary>Anchored around the text; its anchor offsets are the margins.</summary>
     public required Widget BackgroundWidget;
     public required LabelGroup Message;
-    public LabelGroup[] StaticLabels = [];
 
     /// <summary>The hint that a click goes on.</summary>
     public required UIAnimationBundle WaitInputArrowIndicator;
 
-    /// <summary>The <see cref="LocalizationUtil.Loads"/> at which the message was worded, which a switch of language passes.</summary>
-    public int WordedAtLoad = -1;
+    /// <summary>The <see cref="LocalizationUtil.LanguageLoads"/> at which the message was worded, which a switch of language passes.</summary>
+    public int WordedAtLanguageLoad = -1;
     public Vector2 PlacedForWindow;
     public Vector3 PlacedForView;
     public int FramesLeftToSettle;

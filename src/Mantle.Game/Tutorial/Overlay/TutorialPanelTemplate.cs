@@ -38,11 +38,11 @@ public static class TutorialPanelTemplate
 
         var balloon = frame.Figure(Shape.Plate, 100, 100, Theme.Paper, corner: 20).Edged(Theme.Ink, 4).Shadowed(8).Stretch(Gap, Gap, Gap, Gap + 44);
         var name = frame.Figure(Shape.Slant, 190, 44, Theme.Hero, corner: 12).Edged(Theme.Ink).Dock(Pivot.TopLeft, Gap + 74, Gap + 22);
-        var speaker = name.Text(TextStyle.Heading with { Color = Theme.Ink, Size = 30, Shadow = 0 }, 130, 40).At(12, 0).Localized("TUTORIAL_SPEAKER");
+        name.Text(TextStyle.Heading with { Color = Theme.Ink, Size = 30, Shadow = 0 }, 130, 40).At(12, 0).Localized("TUTORIAL_SPEAKER");
         frame.Disc(100, Theme.Hero).Edged(Theme.Ink).Dock(Pivot.TopLeft, Gap - 6, Gap - 14).Picture("speakers/dispatcher", 86);
 
         var hint = balloon.Group("Hint", 300, 28).Dock(Pivot.BottomRight, 24, 9);
-        var prompt = hint.Text(TextStyle.Caption with { Color = Theme.PlateEdge }, 266, 28).At(Pivot.Right, 120, 0).Localized("TUTORIAL_CONTINUE");
+        hint.Text(TextStyle.Caption with { Color = Theme.PlateEdge }, 266, 28).At(Pivot.Right, 120, 0).Localized("TUTORIAL_CONTINUE");
         var nudge = hint.Picture("ui/play", 18).Tinted(Theme.Bad).At(136, 0).Tween()
             .Move(Vector2.Zero, new(6, 0), 0.5f, Curve.EaseInOut().Wrapped(WrapMode.PingPong));
 
@@ -51,7 +51,6 @@ public static class TutorialPanelTemplate
             OpenCloseAnimation = box.SlideIn(0, -18, 0.18f),
             BackgroundWidget = frame,
             Message = text.Localized(),
-            StaticLabels = [speaker, prompt],
             WaitInputArrowIndicator = hint.Node.Bundle("Nudge", nudge),
         });
     }

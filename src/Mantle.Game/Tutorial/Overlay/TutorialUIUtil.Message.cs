@@ -51,7 +51,7 @@ public static partial class TutorialUIUtil
     private static void RefreshMessage(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
     {
         var box = overlay.TutorialMessageBoxReferences;
-        bool reword = box.WordedAtLoad != LocalizationUtil.Loads || box.PlacedForWindow != Screen.UISize;
+        bool reword = box.WordedAtLanguageLoad != LocalizationUtil.LanguageLoads || box.PlacedForWindow != Screen.UISize;
         if (reword || HasMoved(box.PlacedForView, ViewOf(refs.UIReferences.MainCamera)))
             box.FramesLeftToSettle = FramesToSettle;
         if (!step.UseMessage || box.FramesLeftToSettle-- <= 0)
@@ -75,11 +75,10 @@ public static partial class TutorialUIUtil
     {
         var box = overlay.TutorialMessageBoxReferences;
         var (lowMargins, highMargins) = GetMargins(box);
-        LocalizationUtil.LocalizeLabelGroups(box.StaticLabels);
         box.Message.Labels[0].Width = step.Message.Width - lowMargins.X - highMargins.X;
         string text = LocalizationUtil.GetString(step.Message.Message.Key);
         TextUtil.SetLabelGroup(box.Message, ExpandTokens(text, data.HeroData, refs.UIReferences.PanelsReferences));
-        box.WordedAtLoad = LocalizationUtil.Loads;
+        box.WordedAtLanguageLoad = LocalizationUtil.LanguageLoads;
         PlaceMessage(data, refs, overlay, step);
     }
 

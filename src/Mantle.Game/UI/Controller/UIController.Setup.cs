@@ -104,7 +104,6 @@ public static partial class UIController
                 return true;
             case PanelType.DIFFICULTY_SELECTION:
                 DifficultySelectionUtil.InitializeDifficultyPanel(data, panel.As<DifficultySelectionPanel>());
-                DifficultySelectionUtil.InitializeStaticLabel(panel.As<DifficultySelectionPanel>());
                 panel.Node.SetActive(true);
                 return true;
             case PanelType.TEXT_INPUT:

@@ -66,11 +66,11 @@ public static partial class UIController
     {
         var (ui, panels) = (refs.UIReferences, refs.UIReferences.PanelsReferences);
         if (state == GameState.MAIN_MENU || GameplayUtil.GetStateBelow(data.GameplayData) == GameState.MAIN_MENU)
-            MainMenuUtil.UpdateMainMenuPanel(configuration, data, panels.AllMainMenuPanels, refs);
+            MainMenuUtil.UpdateMainMenuPanel(data, panels.AllMainMenuPanels, refs);
         if (state == GameState.CREDITS)
             CreditsPanelUIUtil.UpdatePanel(data.GameplayData, ui);
         DifficultySelectionUtil.UpdatePanel(data, panels.AllDifficultySelectionPanels);
-        CharacterSelectionPanelUtil.UpdateCharacterSelectionPanel(panels.AllCharacterSelectionPanels, data, refs, configuration);
+        CharacterSelectionPanelUtil.UpdateCharacterSelectionPanel(panels.AllCharacterSelectionPanels, data, refs);
 
         UpdateRunScreens(data, refs, configuration);
         ui.BubbleReferences.Node.SetActive(
@@ -80,7 +80,6 @@ public static partial class UIController
             HotKeyUIUtil.UpdatePanel(data, ui, HotKeyUIUtil.GetPanel(ui), configuration);
         else if (state == GameState.TEXT_INPUT)
             InputTextPanelUtil.Update(data, refs);
-        configuration.LanguageIsChanged = false;
         VigorWarningUtil.Update(data.GameplayData, data.AnimationData, data.HeroData, panels);
         if (state == GameState.INTRO_VIDEO)
             IntroVideoPanelUtil.Update(panels, data.GameplayData, ui, data.AnimationData);
@@ -89,16 +88,16 @@ public static partial class UIController
     private static void UpdateRunScreens(GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)
     {
         var panels = refs.UIReferences.PanelsReferences;
-        CountrySelectionUIUtil.UpdateCountrySelection(panels.AllCountrySelectionPanels, data, refs, configuration);
+        CountrySelectionUIUtil.UpdateCountrySelection(panels.AllCountrySelectionPanels, data, refs);
         GameplayUIUtil.UpdateGameplayPanels(panels.AllGameplayPanels, data, refs, configuration);
         WorldComponentUtil.UpdateCountryHealIdle(data.WorldData, data.EffectData, refs.WorldReferences);
         WorldComponentUtil.UpdateGlowExplosion(data.WorldData, refs.WorldReferences);
         VillainUIUtil.UpdateVillainUI(data, refs);
-        GameplayEffectInspectUIUtil.UpdateGameplayEffectInspectPanels(panels.AllGameplayEffectInspectPanels, data, refs, configuration);
+        GameplayEffectInspectUIUtil.UpdateGameplayEffectInspectPanels(panels.AllGameplayEffectInspectPanels, data, refs);
         TraitInspectorUtil.Update(panels.AllTraitInspectorPanels, data, refs.UIReferences, data.UIData.LastClickedCountry);
-        SkillUIUtil.UpdateSkillPanels(panels.AllSkillPanels, data, refs, configuration);
+        SkillUIUtil.UpdateSkillPanels(panels.AllSkillPanels, data, refs);
         QuestUIUtil.UpdateQuestPanels(data, refs);
-        EndGameUIUtil.UpdateEndGamePanels(panels.AllEndGamePanels, data, refs.UIReferences, configuration);
+        EndGameUIUtil.UpdateEndGamePanels(panels.AllEndGamePanels, data, refs.UIReferences);
         CombatUIUtil.Update(data, refs);
     }
 }

@@ -12,10 +12,6 @@ public static class Tags
         return group;
     }
 
-    /// <summary>The label groups on and below a node that have a key: those to localize again when the language changes.</summary>
-    public static LabelGroup[] KeyedLabels(this IHasNode root) =>
-        [.. root.Node.GetAllInChildren<LabelGroup>().Where(group => group.Key.Length > 0)];
-
     /// <summary>Lets tutorials find the node and all below it by a name, and pause or play the given animations.</summary>
     public static TutorialItemReferences Marker(this IHasNode target, string name, params UIAnimationBundle[] animations)
     {

@@ -12,6 +12,9 @@ public sealed class GameplayEffectInspectPanel : Component
     public int LastShownEffectID = -1;
     public bool IsClicked;
 
+    /// <summary>The <see cref="LocalizationUtil.LanguageLoads"/> at which its composed texts were written.</summary>
+    public int WordedAtLanguageLoad;
+
     public void OnClick() => IsClicked = true;
 }
 

@@ -16,13 +16,13 @@ public static partial class GameplayEffectInspectUIUtil
     }
 
     public static void UpdateGameplayEffectInspectPanels(
-        List<GameplayEffectInspectPanel> panels, GameplayDataHolder data, ReferencesHolder refs, GameConfiguration config)
+        List<GameplayEffectInspectPanel> panels, GameplayDataHolder data, ReferencesHolder refs)
     {
         foreach (var panel in panels)
-            UpdatePanel(panel, data, refs.UIReferences, config);
+            UpdatePanel(panel, data, refs.UIReferences);
     }
 
-    private static void UpdatePanel(GameplayEffectInspectPanel panel, GameplayDataHolder data, UIReferences ui, GameConfiguration config)
+    private static void UpdatePanel(GameplayEffectInspectPanel panel, GameplayDataHolder data, UIReferences ui)
     {
         var (hud, country) = (data.GameplayUIData, data.UIData.LastClickedCountry);
         bool atRest = panel.Node.ActiveInScene && !PanelUtil.IsAnimating(panel.Panel, data.AnimationData);
@@ -46,7 +46,7 @@ public static partial class GameplayEffectInspectUIUtil
 
         if (instance.InstanceID != panel.LastShownEffectID)
             InitializeContent(panel, data, instance, icon);
-        else if (config.LanguageIsChanged)
+        else if (LocalizationUtil.LanguageChangedSince(ref panel.WordedAtLanguageLoad))
             Localize(panel, EffectUtil.GetDefinition(data.EffectData, instance));
         UpdateLiveParts(panel.EffectInspectorReferences, data, instance);
     }
@@ -91,6 +91,7 @@ public static partial class GameplayEffectInspectUIUtil
     private static void Localize(GameplayEffectInspectPanel panel, CountryEffect effect)
     {
         var card = panel.EffectInspectorReferences;
+        panel.WordedAtLanguageLoad = LocalizationUtil.LanguageLoads;
         InitializeStaticLabels(panel);
         card.LocalizedEffectName = LocalizationUtil.GetString(effect.Description.NameKey);
         card.ShownTierIndex = None;

@@ -68,7 +68,6 @@ public static partial class GameplayPanelTemplate
             CountryEffectsTable = BuildEffectList(countryPlate, "HUD_DEBUFFS", Theme.Bad, side: 1),
             TraitInspectorButton = traitButton.PopIn(),
             TraitsContainer = root.Child("Traits"),
-            StaticLabels = root.KeyedLabels(),
         });
         // The region's name stands just above its stats; an arrow pointing down at them goes over it.
         statsMarker.MeasuredBy(stats, panel.Country.CountryNameLabel.Labels[0]);
