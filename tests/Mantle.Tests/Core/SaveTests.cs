@@ -27,20 +27,25 @@ public sealed class SaveTests
         Assert.True(game.Days > days);
     }
 
-    /// <summary>A Vigilante's run in the middle of a fight, with quests, villains and effects, as the game stored it before this test.</summary>
-    [Fact]
-    public void A_run_stored_by_an_earlier_version_continues_with_everything_it_held()
+    /// <summary>
+    /// Runs as the game stored them before these tests: a Vigilante's in the middle of a fight, with quests, villains and effects,
+    /// and a Super-Intelligent's at level 4 with its drone out, villains fought before, waiting debuffs and a fight under way.
+    /// </summary>
+    [Theory]
+    [InlineData("vigilante-in-a-fight", ArchetypeID.VIGILANTE, 81.162094f)]
+    [InlineData("super-intelligent-after-fights", ArchetypeID.SUPER_INTELLIGENT, 147.49301f)]
+    public void A_run_stored_by_an_earlier_version_continues_with_everything_it_held(string fixture, ArchetypeID archetype, float experience)
     {
-        string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", "vigilante-in-a-fight.json")).TrimEnd();
+        string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", fixture + ".json")).TrimEnd();
         var preferences = new Preferences();
-        preferences.SetString("Save_FEMALE_VIGILANTE", stored);
+        preferences.SetString(GameDataUtil.GetSaveKey(archetype, GenderID.FEMALE), stored);
         using var game = new Driver(new DriverOptions { Preferences = preferences }) { FrameTime = Host.MaxFrameTime };
         game.GoToMainMenu();
         string savedAgain = "";
-        game.ContinueRun(ArchetypeID.VIGILANTE, GenderID.FEMALE, onLoaded: () =>
+        game.ContinueRun(archetype, GenderID.FEMALE, onLoaded: () =>
         {
             savedAgain = game.Save();
-            Assert.Equal((Driver.HeroName, 81.162094f, 2), (game.Hero.HeroName, game.Hero.HeroExperience.CurrentExperience, game.Data.HeroData.AllHeroes.Count));
+            Assert.Equal((Driver.HeroName, experience, 2), (game.Hero.HeroName, game.Hero.HeroExperience.CurrentExperience, game.Data.HeroData.AllHeroes.Count));
             Assert.Equal((BattleStatus.RUNNING, 3), (game.Battle.Status, game.Data.QuestData.ActiveQuests.Count));
         });
         if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
