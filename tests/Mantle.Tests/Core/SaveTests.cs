@@ -237,6 +237,7 @@ public sealed class SaveTests
             Replace("\"MaxHealth\":", "\"MaxHealth\":-"),
             Replace("\"StaticHeroStats\":{\"Vigor\":", "\"StaticHeroStats\":{\"Vigor\":-"),
             Replace("\"ActionIndex\":0", "\"ActionIndex\":-1"),
+            Replace("\"SavedAttacker\":0,\"SavedDefender\":0", "\"SavedAttacker\":3,\"SavedDefender\":3"),
             Replace("\"Difficulty\":1", "\"Difficulty\":0"),
             Replace("\"Archetype\":1", "\"Archetype\":2"),
         ];
