@@ -11,12 +11,7 @@ internal static class PlayedRun
         var game = Driver.InRun(archetype, CountryID.BRAZIL);
         game.FrameTime = 0.1f;
         GameplayDataHolder data = game.Data;
-        var tree = data.SkillData;
-        game.GrantSkills(SkillUtil.GetArchetypeSkills(tree, archetype).Select(id => tree.SkillsCache[id])
-            .Where(node => node.heroSkillType == HeroSkillType.COMBAT_SKILL && !SkillUtil.IsInitialSkill(tree, node.UUID))
-            .Select(node => node.SkillName));
-        foreach (GenericSkill skill in data.EffectData.AllGenericSkills.Select(asset => asset.GenericSkill))
-            game.Hero.Skills.CurrentGenericSkills[skill.Description.UUID] = skill;
+        LearnEverySkill(game);
         ItemUtil.AddItemToInventory(data.ItemData, game.Hero.HeroID, data.ItemData.AllItems[0].ItemID, 2);
         Play(game, seconds: 60);
 
@@ -46,6 +41,16 @@ internal static class PlayedRun
         (game.Hero.Skills.GenericSkillPoints, game.Hero.Skills.BonusHeroSkillPoints, game.Hero.HeroExperience.ExperiencePool) = (2.7f, 3, 14.5f);
         data.EffectData.AwakenCountryData.IdlePenaltyCount = 2;
         return game;
+    }
+
+    public static void LearnEverySkill(Driver game)
+    {
+        var tree = game.Data.SkillData;
+        game.GrantSkills(SkillUtil.GetArchetypeSkills(tree, game.Hero.Archetype).Select(id => tree.SkillsCache[id])
+            .Where(node => node.heroSkillType == HeroSkillType.COMBAT_SKILL && !SkillUtil.IsInitialSkill(tree, node.UUID))
+            .Select(node => node.SkillName));
+        foreach (GenericSkill skill in game.Data.EffectData.AllGenericSkills.Select(asset => asset.GenericSkill))
+            game.Hero.Skills.CurrentGenericSkills[skill.Description.UUID] = skill;
     }
 
     private static void Play(Driver game, float seconds)

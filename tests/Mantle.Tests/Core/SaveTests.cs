@@ -69,25 +69,11 @@ public sealed class SaveTests
     [InlineData("staged", ArchetypeID.SPEEDER)]
     public void A_run_saved_during_or_after_a_fight_saves_the_same_straight_after_the_load(string moment, ArchetypeID archetype)
     {
-        using var arena = new Arena(archetype, Skill("mark", Once(Hurt(1))), Skill("poison", Days(60, Hurt(1))));
+        using var arena = new Arena(archetype, Poisoner);
         var game = arena.Game;
         if (archetype == ArchetypeID.SUPER_INTELLIGENT)
             arena.UseSpecial();
-        if (moment == "won, with the villain gone")
-            arena.HeroStarter.Actions = [Once(arena.HeroHurt(VillainVigor))];
-        if (moment == "staged")
-            CombatUtil.SetupBattle(game.Data, game.Refs, game.Villain(VillainName).Villain.EnemyCombatantSO.Enemy, game.Hero);
-        else
-            arena.Start();
-        if (moment == "won, with the villain gone")
-        {
-            game.AwaitEndOfFight();
-            game.RunUntil(() => arena.Battle.VillainInstanceID == -1, withinSeconds: 10);
-        }
-        else
-        {
-            arena.Play(3);
-        }
+        arena.Reach(moment);
 
         Assert.Contains(arena.Battle.Enemy.ActionInstances, effect => effect.CombatSkill.Name == "poison");
         var (stored, savedAgain) = arena.ReloadAndSaveAgain();
