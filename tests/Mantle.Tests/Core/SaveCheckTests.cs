@@ -6,21 +6,11 @@ namespace Mantle.Tests;
 /// <summary>The checks that hold a loaded run against the run that was saved, and what they let pass.</summary>
 public sealed class SaveCheckTests
 {
-    private static readonly ArchetypeID[] Archetypes = [ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON];
-
     [Fact]
     public void Every_field_set_aside_as_made_afresh_exists_and_a_load_does_make_it_afresh()
     {
         var needed = new HashSet<string>();
-        foreach (ArchetypeID archetype in Archetypes)
-        {
-            foreach (Func<ArchetypeID, Driver> start in (Func<ArchetypeID, Driver>[])[BusyRun.Start, PlayedRun.Start])
-            {
-                using Driver game = start(archetype);
-                needed.UnionWith(MadeAfreshByReload(game));
-            }
-        }
-        foreach (Func<Driver> start in (Func<Driver>[])[Frightened, Arriving, Waiting])
+        foreach (Func<Driver> start in BusyRun.Runs.Values.Concat([Frightened, Arriving]))
         {
             using Driver game = start();
             needed.UnionWith(MadeAfreshByReload(game));
@@ -64,17 +54,6 @@ public sealed class SaveCheckTests
         var game = Driver.InRun(ArchetypeID.SPEEDER);
         game.Hero.FinalCountryDestination = WorldUtil.GetAllNearbyCountries(game.Data.WorldData, game.Hero.CurrentCountry)[0];
         game.RunUntil(() => game.Hero.JustArrived, withinDays: 30);
-        return game;
-    }
-
-    /// <summary>A quest that waits, with a change of stats under way.</summary>
-    private static Driver Waiting()
-    {
-        var game = StoryFixture.Start();
-        game.SetCountryStat(CountryID.NORTH_AFRICA, CountryStatID.SCIENCE, 0.3f);
-        var quest = game.StartQuest("consequences");
-        game.AnswerDialogue();
-        game.RunUntil(() => quest.CurrentNodes.Contains(quest.WaitNodes[0].ID), withinDays: 5);
         return game;
     }
 

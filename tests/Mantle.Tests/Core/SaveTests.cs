@@ -8,22 +8,24 @@ public sealed class SaveTests
     private const string Slot = "Save_FEMALE_SPEEDER";
 
     [Theory]
-    [InlineData(ArchetypeID.VIGILANTE)]
-    [InlineData(ArchetypeID.SPEEDER)]
-    [InlineData(ArchetypeID.SUPER_INTELLIGENT)]
-    [InlineData(ArchetypeID.HUMAN_WEAPON)]
-    public void A_loaded_run_saves_as_it_was_stored_and_plays_on(ArchetypeID archetype)
+    [MemberData(nameof(BusyRun.RunNames), MemberType = typeof(BusyRun))]
+    public void A_loaded_run_saves_as_it_was_stored_and_plays_on(string run)
     {
-        using Driver game = BusyRun.Start(archetype);
+        using Driver game = BusyRun.Runs[run]();
         JsonObject live = RunRecords.Read(game.Data);
         string before = game.Save();
         game.Load(StoredJson.Read<SaveData>(before));
         if (SaveComparison.FindDifference(live, RunRecords.Read(game.Data)) is { } lost) Assert.Fail(lost);
         string after = game.Save();
 
-        Assert.Null(SaveComparison.FindDifference(before, after));
+        if (SaveComparison.FindDifference(before, after) is { } difference) Assert.Fail(difference);
         float days = game.Days;
-        game.Wait(3);
+        for (int second = 0; second < 3; second++)
+        {
+            game.Wait(1);
+            if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
+                game.Click(answer);
+        }
         Assert.True(game.Days > days);
     }
 
