@@ -106,6 +106,32 @@ public sealed class Arena : IDisposable
         return attackers;
     }
 
+    /// <summary>
+    /// Brings a fight in which the villain has poisoned the hero to a moment: "in mid-fight", "won, with the villain gone", or
+    /// "staged", a fight that a quest set up without a villain on the map.
+    /// </summary>
+    public void Reach(string moment)
+    {
+        if (moment == "won, with the villain gone")
+            HeroStarter.Actions = [Once(HeroHurt(VillainVigor))];
+        if (moment == "staged")
+            CombatUtil.SetupBattle(Game.Data, Game.Refs, Game.Villain(VillainName).Villain.EnemyCombatantSO.Enemy, Game.Hero);
+        else
+            Start();
+        if (moment == "won, with the villain gone")
+        {
+            Game.AwaitEndOfFight();
+            Game.RunUntil(() => Battle.VillainInstanceID == -1, withinSeconds: 10);
+        }
+        else
+        {
+            Play(3);
+        }
+    }
+
+    /// <summary>A villain's mark on the hero, and a poison that outlasts the fight.</summary>
+    public static CombatSkill[] Poisoner => [Skill("mark", Once(Hurt(1))), Skill("poison", Days(60, Hurt(1)))];
+
     public void UseSpecial()
     {
         var special = Game.Data.EffectData.AllGenericSkills.Select(asset => asset.GenericSkill)
@@ -123,6 +149,9 @@ public sealed class Arena : IDisposable
 
     public void Reload() => ReloadAndSaveAgain();
 
+    /// <summary>Whether the reads of the run's records keep what a load makes afresh, each under its name.</summary>
+    public bool NamingMadeAfresh { get; init; }
+
     /// <summary>The run's records as the last reload left them and as it found them again.</summary>
     public JsonObject? LiveBeforeReload { get; private set; }
     public JsonObject? LoadedAfterReload { get; private set; }
@@ -136,7 +165,7 @@ public sealed class Arena : IDisposable
         var (archetype, heroActions) = (Game.Hero.Archetype, HeroStarter.Actions);
         Game.Press(KeyCode.Escape);
         Game.Await(GameState.SETTINGS);
-        LiveBeforeReload = RunRecords.Read(Game.Data);
+        LiveBeforeReload = RunRecords.Read(Game.Data, NamingMadeAfresh);
         Game.LeaveRun();
         string stored = Game.Host.Preferences.GetString(GameDataUtil.GetSaveKey(archetype, GenderID.FEMALE)), savedAgain = "";
         Game.ChooseHero(archetype, GenderID.FEMALE);
@@ -144,7 +173,7 @@ public sealed class Arena : IDisposable
         Game.ContinueRun(archetype, GenderID.FEMALE, onLoaded: () =>
         {
             HeroStarter.Actions = heroActions;
-            LoadedAfterReload = RunRecords.Read(Game.Data);
+            LoadedAfterReload = RunRecords.Read(Game.Data, NamingMadeAfresh);
             savedAgain = Game.Save();
         });
         return (stored, savedAgain);

@@ -3,6 +3,25 @@ namespace Mantle.Tests;
 /// <summary>A run with something in every part of its save: all skills, a running special, an item, quests, villains and a fight.</summary>
 internal static class BusyRun
 {
+    public static readonly ArchetypeID[] Archetypes = [ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON];
+
+    /// <summary>
+    /// The runs that the save checks reload, by name: this busy run and a played one of each archetype, and three moments of the
+    /// story fixture. Between them they set every stored field.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, Func<Driver>> Runs = new Dictionary<string, Func<Driver>>(
+    [
+        .. Archetypes.Select(archetype => Run($"busy {archetype}", () => Start(archetype))),
+        .. Archetypes.Select(archetype => Run($"played {archetype}", () => PlayedRun.Start(archetype))),
+        Run("story, gathering", () => PlayedRun.InStory("gathering")),
+        Run("story, deciding", () => PlayedRun.InStory("deciding")),
+        Run("story, silenced", () => PlayedRun.InStory("silenced")),
+    ]);
+
+    public static TheoryData<string> RunNames => [.. Runs.Keys];
+
+    private static KeyValuePair<string, Func<Driver>> Run(string name, Func<Driver> start) => KeyValuePair.Create(name, start);
+
     public static Driver Start(ArchetypeID archetype, DriverOptions? options = null)
     {
         var game = Driver.InRun(archetype, options: options);

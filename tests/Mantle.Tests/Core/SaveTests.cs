@@ -8,39 +8,46 @@ public sealed class SaveTests
     private const string Slot = "Save_FEMALE_SPEEDER";
 
     [Theory]
-    [InlineData(ArchetypeID.VIGILANTE)]
-    [InlineData(ArchetypeID.SPEEDER)]
-    [InlineData(ArchetypeID.SUPER_INTELLIGENT)]
-    [InlineData(ArchetypeID.HUMAN_WEAPON)]
-    public void A_loaded_run_saves_as_it_was_stored_and_plays_on(ArchetypeID archetype)
+    [MemberData(nameof(BusyRun.RunNames), MemberType = typeof(BusyRun))]
+    public void A_loaded_run_saves_as_it_was_stored_and_plays_on(string run)
     {
-        using Driver game = BusyRun.Start(archetype);
+        using Driver game = BusyRun.Runs[run]();
         JsonObject live = RunRecords.Read(game.Data);
         string before = game.Save();
         game.Load(StoredJson.Read<SaveData>(before));
         if (SaveComparison.FindDifference(live, RunRecords.Read(game.Data)) is { } lost) Assert.Fail(lost);
         string after = game.Save();
 
-        Assert.Null(SaveComparison.FindDifference(before, after));
+        if (SaveComparison.FindDifference(before, after) is { } difference) Assert.Fail(difference);
         float days = game.Days;
-        game.Wait(3);
+        for (int second = 0; second < 3; second++)
+        {
+            game.Wait(1);
+            if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
+                game.Click(answer);
+        }
         Assert.True(game.Days > days);
     }
 
-    /// <summary>A Vigilante's run in the middle of a fight, with quests, villains and effects, as the game stored it before this test.</summary>
-    [Fact]
-    public void A_run_stored_by_an_earlier_version_continues_with_everything_it_held()
+    /// <summary>
+    /// Runs as the game stored them before these tests: a Vigilante's in the middle of a fight, with quests, villains and effects,
+    /// and a Super-Intelligent's at level 4 with its drone out, villains fought before, waiting debuffs and a fight under way.
+    /// </summary>
+    [Theory]
+    [InlineData("vigilante-in-a-fight", ArchetypeID.VIGILANTE, 81.162094f)]
+    [InlineData("super-intelligent-after-fights", ArchetypeID.SUPER_INTELLIGENT, 147.49301f)]
+    public void A_run_stored_by_an_earlier_version_continues_with_everything_it_held(string fixture, ArchetypeID archetype, float experience)
     {
-        string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", "vigilante-in-a-fight.json")).TrimEnd();
+        string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", fixture + ".json")).TrimEnd();
         var preferences = new Preferences();
-        preferences.SetString("Save_FEMALE_VIGILANTE", stored);
+        preferences.SetString(GameDataUtil.GetSaveKey(archetype, GenderID.FEMALE), stored);
         using var game = new Driver(new DriverOptions { Preferences = preferences }) { FrameTime = Host.MaxFrameTime };
         game.GoToMainMenu();
         string savedAgain = "";
-        game.ContinueRun(ArchetypeID.VIGILANTE, GenderID.FEMALE, onLoaded: () =>
+        game.ContinueRun(archetype, GenderID.FEMALE, onLoaded: () =>
         {
             savedAgain = game.Save();
-            Assert.Equal((Driver.HeroName, 81.162094f, 2), (game.Hero.HeroName, game.Hero.HeroExperience.CurrentExperience, game.Data.HeroData.AllHeroes.Count));
+            Assert.Equal((Driver.HeroName, experience, 2), (game.Hero.HeroName, game.Hero.HeroExperience.CurrentExperience, game.Data.HeroData.AllHeroes.Count));
             Assert.Equal((BattleStatus.RUNNING, 3), (game.Battle.Status, game.Data.QuestData.ActiveQuests.Count));
         });
         if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
@@ -64,25 +71,11 @@ public sealed class SaveTests
     [InlineData("staged", ArchetypeID.SPEEDER)]
     public void A_run_saved_during_or_after_a_fight_saves_the_same_straight_after_the_load(string moment, ArchetypeID archetype)
     {
-        using var arena = new Arena(archetype, Skill("mark", Once(Hurt(1))), Skill("poison", Days(60, Hurt(1))));
+        using var arena = new Arena(archetype, Poisoner);
         var game = arena.Game;
         if (archetype == ArchetypeID.SUPER_INTELLIGENT)
             arena.UseSpecial();
-        if (moment == "won, with the villain gone")
-            arena.HeroStarter.Actions = [Once(arena.HeroHurt(VillainVigor))];
-        if (moment == "staged")
-            CombatUtil.SetupBattle(game.Data, game.Refs, game.Villain(VillainName).Villain.EnemyCombatantSO.Enemy, game.Hero);
-        else
-            arena.Start();
-        if (moment == "won, with the villain gone")
-        {
-            game.AwaitEndOfFight();
-            game.RunUntil(() => arena.Battle.VillainInstanceID == -1, withinSeconds: 10);
-        }
-        else
-        {
-            arena.Play(3);
-        }
+        arena.Reach(moment);
 
         Assert.Contains(arena.Battle.Enemy.ActionInstances, effect => effect.CombatSkill.Name == "poison");
         var (stored, savedAgain) = arena.ReloadAndSaveAgain();
@@ -232,6 +225,7 @@ public sealed class SaveTests
             Replace("\"MaxHealth\":", "\"MaxHealth\":-"),
             Replace("\"StaticHeroStats\":{\"Vigor\":", "\"StaticHeroStats\":{\"Vigor\":-"),
             Replace("\"ActionIndex\":0", "\"ActionIndex\":-1"),
+            Replace("\"SavedAttacker\":0,\"SavedDefender\":0", "\"SavedAttacker\":3,\"SavedDefender\":3"),
             Replace("\"Difficulty\":1", "\"Difficulty\":0"),
             Replace("\"Archetype\":1", "\"Archetype\":2"),
         ];

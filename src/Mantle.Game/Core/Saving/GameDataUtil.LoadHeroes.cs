@@ -42,9 +42,13 @@ public static partial class GameDataUtil
         ArchetypeInfo archetype = HeroUtil.GetArchetypeInfo(data.ArchetypeData, hero.Archetype);
         hero.CurrentVigor = stored.Vigor;
         hero.MaxHeroStats = stored.StaticHeroStats;
-        var start = new HeroStats();
-        HeroUtil.GetStartingStats(data.EffectData, data.HeroData, archetype, start);
-        hero.InitialVigor = start.Vigor;
+        if (hero == HeroUtil.GetPlayer(data.HeroData))
+        {
+            // The measure of the low-vigor warnings, as the run began; a helper has none.
+            var start = new HeroStats();
+            HeroUtil.GetStartingStats(data.EffectData, data.HeroData, archetype, start);
+            hero.InitialVigor = start.Vigor;
+        }
         ArchetypeUtil.InitializeHeroSpecial(data.SpriteHelperData, data.HeroData, bubbles, hero, archetype);
         ShowBubble(data, HeroUtil.GetBubble(hero, bubbles), hero, stored.Position);
     }

@@ -14,7 +14,7 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
         : !AreCountriesSound() ? "countries"
         : !AreEffectsSound() ? "effects"
         : !AreVillainsSound() ? "villains"
-        : save.Battle.CurrentBattle.CurrentTurn.ActionIndex < 0 ? "battle"
+        : !IsTurnSound(save.Battle.CurrentBattle.CurrentTurn) ? "battle"
         : !save.Items.Inventories.SelectMany(inventory => inventory.InventoryItems).All(item => known.Items.Contains(item.ItemID)) ? "items"
         : null;
 
@@ -98,6 +98,10 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
                 && IsSound(active)
                 && villains.ReocurringVillainInstancePool.Exists(record => record.VillainInstanceID == id));
     }
+
+    // A save notes who strikes whom as two different fighters, or, in older saves, as none.
+    private static bool IsTurnSound(Turn turn) =>
+        turn.ActionIndex >= 0 && (turn.SavedAttacker == Fighter.NONE || turn.SavedAttacker != turn.SavedDefender);
 
     private bool IsSound(VillainInstance villain) =>
         IsCountry(villain.CurrentCountry == CountryID.NONE ? villain.DestinationCountry : villain.CurrentCountry)

@@ -1,0 +1,152 @@
+namespace Mantle.Tests;
+
+/// <summary>
+/// A run played for a while: every skill learned, villains fought to their defeat, quests answered, effects grown and destroyed,
+/// and a fight under way with lasting effects.
+/// </summary>
+internal static class PlayedRun
+{
+    public static Driver Start(ArchetypeID archetype)
+    {
+        var game = Driver.InRun(archetype, CountryID.BRAZIL);
+        game.FrameTime = 0.1f;
+        GameplayDataHolder data = game.Data;
+        LearnEverySkill(game);
+        ItemUtil.AddItemToInventory(data.ItemData, game.Hero.HeroID, data.ItemData.AllItems[0].ItemID, 2);
+
+        // One villain roams the map for the whole run, and one leaves undefeated.
+        game.SpawnVillain("soot_baron", CountryID.EUROPE);
+        game.SpawnVillain("miss_placed", CountryID.OCEANIA).Record.DespawnDay = game.Days + 2;
+        Play(game, seconds: 60);
+
+        foreach (string name in (string[])["typo", "sniffles"])
+        {
+            var villain = game.SpawnVillain(name, game.Hero.FinalCountryDestination);
+            game.RunUntil(
+                () =>
+                {
+                    (game.Hero.CurrentVigor, game.Hero.FinalCountryDestination) = (game.Hero.MaxHeroStats.Vigor, villain.Instance.CurrentCountry);
+                    AnswerDialogue(game);
+                    return villain.Record.currentDefeat > 0;
+                },
+                withinSeconds: 150,
+                what: $"the defeat of {name}");
+            Play(game, seconds: 4);
+        }
+        HeroBlueprint.UseHeroSpecial(data, game.Refs, game.Hero);
+        game.StartQuest("cold_chain");
+        game.StartQuest("missing_bees");
+        Play(game, seconds: 20);
+        game.SpawnVillain("bilge_queen", game.Hero.CurrentCountry == CountryID.NONE ? game.Hero.FinalCountryDestination : game.Hero.CurrentCountry);
+        game.RunUntil(() => game.State == GameState.BATTLE, withinSeconds: 30);
+        game.TryRunUntil(
+            () =>
+            {
+                Battle battle = game.Battle;
+                (game.Hero.CurrentVigor, battle.Enemy.CurrentStats.Vigor) = (game.Hero.MaxHeroStats.Vigor, battle.Enemy.InitialStats.Vigor);
+                return battle.Player is { } player && player.ActionInstances.Count + battle.Enemy.ActionInstances.Count >= 2
+                    && (player.CombatantStatus | battle.Enemy.CombatantStatus) != CombatantStatus.NONE;
+            },
+            withinSeconds: 60);
+
+        // Met late in a run, or in one left idle.
+        (game.Hero.Skills.GenericSkillPoints, game.Hero.Skills.BonusHeroSkillPoints, game.Hero.HeroExperience.ExperiencePool) = (2.7f, 3, 14.5f);
+        data.EffectData.AwakenCountryData.IdlePenaltyCount = 2;
+        data.GameplayData.WorldStatLabelFeedbackTriggers.CurrentPositiveIndex = data.GameplayData.WorldStatLabelFeedbackTriggers.CurrentNegativeIndex = 1;
+
+        // A debuff in the middle of its destruction, and one whose destruction has just been shown.
+        var debuffs = data.EffectData.Holders.SelectMany(holder => holder.CountryEffectInstances.Select(effect => (Holder: holder, Effect: effect)))
+            .Where(entry => entry.Effect.CountryEffectType == CountryEffectType.DEBUFF).Take(2).ToList();
+        debuffs[0].Effect.IsDestroying = true;
+        debuffs[0].Holder.CountryEffectInstancesToDestroy.Add(debuffs[0].Effect.InstanceID);
+        debuffs[1].Holder.CountryEffectInstancesToRemove.Add(debuffs[1].Effect.InstanceID);
+        return game;
+    }
+
+    /// <summary>
+    /// A run of the story fixture with three quests under way. "gathering": one changes a country's stats while the hero gathers
+    /// items bit by bit, one has put a villain with words of its own on the map, and one has a time limit. "deciding": one waits,
+    /// and the hero has solved an investigation and is to decide on it.
+    /// </summary>
+    public static Driver InStory(string moment)
+    {
+        var game = StoryFixture.Start();
+        game.SetCountryStat(CountryID.NORTH_AFRICA, CountryStatID.SCIENCE, 0.3f);
+        var consequences = game.StartQuest("consequences");
+        game.AnswerDialogue();
+        if (moment == "gathering")
+        {
+            RunUntilCurrent(game, consequences, consequences.SpawnItemsNodes[0].ID);
+            game.PlaceHero(CountryID.NORTH_AFRICA);
+            StartScene(game, "duel");
+            game.StartQuest("deadline");
+            Play(game, seconds: 2);
+        }
+        else if (moment == "silenced")
+        {
+            // A quest's effect has arrived in its country this frame, another quest has silenced its texts, and a third is to start.
+            var errands = StartScene(game, "quiet");
+            game.RunUntil(
+                () =>
+                {
+                    AnswerDialogue(game);
+                    return errands.DisableTexts && game.Data.EffectData.Holders.Any(holder => holder.CountryEffectInstancesToAdd.Count > 0);
+                },
+                withinDays: 20);
+            NodeUtil.ScheduleQuest(game.Data.QuestData, game.BindQuest("deadline").QuestID);
+        }
+        else
+        {
+            RunUntilCurrent(game, consequences, consequences.WaitNodes[0].ID);
+            StartScene(game, "sleuth");
+            game.Wait(2);
+            game.PlaceHero(CountryID.COLOMBIA);
+            game.Click(game.BubbleIn(CountryID.ARGENTINA));
+            game.AwaitDialogue();
+        }
+        return game;
+    }
+
+    /// <summary>Starts a scene of the errands, and leaves the quest with its own first step, as a run knows it.</summary>
+    private static Quest StartScene(Driver game, string scene)
+    {
+        int first = game.Quest("errands").InitialNodeID;
+        var quest = game.StartQuest("errands", scene);
+        quest.InitialNodeID = first;
+        return quest;
+    }
+
+    private static void RunUntilCurrent(Driver game, Quest quest, int node) =>
+        game.RunUntil(
+            () =>
+            {
+                AnswerDialogue(game);
+                return quest.CurrentNodes.Contains(node);
+            },
+            withinDays: 20);
+
+    public static void LearnEverySkill(Driver game)
+    {
+        var tree = game.Data.SkillData;
+        game.GrantSkills(SkillUtil.GetArchetypeSkills(tree, game.Hero.Archetype).Select(id => tree.SkillsCache[id])
+            .Where(node => node.heroSkillType == HeroSkillType.COMBAT_SKILL && !SkillUtil.IsInitialSkill(tree, node.UUID))
+            .Select(node => node.SkillName));
+        foreach (GenericSkill skill in game.Data.EffectData.AllGenericSkills.Select(asset => asset.GenericSkill))
+            game.Hero.Skills.CurrentGenericSkills[skill.Description.UUID] = skill;
+    }
+
+    private static void Play(Driver game, float seconds)
+    {
+        for (float second = 0; second < seconds; second++)
+        {
+            game.Wait(1);
+            AnswerDialogue(game);
+        }
+    }
+
+    private static void AnswerDialogue(Driver game)
+    {
+        if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
+            game.Click(answer);
+    }
+}
