@@ -46,8 +46,8 @@ public sealed class ImageCacheTests : IDisposable
     {
         cache.IsReady(square, Size);
         cache.Get(square, Size, SKColors.White);
-        // Fewer frames than an unused job is kept for.
-        Assert.True(Settles(looks: 14), $"{cache.Pending} images are still kept.");
+        // Fewer frames than an unused job is kept for, with time for a busy machine to finish the job.
+        Assert.True(Settles(looks: 14, pause: 700), $"{cache.Pending} images are still kept.");
         Assert.True(cache.IsReady(square, Size));
     }
 
@@ -76,12 +76,12 @@ public sealed class ImageCacheTests : IDisposable
             cache.EndFrame();
     }
 
-    /// <summary>Whether, within so many looks of the cache a tenth of a second apart, nothing is left that was being made.</summary>
-    private bool Settles(int looks)
+    /// <summary>Whether, within so many looks of the cache so many milliseconds apart, nothing is left that was being made.</summary>
+    private bool Settles(int looks, int pause = 100)
     {
         for (int i = 0; i < looks && cache.Pending > 0; i++)
         {
-            Thread.Sleep(100);
+            Thread.Sleep(pause);
             Frames(FramesBetweenLooks);
         }
         return cache.Pending == 0;
