@@ -45,6 +45,22 @@ public sealed class SpecialButtonTests : IDisposable
         Assert.False(Special.LockNote.Node.ActiveSelf);
     }
 
+    /// <summary>A note shown by a press once stayed over the lesson or panel that opened within its seconds, for as long as that was open.</summary>
+    [Fact]
+    public void The_note_of_a_press_gives_way_to_a_panel_and_stays_away_after_it()
+    {
+        game.Hover(Vector2.Zero);
+        game.Press(KeyCode.E);
+        game.Step();
+        Assert.True(Special.LockNote.Node.ActiveSelf);
+
+        game.OpenSkills();
+        Assert.False(Special.LockNote.Node.ActiveSelf);
+        game.CloseSkills();
+        game.Step();
+        Assert.False(Special.LockNote.Node.ActiveSelf);
+    }
+
     [Fact]
     public void E_while_the_special_recharges_is_refused_and_restarts_nothing()
     {

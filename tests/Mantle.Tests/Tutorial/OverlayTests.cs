@@ -223,4 +223,25 @@ public sealed class OverlayTests
         var hero = new Rect(heroX, heroY, 40, 60);
         Assert.Equal(new Vector2(boxX, boxY), TutorialUIUtil.PlaceBox(message, new Rect(-50, -50, 100, 100), new(400, 200), new(1920, 1080), [hero]));
     }
+
+    /// <summary>
+    /// A region as measured in two windows, a ten-thousandth apart. The box below it meets it edge to edge, and once counted as
+    /// covering it in one of the two, so that it took another side there, or at the first size stayed over the HUD's plates.
+    /// </summary>
+    [Fact]
+    public void A_box_takes_the_same_side_of_a_target_measured_a_hair_apart()
+    {
+        var message = new ShowMessageStepAction { AutoBoxPivotPoint = true };
+        var hero = new Rect(-337.52307f, -88.66351f, 84, 111);
+        Rect[] measured =
+        [
+            Rect.FromMinMax(new(-410.81537f, -203.72307f), new(-221.40001f, 108.3365f)),
+            Rect.FromMinMax(new(-410.81543f, -203.72308f), new(-221.40002f, 108.33649f)),
+        ];
+
+        var (first, second) = (Place(measured[0]), Place(measured[1]));
+        Assert.True(Vector2.Distance(first, second) < 0.01f, $"{first} and {second}");
+
+        Vector2 Place(Rect region) => TutorialUIUtil.PlaceBox(message, region, new(680, 287), new(1920, 1080), [hero]);
+    }
 }

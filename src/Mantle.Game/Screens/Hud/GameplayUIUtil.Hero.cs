@@ -119,7 +119,11 @@ public static partial class GameplayUIUtil
         special.UpdateLockState(hero);
         special.UpdateCanUseSpecial(data.WorldData, hero, record);
         if (!IsInPlay(data.GameplayData))
+        {
+            // A lesson, a dialogue or a panel has the screen; the note would stand over it until play came back.
+            special.HideLockNote();
             return;
+        }
         special.UpdateSpecialSkillButton(data.HeroData, data.AnimationData, record);
         special.UpdateLockNote(data.TutorialData);
     }

@@ -100,6 +100,12 @@ public sealed class GenericSkillPanel : Component
             LockNoteSecondsLeft = LockNoteSeconds;
     }
 
+    public void HideLockNote()
+    {
+        LockNoteSecondsLeft = 0;
+        LockNote.Node.SetActive(false);
+    }
+
     public void UpdateLockNote(TutorialData tutorials)
     {
         LockNoteSecondsLeft = MathF.Max(0, LockNoteSecondsLeft - Time.DeltaTime);

@@ -45,9 +45,15 @@ public static partial class TutorialUIUtil
         return Beside(first);
     }
 
+    /// <summary>
+    /// How far a box may reach into an area and still stand clear of it, in interface units. A box set beside its target meets it
+    /// edge to edge, and rounding may put that edge a hair either side; without this, the side a box takes would turn on it.
+    /// </summary>
+    private const float Touching = 0.5f;
+
     private static bool IsClearOf(Vector2 place, Vector2 size, IReadOnlyList<Rect> others, Rect target)
     {
-        var box = Rect.FromMinMax(place - size / 2, place + size / 2);
+        var box = BoxAt(place, size);
         if (box.Overlaps(target))
             return false;
         for (int i = 0; i < others.Count; i++)
@@ -58,6 +64,9 @@ public static partial class TutorialUIUtil
 
         return true;
     }
+
+    private static Rect BoxAt(Vector2 place, Vector2 size) =>
+        Rect.FromMinMax(place - size / 2 + new Vector2(Touching), place + size / 2 - new Vector2(Touching));
 
     /// <summary>The nearest place clear of all for a box moved along its side, or further out, past one of the areas.</summary>
     private static Vector2? MoveClear(Vector2 place, Vector2 side, Vector2 size, IReadOnlyList<Rect> others, Rect target, Vector2 room)
@@ -117,7 +126,7 @@ public static partial class TutorialUIUtil
         ShiftAll(keepClear, -shift);
         var above = PlaceBox(message, Shift(target, -shift), size, upper, keepClear) + shift;
         ShiftAll(keepClear, shift);
-        return Rect.FromMinMax(above - size / 2, above + size / 2).Overlaps(target) ? null : above;
+        return BoxAt(above, size).Overlaps(target) ? null : above;
 
         static Rect Shift(Rect box, Vector2 by) => Rect.FromMinMax(box.Min + by, box.Max + by);
 
