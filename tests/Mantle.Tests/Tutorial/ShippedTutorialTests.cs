@@ -135,6 +135,34 @@ public sealed class ShippedTutorialTests
         Assert.Same(timer.Bubble.TutorialItemReferences, Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference);
     }
 
+    /// <summary>A destination without a limit shows no number, so the lesson on what the number counts waits for one that has it.</summary>
+    [Fact]
+    public void The_timer_lesson_waits_for_a_destination_with_a_limit_and_leaves_its_number_in_view()
+    {
+        using var game = StoryFixture.Start();
+        var tutorials = game.Data.TutorialData;
+        tutorials.ArchetypeFinishedTutorials.Remove(TutorialUtil.FindTutorialByName(tutorials.AllTutorials, "QuestTimers")!.TutorialID);
+        game.StartQuest("errands", "relay");
+        game.BubbleIn(CountryID.COLOMBIA);
+        game.Wait(3);
+        Assert.Null(game.RunningTutorial);
+
+        game.PlaceHero(CountryID.COLOMBIA);
+        game.RunUntil(() => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_QUESTS_TIMER", withinSeconds: 10);
+        var timer = Assert.Single(game.QuestBubbles()).Bubble;
+        Assert.Same(timer, Assert.IsType<MoveCameraStepAction>(game.RunningTutorial!.Steps[0].StepActions[0]).TargetBubble);
+        Assert.Same(timer.TutorialItemReferences, Assert.Single(game.Overlay.TutorialUIData.ActiveHighlightedItems).TutorialItemReference);
+
+        var label = BubbleUIUtil.FindTimerBubble(game.UI.BubbleReferences, timer.BubbleID)!.TimerLabels.Labels[0];
+        Assert.Matches("^[0-9]+$", label.Text);
+        var arrow = Assert.Single(game.Overlay.TutorialUIData.ActiveItemArrows).ArrowReferences.ArrowWidget;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            Assert.False(AreaOf(arrow).Overlaps(AreaOf(label)), $"The arrow covers the label at frame {frame}.");
+        }
+    }
+
     [Theory]
     [InlineData("", "say: A", "names no top panel")]
     [InlineData("lockTravel: true,", $"when: [{Lesson.Playing}]", "no step has ENABLE_TRAVEL")]
@@ -144,6 +172,12 @@ public sealed class ShippedTutorialTests
     [InlineData("", $"when: [{Lesson.Playing}], do: [{{ is: HIGHLIGHT, marker: SkillButton }}], until: WAIT_HIGHLIGHTED_BUTTON_PRESS", "willChangePanel")]
     public void The_check_finds_tutorials_that_would_lock_the_game(string flags, string step, string problem) =>
         Assert.Contains(problem, Assert.Single(TutorialCheck.FindProblems(Lesson.Read($"Bad: {{ {flags} steps: [{{ {step} }}] }}")[0].Tutorial)), StringComparison.Ordinal);
+
+    private static Rect AreaOf(Widget widget)
+    {
+        var box = WidgetBounds.InWorld(widget);
+        return Rect.FromMinMax(box.Min.XY(), box.Max.XY());
+    }
 
     private static void Unfinish(Lesson lesson, params string[] names)
     {

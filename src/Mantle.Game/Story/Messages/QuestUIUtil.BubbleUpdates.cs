@@ -63,13 +63,15 @@ public static partial class QuestUIUtil
         bool unlimited = destination.RelativeTimeLimit == PositiveRelativeAmount.ZERO;
         float limit = scope.TimeLimit(destination.RelativeTimeLimit);
         var face = BubbleUIUtil.FindMissionBubble(scope.Bubbles, entry.UIReferenceID);
+        var timer = BubbleUIUtil.FindTimerBubble(scope.Bubbles, entry.UIReferenceID);
         face?.Dial.FillAmount = unlimited ? 1 : 1 - destination.CurrentTime / limit;
+        timer?.HasTimeLimit = !unlimited;
         if (!IsNewNumber(entry, unlimited ? 0 : (int)(limit - destination.CurrentTime)))
             return;
 
         string left = entry.ShownNumber.ToString(CultureInfo.InvariantCulture);
         face?.SetCaption(unlimited ? "" : left);
-        if (BubbleUIUtil.FindTimerBubble(scope.Bubbles, entry.UIReferenceID) is { } timer)
+        if (timer is not null)
             TextUtil.SetLabelGroup(timer.TimerLabels, unlimited ? NoTimeLimit : left);
     }
 

@@ -73,7 +73,7 @@ public enum CountryType
 /// <summary>Where a step sends the camera.</summary>
 public enum DestinationType { HERO_CURRENT_COUNTRY, BUBBLE, HERO_ORIGIN_COUNTRY, HERO_SPECIAL, FIRST_COUNTRY_WITH_TRAIT }
 
-/// <summary>Which parts of a hero or villain bubble, or which kind of click bubble, a step means.</summary>
+/// <summary>Which parts of a hero or villain bubble, which kind of click bubble, or which timers a step means.</summary>
 [Flags]
 public enum BubbleHighlightFlags
 {
@@ -88,4 +88,7 @@ public enum BubbleHighlightFlags
     COLLECT_ITEM = 256,
     INVESTIGATION = 512,
     IMPROVE_COUNTRY = 1024,
+
+    /// <summary>Only a timer whose destination has a time limit: one without shows no number to speak of.</summary>
+    TIME_LIMIT = 2048,
 }

@@ -167,6 +167,11 @@ public static partial class TutorialBlueprint
             if (!UIAnimationUtil.IsBundlePlaying(animationData, hero.CreateRemovalAnimation))
                 AddParts(hero.HeroIconTutorialReferences, hero.EffectParent, hero.CountryEffectTutorialReferences);
         }
+        else if (BubbleUIUtil.FindTimerBubble(bubbles, bubble.BubbleID) is { } timer)
+        {
+            if (timer.HasTimeLimit || !CheckFlag(flags, BubbleHighlightFlags.TIME_LIMIT))
+                found.Add(bubble.TutorialItemReferences);
+        }
         else if (BubbleUIUtil.FindClickBubble(bubbles, bubble.BubbleID) is not { } click || click.ClickTextureType == GetClickTexture(flags))
         {
             found.Add(bubble.TutorialItemReferences);

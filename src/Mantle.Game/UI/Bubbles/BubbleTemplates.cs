@@ -27,6 +27,7 @@ public static class TimerBubbleTemplate
     {
         var body = new BubbleBody(parent, "TimerBubble", Theme.Paper).WithRoom(above: 24).Clickable().KeptInScreen();
         var tag = body.Head.Figure(Shape.Slant, 62, 30, Theme.Paper, corner: 6).Edged(Theme.Ink).At(0, 40);
+        body.MeasureFace(body.Bubble.TutorialItemReferences, tag.Node);
         return body.Node.Add(new TimerBubbleComponent
         {
             Bubble = body.Bubble,

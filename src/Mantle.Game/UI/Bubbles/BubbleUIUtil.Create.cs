@@ -61,6 +61,7 @@ public static partial class BubbleUIUtil
 
         var timer = Take(references, references.TimerBubblePool, references.TimerPrefab, BubbleType.TIMER, out _);
         SpriteHelperUtil.SetTimerBubbleSprite(sprites, timer.Sprite, type);
+        timer.HasTimeLimit = false;
         Play(animationData, timer.FloatAnimation, timer.CreateAnimation);
         AudioUtil.PlayAudio(animationData.AudioData, AudioEvent.FeedBackAvailable, 1);
         timer.Bubble.CreatingRemovalBundleReference = timer.CreateAnimation;

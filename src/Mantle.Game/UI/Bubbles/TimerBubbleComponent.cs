@@ -10,4 +10,7 @@ public sealed class TimerBubbleComponent : Component, IBubble
     public required LabelGroup TimerLabels;
     public required UIAnimationBundle CreateAnimation;
     public required UIAnimationBundle FloatAnimation;
+
+    /// <summary>Its destination runs out, so the label counts days; without a limit it shows the infinity sign.</summary>
+    public bool HasTimeLimit;
 }
