@@ -19,7 +19,6 @@ public sealed class StoredFormTests
         ["Battle.HeroID"] = "the player's hero fights, and it is always the first",
         ["HeroSpecial.HeroInstanceID"] = "the special is the player's, and the player's hero is always the first",
         ["Inventory.HeroID"] = "only the player's hero carries items, and it is always the first",
-        ["Battle.CombatPhaseToSet"] = "no phase is asked for through it but NONE",
         ["VillainInstance.Combatant"] = "a villain fights as the battle's enemy; this one is let go as it arrives",
         ["VillainInstance.DebuffUpgradeSpeed"] = "written by nothing",
         ["CountryEffectInstance.EffectName"] = "written by nothing",
@@ -33,6 +32,14 @@ public sealed class StoredFormTests
         ["Speech.Type"] = "the stored lines are a quest's own, which come from no pool of lines",
         ["SpeederSpecial.CombatDelay"] = "no level of the Speeder's special delays a fight",
         ["ConvertDamageSkillActionStep.CombatantStats"] = "every skill of the game converts vigor",
+        ["CountryStat.NegativeAmountToChange"] = "queued and applied in the same step, so that it is nothing between frames",
+        ["CountryStat.PositiveAmountToChange"] = "queued and applied in the same step, so that it is nothing between frames",
+        ["VillainBehaviourData.VillainBehaviourType"] = "a quest places its villain to stay, and no quest has one flee",
+        ["VillainBehaviourData.FleeBehaviour"] = "a quest places its villain to stay, and no quest has one flee",
+        ["FleeBehaviour.LastCountryID"] = "a quest places its villain to stay, and no quest has one flee",
+        ["FleeBehaviour.RelativeDistanceToPlayer"] = "a quest places its villain to stay, and no quest has one flee",
+        ["FleeBehaviour.SpeedMultiplier"] = "a quest places its villain to stay, and no quest has one flee",
+        ["FleeBehaviour.TargetCountryID"] = "a quest places its villain to stay, and no quest has one flee",
     };
 
     /// <summary>
@@ -43,14 +50,10 @@ public sealed class StoredFormTests
     {
         ["NodeSaveData.MessagesToAnimateRemoval"] = "what the quest messages showed, which a load of a run does not read back",
         ["QuestMessageQueue.QuestID"] = "what the quest messages showed, which a load of a run does not read back",
-        ["QuestUIData.ChoiceID"] = "what the quest messages showed, which a load of a run does not read back",
         ["QuestUIData.QuestMessageQueues"] = "what the quest messages showed, which a load of a run does not read back",
-        ["QuestUIData.WaitingForAnimationEnd"] = "what the quest messages showed, which a load of a run does not read back",
         ["AffectedCountry.StoryArcAffectedCountryID"] = "a country chosen by a story arc",
         ["AffectedCountry.SuperlativeType"] = "a country chosen as the worst in a stat",
-        ["NodeCompletionData.ForkID"] = "a step left by a branch other than its first",
         ["NodeCompletionData.OutputID"] = "a step left by a branch other than its first",
-        ["NodeProgressSaveData.StartStatAmount"] = "a mission to improve a country, under way",
         ["ChangeCombatantStatusSkillActionStep.Fear_MaxTime"] = "a fright in the stored fight",
         ["ChangeCombatantStatusSkillActionStep.ManipulateDamage_DamageFrom"] = "the Human Weapon's shield against country effects, in the stored fight",
         ["ChangeCombatantStatusSkillActionStep.ManipulateDamage_Multiplier"] = "the Human Weapon's shield against country effects, in the stored fight",
@@ -62,18 +65,6 @@ public sealed class StoredFormTests
         ["Combatant.HasEscapedCombat"] = "a fighter that has teleported out of the stored fight",
         ["Turn.Evade"] = "an evaded blow in the stored turn",
         ["CountryEffectInstance.UpgradeChange"] = "a villain's push on a debuff in the frame of the save",
-        ["CountryStat.NegativeAmountToChange"] = "a change of a country's stats in the frame of the save",
-        ["CountryStat.PositiveAmountToChange"] = "a change of a country's stats in the frame of the save",
-        ["FleeBehaviour.LastCountryID"] = "a quest's villain that flees",
-        ["FleeBehaviour.RelativeDistanceToPlayer"] = "a quest's villain that flees",
-        ["FleeBehaviour.SpeedMultiplier"] = "a quest's villain that flees",
-        ["FleeBehaviour.TargetCountryID"] = "a quest's villain that flees",
-        ["VillainBehaviourData.FleeBehaviour"] = "a quest's villain that flees",
-        ["VillainBehaviourData.VillainBehaviourType"] = "a quest's villain that flees",
-        ["VillainInstance.CurrentBustedState"] = "a villain sent after the hero",
-        ["VillainInstance.LastDestroyedBuffInstaceID"] = "a villain that has destroyed a buff",
-        ["VillainInstance.LastVisitedCountry"] = "a villain that has roamed from country to country",
-        ["VillainSaveData.BoostedVillains"] = "a villain sent after the hero",
     };
 
     private static readonly Lazy<string[]> BusySaves = new(() =>
