@@ -73,7 +73,7 @@ internal static class PlayedRun
 
     /// <summary>
     /// A run in which a villain has undone a good work away from the hero and been sent after the hero, and is on its way, and
-    /// another has undone one where it stays.
+    /// another has undone one where it stays; meanwhile the hero fights, and has just dodged a blow.
     /// </summary>
     public static Driver Hunted()
     {
@@ -95,6 +95,19 @@ internal static class PlayedRun
             },
             withinSeconds: 60,
             what: "a villain on its way to the hero");
+
+        // Meanwhile the hero fights a thief, and has just dodged a theft.
+        game.SpawnVillain("captain_kickback", game.Hero.CurrentCountry);
+        game.RunUntil(() => game.State == GameState.BATTLE, withinSeconds: 30);
+        game.RunUntil(
+            () =>
+            {
+                Battle battle = game.Battle;
+                (game.Hero.CurrentVigor, battle.Enemy.CurrentStats.Vigor) = (game.Hero.MaxHeroStats.Vigor, battle.Enemy.InitialStats.Vigor);
+                return battle.CurrentTurn is { Evade: true, CurrentSkill.Name: "pickpocket" };
+            },
+            withinSeconds: 120,
+            what: "a theft dodged");
         return game;
     }
 
