@@ -42,6 +42,10 @@ internal static class BusyRun
         game.Wait(2);
         game.StartQuest("cold_chain");
         game.StartQuest("missing_bees");
+
+        // Quests in the country worst off in a stat, and in a country of the story arc.
+        game.StartQuest("night_shift");
+        game.StartQuest("last_appeal");
         game.Step(3);
         return game;
     }

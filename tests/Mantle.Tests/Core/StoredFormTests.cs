@@ -54,8 +54,6 @@ public sealed class StoredFormTests
         ["NodeSaveData.MessagesToAnimateRemoval"] = "what the quest messages showed, which a load of a run does not read back",
         ["QuestMessageQueue.QuestID"] = "what the quest messages showed, which a load of a run does not read back",
         ["QuestUIData.QuestMessageQueues"] = "what the quest messages showed, which a load of a run does not read back",
-        ["AffectedCountry.StoryArcAffectedCountryID"] = "a country chosen by a story arc",
-        ["AffectedCountry.SuperlativeType"] = "a country chosen as the worst in a stat",
         ["ChangeCombatantStatusSkillActionStep.Fear_MaxTime"] = "a fright in the stored fight",
         ["ChangeCombatantStatusSkillActionStep.ManipulateDamage_DamageFrom"] = "the Human Weapon's shield against country effects, in the stored fight",
         ["ChangeCombatantStatusSkillActionStep.ManipulateDamage_Multiplier"] = "the Human Weapon's shield against country effects, in the stored fight",
