@@ -6,16 +6,19 @@ internal static class BusyRun
     public static readonly ArchetypeID[] Archetypes = [ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON];
 
     /// <summary>
-    /// The runs that the save checks reload, by name: this busy run and a played one of each archetype, and three moments of the
-    /// story fixture. Between them they set every stored field.
+    /// The runs that the save checks reload, by name: this busy run and a played one of each archetype, one in which a villain
+    /// hunts the hero, and five moments of the story fixture. Between them they set every stored field.
     /// </summary>
     public static readonly IReadOnlyDictionary<string, Func<Driver>> Runs = new Dictionary<string, Func<Driver>>(
     [
         .. Archetypes.Select(archetype => Run($"busy {archetype}", () => Start(archetype))),
         .. Archetypes.Select(archetype => Run($"played {archetype}", () => PlayedRun.Start(archetype))),
+        Run("hunted", PlayedRun.Hunted),
         Run("story, gathering", () => PlayedRun.InStory("gathering")),
         Run("story, deciding", () => PlayedRun.InStory("deciding")),
         Run("story, silenced", () => PlayedRun.InStory("silenced")),
+        Run("story, mending", () => PlayedRun.InStory("mending")),
+        Run("story, forked", () => PlayedRun.InStory("forked")),
     ]);
 
     public static TheoryData<string> RunNames => [.. Runs.Keys];
@@ -39,6 +42,10 @@ internal static class BusyRun
         game.Wait(2);
         game.StartQuest("cold_chain");
         game.StartQuest("missing_bees");
+
+        // Quests in the country worst off in a stat, and in a country of the story arc.
+        game.StartQuest("night_shift");
+        game.StartQuest("last_appeal");
         game.Step(3);
         return game;
     }

@@ -8,31 +8,8 @@ internal static class PlayedRun
 {
     public static Driver Start(ArchetypeID archetype)
     {
-        var game = Driver.InRun(archetype, CountryID.BRAZIL);
-        game.FrameTime = 0.1f;
+        var game = Fought(archetype);
         GameplayDataHolder data = game.Data;
-        LearnEverySkill(game);
-        ItemUtil.AddItemToInventory(data.ItemData, game.Hero.HeroID, data.ItemData.AllItems[0].ItemID, 2);
-
-        // One villain roams the map for the whole run, and one leaves undefeated.
-        game.SpawnVillain("soot_baron", CountryID.EUROPE);
-        game.SpawnVillain("miss_placed", CountryID.OCEANIA).Record.DespawnDay = game.Days + 2;
-        Play(game, seconds: 60);
-
-        foreach (string name in (string[])["typo", "sniffles"])
-        {
-            var villain = game.SpawnVillain(name, game.Hero.FinalCountryDestination);
-            game.RunUntil(
-                () =>
-                {
-                    (game.Hero.CurrentVigor, game.Hero.FinalCountryDestination) = (game.Hero.MaxHeroStats.Vigor, villain.Instance.CurrentCountry);
-                    AnswerDialogue(game);
-                    return villain.Record.currentDefeat > 0;
-                },
-                withinSeconds: 150,
-                what: $"the defeat of {name}");
-            Play(game, seconds: 4);
-        }
         HeroBlueprint.UseHeroSpecial(data, game.Refs, game.Hero);
         game.StartQuest("cold_chain");
         game.StartQuest("missing_bees");
@@ -63,10 +40,82 @@ internal static class PlayedRun
         return game;
     }
 
+    /// <summary>The first part of a played run: every skill learned, an item, effects grown and two villains fought to their defeat.</summary>
+    private static Driver Fought(ArchetypeID archetype)
+    {
+        var game = Driver.InRun(archetype, CountryID.BRAZIL);
+        game.FrameTime = 0.1f;
+        GameplayDataHolder data = game.Data;
+        LearnEverySkill(game);
+        ItemUtil.AddItemToInventory(data.ItemData, game.Hero.HeroID, data.ItemData.AllItems[0].ItemID, 2);
+
+        // One villain roams the map for the whole run, and one leaves undefeated.
+        game.SpawnVillain("soot_baron", CountryID.EUROPE);
+        game.SpawnVillain("miss_placed", CountryID.OCEANIA).Record.DespawnDay = game.Days + 2;
+        Play(game, seconds: 60);
+
+        foreach (string name in (string[])["typo", "sniffles"])
+        {
+            var villain = game.SpawnVillain(name, game.Hero.FinalCountryDestination);
+            game.RunUntil(
+                () =>
+                {
+                    (game.Hero.CurrentVigor, game.Hero.FinalCountryDestination) = (game.Hero.MaxHeroStats.Vigor, villain.Instance.CurrentCountry);
+                    AnswerDialogue(game);
+                    return villain.Record.currentDefeat > 0;
+                },
+                withinSeconds: 150,
+                what: $"the defeat of {name}");
+            Play(game, seconds: 4);
+        }
+        return game;
+    }
+
+    /// <summary>
+    /// A run in which a villain has undone a good work away from the hero and been sent after the hero, and is on its way, and
+    /// another has undone one where it stays; meanwhile the hero fights, and has just dodged a blow.
+    /// </summary>
+    public static Driver Hunted()
+    {
+        var game = Fought(ArchetypeID.VIGILANTE);
+        GameplayDataHolder data = game.Data;
+        var works = data.EffectData.Holders.Where(holder => holder.CountryID != game.Hero.CurrentCountry
+            && holder.CountryEffectInstances.Exists(effect => effect.CountryEffectType == CountryEffectType.BUFF)).Reverse().Take(2).ToList();
+        foreach (var buff in works.SelectMany(holder => holder.CountryEffectInstances).Where(effect => effect.CountryEffectType == CountryEffectType.BUFF))
+            buff.CurrentHealth = buff.MaxHealth * 0.02f;
+        var hunter = game.SpawnVillain("rustmother", works[0].CountryID).Instance;
+        var vandal = game.SpawnVillain("hearsay", works[1].CountryID).Instance;
+        data.VillainData.BoostedVillains.Add(hunter.InstanceID);
+        game.RunUntil(
+            () =>
+            {
+                AnswerDialogue(game);
+                return hunter.CurrentBustedState == BoostedVillainState.FOLLOW_HERO && hunter.CurrentCountry == CountryID.NONE
+                    && vandal.LastDestroyedBuffInstaceID != -1;
+            },
+            withinSeconds: 60,
+            what: "a villain on its way to the hero");
+
+        // Meanwhile the hero fights a thief, and has just dodged a theft.
+        game.SpawnVillain("captain_kickback", game.Hero.CurrentCountry);
+        game.RunUntil(() => game.State == GameState.BATTLE, withinSeconds: 30);
+        game.RunUntil(
+            () =>
+            {
+                Battle battle = game.Battle;
+                (game.Hero.CurrentVigor, battle.Enemy.CurrentStats.Vigor) = (game.Hero.MaxHeroStats.Vigor, battle.Enemy.InitialStats.Vigor);
+                return battle.CurrentTurn is { Evade: true, CurrentSkill.Name: "pickpocket" };
+            },
+            withinSeconds: 120,
+            what: "a theft dodged");
+        return game;
+    }
+
     /// <summary>
     /// A run of the story fixture with three quests under way. "gathering": one changes a country's stats while the hero gathers
     /// items bit by bit, one has put a villain with words of its own on the map, and one has a time limit. "deciding": one waits,
-    /// and the hero has solved an investigation and is to decide on it.
+    /// and the hero has solved an investigation and is to decide on it. "mending": a mission to improve a country is under way.
+    /// "forked": a quest has gone down a branch other than its first, to a fight of its own.
     /// </summary>
     public static Driver InStory(string moment)
     {
@@ -94,6 +143,17 @@ internal static class PlayedRun
                 },
                 withinDays: 20);
             NodeUtil.ScheduleQuest(game.Data.QuestData, game.BindQuest("deadline").QuestID);
+        }
+        else if (moment == "mending")
+        {
+            game.SetCountryStat(CountryID.ARGENTINA, CountryStatID.HEALTH, 0.2f);
+            StartScene(game, "mend");
+            Play(game, seconds: 3);
+        }
+        else if (moment == "forked")
+        {
+            game.StartQuest("errands");
+            Play(game, seconds: 1);
         }
         else
         {

@@ -93,6 +93,21 @@ public sealed class SaveTests
             Assert.Equal((BattleStatus.NOT_RUNNING, false, GameState.GAMEPLAY), (arena.Battle.Status, game.Hero.IsInCombat, game.State));
     }
 
+    [Fact]
+    public void A_fight_fled_before_its_first_turn_comes_back_with_no_one_struck()
+    {
+        using var arena = new Arena(Poisoner);
+        var game = arena.Game;
+        CombatUtil.SetupBattle(game.Data, game.Refs, game.Villain(VillainName).Villain.EnemyCombatantSO.Enemy, game.Hero);
+        arena.Leave();
+        game.RunUntil(() => arena.Battle.Status == BattleStatus.PLAYER_FLEED, withinSeconds: 2);
+        Assert.Null(arena.Battle.CurrentTurn.Attacker);
+
+        arena.ReloadAndSaveAgain();
+        if (SaveComparison.FindDifference(arena.LiveBeforeReload!, arena.LoadedAfterReload!) is { } lost) Assert.Fail(lost);
+        Assert.Null(arena.Battle.CurrentTurn.Attacker);
+    }
+
     [Theory]
     [InlineData("Heroes/0/Experience", "Heroes[0].HeroExperience.CurrentExperience")]
     [InlineData("Countries/2/FinalStats/Safety/NegativeAmount", "Countries[2].Safety.NegativeAmount")]

@@ -112,6 +112,11 @@ public sealed class HeroUpdateTests
 
         bench.Days(40);
         Assert.Equal((5, 0f), (experience.CurrentLevel, experience.CurrentExperience));
+
+        // At the last level the world's credit is let go each frame too, rather than gathered for nothing.
+        experience.CurrentWorldEarning = 125;
+        bench.Days(1);
+        Assert.Equal((5, 0f, 0f), (experience.CurrentLevel, experience.CurrentExperience, experience.CurrentWorldEarning));
     }
 
     [Fact]

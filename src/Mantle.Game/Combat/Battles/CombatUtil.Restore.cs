@@ -111,17 +111,23 @@ public static partial class CombatUtil
 
     /// <summary>
     /// The turn's fighters are the ones noted at the save. Between two turns, and while the drone strikes, they are not the ones
-    /// that whose turn it is would give; a save that noted none has only that to go by.
+    /// that whose turn it is would give. A fight that has had no turn yet, or that ended before its first, has none; a save that
+    /// noted none of a turn that had begun was made before fighters were noted, and has only whose turn it is to go by.
     /// </summary>
     private static void RestoreTurn(CombatData combat, Battle battle, Combatant player)
     {
         var turn = battle.CurrentTurn;
+        // A save writes a turn without a skill with an empty one.
+        bool hasBegun = turn.CurrentSkill is { UUID: var skill } && skill != UUID.Zero;
         turn.CurrentSkill = turn.CurrentSkill is null ? null : CombatSkillUtil.FindCombatSkill(combat, turn.CurrentSkill.UUID);
         if (turn.CurrentSkill is not null)
             CombatSkillUtil.LoadSkillSteps(turn.CurrentSkill);
-        (turn.Attacker, turn.Defender) = (FighterAt(battle, turn.SavedAttacker), FighterAt(battle, turn.SavedDefender)) is ({ } attacker, { } defender)
-            ? (attacker, defender)
-            : battle.IsPlayerTurn ? (player, battle.Enemy) : (battle.Enemy, player);
+        (turn.Attacker, turn.Defender) = (FighterAt(battle, turn.SavedAttacker), FighterAt(battle, turn.SavedDefender)) switch
+        {
+            ({ } attacker, { } defender) => (attacker, defender),
+            _ when !hasBegun => (null, null),
+            _ => battle.IsPlayerTurn ? (player, battle.Enemy) : (battle.Enemy, player),
+        };
     }
 
     private static Combatant? FighterAt(Battle battle, Fighter place) => place switch

@@ -14,7 +14,7 @@ public static partial class HeroUtil
         var experience = hero.HeroExperience;
         if (experience.CurrentLevel >= config.MaxLevel)
         {
-            experience.CurrentExperience = 0;
+            (experience.CurrentExperience, experience.CurrentWorldEarning) = (0, 0);
             return;
         }
 
