@@ -81,6 +81,23 @@ public static partial class TutorialUtil
     public static bool IsFirstStepComingIn(TutorialData tutorials) =>
         GetRunningTutorial(tutorials) is { ActiveStepIndex: -1, StepIndexToActivate: 0 };
 
+    /// <summary>A tutorial has begun and none of its boxes has yet stood on screen; the steps before its first box show none.</summary>
+    public static bool IsFirstBoxComingIn(TutorialData tutorials)
+    {
+        if (GetRunningTutorial(tutorials) is not { } tutorial)
+            return false;
+
+        // The step on screen, or the last one before the step that is coming in.
+        int last = Math.Max(tutorial.ActiveStepIndex, tutorial.StepIndexToActivate - 1);
+        for (int i = 0; i <= last && i < tutorial.Steps.Length; i++)
+        {
+            if (tutorial.Steps[i].UseMessage)
+                return false;
+        }
+
+        return true;
+    }
+
     /// <summary>The level at which the first unfinished tutorial that keeps the enhancement tree shut begins, if it waits for one.</summary>
     public static int? FindLevelThatOpensEnhancements(TutorialData tutorials)
     {
