@@ -220,6 +220,21 @@ public sealed class RunnerTests : IDisposable
         Game.RunUntil(() => Game.Hero.CurrentCountry == CountryID.CHINA, withinDays: 30);
     }
 
+    [Fact]
+    public void A_click_before_the_first_box_leaves_the_country_that_the_tutorial_has_selected_to_show()
+    {
+        var spot = Game.UI.MainCamera.ScreenToWorldPoint(Game.FindPixel(CountryID.CHINA) ?? throw new InvalidOperationException("China is covered."));
+        lesson.Start(
+            "do: [{ is: CHANGE_COUNTRY_SELECTION, countryType: HERO_CURRENT_COUNTRY }, { is: MOVE_CAMERA, destinationType: HERO_ORIGIN_COUNTRY, speed: 1 }], until: WAIT_CAMERA",
+            $"do: [{{ is: HIGHLIGHT_COUNTRY, targetCountry: HERO_CURRENT_COUNTRY }}], {Say}");
+        var china = Game.UI.MainCamera.WorldToScreenPoint(spot).XY();
+        Assert.Equal(CountryID.CHINA, Game.UI.MainCamera.PickMap(china)?.Node.Get<CountryComponent>()?.CountryID);
+
+        Game.Click(china);
+        lesson.AwaitStep(1);
+        Assert.Equal(CountryID.BRAZIL, Game.Data.UIData.LastClickedCountry);
+    }
+
     /// <summary>One of the shipped lessons alone, not yet seen.</summary>
     private TutorialSO[] ShippedLesson(string name)
     {

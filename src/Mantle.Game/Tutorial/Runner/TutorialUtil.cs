@@ -81,17 +81,21 @@ public static partial class TutorialUtil
     public static bool IsFirstStepComingIn(TutorialData tutorials) =>
         GetRunningTutorial(tutorials) is { ActiveStepIndex: -1, StepIndexToActivate: 0 };
 
-    /// <summary>A tutorial has begun and none of its boxes has yet stood on screen; the steps before its first box show none.</summary>
-    public static bool IsFirstBoxComingIn(TutorialData tutorials)
+    /// <summary>
+    /// A tutorial has begun, none of its boxes has yet stood on screen, and none of its steps that have started has chosen the selected
+    /// country, which its later steps would show. Until then the map may take clicks.
+    /// </summary>
+    public static bool LeavesMapToPlayer(TutorialData tutorials)
     {
         if (GetRunningTutorial(tutorials) is not { } tutorial)
             return false;
 
-        // The step on screen, or the last one before the step that is coming in.
-        int last = Math.Max(tutorial.ActiveStepIndex, tutorial.StepIndexToActivate - 1);
-        for (int i = 0; i <= last && i < tutorial.Steps.Length; i++)
+        // The step on screen, or the one coming in once it has started.
+        var (steps, coming) = (tutorial.Steps, tutorial.StepIndexToActivate);
+        int last = Math.Max(tutorial.ActiveStepIndex, tutorials.IsWaitingForAnimations ? coming : coming - 1);
+        for (int i = 0; i <= last && i < steps.Length; i++)
         {
-            if (tutorial.Steps[i].UseMessage)
+            if ((steps[i].UseMessage && i != coming) || Array.Exists(steps[i].StepActions, action => action is ChangeCountrySelectionStepAction))
                 return false;
         }
 
