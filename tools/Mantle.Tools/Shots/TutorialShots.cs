@@ -60,11 +60,12 @@ public sealed class TutorialShots : ShotSet
         var (states, lower) = (game.Data.GameplayData.GameplayState, game.Hud.LowerPanel.Node);
         if (states.Contains(GameState.SKILL) || states.Contains(GameState.SELECTING_COUNTRY) || !lower.ActiveInScene)
             return [];
-        var (hero, card) = (AreaOf([Plate("Hero")]), AreaOf(Find("Face").GetAllInChildren<Widget>()));
-        return [Rect.FromMinMax(Vector2.Min(hero.Min, card.Min), Vector2.Max(hero.Max, card.Max)), AreaOf([Plate("Country")])];
+        var heroPlate = Find(lower, "Hero");
+        var (hero, card) = (AreaOf([Plate(heroPlate)]), AreaOf(Find(heroPlate, "Face").GetAllInChildren<Widget>()));
+        return [Rect.FromMinMax(Vector2.Min(hero.Min, card.Min), Vector2.Max(hero.Max, card.Max)), AreaOf([Plate(Find(lower, "Country"))])];
 
-        SceneNode Find(string name) => lower.Find(name) ?? throw new DriverException($"The HUD has no {name}.");
-        Widget Plate(string name) => Find(name).Get<Widget>() ?? throw new DriverException($"{name} is no plate.");
+        static SceneNode Find(SceneNode parent, string name) => parent.Find(name) ?? throw new DriverException($"The HUD has no {name}.");
+        static Widget Plate(SceneNode node) => node.Get<Widget>() ?? throw new DriverException($"{node.Name} is no plate.");
     }
 
     private static Rect AreaOf(Widget[] widgets) => AreaOf(WidgetBounds.InWorld(widgets));

@@ -113,7 +113,7 @@ public static partial class TutorialUIUtil
         if (centre.Y - size.Y / 2 >= floor || size.Y > upper.Y)
             return null;
 
-        // Judged where it was placed: a box placed against a corner of its target would seem to touch it once shifted back.
+        // Judged where it was placed: a box set against an edge of its target could overlap it by a rounding once shifted back.
         var shift = new Vector2(0, (floor + Screen.UISize.Y / 2) / 2);
         var shiftedTarget = Shift(target, -shift);
         ShiftAll(keepClear, -shift);
