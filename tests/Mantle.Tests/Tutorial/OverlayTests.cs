@@ -35,7 +35,7 @@ public sealed class OverlayTests
         game.UI.CameraController.Zoom = 40;
 
         int checkedPlaces = 0;
-        for (float rise = -0.2f; rise <= 1; rise += 0.1f)
+        for (float rise = -0.5f; rise <= 1; rise += 0.1f)
         {
             // The camera moves north of the country, so that it sinks towards the plates.
             camera.Node.Position = brazil.Position + new Vector3(0, 0, rise * camera.Zoom);

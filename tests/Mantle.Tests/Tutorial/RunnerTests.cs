@@ -168,43 +168,78 @@ public sealed class RunnerTests : IDisposable
         Assert.Equal("TraitIcon", lesson.State.ActiveHighlightedItems[0].TutorialItem.ItemName);
     }
     /// <summary>
-    /// The level-up lesson begins in the frame after the second click of a travel order, in its frame, or in the frame before; or the
-    /// second click comes as the lesson's box opens.
+    /// The second click of a travel order comes in the frame after the lesson begins, in its frame, or in the frame before; or, once
+    /// the lesson has begun, in its first frame, while its camera moves, or as its box opens. The villain lesson moves the camera
+    /// before its first box, with the blocker up.
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(0)]
-    [InlineData(-1)]
-    [InlineData(null)]
-    public void A_travel_order_given_as_a_box_opens_is_carried_out(int? lessonFrame)
+    [InlineData(false, "1")]
+    [InlineData(false, "0")]
+    [InlineData(false, "-1")]
+    [InlineData(false, "box")]
+    [InlineData(true, "begun")]
+    [InlineData(true, "camera")]
+    [InlineData(true, "box")]
+    public void A_travel_order_given_as_a_box_opens_is_carried_out(bool villainLesson, string secondClick)
     {
-        lesson.Tutorials.AllTutorials = Lesson.Read($$"""
+        Action begin = villainLesson ? () => Game.SpawnVillain("typo", CountryID.CENTRAL_AFRICA) : () => Game.Hero.HeroExperience.CurrentLevel = 2;
+        lesson.Tutorials.AllTutorials = villainLesson ? ShippedLesson("Villains") : Lesson.Read($$"""
             LevelUp: { steps: [{ when: [{{Lesson.Playing}}, { is: LEVEL_REACHED, level: 2 }], {{Say}}, willChangePanel: true }] }
             """);
         var china = Game.FindPixel(CountryID.CHINA) ?? throw new InvalidOperationException("China is covered.");
+        var spot = Game.UI.MainCamera.ScreenToWorldPoint(china);
         Game.Click(china);
-        if (lessonFrame is { } lessonAt)
+        if (int.TryParse(secondClick, out int lessonAt))
         {
             int frame = -2;
             Game.RunFrame = seconds =>
             {
                 if (++frame == lessonAt)
-                    Game.Hero.HeroExperience.CurrentLevel = 2;
+                    begin();
                 Game.Host.Step(seconds);
             };
             Game.Step();
         }
         else
         {
-            Game.Hero.HeroExperience.CurrentLevel = 2;
-            Game.RunUntil(() => TutorialUIUtil.GetPanel(Game.UI)?.TutorialMessageBoxReferences.Node.ActiveSelf == true);
+            begin();
+            Game.RunUntil(secondClick switch
+            {
+                "begun" => () => Game.RunningTutorial is not null,
+                "camera" => () => Game.RunningTutorial is { ActiveStepIndex: 0 } tutorial && !tutorial.Steps[0].IsFinished,
+                _ => () => TutorialUIUtil.GetPanel(Game.UI)?.TutorialMessageBoxReferences.Node.ActiveSelf == true,
+            }, withinSeconds: 10);
         }
 
-        Game.Click(china);
+        // Where China is seen now, after any move of the camera.
+        Game.Click(Game.UI.MainCamera.WorldToScreenPoint(spot).XY());
         Game.Step(2);
         Game.RunFrame = Game.Host.Step;
         Game.FinishTutorials();
-        Assert.Equal(2, Game.Hero.HeroExperience.CurrentLevel);
+        Assert.Contains(lesson.Tutorials.AllTutorials[0].Tutorial.TutorialID, lesson.Tutorials.ArchetypeFinishedTutorials);
         Game.RunUntil(() => Game.Hero.CurrentCountry == CountryID.CHINA, withinDays: 30);
+    }
+
+    [Fact]
+    public void A_click_before_the_first_box_leaves_the_country_that_the_tutorial_has_selected_to_show()
+    {
+        var spot = Game.UI.MainCamera.ScreenToWorldPoint(Game.FindPixel(CountryID.CHINA) ?? throw new InvalidOperationException("China is covered."));
+        lesson.Start(
+            "do: [{ is: CHANGE_COUNTRY_SELECTION, countryType: HERO_CURRENT_COUNTRY }, { is: MOVE_CAMERA, destinationType: HERO_ORIGIN_COUNTRY, speed: 1 }], until: WAIT_CAMERA",
+            $"do: [{{ is: HIGHLIGHT_COUNTRY, targetCountry: HERO_CURRENT_COUNTRY }}], {Say}");
+        var china = Game.UI.MainCamera.WorldToScreenPoint(spot).XY();
+        Assert.Equal(CountryID.CHINA, Game.UI.MainCamera.PickMap(china)?.Node.Get<CountryComponent>()?.CountryID);
+
+        Game.Click(china);
+        lesson.AwaitStep(1);
+        Assert.Equal(CountryID.BRAZIL, Game.Data.UIData.LastClickedCountry);
+    }
+
+    /// <summary>One of the shipped lessons alone, not yet seen.</summary>
+    private TutorialSO[] ShippedLesson(string name)
+    {
+        var tutorial = Assert.IsType<Tutorial>(TutorialUtil.FindTutorialByName(lesson.Tutorials.AllTutorials, name));
+        lesson.Tutorials.ArchetypeFinishedTutorials.Remove(tutorial.TutorialID);
+        return [new() { Tutorial = tutorial }];
     }
 }

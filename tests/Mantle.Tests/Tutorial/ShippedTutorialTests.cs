@@ -4,14 +4,19 @@ public sealed class ShippedTutorialTests
 {
     private static readonly DriverOptions WithTutorials = new() { Tutorials = true };
 
+    /// <summary>In the large window in English unless named: the boxes of the smaller one stand nearer their targets and the plates.</summary>
     [Theory]
     [InlineData(ArchetypeID.VIGILANTE)]
     [InlineData(ArchetypeID.SPEEDER)]
     [InlineData(ArchetypeID.SUPER_INTELLIGENT)]
     [InlineData(ArchetypeID.HUMAN_WEAPON)]
-    public void Every_step_shows_its_target_and_can_be_clicked_through_and_nothing_stays_locked(ArchetypeID archetype)
+    [InlineData(ArchetypeID.SPEEDER, 1280, 720)]
+    [InlineData(ArchetypeID.SPEEDER, 1280, 720, Language.Portuguese)]
+    [InlineData(ArchetypeID.SPEEDER, 1920, 1080, Language.Portuguese)]
+    public void Every_step_shows_its_target_and_can_be_clicked_through_and_nothing_stays_locked(
+        ArchetypeID archetype, int width = 1920, int height = 1080, Language language = Language.English)
     {
-        using var game = Driver.AtOriginSelection(archetype, options: WithTutorials);
+        using var game = Driver.AtOriginSelection(archetype, options: WithTutorials with { Size = new(width, height), Language = language });
         var tutorials = game.Data.TutorialData;
         Assert.True(tutorials is { LockTravel: true, DisableSkillTree: true, BlockInitialDebuffs: true });
 
@@ -19,8 +24,13 @@ public sealed class ShippedTutorialTests
         TutorialTour.Play(game, (_, step) =>
         {
             seen.Add(step);
-            if (step.UseMessage && TutorialShots.FindLayoutProblem(game) is { } problem)
-                Assert.Fail($"{step.Message.Message.Key}: {problem}");
+            if (!step.UseMessage)
+                return;
+
+            // As the box stands once opened, and once the camera and the box have come to rest.
+            AssertLaidOut(game, step);
+            game.Wait(0.5f);
+            AssertLaidOut(game, step);
         });
         Assert.Empty(tutorials.AllTutorials.SelectMany(asset => asset.Tutorial.Steps).Where(step => step.UseMessage).Except(seen));
         AssertFree(game);
@@ -177,6 +187,12 @@ public sealed class ShippedTutorialTests
     {
         var box = WidgetBounds.InWorld(widget);
         return Rect.FromMinMax(box.Min.XY(), box.Max.XY());
+    }
+
+    private static void AssertLaidOut(Driver game, TutorialStep step)
+    {
+        if (TutorialShots.FindLayoutProblem(game) is { } problem)
+            Assert.Fail($"{step.Message.Message.Key}: {problem}");
     }
 
     private static void Unfinish(Lesson lesson, params string[] names)

@@ -35,7 +35,7 @@ public sealed class TutorialShots : ShotSet
             : arrows.Any(message.Overlaps) ? "the message covers an arrow"
             : highlights.Any(message.Overlaps) ? "the message covers a highlight"
             : HeroArea(game) is { } hero && message.Overlaps(hero) ? "the message covers the hero"
-            : PlatesArea(game) is { } plates && message.Overlaps(plates) ? "the message covers the plates at the bottom of the HUD"
+            : PlateAreas(game).Any(message.Overlaps) ? "the message covers a plate at the bottom of the HUD"
             : highlights.Length > 0 && arrows.Length == 0 ? "no arrow points at the highlight"
             : null;
     }
@@ -51,14 +51,21 @@ public sealed class TutorialShots : ShotSet
         return shown.Length == 0 ? null : AreaOf(shown);
     }
 
-    /// <summary>The strip of the HUD's lower plates, while they show in play and no skill tree covers them.</summary>
-    private static Rect? PlatesArea(Driver game)
+    /// <summary>
+    /// The hero's plate with the card that stands out above it, and the region's plate, as they are drawn, while they show in play and
+    /// no skill tree covers them.
+    /// </summary>
+    private static Rect[] PlateAreas(Driver game)
     {
-        var states = game.Data.GameplayData.GameplayState;
-        if (states.Contains(GameState.SKILL) || states.Contains(GameState.SELECTING_COUNTRY) || !game.Hud.LowerPanel.Node.ActiveInScene)
-            return null;
-        float floor = -Screen.UISize.Y / 2 + GameplayPanelTemplate.LowerBlockHeight;
-        return Rect.FromMinMax(-Screen.UISize / 2, new Vector2(Screen.UISize.X / 2, floor));
+        var (states, lower) = (game.Data.GameplayData.GameplayState, game.Hud.LowerPanel.Node);
+        if (states.Contains(GameState.SKILL) || states.Contains(GameState.SELECTING_COUNTRY) || !lower.ActiveInScene)
+            return [];
+        var heroPlate = Find(lower, "Hero");
+        var (hero, card) = (AreaOf([Plate(heroPlate)]), AreaOf(Find(heroPlate, "Face").GetAllInChildren<Widget>()));
+        return [Rect.FromMinMax(Vector2.Min(hero.Min, card.Min), Vector2.Max(hero.Max, card.Max)), AreaOf([Plate(Find(lower, "Country"))])];
+
+        static SceneNode Find(SceneNode parent, string name) => parent.Find(name) ?? throw new DriverException($"The HUD has no {name}.");
+        static Widget Plate(SceneNode node) => node.Get<Widget>() ?? throw new DriverException($"{node.Name} is no plate.");
     }
 
     private static Rect AreaOf(Widget[] widgets) => AreaOf(WidgetBounds.InWorld(widgets));

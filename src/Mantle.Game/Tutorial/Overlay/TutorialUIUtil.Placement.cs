@@ -122,11 +122,13 @@ public static partial class TutorialUIUtil
         if (centre.Y - size.Y / 2 >= floor || size.Y > upper.Y)
             return null;
 
+        // Judged where it was placed: a box set against an edge of its target could overlap it by a rounding once shifted back.
         var shift = new Vector2(0, (floor + Screen.UISize.Y / 2) / 2);
+        var shiftedTarget = Shift(target, -shift);
         ShiftAll(keepClear, -shift);
-        var above = PlaceBox(message, Shift(target, -shift), size, upper, keepClear) + shift;
+        var above = PlaceBox(message, shiftedTarget, size, upper, keepClear);
         ShiftAll(keepClear, shift);
-        return BoxAt(above, size).Overlaps(target) ? null : above;
+        return BoxAt(above, size).Overlaps(shiftedTarget) ? null : above + shift;
 
         static Rect Shift(Rect box, Vector2 by) => Rect.FromMinMax(box.Min + by, box.Max + by);
 

@@ -81,6 +81,27 @@ public static partial class TutorialUtil
     public static bool IsFirstStepComingIn(TutorialData tutorials) =>
         GetRunningTutorial(tutorials) is { ActiveStepIndex: -1, StepIndexToActivate: 0 };
 
+    /// <summary>
+    /// A tutorial has begun, none of its boxes has yet stood on screen, and none of its steps that have started has chosen the selected
+    /// country, which its later steps would show. Until then the map may take clicks.
+    /// </summary>
+    public static bool LeavesMapToPlayer(TutorialData tutorials)
+    {
+        if (GetRunningTutorial(tutorials) is not { } tutorial)
+            return false;
+
+        // The step on screen, or the one coming in once it has started.
+        var (steps, coming) = (tutorial.Steps, tutorial.StepIndexToActivate);
+        int last = Math.Max(tutorial.ActiveStepIndex, tutorials.IsWaitingForAnimations ? coming : coming - 1);
+        for (int i = 0; i <= last && i < steps.Length; i++)
+        {
+            if ((steps[i].UseMessage && i != coming) || Array.Exists(steps[i].StepActions, action => action is ChangeCountrySelectionStepAction))
+                return false;
+        }
+
+        return true;
+    }
+
     /// <summary>The level at which the first unfinished tutorial that keeps the enhancement tree shut begins, if it waits for one.</summary>
     public static int? FindLevelThatOpensEnhancements(TutorialData tutorials)
     {

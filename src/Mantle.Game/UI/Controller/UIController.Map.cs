@@ -39,11 +39,12 @@ public static partial class UIController
     }
 
     /// <summary>
-    /// A tutorial puts the blocker up some frames before its first box shows. Until the box stands, a click that only the blocker
-    /// catches still reaches the map, so that the second click of a travel order given just then is not lost.
+    /// A tutorial puts the blocker up some frames before its first box shows, or some seconds while it first moves the camera. Until
+    /// the box stands, a click that only the blocker catches still reaches the map, so that the second click of a travel order given
+    /// just then is not lost; but not once the tutorial has chosen the selected country itself, for its steps to show.
     /// </summary>
     private static bool IsBlockerOfIncomingTutorial(GameplayDataHolder data, UIReferences ui, HitBox widget, Vector2 point) =>
-        widget.Node == ui.PanelsReferences.BlockerPanelInstance.Node && TutorialUtil.IsFirstStepComingIn(data.TutorialData)
+        widget.Node == ui.PanelsReferences.BlockerPanelInstance.Node && TutorialUtil.LeavesMapToPlayer(data.TutorialData)
         && ui.UICamera.PickWidget(point, below: widget) is null;
 
     public static bool HasDragged(Vector2 start, Vector2 end) =>

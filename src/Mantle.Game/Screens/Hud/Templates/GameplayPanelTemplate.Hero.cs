@@ -7,11 +7,11 @@ public static partial class GameplayPanelTemplate
 
     private static (HeroCardReferences Card, Button SkillButton) BuildHeroCard(Widget plate)
     {
-        var card = plate.Group("Card", 168, 208).At(-265, 29).Marked("HeroCard");
-        var face = card.Group("Face", 168, 208);
-        face.Box(168, 208, Theme.Ink).Shadowed(5);
-        var portrait = face.Picture("", 160, 200);
-        face.Outline(Shape.Plate, 172, 212, Theme.Hero, 6, corner: 8);
+        var card = plate.Group("Card", CardWidth, CardHeight).At(-265, CardRise).Marked("HeroCard");
+        var face = card.Group("Face", CardWidth, CardHeight);
+        face.Box(CardWidth, CardHeight, Theme.Ink).Shadowed(5);
+        var portrait = face.Picture("", CardWidth - 8, CardHeight - 8);
+        face.Outline(Shape.Plate, CardWidth + CardFrame, CardHeight + CardFrame, Theme.Hero, 6, corner: 8);
 
         var skills = plate.Group("SkillHolder").At(ButtonsX, 42);
         var sparkle = BuildSparkle(skills);

@@ -8,8 +8,11 @@ public static partial class GameplayPanelTemplate
 {
     private const float PlateHeight = 176, HeroPlateWidth = 724, CountryPlateWidth = 1128;
 
-    /// <summary>How far the plates at the bottom reach up from the bottom of the window.</summary>
-    public const float LowerBlockHeight = PlateHeight + Theme.Margin;
+    /// <summary>The hero's card, framed, stands higher than the middle of its plate by its rise, and so out above the plate.</summary>
+    private const float CardWidth = 168, CardHeight = 208, CardFrame = 4, CardRise = 29;
+
+    /// <summary>How far the plates at the bottom, with the hero's card that stands out above them, reach up from the bottom of the window.</summary>
+    public const float LowerBlockHeight = Theme.Margin + PlateHeight / 2 + CardRise + (CardHeight + CardFrame) / 2;
 
     public static PanelReferences Build(SceneNode parent)
     {
