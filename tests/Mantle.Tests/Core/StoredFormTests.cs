@@ -54,12 +54,7 @@ public sealed class StoredFormTests
         ["NodeSaveData.MessagesToAnimateRemoval"] = "what the quest messages showed, which a load of a run does not read back",
         ["QuestMessageQueue.QuestID"] = "what the quest messages showed, which a load of a run does not read back",
         ["QuestUIData.QuestMessageQueues"] = "what the quest messages showed, which a load of a run does not read back",
-        ["ChangeCombatantStatusSkillActionStep.Fear_MaxTime"] = "a fright in the stored fight",
-        ["ChangeCombatantStatusSkillActionStep.ManipulateDamage_DamageFrom"] = "the Human Weapon's shield against country effects, in the stored fight",
-        ["ChangeCombatantStatusSkillActionStep.ManipulateDamage_Multiplier"] = "the Human Weapon's shield against country effects, in the stored fight",
         ["Combatant.CombatEffectConsequences"] = "the lasting results of a skill, in the stored fight",
-        ["Combatant.HasEscapedCombat"] = "a fighter that has teleported out of the stored fight",
-        ["Battle.CombatPhaseToSet"] = "a fight that is over, stored as it was left",
         ["CountryEffectInstance.UpgradeChange"] = "a villain's push on a debuff in the frame of the save",
     };
 
