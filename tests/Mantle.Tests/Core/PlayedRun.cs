@@ -126,8 +126,9 @@ internal static class PlayedRun
     /// <summary>
     /// A run of the story fixture with three quests under way. "gathering": one changes a country's stats while the hero gathers
     /// items bit by bit, one has put a villain with words of its own on the map, and one has a time limit. "deciding": one waits,
-    /// and the hero has solved an investigation and is to decide on it. "mending": a mission to improve a country is under way.
-    /// "forked": a quest has gone down a branch other than its first, to a fight of its own.
+    /// and the hero has solved an investigation and is to decide on it, while a quest that has just started waits to show its
+    /// first step. "mending": a mission to improve a country is under way. "forked": a quest has gone down a branch other than its
+    /// first, to a fight of its own. Some moments also keep the last fight the hero had: won, left by a sneeze, or a fright.
     /// </summary>
     public static Driver InStory(string moment)
     {
@@ -182,6 +183,9 @@ internal static class PlayedRun
             game.PlaceHero(CountryID.COLOMBIA);
             game.Click(game.BubbleIn(CountryID.ARGENTINA));
             game.AwaitDialogue();
+
+            // A quest that starts meanwhile keeps its first step waiting until the decision is taken.
+            game.StartQuest("deadline");
         }
         return game;
     }

@@ -52,8 +52,6 @@ public sealed class StoredFormTests
     private static readonly Dictionary<string, string> NotYetSet = new()
     {
         ["NodeSaveData.MessagesToAnimateRemoval"] = "what the quest messages showed, which a load of a run does not read back",
-        ["QuestMessageQueue.QuestID"] = "what the quest messages showed, which a load of a run does not read back",
-        ["QuestUIData.QuestMessageQueues"] = "what the quest messages showed, which a load of a run does not read back",
         ["Combatant.CombatEffectConsequences"] = "the lasting results of a skill, in the stored fight",
         ["CountryEffectInstance.UpgradeChange"] = "a villain's push on a debuff in the frame of the save",
     };
