@@ -6,6 +6,16 @@ namespace Mantle.Tests;
 /// </summary>
 internal static class PlayedRun
 {
+    /// <summary>
+    /// The skill whose results the stored turn shows, by archetype: a filter against country effects, and a villain's bite whose
+    /// repeats float no icon.
+    /// </summary>
+    private static readonly Dictionary<ArchetypeID, string> LastCast = new()
+    {
+        [ArchetypeID.SUPER_INTELLIGENT] = "hazard_filter",
+        [ArchetypeID.SPEEDER] = "needle_teeth",
+    };
+
     public static Driver Start(ArchetypeID archetype)
     {
         var game = Fought(archetype);
@@ -25,6 +35,8 @@ internal static class PlayedRun
                     && (player.CombatantStatus | battle.Enemy.CombatantStatus) != CombatantStatus.NONE;
             },
             withinSeconds: 60);
+        if (LastCast.TryGetValue(archetype, out string? skill))
+            FightOn(game, battle => HasJustCast(battle, skill), withinSeconds: 300, what: $"a turn of {skill}");
 
         // Met late in a run, or in one left idle.
         (game.Hero.Skills.GenericSkillPoints, game.Hero.Skills.BonusHeroSkillPoints, game.Hero.HeroExperience.ExperiencePool) = (2.7f, 3, 14.5f);
@@ -114,12 +126,19 @@ internal static class PlayedRun
     /// <summary>
     /// A run of the story fixture with three quests under way. "gathering": one changes a country's stats while the hero gathers
     /// items bit by bit, one has put a villain with words of its own on the map, and one has a time limit. "deciding": one waits,
-    /// and the hero has solved an investigation and is to decide on it. "mending": a mission to improve a country is under way.
-    /// "forked": a quest has gone down a branch other than its first, to a fight of its own.
+    /// and the hero has solved an investigation and is to decide on it, while a quest that has just started waits to show its
+    /// first step. "mending": a mission to improve a country is under way. "forked": a quest has gone down a branch other than its
+    /// first, to a fight of its own. Some moments also keep the last fight the hero had: won, left by a sneeze, or a fright.
     /// </summary>
     public static Driver InStory(string moment)
     {
         var game = StoryFixture.Start();
+
+        // The fight that each moment is left with: one won, one that a sneeze sent the hero out of, and a fright.
+        if (moment == "silenced")
+            Fight(game, "typo", battle => battle.CombatPhase == CombatPhase.NONE, "the end of a fight", keepEnemy: false);
+        else if (moment == "gathering")
+            Fight(game, "sniffles", battle => battle.Player!.HasEscapedCombat, "a sneeze that sends the hero away");
         game.SetCountryStat(CountryID.NORTH_AFRICA, CountryStatID.SCIENCE, 0.3f);
         var consequences = game.StartQuest("consequences");
         game.AnswerDialogue();
@@ -149,6 +168,7 @@ internal static class PlayedRun
             game.SetCountryStat(CountryID.ARGENTINA, CountryStatID.HEALTH, 0.2f);
             StartScene(game, "mend");
             Play(game, seconds: 3);
+            Fight(game, "hearsay", battle => HasJustCast(battle, "scare_story"), "a fright");
         }
         else if (moment == "forked")
         {
@@ -163,9 +183,35 @@ internal static class PlayedRun
             game.PlaceHero(CountryID.COLOMBIA);
             game.Click(game.BubbleIn(CountryID.ARGENTINA));
             game.AwaitDialogue();
+
+            // A quest that starts meanwhile keeps its first step waiting until the decision is taken.
+            game.StartQuest("deadline");
         }
         return game;
     }
+
+    /// <summary>Fights a villain where the hero stands until the fight reaches a state.</summary>
+    private static void Fight(Driver game, string villain, Func<Battle, bool> reached, string what, bool keepEnemy = true)
+    {
+        game.SpawnVillain(villain, game.Hero.CurrentCountry);
+        game.RunUntil(() => game.State == GameState.BATTLE, withinSeconds: 10);
+        FightOn(game, reached, withinSeconds: 120, what, keepEnemy);
+    }
+
+    /// <summary>Plays a fight on, with the hero kept whole and unless asked otherwise the villain too, until it reaches a state.</summary>
+    private static void FightOn(Driver game, Func<Battle, bool> reached, float withinSeconds, string what, bool keepEnemy = true) =>
+        game.RunUntil(
+            () =>
+            {
+                Battle battle = game.Battle;
+                game.Hero.CurrentVigor = game.Hero.MaxHeroStats.Vigor;
+                if (keepEnemy)
+                    battle.Enemy.CurrentStats.Vigor = battle.Enemy.InitialStats.Vigor;
+                AnswerDialogue(game);
+                return reached(battle);
+            },
+            withinSeconds: withinSeconds,
+            what);
 
     /// <summary>Starts a scene of the errands, and leaves the quest with its own first step, as a run knows it.</summary>
     private static Quest StartScene(Driver game, string scene)
@@ -184,6 +230,10 @@ internal static class PlayedRun
                 return quest.CurrentNodes.Contains(node);
             },
             withinDays: 20);
+
+    /// <summary>Whether the turn's results come from the skill, so that the stored turn holds it.</summary>
+    private static bool HasJustCast(Battle battle, string skill) =>
+        battle.CurrentTurn.ConsequencesOnAttacker.Concat(battle.CurrentTurn.ConsequencesOnDefender).Any(consequence => consequence.CombatSkill.Name == skill);
 
     public static void LearnEverySkill(Driver game)
     {

@@ -51,16 +51,12 @@ public sealed class StoredFormTests
     /// </summary>
     private static readonly Dictionary<string, string> NotYetSet = new()
     {
-        ["NodeSaveData.MessagesToAnimateRemoval"] = "what the quest messages showed, which a load of a run does not read back",
-        ["QuestMessageQueue.QuestID"] = "what the quest messages showed, which a load of a run does not read back",
-        ["QuestUIData.QuestMessageQueues"] = "what the quest messages showed, which a load of a run does not read back",
-        ["ChangeCombatantStatusSkillActionStep.Fear_MaxTime"] = "a fright in the stored fight",
-        ["ChangeCombatantStatusSkillActionStep.ManipulateDamage_DamageFrom"] = "the Human Weapon's shield against country effects, in the stored fight",
-        ["ChangeCombatantStatusSkillActionStep.ManipulateDamage_Multiplier"] = "the Human Weapon's shield against country effects, in the stored fight",
-        ["Combatant.CombatEffectConsequences"] = "the lasting results of a skill, in the stored fight",
-        ["Combatant.HasEscapedCombat"] = "a fighter that has teleported out of the stored fight",
-        ["Battle.CombatPhaseToSet"] = "a fight that is over, stored as it was left",
-        ["CountryEffectInstance.UpgradeChange"] = "a villain's push on a debuff in the frame of the save",
+        ["NodeSaveData.MessagesToAnimateRemoval"] =
+            "filled by a quest step that ends and emptied by the screens of the same frame, so that only an autosave, which lands between the two, holds it; the runs here are saved between frames",
+        ["Combatant.CombatEffectConsequences"] =
+            "filled by the fight and emptied by the screens of the same frame, so that only an autosave, which lands between the two, holds it; the runs here are saved between frames",
+        ["CountryEffectInstance.UpgradeChange"] =
+            "a villain pushes its own debuff only while the debuff is below the tier that the hero's score lets debuffs reach, and no run here stands so at its save",
     };
 
     private static readonly Lazy<string[]> BusySaves = new(() =>
