@@ -30,13 +30,16 @@ public sealed class SaveTests
     }
 
     /// <summary>
-    /// Runs as the game stored them before these tests: a Vigilante's in the middle of a fight, with quests, villains and effects,
-    /// and a Super-Intelligent's at level 4 with its drone out, villains fought before, waiting debuffs and a fight under way.
+    /// Runs as the game stored them before these tests: a Vigilante's in the middle of a fight, with quests, villains and effects;
+    /// a Super-Intelligent's at level 4 with its drone out, villains fought before, waiting debuffs and a fight under way; and a
+    /// Speeder's with every skill, its special running, villains fought, quests, debuffs being destroyed and a fight with lasting
+    /// effects, in which no two fractional numbers of a record are the same, so that a load that swaps two of them shows.
     /// </summary>
     [Theory]
-    [InlineData("vigilante-in-a-fight", ArchetypeID.VIGILANTE, 81.162094f)]
-    [InlineData("super-intelligent-after-fights", ArchetypeID.SUPER_INTELLIGENT, 147.49301f)]
-    public void A_run_stored_by_an_earlier_version_continues_with_everything_it_held(string fixture, ArchetypeID archetype, float experience)
+    [InlineData("vigilante-in-a-fight", ArchetypeID.VIGILANTE, 81.162094f, 2)]
+    [InlineData("super-intelligent-after-fights", ArchetypeID.SUPER_INTELLIGENT, 147.49301f, 2)]
+    [InlineData("numbers-apart/speeder-in-a-fight", ArchetypeID.SPEEDER, 174.56635f, 1)]
+    public void A_run_stored_by_an_earlier_version_continues_with_everything_it_held(string fixture, ArchetypeID archetype, float experience, int heroes)
     {
         string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", fixture + ".json")).TrimEnd();
         var preferences = new Preferences();
@@ -47,7 +50,7 @@ public sealed class SaveTests
         game.ContinueRun(archetype, GenderID.FEMALE, onLoaded: () =>
         {
             savedAgain = game.Save();
-            Assert.Equal((Driver.HeroName, experience, 2), (game.Hero.HeroName, game.Hero.HeroExperience.CurrentExperience, game.Data.HeroData.AllHeroes.Count));
+            Assert.Equal((Driver.HeroName, experience, heroes), (game.Hero.HeroName, game.Hero.HeroExperience.CurrentExperience, game.Data.HeroData.AllHeroes.Count));
             Assert.Equal((BattleStatus.RUNNING, 3), (game.Battle.Status, game.Data.QuestData.ActiveQuests.Count));
         });
         if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
