@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using static Mantle.Tests.Arena;
 
 namespace Mantle.Tests;
@@ -248,6 +249,16 @@ public sealed class SaveTests
             Replace("\"Archetype\":1", "\"Archetype\":2"),
         ];
         game.Host.Preferences.SetString("Save_MALE_SPEEDER", Replace("\"Gender\":1", "\"Gender\":0"));
+
+        // In a fight without a partner, the fighters of a turn are the hero and the villain.
+        game.SpawnVillain("typo", game.Hero.CurrentCountry);
+        game.RunUntil(() => game.Battle.CurrentTurn.Attacker is not null, withinSeconds: 10);
+        string fight = game.Save();
+        Assert.Equal(0, game.Battle.PlayerPartnerCombatantId);
+        damaged = [.. damaged, .. ((string[])["2,3", "3,2", "0,3", "1,0", "3,3"]).Select(fighters => Regex.Replace(
+            fight, "\"SavedAttacker\":[0-9],\"SavedDefender\":[0-9]", $"\"SavedAttacker\":{fighters[0]},\"SavedDefender\":{fighters[2]}"))];
+        game.Host.Preferences.SetString(Slot, fight);
+        Assert.Equal([1, 5], GameDataUtil.LoadAllSavedData(game.Data).Index().Where(slot => slot.Item is not null).Select(slot => slot.Index));
 
         foreach (string text in damaged)
         {

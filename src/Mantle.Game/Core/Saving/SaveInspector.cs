@@ -14,7 +14,7 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
         : !AreCountriesSound() ? "countries"
         : !AreEffectsSound() ? "effects"
         : !AreVillainsSound() ? "villains"
-        : !IsTurnSound(save.Battle.CurrentBattle.CurrentTurn) ? "battle"
+        : !IsTurnSound(save.Battle.CurrentBattle) ? "battle"
         : !save.Items.Inventories.SelectMany(inventory => inventory.InventoryItems).All(item => known.Items.Contains(item.ItemID)) ? "items"
         : null;
 
@@ -99,9 +99,20 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
                 && villains.ReocurringVillainInstancePool.Exists(record => record.VillainInstanceID == id));
     }
 
-    // A save notes who strikes whom as two different fighters, or, in older saves, as none.
-    private static bool IsTurnSound(Turn turn) =>
-        turn.ActionIndex >= 0 && (turn.SavedAttacker == Fighter.NONE || turn.SavedAttacker != turn.SavedDefender);
+    // A save notes who strikes whom as two different fighters, or, in older saves and before the first turn, as none. Where the
+    // load takes the fight up, both are fighters of it.
+    private static bool IsTurnSound(Battle battle) =>
+        battle.CurrentTurn is { ActionIndex: >= 0, SavedAttacker: var attacker, SavedDefender: var defender }
+        && ((attacker, defender) is (Fighter.NONE, Fighter.NONE)
+            || (attacker != defender && (!CombatUtil.LeavesAnything(battle) || (IsIn(battle, attacker) && IsIn(battle, defender)))));
+
+    // A partner that has fallen or been called back in this fight has left its id, but not its record.
+    private static bool IsIn(Battle battle, Fighter fighter) => fighter switch
+    {
+        Fighter.PLAYER or Fighter.ENEMY => true,
+        Fighter.PARTNER => battle.PlayerPartnerCombatantId != 0 || battle.PlayerPartnerCombatant.InitialStats.Vigor > 0,
+        _ => false,
+    };
 
     private bool IsSound(VillainInstance villain) =>
         IsCountry(villain.CurrentCountry == CountryID.NONE ? villain.DestinationCountry : villain.CurrentCountry)
