@@ -23,6 +23,16 @@ internal static class BusyRun
 
     public static TheoryData<string> RunNames => [.. Runs.Keys];
 
+    /// <summary>What each of <see cref="Runs"/> saves, its numbers set apart as the save checks load it.</summary>
+    public static readonly Lazy<string[]> SavesApart = new(() =>
+    [
+        .. Runs.Values.Select(start =>
+        {
+            using Driver game = start();
+            return StoredNumbers.SetApart(game.Save());
+        }),
+    ]);
+
     private static KeyValuePair<string, Func<Driver>> Run(string name, Func<Driver> start) => KeyValuePair.Create(name, start);
 
     public static Driver Start(ArchetypeID archetype, DriverOptions? options = null)

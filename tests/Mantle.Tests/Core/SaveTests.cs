@@ -20,6 +20,11 @@ public sealed class SaveTests
         string after = game.Save();
 
         if (SaveComparison.FindDifference(before, after) is { } difference) Assert.Fail(difference);
+
+        // Where two fields of one record held the same number, a load or save that swaps them shows only once they differ.
+        string apart = StoredNumbers.SetApart(before);
+        game.Load(StoredJson.Read<SaveData>(apart));
+        if (SaveComparison.FindDifference(before, apart, game.Save()) is { } swapped) Assert.Fail(swapped);
         float days = game.Days;
         for (int second = 0; second < 3; second++)
         {
