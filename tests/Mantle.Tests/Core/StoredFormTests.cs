@@ -60,16 +60,40 @@ public sealed class StoredFormTests
         Assert.True(setAfterAll.Length == 0, $"Set or gone after all, and to leave the list: {string.Join(", ", setAfterAll)}.");
     }
 
-    /// <summary>Each stored run kept here, with each key that older saves lack.</summary>
+    /// <summary>Each stored run kept here, with each key that older saves lack and that it holds, to be taken out.</summary>
     public static TheoryData<string, string> StoredRunsAndKeysOlderSavesLack()
     {
         var cases = new TheoryData<string, string>();
         foreach (string path in Directory.GetFiles(Fixture(""), "*.json").Order(StringComparer.Ordinal))
         {
-            foreach (string key in RunRecords.OlderSavesLack.Keys.Order(StringComparer.Ordinal))
+            JsonNode stored = JsonNode.Parse(File.ReadAllText(path))!;
+            foreach (string key in RunRecords.OlderSavesLack.Keys.Order(StringComparer.Ordinal).Where(key => Holders(stored, RunRecords.FieldNamed(key)).Any()))
                 cases.Add(Path.GetFileName(path), key);
         }
         return cases;
+    }
+
+    /// <summary>
+    /// A stored run kept here that lacks a key of a record it holds was saved before that key was stored, so older saves lack it;
+    /// and each key that older saves lack is held by a stored run, to be taken out of it.
+    /// </summary>
+    [Fact]
+    public void The_keys_that_older_saves_lack_are_marked_and_each_is_taken_out_of_a_stored_run()
+    {
+        var lacked = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string path in Directory.GetFiles(Fixture(""), "*.json"))
+        {
+            var records = Records(JsonNode.Parse(File.ReadAllText(path)), typeof(SaveData)).ToLookup(found => found.Type);
+            lacked.UnionWith(records.SelectMany(ofType => StoredFields.Of(ofType.Key)
+                .Where(stored => !ofType.Any(found => found.Record.ContainsKey(stored.Key)))
+                .Select(stored => $"{stored.Field.DeclaringType!.Name}.{stored.Field.Name}")));
+        }
+        string[] unmarked = [.. lacked.Where(field => !RunRecords.OlderSavesLack.ContainsKey(field))];
+        Assert.True(unmarked.Length == 0, $"A stored run lacks {string.Join(", ", unmarked)}, which is not marked as one that older saves lack.");
+
+        var taken = StoredRunsAndKeysOlderSavesLack().Select(row => (string)row[1]).ToHashSet(StringComparer.Ordinal);
+        string[] untaken = [.. RunRecords.OlderSavesLack.Keys.Where(key => !taken.Contains(key)).Order(StringComparer.Ordinal)];
+        Assert.True(untaken.Length == 0, $"No stored run holds {string.Join(", ", untaken)}, so none is continued without it.");
     }
 
     /// <summary>
@@ -82,7 +106,10 @@ public sealed class StoredFormTests
     {
         Assert.Contains(key, StoredForm.Fields(typeof(SaveData)));
         JsonNode stored = JsonNode.Parse(File.ReadAllText(Fixture(fixture)))!;
-        TakeOut(stored, typeof(SaveData), RunRecords.FieldNamed(key));
+        var holders = Holders(stored, RunRecords.FieldNamed(key)).ToList();
+        Assert.NotEmpty(holders);
+        holders.ForEach(holder => holder.Record.Remove(holder.Key));
+        Assert.Empty(Holders(stored, RunRecords.FieldNamed(key)));
         var hero = StoredJson.Read<SaveData>(stored.ToJsonString()).Heroes[0];
         string slot = GameDataUtil.GetSaveKey(hero.Archetype, hero.Gender);
         var preferences = new Preferences();
@@ -103,19 +130,25 @@ public sealed class StoredFormTests
         Assert.True(game.Days > days + 2, $"The run stood still at day {game.Days}.");
     }
 
-    /// <summary>Takes the field's key out of every record in the text that holds it.</summary>
-    private static void TakeOut(JsonNode? json, Type type, FieldInfo field)
+    /// <summary>Each record in the text, with its type.</summary>
+    private static IEnumerable<(JsonObject Record, Type Type)> Records(JsonNode? json, Type type)
     {
         if (json is not JsonObject record)
-            return;
+            yield break;
+        yield return (record, type);
         foreach ((string key, FieldInfo stored) in StoredFields.Of(type))
         {
-            if (stored == field)
-                record.Remove(key);
-            else if (record[key] is JsonArray items)
-                items.ToList().ForEach(item => TakeOut(item, StoredFields.ItemType(stored.FieldType)!, field));
-            else
-                TakeOut(record[key], stored.FieldType, field);
+            var within = record[key] is JsonArray items
+                ? items.SelectMany(item => Records(item, StoredFields.ItemType(stored.FieldType)!))
+                : Records(record[key], stored.FieldType);
+            foreach (var found in within)
+                yield return found;
         }
     }
+
+    /// <summary>The records in the text that hold the field's key, with the key.</summary>
+    private static IEnumerable<(JsonObject Record, string Key)> Holders(JsonNode json, FieldInfo field) =>
+        Records(json, typeof(SaveData)).SelectMany(found => StoredFields.Of(found.Type)
+            .Where(stored => stored.Field == field && found.Record.ContainsKey(stored.Key))
+            .Select(stored => (found.Record, stored.Key)));
 }
