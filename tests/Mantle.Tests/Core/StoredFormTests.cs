@@ -97,6 +97,29 @@ public sealed class StoredFormTests
     }
 
     /// <summary>
+    /// A key that a save lacks reads as the field of a new record, so a new record holds something in every stored field that is
+    /// not declared to hold nothing: a list starts empty, never null.
+    /// </summary>
+    [Fact]
+    public void A_new_stored_record_holds_nothing_null_that_is_declared_never_to_be()
+    {
+        var (nullability, seen, pending, unsound) = (new NullabilityInfoContext(), new HashSet<Type> { typeof(SaveData) }, new Queue<Type>([typeof(SaveData)]), new List<string>());
+        while (pending.TryDequeue(out Type? type))
+        {
+            object fresh = Activator.CreateInstance(type)!;
+            foreach ((_, FieldInfo field) in StoredFields.Of(type))
+            {
+                if (!field.FieldType.IsValueType && field.GetValue(fresh) is null && nullability.Create(field).WriteState == NullabilityState.NotNull)
+                    unsound.Add($"{field.DeclaringType!.Name}.{field.Name}");
+                Type held = StoredFields.ItemType(field.FieldType) ?? field.FieldType;
+                if (!held.IsPrimitive && !held.IsEnum && held != typeof(string) && seen.Add(held))
+                    pending.Enqueue(held);
+            }
+        }
+        Assert.True(unsound.Count == 0, $"A save without the key would load null into {string.Join(", ", unsound)}.");
+    }
+
+    /// <summary>
     /// The character selection reads every slot, so a run that it cannot inspect keeps it from opening; and a load takes the key's
     /// absence as the field of a new record.
     /// </summary>
