@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json.Nodes;
 
 namespace Mantle.Tests;
@@ -7,7 +6,7 @@ namespace Mantle.Tests;
 public sealed class SaveCheckTests
 {
     [Fact]
-    public void Every_field_set_aside_as_made_afresh_exists_and_a_load_does_make_it_afresh()
+    public void Every_field_marked_as_made_afresh_is_made_afresh_by_a_load()
     {
         var needed = new HashSet<string>();
         foreach (Func<Driver> start in BusyRun.Runs.Values.Concat([Frightened, Arriving]))
@@ -28,10 +27,6 @@ public sealed class SaveCheckTests
             needed.UnionWith(MadeAfreshIn(arena.LiveBeforeReload!, arena.LoadedAfterReload!, stored, savedAgain));
         }
 
-        var types = typeof(Hero).Assembly.GetTypes().ToLookup(type => type.Name);
-        string[] unknown = [.. RunRecords.MadeAfresh.Keys.Where(entry => !types[entry[..entry.IndexOf('.')]].Any(type => type.GetMember(
-            entry[(entry.IndexOf('.') + 1)..], MemberTypes.Field | MemberTypes.Property, BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Length > 0))];
-        Assert.True(unknown.Length == 0, $"No type declares {string.Join(", ", unknown)}.");
         string[] kept = [.. RunRecords.MadeAfresh.Keys.Where(entry => !needed.Contains(entry))];
         Assert.True(kept.Length == 0, $"A load keeps {string.Join(", ", kept)} as it was.");
     }

@@ -1,52 +1,18 @@
+using System.Reflection;
+using System.Text.Json.Nodes;
+
 namespace Mantle.Tests;
 
 /// <summary>
-/// The shape of the stored form, held against a list kept here, so that a key leaves it only on purpose; and the busy runs that
-/// every save check starts from, which together set every stored field, so that a fault in any of them can show.
+/// The shape of the stored form, held against a list kept here, so that a key leaves it only on purpose; the busy runs that
+/// every save check starts from, which together set every stored field, so that a fault in any of them can show; and the stored
+/// runs without each key that older saves lack.
 /// </summary>
 public sealed class StoredFormTests
 {
-    /// <summary>Stored fields that no run ever sets, with the reason.</summary>
-    private static readonly Dictionary<string, string> NeverSet = new()
-    {
-        ["SaveData.Enemies"] = "part of the stored form, always empty",
-        ["EnemySaveData.ID"] = "part of the stored form, always empty",
-        ["EnemySaveData.LastTimeDefeated"] = "part of the stored form, always empty",
-        ["EnemySaveData.SkillsUsedInPastCombats"] = "part of the stored form, always empty",
-        ["HeroSaveData.CountriesPlayerIsInfluencing"] = "part of the stored form, always empty",
-        ["HeroSaveData.VigilanteSpecials"] = "part of the stored form, always empty",
-        ["Vector3.Y"] = "the map is flat",
-        ["Battle.HeroID"] = "the player's hero fights, and it is always the first",
-        ["HeroSpecial.HeroInstanceID"] = "the special is the player's, and the player's hero is always the first",
-        ["Inventory.HeroID"] = "only the player's hero carries items, and it is always the first",
-        ["VillainInstance.Combatant"] = "a villain fights as the battle's enemy; this one is let go as it arrives",
-        ["VillainInstance.DebuffUpgradeSpeed"] = "written by nothing",
-        ["CountryEffectInstance.EffectName"] = "written by nothing",
-        ["CountryStat.NeutralAmount"] = "written by nothing",
-        ["GameResultsData.Time"] = "written by nothing",
-        ["GameResultsData.HeroLevel"] = "written by nothing",
-        ["CombatSkill.ID"] = "written by nothing",
-        ["CombatSkill.HideIcon"] = "shown by every skill of the game",
-        ["ChangeStatSkillActionStep.AffectedStat"] = "every skill of the game changes vigor",
-        ["Combatant.CombatantStatsChanges"] = "every skill of the game changes vigor, which a fighter takes at once and not as a lasting change",
-        ["CombatantStatsChange.ActionInstance"] = "every skill of the game changes vigor, which a fighter takes at once and not as a lasting change",
-        ["CombatantStatsChange.Changes"] = "every skill of the game changes vigor, which a fighter takes at once and not as a lasting change",
-        ["Speech.SpeechReferenceID"] = "the stored lines are a quest's own, which come from no pool of lines",
-        ["Speech.Type"] = "the stored lines are a quest's own, which come from no pool of lines",
-        ["SpeederSpecial.CombatDelay"] = "no level of the Speeder's special delays a fight",
-        ["ConvertDamageSkillActionStep.CombatantStats"] = "every skill of the game converts vigor",
-        ["CountryStat.NegativeAmountToChange"] = "queued and applied in the same step, so that it is nothing between frames",
-        ["CountryStat.PositiveAmountToChange"] = "queued and applied in the same step, so that it is nothing between frames",
-        ["VillainBehaviourData.VillainBehaviourType"] = "a quest places its villain to stay, and no quest has one flee",
-        ["VillainBehaviourData.FleeBehaviour"] = "a quest places its villain to stay, and no quest has one flee",
-        ["FleeBehaviour.LastCountryID"] = "a quest places its villain to stay, and no quest has one flee",
-        ["FleeBehaviour.RelativeDistanceToPlayer"] = "a quest places its villain to stay, and no quest has one flee",
-        ["FleeBehaviour.SpeedMultiplier"] = "a quest places its villain to stay, and no quest has one flee",
-        ["FleeBehaviour.TargetCountryID"] = "a quest places its villain to stay, and no quest has one flee",
-    };
-
     /// <summary>
-    /// Stored fields that a run does set, but that no run here sets yet, with the reason. An entry leaves as soon as a run comes
+    /// Stored fields that a run does set, but that no run here sets yet, with the reason: a fact of these tests and not of the
+    /// stored form, which marks the fields that no run sets with <see cref="NeverSetAttribute"/>. An entry leaves as soon as a run comes
     /// to set the field; none is to join.
     /// </summary>
     private static readonly Dictionary<string, string> NotYetSet = new()
@@ -88,9 +54,124 @@ public sealed class StoredFormTests
         var set = BusySaves.Value.Concat(fixtures).SelectMany(StoredForm.SetFields<SaveData>).ToHashSet(StringComparer.Ordinal);
         string[] fields = [.. StoredForm.Fields(typeof(SaveData))];
 
-        string[] unproved = [.. fields.Where(field => !set.Contains(field) && !NeverSet.ContainsKey(field) && !NotYetSet.ContainsKey(field))];
+        string[] unproved = [.. fields.Where(field => !set.Contains(field) && !RunRecords.NeverSet.ContainsKey(field) && !NotYetSet.ContainsKey(field))];
         Assert.True(unproved.Length == 0, $"No busy run or stored run sets {string.Join(", ", unproved)}.");
-        string[] setAfterAll = [.. NeverSet.Keys.Concat(NotYetSet.Keys).Where(field => set.Contains(field) || !fields.Contains(field))];
+        string[] setAfterAll = [.. RunRecords.NeverSet.Keys.Concat(NotYetSet.Keys).Where(field => set.Contains(field) || !fields.Contains(field))];
         Assert.True(setAfterAll.Length == 0, $"Set or gone after all, and to leave the list: {string.Join(", ", setAfterAll)}.");
     }
+
+    /// <summary>Each stored run kept here, with each key that older saves lack and that it holds, to be taken out.</summary>
+    public static TheoryData<string, string> StoredRunsAndKeysOlderSavesLack()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (string path in Directory.GetFiles(Fixture(""), "*.json").Order(StringComparer.Ordinal))
+        {
+            JsonNode stored = JsonNode.Parse(File.ReadAllText(path))!;
+            foreach (string key in RunRecords.OlderSavesLack.Keys.Order(StringComparer.Ordinal).Where(key => Holders(stored, RunRecords.FieldNamed(key)).Any()))
+                cases.Add(Path.GetFileName(path), key);
+        }
+        return cases;
+    }
+
+    /// <summary>
+    /// A stored run kept here that lacks a key of a record it holds was saved before that key was stored, so older saves lack it;
+    /// and each key that older saves lack is held by a stored run, to be taken out of it.
+    /// </summary>
+    [Fact]
+    public void The_keys_that_older_saves_lack_are_marked_and_each_is_taken_out_of_a_stored_run()
+    {
+        var lacked = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string path in Directory.GetFiles(Fixture(""), "*.json"))
+        {
+            var records = Records(JsonNode.Parse(File.ReadAllText(path)), typeof(SaveData)).ToLookup(found => found.Type);
+            lacked.UnionWith(records.SelectMany(ofType => StoredFields.Of(ofType.Key)
+                .Where(stored => !ofType.Any(found => found.Record.ContainsKey(stored.Key)))
+                .Select(stored => $"{stored.Field.DeclaringType!.Name}.{stored.Field.Name}")));
+        }
+        string[] unmarked = [.. lacked.Where(field => !RunRecords.OlderSavesLack.ContainsKey(field))];
+        Assert.True(unmarked.Length == 0, $"A stored run lacks {string.Join(", ", unmarked)}, which is not marked as one that older saves lack.");
+
+        var taken = StoredRunsAndKeysOlderSavesLack().Select(row => (string)row[1]).ToHashSet(StringComparer.Ordinal);
+        string[] untaken = [.. RunRecords.OlderSavesLack.Keys.Where(key => !taken.Contains(key)).Order(StringComparer.Ordinal)];
+        Assert.True(untaken.Length == 0, $"No stored run holds {string.Join(", ", untaken)}, so none is continued without it.");
+    }
+
+    /// <summary>
+    /// A key that a save lacks reads as the field of a new record, so a new record holds something in every stored field that is
+    /// not declared to hold nothing: a list starts empty, never null.
+    /// </summary>
+    [Fact]
+    public void A_new_stored_record_holds_nothing_null_that_is_declared_never_to_be()
+    {
+        var (nullability, seen, pending, unsound) = (new NullabilityInfoContext(), new HashSet<Type> { typeof(SaveData) }, new Queue<Type>([typeof(SaveData)]), new List<string>());
+        while (pending.TryDequeue(out Type? type))
+        {
+            object fresh = Activator.CreateInstance(type)!;
+            foreach ((_, FieldInfo field) in StoredFields.Of(type))
+            {
+                if (!field.FieldType.IsValueType && field.GetValue(fresh) is null && nullability.Create(field).WriteState == NullabilityState.NotNull)
+                    unsound.Add($"{field.DeclaringType!.Name}.{field.Name}");
+                Type held = StoredFields.ItemType(field.FieldType) ?? field.FieldType;
+                if (!held.IsPrimitive && !held.IsEnum && held != typeof(string) && seen.Add(held))
+                    pending.Enqueue(held);
+            }
+        }
+        Assert.True(unsound.Count == 0, $"A save without the key would load null into {string.Join(", ", unsound)}.");
+    }
+
+    /// <summary>
+    /// The character selection reads every slot, so a run that it cannot inspect keeps it from opening; and a load takes the key's
+    /// absence as the field of a new record.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoredRunsAndKeysOlderSavesLack))]
+    public void A_stored_run_without_a_key_that_older_saves_lack_opens_in_the_selection_and_plays_on(string fixture, string key)
+    {
+        Assert.Contains(key, StoredForm.Fields(typeof(SaveData)));
+        JsonNode stored = JsonNode.Parse(File.ReadAllText(Fixture(fixture)))!;
+        var holders = Holders(stored, RunRecords.FieldNamed(key)).ToList();
+        Assert.NotEmpty(holders);
+        holders.ForEach(holder => holder.Record.Remove(holder.Key));
+        Assert.Empty(Holders(stored, RunRecords.FieldNamed(key)));
+        var hero = StoredJson.Read<SaveData>(stored.ToJsonString()).Heroes[0];
+        string slot = GameDataUtil.GetSaveKey(hero.Archetype, hero.Gender);
+        var preferences = new Preferences();
+        preferences.SetString(slot, stored.ToJsonString());
+
+        using var game = new Driver(new DriverOptions { Preferences = preferences }) { FrameTime = Host.MaxFrameTime };
+        game.GoToMainMenu();
+        game.ChooseHero(hero.Archetype, hero.Gender);
+        Assert.False(game.Host.Preferences.HasKey(slot + ".damaged"), game.Host.Preferences.GetString(slot + ".damaged"));
+        game.ContinueRun(hero.Archetype, hero.Gender);
+        float days = game.Days;
+        for (int second = 0; second < 10; second++)
+        {
+            game.Wait(1);
+            if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
+                game.Click(answer);
+        }
+        Assert.True(game.Days > days + 2, $"The run stood still at day {game.Days}.");
+    }
+
+    /// <summary>Each record in the text, with its type.</summary>
+    private static IEnumerable<(JsonObject Record, Type Type)> Records(JsonNode? json, Type type)
+    {
+        if (json is not JsonObject record)
+            yield break;
+        yield return (record, type);
+        foreach ((string key, FieldInfo stored) in StoredFields.Of(type))
+        {
+            var within = record[key] is JsonArray items
+                ? items.SelectMany(item => Records(item, StoredFields.ItemType(stored.FieldType)!))
+                : Records(record[key], stored.FieldType);
+            foreach (var found in within)
+                yield return found;
+        }
+    }
+
+    /// <summary>The records in the text that hold the field's key, with the key.</summary>
+    private static IEnumerable<(JsonObject Record, string Key)> Holders(JsonNode json, FieldInfo field) =>
+        Records(json, typeof(SaveData)).SelectMany(found => StoredFields.Of(found.Type)
+            .Where(stored => stored.Field == field && found.Record.ContainsKey(stored.Key))
+            .Select(stored => (found.Record, stored.Key)));
 }

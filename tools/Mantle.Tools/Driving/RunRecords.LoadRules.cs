@@ -5,8 +5,10 @@ using System.Text.Json.Nodes;
 namespace Mantle.Tools;
 
 /// <summary>
-/// What a load starts again, applied alike to the records of a running game and to those of a stored text, so that both are read
-/// as the load leaves them.
+/// What a load starts again as a whole, applied alike to the records of a running game and to those of a stored text, so that both
+/// are read as the load leaves them. These are the rules that the remarks on <see cref="GameDataUtil.LoadGame"/> name; what a load
+/// does field by field is read from the game's marks (<see cref="MadeAfresh"/>). The rules are written here again, apart from the
+/// game's code, so that a load that breaks one of them shows as a difference.
 /// </summary>
 public static partial class RunRecords
 {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Mantle.Tools;
@@ -5,42 +6,41 @@ namespace Mantle.Tools;
 public static partial class RunRecords
 {
     /// <summary>
-    /// Fields of those records that a load makes afresh, as "Type.Field" with the type that declares the field, each with the
-    /// reason. With the rules that a read applies (steps that start again, effects being destroyed, spent drones, staged fights,
-    /// and enhancement points kept whole), this is all that a load may change: everything else must come back as it was.
+    /// The fields that a load makes afresh, as "Type.Field" with the type that declares the field, each with its reason: those that
+    /// the game marks <see cref="MadeAfreshOnLoadAttribute"/>. With the rules that a read applies (steps that start again, effects
+    /// being destroyed, spent drones, staged fights, and enhancement points kept whole), this is all that a load may change:
+    /// everything else must come back as it was.
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, string> MadeAfresh = new Dictionary<string, string>
-    {
-        ["Hero.BubbleID"] = "a load makes every bubble anew",
-        ["Hero.JustArrived"] = "true only on the frame of an arrival, which a save never falls on",
-        ["Hero.CurrentVigorChangeCooldown"] = "the wait for the country's next heal or hurt starts again",
-        ["Hero.LearnedSkills"] = "derived from the learned skills",
-        ["Hero.IsInCombat"] = "derived from the fight",
-        ["HeroExperience.LastLevel"] = "set to the level, so that a load shows no level-up",
-        ["HeroScore.FinalNormalizedScore"] = "rebuilt from the scores",
-        ["HeroSkills.LastGenericSkillPoints"] = "set to the points, so that a load shows no gain",
-        ["VillainInstance.BubbleID"] = "a load makes every bubble anew",
-        ["Combatant.BubbleID"] = "a load makes every bubble anew",
-        ["CombatSkill.TurnsInCooldownLeft"] = "a load ends the cooldowns of the fighters' skills, as making any set of skills does",
-        ["ChangeCombatantStatusSkillActionStep.Fear_MaxTime"] =
-            "a moment on the real-time clock, which a restart would not keep, and the fresh skills of a load do not have: a fright veers at once, at most half a second early",
-        ["AwakenCountryData.LastAwakenPointsUpdate"] = "the idle timer starts at the loaded day",
-        ["InitialSkills.Skill_CountryEffectSkill"] = "remembered again from the learned skills, and read by nothing",
-        ["InitialSkills.HeroSkill_CountryEffectSkill"] = "remembered again from the learned skills, and read by nothing",
-        ["Node.AuthoredTransitions"] = "a copy of the authored ways on that a step keeps once it has run, from which a fresh step starts alike",
-        ["CountryStatChange.InitialStatAmount"] = "noted as a quest's change of stats starts, and read by nothing",
-        ["SkillAction.ActiveGFX"] = "the look of an action's flourish, taken from the authored skill wherever a skill is used",
-        ["Combatant.SavedSkillIDs"] = "noted from the skill sets at each save, for the load",
-        ["Battle.CurrentEnemyCombatant"] = "taken again from the villain while it is on the map; with the villain gone, the fight is over and nothing reads it",
-        ["Battle.StagedEnemy"] = "the stand-in that shows a staged enemy on the map, and a staged fight ends on a load",
-        ["Turn.SavedAttacker"] = "noted from the turn's fighters at each save, for the load",
-        ["Turn.SavedDefender"] = "noted from the turn's fighters at each save, for the load",
-        ["SkillAction.Steps"] = "the steps in their order, made again from the lists of each kind beside them wherever a skill is used",
-        ["CombatSkillConsequence.SkillActionStep"] = "only tells how the last result of a turn floats, which was shown before the save",
-    };
+    public static readonly IReadOnlyDictionary<string, string> MadeAfresh = Marked<MadeAfreshOnLoadAttribute>(mark => mark.Reason);
+
+    /// <summary>The stored fields whose keys older saves lack, with what a load does without them, as the game marks them.</summary>
+    public static readonly IReadOnlyDictionary<string, string> OlderSavesLack = Marked<OlderSavesLackAttribute>(mark => mark.WithoutIt);
+
+    /// <summary>The stored fields that no run sets, with the reason, as the game marks them; a type that is not the game's, on its assembly.</summary>
+    public static readonly IReadOnlyDictionary<string, string> NeverSet = new Dictionary<string, string>(
+        Marked<NeverSetAttribute>(mark => mark.Reason)
+            .Concat(typeof(Hero).Assembly.GetCustomAttributes<NeverSetAttribute>()
+                .Select(mark => KeyValuePair.Create($"{mark.Type!.Name}.{mark.Field}", mark.Reason))),
+        StringComparer.Ordinal);
 
     /// <summary>The entry of <see cref="MadeAfresh"/> whose field a difference between two reads that name them lies in; none for another.</summary>
     public static string? MadeAfreshIn(string difference) => NamedField().Match(difference) is { Success: true } found ? found.Groups[1].Value : null;
+
+    /// <summary>The field that a name of <see cref="MadeAfresh"/>, <see cref="OlderSavesLack"/> or <see cref="NeverSet"/> stands for.</summary>
+    public static FieldInfo FieldNamed(string name) => MarkedFields.Value[name];
+
+    private static readonly Lazy<Dictionary<string, FieldInfo>> MarkedFields = new(() => typeof(Hero).Assembly.GetTypes()
+        .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+        .Where(field => field.IsDefined(typeof(MadeAfreshOnLoadAttribute)) || field.IsDefined(typeof(OlderSavesLackAttribute)) || field.IsDefined(typeof(NeverSetAttribute)))
+        .ToDictionary(NameOf, StringComparer.Ordinal));
+
+    private static Dictionary<string, string> Marked<T>(Func<T, string> reason) where T : Attribute =>
+        typeof(Hero).Assembly.GetTypes()
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            .Where(field => field.IsDefined(typeof(T)))
+            .ToDictionary(NameOf, field => reason(field.GetCustomAttribute<T>()!), StringComparer.Ordinal);
+
+    private static string NameOf(FieldInfo field) => $"{field.DeclaringType!.Name}.{field.Name}";
 
     private static string NameOfMadeAfresh(string member) => $"{{{member}}}";
 

@@ -55,6 +55,7 @@ public sealed class Battle
     public int VillainInstanceID = -1;
 
     [JsonIgnore]
+    [MadeAfreshOnLoad("taken again from the villain while it is on the map; with the villain gone, the fight is over and nothing reads it")]
     public EnemyCombatant CurrentEnemyCombatant = new();
 
     public Turn CurrentTurn = new();
@@ -63,10 +64,12 @@ public sealed class Battle
     public float DelayToNextRound;
 
     public bool IsPlayerTurn = true;
+    [NeverSet("the player's hero fights, and it is always the first")]
     public int HeroID;
 
     /// <summary>The stand-in that carries the enemy's bubble in a battle without a map villain.</summary>
     [JsonIgnore]
+    [MadeAfreshOnLoad("the stand-in that shows a staged enemy on the map, and a staged fight ends on a load")]
     public VillainInstance? StagedEnemy;
 }
 
@@ -89,8 +92,12 @@ public sealed class Turn
     public List<CombatSkillConsequence> ConsequencesOnAttacker = [];
     public List<CombatSkillConsequence> ConsequencesOnDefender = [];
 
-    /// <summary>Who strikes and who is struck, noted for a save, which keeps no references; NONE in older saves.</summary>
+    /// <summary>Who strikes and who is struck, noted for a save, which keeps no references.</summary>
+    [MadeAfreshOnLoad("noted from the turn's fighters at each save, for the load")]
+    [OlderSavesLack("a turn that had begun strikes as whose turn it is gives, and one that had not has no one striking")]
     public Fighter SavedAttacker;
+    [MadeAfreshOnLoad("noted from the turn's fighters at each save, for the load")]
+    [OlderSavesLack("a turn that had begun strikes as whose turn it is gives, and one that had not has no one striking")]
     public Fighter SavedDefender;
 }
 

@@ -91,7 +91,7 @@ public static partial class CombatUtil
     }
 
     // The sets as noted at the save, with every cooldown over, as whenever a set is made. An enemy always has a set, so a save
-    // without one was made before the sets were noted: those are made as a battle makes them, from the hero's skills and the villain's.
+    // without one is one that lacks Combatant.SavedSkillIDs (see its OlderSavesLack mark): those are made as a battle makes them.
     private static void RestoreSkillSets(GameplayDataHolder data, Battle battle, Hero hero, Hero? partner, bool hasEnemy)
     {
         var (combat, player, ally, enemy) = (data.CombatData, battle.Player!, battle.PlayerPartnerCombatant, battle.Enemy);
@@ -112,7 +112,8 @@ public static partial class CombatUtil
     /// <summary>
     /// The turn's fighters are the ones noted at the save. Between two turns, and while the drone strikes, they are not the ones
     /// that whose turn it is would give. A fight that has had no turn yet, or that ended before its first, has none; a save that
-    /// noted none of a turn that had begun was made before fighters were noted, and has only whose turn it is to go by.
+    /// noted none of a turn that had begun lacks <see cref="Turn.SavedAttacker"/> (see its <see cref="OlderSavesLackAttribute"/>),
+    /// and has only whose turn it is to go by.
     /// </summary>
     private static void RestoreTurn(CombatData combat, Battle battle, Combatant player)
     {

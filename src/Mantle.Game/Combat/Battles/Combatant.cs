@@ -59,7 +59,9 @@ public sealed class CombatantStats
 /// <summary>A change to a stat other than vigor, kept for as long as the lasting effect that caused it.</summary>
 public sealed class CombatantStatsChange
 {
+    [NeverSet("every skill of the game changes vigor, which a fighter takes at once and not as a lasting change")]
     public ActionInstance? ActionInstance;
+    [NeverSet("every skill of the game changes vigor, which a fighter takes at once and not as a lasting change")]
     public CombatantStats Changes = new();
 }
 
@@ -75,6 +77,7 @@ public sealed class Combatant
     public string Name = "";
 
     /// <summary>The map bubble of the hero or villain that fights.</summary>
+    [MadeAfreshOnLoad("a load makes every bubble anew")]
     public int BubbleID;
 
     public CombatantStats InitialStats = new();
@@ -85,6 +88,7 @@ public sealed class Combatant
     [JsonIgnore]
     public bool JustRevived;
 
+    [NeverSet("every skill of the game changes vigor, which a fighter takes at once and not as a lasting change")]
     public List<CombatantStatsChange> CombatantStatsChanges = [];
     public CombatantStatus CombatantStatus;
 
@@ -102,8 +106,10 @@ public sealed class Combatant
 
     /// <summary>
     /// The ids of <see cref="Skills"/> at the last save. A load makes the set again with every cooldown over, as whenever a set is
-    /// made. Empty in older saves.
+    /// made.
     /// </summary>
+    [MadeAfreshOnLoad("noted from the skill sets at each save, for the load")]
+    [OlderSavesLack("the fight makes the fighters' skill sets as it makes them when it begins, from the hero's skills and the villain's")]
     public List<UUID> SavedSkillIDs = [];
 }
 

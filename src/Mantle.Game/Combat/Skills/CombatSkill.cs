@@ -56,7 +56,9 @@ public sealed class CombatSkill
 
     public string NameKey = "";
     public string DescriptionLocKey = "";
+    [NeverSet("written by nothing")]
     public int ID;
+    [NeverSet("shown by every skill of the game")]
     public bool HideIcon;
     public UUID UUID;
 
@@ -78,6 +80,7 @@ public sealed class CombatSkill
     public EffectIconType[] EffectIcons = [];
 
     public SkillAction[] Actions = [];
+    [MadeAfreshOnLoad("a load ends the cooldowns of the fighters' skills, as making any set of skills does")]
     public int TurnsInCooldownLeft;
 
     [JsonIgnore]
@@ -105,6 +108,7 @@ public sealed class SkillAction
     public float AnimationSpeedMultiplier = 1;
 
     [JsonIgnore]
+    [MadeAfreshOnLoad("the look of an action's flourish, taken from the authored skill wherever a skill is used")]
     public SkillGfx ActiveGFX = new();
 
     [JsonIgnore]
@@ -115,6 +119,7 @@ public sealed class SkillAction
 
     /// <summary>The three authored arrays joined in execution order; empty until the skill's steps are loaded.</summary>
     [JsonIgnore]
+    [MadeAfreshOnLoad("the steps in their order, made again from the lists of each kind beside them wherever a skill is used")]
     public ISkillActionStep[] Steps = [];
 
     public ChangeStatSkillActionStep[] ChangeStatSteps = [];
@@ -166,6 +171,7 @@ public sealed class CombatSkillConsequence
     public SkillAction SkillAction = new();
 
     [JsonIgnore]
+    [MadeAfreshOnLoad("only tells how the last result of a turn floats, which was shown before the save")]
     public ISkillActionStep? SkillActionStep;
 
     public CombatSkillSpecial Special;

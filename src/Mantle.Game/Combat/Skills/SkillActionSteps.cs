@@ -30,6 +30,7 @@ public sealed class ChangeStatSkillActionStep : SkillActionStep
 {
     public CombatantStatID BaseStat;
     public float StatMultiplier;
+    [NeverSet("every skill of the game changes vigor")]
     public CombatantStatID AffectedStat;
 }
 
@@ -41,6 +42,7 @@ public sealed class ChangeCombatantStatusSkillActionStep : SkillActionStep
     public SkillCastTarget ManipulateDamage_DamageFrom = SkillCastTarget.OPPONENT;
 
     /// <summary>Real time, in seconds, at which the frightened target may next change course.</summary>
+    [MadeAfreshOnLoad("a moment on the real-time clock, which a restart would not keep, and the fresh skills of a load do not have: a fright veers at once, at most half a second early")]
     public float Fear_MaxTime;
 }
 
@@ -50,6 +52,7 @@ public sealed class ConvertDamageSkillActionStep : SkillActionStep
     /// <summary>The side whose losses are counted.</summary>
     public SkillCastTarget DamageFrom;
 
+    [NeverSet("every skill of the game converts vigor")]
     public CombatantStatID CombatantStats;
 
     /// <summary>In percent.</summary>

@@ -50,6 +50,7 @@ public sealed class VillainInstance
     /// <summary>Its index in the pool.</summary>
     public int InstanceID;
 
+    [MadeAfreshOnLoad("a load makes every bubble anew")]
     public int BubbleID = -1;
 
     /// <summary>The debuffs of this appearance have been drawn.</summary>
@@ -70,12 +71,14 @@ public sealed class VillainInstance
     /// <summary>A boosted villain goes after the hero once this is set.</summary>
     public int LastDestroyedBuffInstaceID = -1;
 
+    [NeverSet("written by nothing")]
     public float DebuffUpgradeSpeed;
     public VillainBehaviourData VillainBehaviourData = new();
 
     /// <summary>The villain tier when it appeared.</summary>
     public int TierIndex;
 
+    [NeverSet("a villain fights as the battle's enemy; this one is let go as it arrives")]
     public Combatant? Combatant = new();
 }
 

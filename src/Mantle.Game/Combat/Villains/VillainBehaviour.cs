@@ -9,8 +9,10 @@ public enum VillainBehaviourType
 /// <summary>How a villain on the map behaves.</summary>
 public sealed class VillainBehaviourData
 {
+    [NeverSet("a quest places its villain to stay, and no quest has one flee")]
     public VillainBehaviourType VillainBehaviourType;
     public IdleBehaviour IdleBehaviour = new();
+    [NeverSet("a quest places its villain to stay, and no quest has one flee")]
     public FleeBehaviour FleeBehaviour = new();
 }
 
@@ -21,9 +23,13 @@ public sealed class IdleBehaviour
 
 public sealed class FleeBehaviour
 {
+    [NeverSet("a quest places its villain to stay, and no quest has one flee")]
     public PositiveNonZeroRelativeAmount RelativeDistanceToPlayer;
+    [NeverSet("a quest places its villain to stay, and no quest has one flee")]
     public float SpeedMultiplier = 1;
+    [NeverSet("a quest places its villain to stay, and no quest has one flee")]
     public CountryID TargetCountryID;
+    [NeverSet("a quest places its villain to stay, and no quest has one flee")]
     public CountryID LastCountryID;
 }
 

@@ -4,21 +4,13 @@ public static partial class GameDataUtil
 {
     /// <summary>Restores the run in the holder's record. After a failure the scene is only fit to be thrown away.</summary>
     /// <remarks>
-    /// <para>
-    /// A load keeps what older saves did not hold, which they load without: the debuffs waiting in the world's queue to wake, the
-    /// closing of that queue and the pauses between wakings, in the world and in each country; the idle penalties already taken;
-    /// the rewards still owed for effects that were being destroyed; the experience still to be paid and the bonus skill points;
-    /// the progress of quest steps, the quests that wait to start and the karma of the story arcs; and, in a fight, the skill sets
-    /// of the fighters and who strikes whom. An older fight takes its skill sets from its fighters, and its blows from whose turn
-    /// it is.
-    /// </para>
-    /// <para>
-    /// It makes afresh what is only seen or counted anew: the bubbles and the flourishes that play on them, the idle timer, which
-    /// starts at the loaded day, the wait for a country's next heal or hurt, the cooldowns of the fighters' skills and the clock
-    /// of a fright. Quest steps that only show something, or wait for a click or an arrival, start again; effects that were being
-    /// destroyed are removed and paid for at once; the drones of a spent special are called back; and a fight that a quest
-    /// staged ends, to be staged anew.
-    /// </para>
+    /// What a load does with each field is marked on the field: <see cref="OlderSavesLackAttribute"/> on a stored key that older
+    /// saves do not hold, with what the load does without it; <see cref="MadeAfreshOnLoadAttribute"/> on what the load makes afresh
+    /// rather than taking it from the save, with the reason; and <see cref="NeverSetAttribute"/> on a stored field that no run sets.
+    /// Beyond those, a load starts some records again as a whole: quest steps that only show something, or wait for a click or an
+    /// arrival (<see cref="QuestSaveUtil.StartsAgainOnLoad"/>); effects that were being destroyed, which are removed and paid for at
+    /// once (<see cref="CopyCountryEffectsHolder"/>); the drones of a spent special, which are called back (<see cref="LoadDrones"/>);
+    /// and a fight that a quest staged, which ends, to be staged anew (<see cref="CombatUtil.RestoreBattle"/>).
     /// </remarks>
     public static bool LoadGame(GameplayDataHolder data, ReferencesHolder refs)
     {

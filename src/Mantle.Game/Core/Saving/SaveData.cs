@@ -1,6 +1,11 @@
+[assembly: Mantle.Game.NeverSet(typeof(Vector3), nameof(Vector3.Y), "the map is flat")]
+
 namespace Mantle.Game;
 
-/// <summary>A whole stored run. Fields are written in this order; new ones go last and may be absent.</summary>
+/// <summary>
+/// A whole stored run. Fields are written in this order; new ones go last and are marked <see cref="OlderSavesLackAttribute"/>, since
+/// saves written before them do not hold them.
+/// </summary>
 public sealed class SaveData
 {
     /// <summary>The time of saving, in days since 30 December 1899, UTC. Older saves hold it to about six minutes.</summary>
@@ -16,7 +21,7 @@ public sealed class SaveData
     public GameplaySaveData Gameplay = new();
     public NodeSaveData NodeSaveData = new();
 
-    /// <summary>Part of the stored form; always empty.</summary>
+    [NeverSet("part of the stored form, always empty")]
     public List<EnemySaveData> Enemies = [];
     public BattleSaveData Battle = new();
     public ItemSaveData Items = new();
@@ -46,13 +51,15 @@ public sealed class HeroSaveData
     public List<UUID> CurrentHeroEffects = [];
     public List<UUID> CurrentGenericEffects = [];
 
-    /// <summary>Part of the stored form; always empty.</summary>
+    [NeverSet("part of the stored form, always empty")]
     public List<CountryID> CountriesPlayerIsInfluencing = [];
 
-    /// <summary>Part of the stored form; always empty.</summary>
+    [NeverSet("part of the stored form, always empty")]
     public List<VigilanteSpecial> VigilanteSpecials = [];
     public HeroStats StaticHeroStats = new();
+    [OlderSavesLack("the hero has no bonus skill points")]
     public float BonusHeroSkillPoints;
+    [OlderSavesLack("no experience is still to be paid")]
     public float ExperiencePool;
 }
 
@@ -71,16 +78,21 @@ public sealed class EffectSaveData
     public float AwakenPoints;
 
     /// <summary>The game day before which no debuff wakes anywhere.</summary>
+    [OlderSavesLack("the world may wake a debuff at once")]
     public float EffectCooldownEndTime;
 
     /// <summary>The debuffs waiting in the world's queue to wake, first first.</summary>
+    [OlderSavesLack("the world's queue is empty, and fills again as debuffs are chosen to wake")]
     public List<DebuffToWakeSaveData> DebuffsToWake = [];
 
     /// <summary>Whether a full batch has closed the queue, and for how many game days it has been closed.</summary>
+    [OlderSavesLack("the queue is open")]
     public bool IsDebuffQueueClosed;
+    [OlderSavesLack("the queue has been closed for no days")]
     public float DebuffQueueClosedDays;
 
     /// <summary>How many idle penalties the run has taken, each harsher than the last.</summary>
+    [OlderSavesLack("the run has taken no idle penalty, so that the next is the mildest")]
     public int IdlePenaltyCount;
 }
 
@@ -104,9 +116,11 @@ public sealed class CountryEffectsHolderSaveData
     public List<int> ActiveCountryEffectInstances = [];
 
     /// <summary>The instances that were being destroyed, whose reward is still owed.</summary>
+    [OlderSavesLack("no reward is owed for an effect being destroyed")]
     public List<CountryEffectInstance> DestroyedCountryEffectInstances = [];
 
     /// <summary>The game day before which the country queues no further debuff.</summary>
+    [OlderSavesLack("the country may queue a debuff at once")]
     public float EffectCooldownEndTime;
 }
 
@@ -125,8 +139,11 @@ public sealed class GameplaySaveData
 /// <summary>A remembered enemy.</summary>
 public sealed class EnemySaveData
 {
+    [NeverSet("part of the stored form, always empty")]
     public int ID;
+    [NeverSet("part of the stored form, always empty")]
     public int LastTimeDefeated;
+    [NeverSet("part of the stored form, always empty")]
     public List<int> SkillsUsedInPastCombats = [];
 }
 

@@ -24,6 +24,7 @@ public sealed class Item
 /// <summary>What one hero carries.</summary>
 public sealed class Inventory
 {
+    [NeverSet("only the player's hero carries items, and it is always the first")]
     public int HeroID;
     public List<InventoryItem> InventoryItems = [];
 }

@@ -5,6 +5,7 @@ public sealed class Hero
 {
     /// <summary>Index in <see cref="HeroData.AllHeroes"/>.</summary>
     public int HeroID;
+    [MadeAfreshOnLoad("a load makes every bubble anew")]
     public int BubbleID;
     public string HeroName = "";
 
@@ -19,6 +20,7 @@ public sealed class Hero
     public CountryID CurrentCountry;
 
     /// <summary>True only on the frame the hero reaches its destination.</summary>
+    [MadeAfreshOnLoad("true only on the frame of an arrival, which a save never falls on")]
     public bool JustArrived;
     public HeroExperience HeroExperience = new();
     public HeroScore HeroScore = new();
@@ -31,6 +33,7 @@ public sealed class Hero
     public float CurrentVigor;
 
     /// <summary>Game days until the country next heals or hurts the hero.</summary>
+    [MadeAfreshOnLoad("the wait for the country's next heal or hurt starts again")]
     public float CurrentVigorChangeCooldown;
     public ArchetypeID Archetype;
     public GenderID Gender;
@@ -40,7 +43,9 @@ public sealed class Hero
     public float InitialVigor;
 
     /// <summary>Ids of the learned tree nodes, derived from <see cref="Skills"/>.</summary>
+    [MadeAfreshOnLoad("derived from the learned skills")]
     public HashSet<UUID> LearnedSkills = [];
+    [MadeAfreshOnLoad("derived from the fight")]
     public bool IsInCombat;
 }
 
@@ -48,6 +53,7 @@ public sealed class Hero
 public sealed class HeroExperience
 {
     public int CurrentLevel = 1;
+    [MadeAfreshOnLoad("set to the level, so that a load shows no level-up")]
     public int LastLevel;
 
     /// <summary>Experience inside the current level.</summary>
@@ -67,6 +73,7 @@ public sealed class HeroScore
     public float TimeScore;
 
     /// <summary>0 to 1, rebuilt every frame.</summary>
+    [MadeAfreshOnLoad("rebuilt from the scores")]
     public float FinalNormalizedScore;
 }
 

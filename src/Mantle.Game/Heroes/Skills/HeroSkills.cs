@@ -8,6 +8,7 @@ public sealed class HeroSkills
 
     /// <summary>Skill points earned beside those of the levels.</summary>
     public float BonusHeroSkillPoints;
+    [MadeAfreshOnLoad("set to the points, so that a load shows no gain")]
     public float LastGenericSkillPoints;
     public InitialSkills InitialSkills = new();
 
@@ -23,7 +24,9 @@ public sealed class InitialSkills
 {
     public UUID Skill_CombatSkill;
     public UUID HeroSkill_CombatSkill;
+    [MadeAfreshOnLoad("remembered again from the learned skills, and read by nothing")]
     public UUID Skill_CountryEffectSkill;
+    [MadeAfreshOnLoad("remembered again from the learned skills, and read by nothing")]
     public UUID HeroSkill_CountryEffectSkill;
 }
 

@@ -10,6 +10,7 @@ public abstract class HeroSpecial
     public float RemaningTime;
 
     /// <summary>The hero who owns the special.</summary>
+    [NeverSet("the special is the player's, and the player's hero is always the first")]
     public int HeroInstanceID;
 }
 

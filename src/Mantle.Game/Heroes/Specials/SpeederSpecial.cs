@@ -5,6 +5,7 @@ public sealed class SpeederSpecial : HeroSpecial
 {
     public float TimeScaleSpeed;
     public float WorldEffectsChangeMultiplier;
+    [NeverSet("no level of the Speeder's special delays a fight")]
     public float CombatDelay;
     public GfxInstance? InstantiatedIdleGFX;
 }

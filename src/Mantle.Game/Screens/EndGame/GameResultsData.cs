@@ -3,7 +3,9 @@ namespace Mantle.Game;
 /// <summary>What the player achieved in a run; saved with it.</summary>
 public sealed class GameResultsData
 {
+    [NeverSet("written by nothing")]
     public float Time;
+    [NeverSet("written by nothing")]
     public int HeroLevel;
     public List<CountryEffectResult> DestroyedDebuffs = [];
     public List<CountryEffectResult> CreatedBuffs = [];

@@ -31,6 +31,7 @@ public sealed class CountryStatChange
     public CountryStatID CountryStatId;
 
     [JsonIgnore]
+    [MadeAfreshOnLoad("noted as a quest's change of stats starts, and read by nothing")]
     public float InitialStatAmount;
 }
 

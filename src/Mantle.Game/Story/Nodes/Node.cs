@@ -12,6 +12,7 @@ public sealed class Node
     public int[] Transitions = [];
 
     /// <summary>What <see cref="Transitions"/> held before the node first ran; each start goes back to it.</summary>
+    [MadeAfreshOnLoad("a copy of the authored ways on that a step keeps once it has run, from which a fresh step starts alike")]
     public int[]? AuthoredTransitions;
 
     /// <summary>Who is shown beside a dialogue; none for narration.</summary>

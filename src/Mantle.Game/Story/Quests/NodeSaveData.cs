@@ -17,8 +17,11 @@ public sealed class NodeSaveData
     public QuestUIData UIData = new();
     public int[] MessagesToAnimateRemoval = [];
 
+    [OlderSavesLack("no quest waits to start at a later day")]
     public List<UUID> ScheduledQuests = [];
+    [OlderSavesLack("no chosen quest waits to start")]
     public List<WaitingQuestSaveData> WaitingQuests = [];
+    [OlderSavesLack("every story arc starts again from no karma")]
     public List<KarmaSaveData> KarmaPoints = [];
 }
 
@@ -36,6 +39,7 @@ public sealed class QuestSaveData
     public UUID CountryGroupID;
     public AffectedCountry[] AffectedCountries = [];
     public int SpawnedVillain = -1;
+    [OlderSavesLack("each running mission, item or wait step starts its progress again")]
     public List<NodeProgressSaveData> NodeProgress = [];
 }
 

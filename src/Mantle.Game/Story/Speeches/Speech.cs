@@ -33,9 +33,11 @@ public sealed class SpeechReference
 /// <summary>A line that can be said.</summary>
 public sealed class Speech
 {
+    [NeverSet("the stored lines are a quest's own, which come from no pool of lines")]
     public SpeechType Type;
 
     /// <summary>Zero for quest lines, which stay out of the pools.</summary>
+    [NeverSet("the stored lines are a quest's own, which come from no pool of lines")]
     public UUID SpeechReferenceID;
     public UUID ID;
     public string Text = "";

@@ -7,13 +7,16 @@ public sealed class CountryStat
     public float PositiveAmount;
 
     /// <summary>Queued growth of the positive pool, per game day.</summary>
+    [NeverSet("queued and applied in the same step, so that it is nothing between frames")]
     public float PositiveAmountToChange;
     public float NegativeAmount;
 
     /// <summary>Queued growth of the negative pool, per game day.</summary>
+    [NeverSet("queued and applied in the same step, so that it is nothing between frames")]
     public float NegativeAmountToChange;
 
     /// <summary>Ground that one side has cleared and neither holds; a growing side takes it before it eats into the other.</summary>
+    [NeverSet("written by nothing")]
     public float NeutralAmount;
 }
 

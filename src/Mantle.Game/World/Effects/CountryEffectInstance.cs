@@ -3,6 +3,7 @@ namespace Mantle.Game;
 /// <summary>One buff or debuff in one country. Stored whole with a run.</summary>
 public sealed class CountryEffectInstance
 {
+    [NeverSet("written by nothing")]
     public string EffectName = "";
     public int InstanceID;
     public bool SpawnedFromQuest;

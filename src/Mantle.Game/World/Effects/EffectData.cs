@@ -87,5 +87,6 @@ public sealed class AwakenCountryData
     public int IdlePenaltyCount;
 
     /// <summary>The game day on which points were last added.</summary>
+    [MadeAfreshOnLoad("the idle timer starts at the loaded day")]
     public float LastAwakenPointsUpdate;
 }
