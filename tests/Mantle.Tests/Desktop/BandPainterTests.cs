@@ -49,7 +49,8 @@ public sealed class BandPainterTests
             {
                 failure = problem;
             }
-        }) { IsBackground = true, Name = "Painting" };
+        })
+        { IsBackground = true, Name = "Painting" };
         painting.Start();
         Assert.True(painting.Join(TimeSpan.FromSeconds(20)), "Painting the frame never returned.");
         return failure;

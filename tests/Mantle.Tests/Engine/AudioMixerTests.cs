@@ -115,7 +115,8 @@ public sealed class AudioMixerTests
             {
                 failures.Enqueue(failure);
             }
-        }) { IsBackground = true, Name = "Audio" };
+        })
+        { IsBackground = true, Name = "Audio" };
         audio.Start();
         try
         {
