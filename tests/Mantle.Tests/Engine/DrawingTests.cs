@@ -30,7 +30,7 @@ public sealed class DrawingTests
     }
 
     /// <summary>
-    /// The update of a frame in which nothing is saved and no screen opens or closes, over eight days of play. It allocates only when
+    /// The update of a frame in which nothing is saved and no screen opens or closes, over eight seconds of play. It allocates only when
     /// something happens (a day turns, news comes), about 9 bytes a frame on average, so the bound leaves room for many more events.
     /// A text that is composed again in every frame is far over it: the date takes about 200 bytes a frame, and the HUD's texts, were
     /// it told in every frame that the language had changed, about 3.6 KB.
