@@ -6,7 +6,8 @@ namespace Mantle.Engine;
 /// Pictures rasterized at the sizes they are shown at, most of them in the background. Those that go unused for a while are dropped,
 /// and so are the images being made for them.
 /// </summary>
-public sealed class ImageCache(Logger log) : IDisposable
+/// <param name="background">Where the images are made: the thread pool, or in a test a scheduler that runs them when it is told.</param>
+internal sealed class ImageCache(Logger log, TaskScheduler background) : IDisposable
 {
     private const int MaxSide = 4096, FramesKept = 900;
 
@@ -35,6 +36,11 @@ public sealed class ImageCache(Logger log) : IDisposable
     /// <summary>Jobs that nothing waits for any more. Their images are disposed once they are made.</summary>
     private readonly List<Job> abandoned = [];
     private int frame;
+
+    public ImageCache(Logger log)
+        : this(log, TaskScheduler.Default)
+    {
+    }
 
     /// <summary>Images that are being made, or are made and not yet taken.</summary>
     public int Pending => making.Count + abandoned.Count;
@@ -104,8 +110,9 @@ public sealed class ImageCache(Logger log) : IDisposable
         abandoned.Clear();
     }
 
-    // Apart, so that only a call that makes one allocates what the task captures.
-    private static Task<SKImage> Make(Artwork artwork, int width, int height) => Task.Run(() => artwork.Rasterize(width, height));
+    // Apart, so that only a call that makes one allocates what the task captures. The options are those of a task that is run.
+    private Task<SKImage> Make(Artwork artwork, int width, int height) => Task.Factory.StartNew(
+        () => artwork.Rasterize(width, height), CancellationToken.None, TaskCreationOptions.DenyChildAttach, background);
 
     /// <summary>Rounds large sides up a little, so that a widget that is being resized does not ask for a new image each frame.</summary>
     private static int Bucket(float side)

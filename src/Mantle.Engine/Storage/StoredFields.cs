@@ -6,7 +6,7 @@ using System.Text.Json.Serialization;
 namespace Mantle.Engine;
 
 /// <summary>Which fields of a record are stored, and under which keys.</summary>
-public static class StoredFields
+internal static class StoredFields
 {
     private static readonly ConcurrentDictionary<Type, (string Key, FieldInfo Field)[]> ByType = new();
 

@@ -20,6 +20,30 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(0, LocalizationUtil.GetVillainSpeechTypeLength(SpeechType.HERO_BORN));
     }
 
+    /// <summary>
+    /// Each owner of a composed text is told once of the loads since it last wrote it, however many there were, and not again until
+    /// the next: one told in every frame would write its text in every frame.
+    /// </summary>
+    [Fact]
+    public void An_owner_of_a_composed_text_is_told_once_of_the_loads_of_a_language_since_it_wrote_it()
+    {
+        int hud = LocalizationUtil.LanguageLoads;
+        Assert.False(LocalizationUtil.LanguageChangedSince(ref hud));
+
+        LocalizationUtil.InitializeLocalizationFile(Language.Portuguese);
+        int inspector = LocalizationUtil.LanguageLoads;
+        LocalizationUtil.InitializeLocalizationFile(Language.English);
+        Assert.Equal(hud + 2, LocalizationUtil.LanguageLoads);
+        foreach (var owner in new[] { hud, inspector })
+        {
+            int wordedAt = owner;
+            Assert.True(LocalizationUtil.LanguageChangedSince(ref wordedAt));
+            Assert.Equal(LocalizationUtil.LanguageLoads, wordedAt);
+            Assert.False(LocalizationUtil.LanguageChangedSince(ref wordedAt));
+            Assert.False(LocalizationUtil.LanguageChangedSince(ref wordedAt));
+        }
+    }
+
     [Theory]
     [InlineData(KeyCode.Space, "Space", "Espaço")]
     [InlineData(KeyCode.LeftShift, "Left Shift", "Shift esquerdo")]

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
 namespace Mantle.Tests;
 
 public sealed class AudioMixerTests
@@ -65,9 +68,76 @@ public sealed class AudioMixerTests
         Assert.InRange(Peak(Mix(0.5)), 0.9f, 0.96f);
     }
 
+    /// <summary>
+    /// The game's thread starts and stops voices while the audio thread mixes. Were the two to touch the list of what plays at once,
+    /// it would soon hold a play twice, lose one or hold a null, on which the mix throws. Such a race showed within a tenth of a second
+    /// on a quiet machine; on a busy one the two threads seldom run at the same moment, so a few mixers race side by side, each for
+    /// up to a second. Afterwards each mixer is whole: silence once everything stops, sound once a voice plays.
+    /// </summary>
+    [Fact]
+    public void Voices_started_and_stopped_while_the_audio_thread_mixes_leave_the_mixer_whole()
+    {
+        AudioMixer[] mixers = [mixer, .. Enumerable.Range(1, 3).Select(_ => new AudioMixer(Host.DefaultContentRoot))];
+        var failures = new ConcurrentQueue<Exception>();
+        var games = mixers.Select(racing => new Thread(() => Race(racing, failures)) { IsBackground = true, Name = "Game" }).ToArray();
+        foreach (var game in games)
+            game.Start();
+        Assert.All(games, game => Assert.True(game.Join(TimeSpan.FromSeconds(30)), "The race never ended."));
+        Assert.Empty(failures);
+
+        foreach (var raced in mixers)
+        {
+            raced.StopAll();
+            Mix(0.1, raced);
+            Assert.Equal(0, Peak(Mix(0.1, raced)));
+            Play("combat_hit_1", raced);
+            Assert.True(Peak(Mix(0.2, raced)) > 0.05f);
+        }
+    }
+
+    /// <summary>Plays voice after voice on this thread while a thread of its own mixes, until one fails or a second has gone by.</summary>
+    private static void Race(AudioMixer mixer, ConcurrentQueue<Exception> failures)
+    {
+        var voices = Enumerable.Range(0, 16).Select(_ => Play("combat_hit_1", mixer)).ToArray();
+        // The clip is decoded on its first mix, which would take a good part of the race.
+        Mix(0.01, mixer);
+
+        bool isRacing = true;
+        var audio = new Thread(() =>
+        {
+            var buffer = new float[2 * 64];
+            try
+            {
+                while (Volatile.Read(ref isRacing))
+                    mixer.Mix(buffer);
+            }
+            catch (Exception failure)
+            {
+                failures.Enqueue(failure);
+            }
+        })
+        { IsBackground = true, Name = "Audio" };
+        audio.Start();
+        try
+        {
+            var race = Stopwatch.StartNew();
+            for (int i = 0; race.Elapsed < TimeSpan.FromSeconds(1) && audio.IsAlive; i++)
+                voices[i % voices.Length].Play();
+        }
+        catch (Exception failure)
+        {
+            failures.Enqueue(failure);
+        }
+        Volatile.Write(ref isRacing, false);
+        if (!audio.Join(TimeSpan.FromSeconds(20)))
+            failures.Enqueue(new TimeoutException("The mix never returned."));
+    }
+
     private static float Peak(float[] samples) => samples.Max(Math.Abs);
 
-    private AudioVoice Play(string clip)
+    private AudioVoice Play(string clip) => Play(clip, mixer);
+
+    private static AudioVoice Play(string clip, AudioMixer mixer)
     {
         AudioVoice voice = mixer.CreateVoice();
         voice.Clip = mixer.FindClip(clip);
@@ -75,7 +145,9 @@ public sealed class AudioMixerTests
         return voice;
     }
 
-    private float[] Mix(double seconds)
+    private float[] Mix(double seconds) => Mix(seconds, mixer);
+
+    private static float[] Mix(double seconds, AudioMixer mixer)
     {
         var samples = new float[2 * (int)(seconds * AudioMixer.SampleRate)];
         for (int at = 0; at < samples.Length; at += 1024)

@@ -8,16 +8,12 @@ public sealed class DrawingTests
     /// Bars fill and empty, timers turn, the map repaints where countries change colour, and the collector should have nothing of it to
     /// take away.
     /// </summary>
+    private const int Frames = 120;
+
     [Fact]
     public void A_drawn_frame_of_a_busy_map_allocates_next_to_nothing_on_the_main_thread()
     {
-        const int Frames = 120;
-        using var game = Driver.InRun();
-        game.FrameTime = Host.MaxFrameTime;
-        game.SpawnVillain("typo", CountryID.EUROPE);
-        game.PlaceEffect("pandemic", CountryID.INDIA, tier: 2);
-        game.RunUntil(() => game.Days > 150, withinDays: 200);
-        game.FrameTime = 1 / 60f;
+        using var game = BusyMap();
         using var surface = SKSurface.Create(new SKImageInfo(game.Display.PixelSize.Width, game.Display.PixelSize.Height));
 
         long bytes = 0;
@@ -31,5 +27,45 @@ public sealed class DrawingTests
         }
 
         Assert.InRange(bytes / Frames, 0, 1024);
+    }
+
+    /// <summary>
+    /// The update of a frame in which nothing is saved and no screen opens or closes, over eight seconds of play. It allocates only when
+    /// something happens (a day turns, news comes), about 9 bytes a frame on average, so the bound leaves room for many more events.
+    /// A text that is composed again in every frame is far over it: the date takes about 200 bytes a frame, and the HUD's texts, were
+    /// it told in every frame that the language had changed, about 3.6 KB.
+    /// </summary>
+    [Fact]
+    public void The_update_of_a_quiet_frame_of_a_busy_map_allocates_little_on_the_main_thread()
+    {
+        using var game = BusyMap();
+        var (bytes, quiet) = (0L, 0);
+        game.RunFrame = seconds =>
+        {
+            var (saveDue, state) = (game.Manager.TimeToNextSave, game.State);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step(seconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (game.Manager.TimeToNextSave == saveDue && game.State == state)
+                (bytes, quiet) = (bytes + allocated, quiet + 1);
+        };
+        game.Step(Frames);
+        (bytes, quiet) = (0, 0);
+        game.Step(4 * Frames);
+
+        Assert.InRange(quiet, 3 * Frames, 4 * Frames);
+        Assert.InRange(bytes / quiet, 0, 64);
+    }
+
+    /// <summary>A run of 150 days with a villain out and a crisis spreading, stepped from here on at 60 frames a second.</summary>
+    private static Driver BusyMap()
+    {
+        var game = Driver.InRun();
+        game.FrameTime = Host.MaxFrameTime;
+        game.SpawnVillain("typo", CountryID.EUROPE);
+        game.PlaceEffect("pandemic", CountryID.INDIA, tier: 2);
+        game.RunUntil(() => game.Days > 150, withinDays: 200);
+        game.FrameTime = 1 / 60f;
+        return game;
     }
 }

@@ -13,6 +13,7 @@ public sealed class ImageCacheTests : IDisposable
 
     private readonly TemporaryFolder content = new();
     private readonly Logger log = new();
+    private readonly Background background = new();
     private readonly ImageCache cache;
     private readonly Artwork square, gone;
 
@@ -23,21 +24,30 @@ public sealed class ImageCacheTests : IDisposable
         var art = ArtLibrary.At(content.Path);
         // Listed, but no longer there to be read.
         File.Delete(content.Place("art/test/gone.svg"));
-        (square, gone, cache) = (art.Find("test/square")!, art.Find("test/gone")!, new ImageCache(log));
+        (square, gone, cache) = (art.Find("test/square")!, art.Find("test/gone")!, new ImageCache(log, background));
     }
 
     public void Dispose()
     {
+        background.RunAll();
         cache.Dispose();
         content.Dispose();
     }
 
-    [Fact]
-    public void An_image_that_is_asked_for_once_and_never_taken_is_dropped_with_the_unused_ones()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_image_that_is_asked_for_once_and_never_taken_is_dropped_with_the_unused_ones(bool isMadeBeforeTheDrop)
     {
         cache.IsReady(square, Size);
+        if (isMadeBeforeTheDrop)
+            background.RunAll();
         Frames(ManyFrames);
-        Assert.True(Settles(looks: 100), $"{cache.Pending} images are still kept.");
+        background.RunAll();
+        Frames(FramesBetweenLooks);
+
+        Assert.Equal(0, cache.Pending);
+        Assert.Equal(0, Assert.Single(background.Made).Handle);
     }
 
     /// <summary>A still frame, such as a screenshot, draws every picture at once, whatever is being made in the background.</summary>
@@ -45,27 +55,59 @@ public sealed class ImageCacheTests : IDisposable
     public void A_picture_drawn_at_once_while_its_image_is_made_leaves_nothing_behind()
     {
         cache.IsReady(square, Size);
-        cache.Get(square, Size, SKColors.White);
-        // Fewer frames than an unused job is kept for, with time for a busy machine to finish the job.
-        Assert.True(Settles(looks: 14, pause: 700), $"{cache.Pending} images are still kept.");
+        var drawn = cache.Get(square, Size, SKColors.White).Image;
+        background.RunAll();
+        Frames(FramesBetweenLooks);
+
+        Assert.Equal(0, cache.Pending);
+        Assert.Equal(0, Assert.Single(background.Made).Handle);
         Assert.True(cache.IsReady(square, Size));
+        Assert.Same(drawn, cache.Get(square, Size, SKColors.White).Image);
+    }
+
+    /// <summary>
+    /// The image made in the background is the one drawn from then on, for longer than an unused job is kept, whether the window
+    /// asked whether it was ready or a still frame drew it at once; once it is no longer drawn, it is let go.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_image_made_before_it_is_drawn_stays_whole_frame_after_frame(bool isAskedForFirst)
+    {
+        cache.IsReady(square, Size);
+        background.RunAll();
+        var made = Assert.Single(background.Made);
+        if (isAskedForFirst)
+            Assert.True(cache.IsReady(square, Size));
+
+        for (int frame = 0; frame < ManyFrames; frame++)
+        {
+            var drawn = cache.Get(square, Size, SKColors.White).Image;
+            Assert.True(drawn == made && drawn.Handle != 0, $"Frame {frame} drew {(drawn == made ? "the made image, disposed" : "another image")}.");
+            cache.EndFrame();
+        }
+        Assert.Equal(0, cache.Pending);
+
+        Frames(ManyFrames);
+        Assert.Equal(0, made.Handle);
     }
 
     [Fact]
     public void An_image_that_cannot_be_made_is_logged_once_and_a_resize_goes_on()
     {
-        for (int i = 0; i < 500 && log.Errors.Count == 0; i++)
-        {
-            Assert.False(cache.IsReady(gone, Size));
-            Thread.Sleep(20);
-        }
+        Assert.False(cache.IsReady(gone, Size));
+        background.RunAll();
+        Assert.False(cache.IsReady(gone, Size));
         Assert.False(cache.IsReady(gone, Size));
         Assert.Single(log.Errors);
 
         // At another size, let go by the resize before anything saw it fail.
         cache.IsReady(gone, Size / 2);
         cache.Clear();
-        Assert.True(Settles(looks: 100));
+        Assert.Equal(1, cache.Pending);
+        background.RunAll();
+        Frames(FramesBetweenLooks);
+        Assert.Equal(0, cache.Pending);
         Assert.Equal(2, log.Errors.Count);
         Assert.All(log.Errors, error => Assert.Contains("gone.svg", error));
     }
@@ -76,14 +118,28 @@ public sealed class ImageCacheTests : IDisposable
             cache.EndFrame();
     }
 
-    /// <summary>Whether, within so many looks of the cache so many milliseconds apart, nothing is left that was being made.</summary>
-    private bool Settles(int looks, int pause = 100)
+    /// <summary>Makes the images only when a test says so, on the test's own thread.</summary>
+    private sealed class Background : TaskScheduler
     {
-        for (int i = 0; i < looks && cache.Pending > 0; i++)
+        private readonly Queue<Task> queued = [];
+        private readonly List<Task<SKImage>> run = [];
+
+        /// <summary>The images that the jobs run so far have made.</summary>
+        public IEnumerable<SKImage> Made => run.Where(job => job.IsCompletedSuccessfully).Select(job => job.Result);
+
+        public void RunAll()
         {
-            Thread.Sleep(pause);
-            Frames(FramesBetweenLooks);
+            while (queued.TryDequeue(out var job))
+            {
+                TryExecuteTask(job);
+                run.Add((Task<SKImage>)job);
+            }
         }
-        return cache.Pending == 0;
+
+        protected override void QueueTask(Task task) => queued.Enqueue(task);
+
+        protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => false;
+
+        protected override IEnumerable<Task> GetScheduledTasks() => queued;
     }
 }

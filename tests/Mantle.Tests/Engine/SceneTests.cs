@@ -8,13 +8,13 @@ public class SceneTests
 
         public void Update() => Entries.Add("update");
 
-        protected override void Start() => Entries.Add("start");
+        protected internal override void Start() => Entries.Add("start");
 
-        protected override void OnEnable() => Entries.Add("enable");
+        protected internal override void OnEnable() => Entries.Add("enable");
 
-        protected override void OnDisable() => Entries.Add("disable");
+        protected internal override void OnDisable() => Entries.Add("disable");
 
-        protected override void OnDestroy() => Entries.Add("destroy");
+        protected internal override void OnDestroy() => Entries.Add("destroy");
     }
 
     [Fact]
