@@ -53,6 +53,42 @@ public sealed class SpecialTests
         int BubblesOnMap() => game.UI.BubbleReferences.HeroBubblePool.Count(bubble => BubbleUIUtil.IsBubbleActive(bubble.Bubble));
     }
 
+    /// <summary>
+    /// One tick of each special from half vigor, at home in a quiet country and next door in a crisis: the base and home healing
+    /// are 1 and 2, the crisis hurts by 10. Sidekicks land elsewhere, the Speeder only changes pace, the drone takes the crisis in
+    /// the player's place, and the Human Weapon ignores it and heals 7 more.
+    /// </summary>
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE, false, 3, 0)]
+    [InlineData(ArchetypeID.VIGILANTE, true, -10, 0)]
+    [InlineData(ArchetypeID.SPEEDER, false, 3, 0)]
+    [InlineData(ArchetypeID.SPEEDER, true, -10, 0)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, false, 3, 0)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, true, 1, -10)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON, false, 10, 0)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON, true, 8, 0)]
+    public void A_special_changes_vigor_at_home_and_in_a_crisis_as_its_hero_does(
+        ArchetypeID archetype, bool inCrisis, float playerChange, float droneChange)
+    {
+        using var bench = new HeroBench(archetype);
+        bench.Config.HumanWeaponSpecialConfig.Configs[0].AdditionalHealAmount = 7;
+        bench.Config.SuperIntelligentSpecialConfig.Configs[0].VigorPercentage = 50;
+        if (inCrisis)
+        {
+            var troubled = HeroUtil.GetAllNearbyCountries(bench.Data.WorldData, bench.Hero)[0];
+            bench.AddEffect(CountryEffectType.DEBUFF, troubled);
+            bench.Game.PlaceHero(troubled);
+        }
+        bench.Hero.CurrentVigor = 50;
+        bench.UseSpecial();
+        var drone = archetype == ArchetypeID.SUPER_INTELLIGENT ? bench.Data.HeroData.AllHeroes[1] : null;
+
+        bench.Days(1);
+        Assert.True(HeroUtil.IsHeroUsingSpecial(bench.Data.HeroData));
+        Assert.Equal(50 + playerChange, bench.Hero.CurrentVigor);
+        Assert.Equal(50 + droneChange, drone?.CurrentVigor ?? 50);
+    }
+
     [Fact]
     public void Sidekicks_land_on_troubled_neighbours_only_and_are_reused()
     {
