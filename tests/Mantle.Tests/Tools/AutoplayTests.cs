@@ -18,6 +18,19 @@ public sealed class AutoplayTests
         Assert.All([report.Level - 1, report.Battles, report.Quests, report.Loads, report.TutorialsFinished], count => Assert.True(count > 0));
     }
 
+    /// <summary>
+    /// A sample of the sweep that leaves and continues a run after a random number of days, some longer than any timer: an idle run,
+    /// in which only an interval of many quiet days sees that the idle penalty grows and is kept.
+    /// </summary>
+    [Fact]
+    public void An_idle_run_left_and_continued_after_random_spells_of_days_goes_on_as_it_was()
+    {
+        var report = Play(new RunPlan(ArchetypeID.HUMAN_WEAPON, Difficulty.NORMAL, Seed: 2, PlayStyle.Idle) { ReloadsAtRandom = true });
+
+        Assert.NotEqual(RunOutcome.NOT_ENDED, report.Outcome);
+        Assert.True(report.Loads > 3, $"{report.Loads} loads");
+    }
+
     [Fact]
     public void The_idle_player_loses()
     {
