@@ -119,6 +119,20 @@ public sealed class HeroUpdateTests
         Assert.Equal((5, 0f, 0f), (experience.CurrentLevel, experience.CurrentExperience, experience.CurrentWorldEarning));
     }
 
+    [Fact]
+    public void The_experience_pool_drains_by_the_day_however_many_frames_make_it()
+    {
+        using var bench = new HeroBench();
+        var experience = bench.Hero.HeroExperience;
+        (bench.Config.ExperiencePoolNormalizedEarnSpeedPerDay, experience.ExperiencePool) = (0.2f, 1000);
+        bench.Data.GameplayData.SimulationTimeScale = 0.1f / Time.DeltaTime;
+        for (int frame = 0; frame < 10; frame++)
+            HeroUtil.UpdateHero(bench.Data, bench.Game.Refs, bench.Hero);
+
+        Assert.Equal(980, experience.ExperiencePool, 0.01f);
+        Assert.Equal(20, experience.CurrentExperience, 0.01f);
+    }
+
     /// <summary>
     /// The experience that each level of the shipped tuning needs to reach the next, from the first to the last: the authored
     /// points of the curve are met at levels 5, 11, 20 and 29, and the climb between them is straight.
