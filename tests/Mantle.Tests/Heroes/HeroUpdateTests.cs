@@ -120,6 +120,47 @@ public sealed class HeroUpdateTests
     }
 
     [Fact]
+    public void The_experience_pool_drains_by_the_day_however_many_frames_make_it()
+    {
+        using var bench = new HeroBench();
+        var experience = bench.Hero.HeroExperience;
+        (bench.Config.ExperiencePoolNormalizedEarnSpeedPerDay, experience.ExperiencePool) = (0.2f, 1000);
+        bench.Data.GameplayData.SimulationTimeScale = 0.1f / Time.DeltaTime;
+        for (int frame = 0; frame < 10; frame++)
+            HeroUtil.UpdateHero(bench.Data, bench.Game.Refs, bench.Hero);
+
+        Assert.Equal(980, experience.ExperiencePool, 0.01f);
+        Assert.Equal(20, experience.CurrentExperience, 0.01f);
+    }
+
+    /// <summary>
+    /// The experience that each level of the shipped tuning needs to reach the next, from the first to the last: the authored
+    /// points of the curve are met at levels 5, 11, 20 and 29, and the climb between them is straight.
+    /// </summary>
+    [Fact]
+    public void Each_level_needs_the_experience_of_the_shipped_curve()
+    {
+        float[] needs =
+        [
+            110, 189, 270, 350, 430, 517, 603, 690, 777, 863, 950, 1017, 1083, 1150, 1217,
+            1283, 1350, 1417, 1483, 1550, 1600, 1650, 1700, 1750, 1800, 1850, 1900, 1950, 2000,
+        ];
+        var config = HeroContent.Load(new ContentLibrary(Host.DefaultContentRoot)).HeroSimulationConfigurations;
+        Assert.Equal(needs.Length + 1, config.MaxLevel);
+
+        var hero = new Hero();
+        var wrong = new List<string>();
+        for (int level = 1; level < config.MaxLevel; level++)
+        {
+            hero.HeroExperience.CurrentLevel = level;
+            float need = HeroUtil.GetExperienceToNextLevel(hero, config);
+            if (Math.Abs(need - needs[level - 1]) > 0.5f)
+                wrong.Add(FormattableString.Invariant($"level {level} needs {need:F1}, not {needs[level - 1]}"));
+        }
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
+    [Fact]
     public void Intelligence_feeds_the_other_stats_and_only_vigor_has_no_cap()
     {
         using var bench = new HeroBench();

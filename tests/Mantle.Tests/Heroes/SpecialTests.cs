@@ -53,6 +53,44 @@ public sealed class SpecialTests
         int BubblesOnMap() => game.UI.BubbleReferences.HeroBubblePool.Count(bubble => BubbleUIUtil.IsBubbleActive(bubble.Bubble));
     }
 
+    /// <summary>
+    /// Four days of each special from half vigor, at home in a quiet country and next door in a crisis: the base and home healing
+    /// are 1 and 2 a tick, the crisis hurts by 10. Sidekicks land elsewhere, the Speeder only changes pace, and the drone takes the
+    /// crisis in the player's place, each at a tick every three days, so once. The Human Weapon ignores the crisis and heals 7 more,
+    /// at a tick every two days of its special, so twice.
+    /// </summary>
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE, false, 3, 0)]
+    [InlineData(ArchetypeID.VIGILANTE, true, -10, 0)]
+    [InlineData(ArchetypeID.SPEEDER, false, 3, 0)]
+    [InlineData(ArchetypeID.SPEEDER, true, -10, 0)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, false, 3, 0)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, true, 1, -10)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON, false, 20, 0)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON, true, 16, 0)]
+    public void A_special_changes_vigor_at_home_and_in_a_crisis_as_its_hero_does(
+        ArchetypeID archetype, bool inCrisis, float playerChange, float droneChange)
+    {
+        using var bench = new HeroBench(archetype);
+        var surge = bench.Config.HumanWeaponSpecialConfig.Configs[0];
+        (surge.AdditionalHealAmount, surge.HealChangeCoolDownInDays) = (7, 2);
+        bench.Config.SuperIntelligentSpecialConfig.Configs[0].VigorPercentage = 50;
+        if (inCrisis)
+        {
+            var troubled = HeroUtil.GetAllNearbyCountries(bench.Data.WorldData, bench.Hero)[0];
+            bench.AddEffect(CountryEffectType.DEBUFF, troubled);
+            bench.Game.PlaceHero(troubled);
+        }
+        bench.Hero.CurrentVigor = 50;
+        bench.UseSpecial();
+        var drone = archetype == ArchetypeID.SUPER_INTELLIGENT ? bench.Data.HeroData.AllHeroes[1] : null;
+
+        bench.Days(4);
+        Assert.True(HeroUtil.IsHeroUsingSpecial(bench.Data.HeroData));
+        Assert.Equal(50 + playerChange, bench.Hero.CurrentVigor);
+        Assert.Equal(50 + droneChange, drone?.CurrentVigor ?? 50);
+    }
+
     [Fact]
     public void Sidekicks_land_on_troubled_neighbours_only_and_are_reused()
     {

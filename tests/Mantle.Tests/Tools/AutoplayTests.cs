@@ -18,6 +18,19 @@ public sealed class AutoplayTests
         Assert.All([report.Level - 1, report.Battles, report.Quests, report.Loads, report.TutorialsFinished], count => Assert.True(count > 0));
     }
 
+    /// <summary>
+    /// A sample of the sweep that leaves and continues a run after a random number of days, some longer than any timer: an idle run,
+    /// in which only an interval of many quiet days sees that the idle penalty grows and is kept.
+    /// </summary>
+    [Fact]
+    public void An_idle_run_left_and_continued_after_random_spells_of_days_goes_on_as_it_was()
+    {
+        var report = Play(new RunPlan(ArchetypeID.HUMAN_WEAPON, Difficulty.NORMAL, Seed: 2, PlayStyle.Idle) { ReloadsAtRandom = true });
+
+        Assert.NotEqual(RunOutcome.NOT_ENDED, report.Outcome);
+        Assert.True(report.Loads > 3, $"{report.Loads} loads");
+    }
+
     [Fact]
     public void The_idle_player_loses()
     {
@@ -64,6 +77,68 @@ public sealed class AutoplayTests
         Assert.Equal(RunOutcome.STUCK, report.Outcome);
         Assert.Contains(report.Problems,
             problem => problem.Contains("the clock stands still, in QUEST_UI, GAMEPLAY by turns", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The watch holds a still clock against a run only where the game itself moves its clock: in play, in a fight and in a
+    /// tutorial's step that lets the world go on, as under the inspector, and not in a pause, the skills, the settings, a dialogue or
+    /// a tutorial's step that stops the world.
+    /// </summary>
+    [Fact]
+    public void The_clock_watch_counts_a_frame_where_the_game_moves_its_clock_and_only_there()
+    {
+        using var lesson = new Lesson();
+        var game = lesson.Game;
+        var gameplay = game.Data.GameplayData;
+        var wrong = new List<string>();
+
+        Expect("play", moves: true);
+        game.Press(KeyCode.Space);
+        Expect("a pause", moves: false);
+        game.Press(KeyCode.Space);
+        game.OpenSkills();
+        Expect("the skills", moves: false);
+        game.CloseSkills();
+        game.Press(KeyCode.Escape);
+        game.Await(GameState.SETTINGS);
+        Expect("the settings", moves: false);
+        game.Press(KeyCode.Escape);
+        game.Await(GameState.GAMEPLAY);
+        GameplayUtil.PushState(gameplay, GameState.QUEST_UI);
+        game.Step();
+        Expect("a dialogue", moves: false, settleSeconds: 0);
+        game.Await(GameState.GAMEPLAY);
+        var inspector = game.Inspect(game.PlaceEffect("pandemic", game.Hero.CurrentCountry), game.Hero.CurrentCountry);
+        Expect("the inspector", moves: true);
+        game.Click("InspectorClose");
+        game.RunUntil(() => !inspector.IsActive);
+
+        lesson.Start(Lesson.Say, "until: WAIT_FOR_SECONDS, waitForSecondsDuration: 3", Lesson.Say);
+        Expect("a tutorial's step that waits for a click", moves: false);
+        game.FollowTutorial();
+        lesson.AwaitStep(1);
+        Expect("a tutorial's step that waits for seconds", moves: true);
+        game.FinishTutorials();
+
+        game.SpawnVillain("gavel", game.Hero.CurrentCountry);
+        game.RunUntil(() => game.State == GameState.BATTLE, withinSeconds: 5);
+        Expect("a fight", moves: true);
+
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+
+        // The count is taken after each frame; the game has settled into the state before the frame that is judged.
+        void Expect(string where, bool moves, float settleSeconds = 0.5f)
+        {
+            game.Wait(settleSeconds);
+            bool held = AutoRun.IsClockHeld(game);
+            float days = game.Days;
+            game.Step();
+            bool moved = game.Days != days;
+            if (moved != moves)
+                wrong.Add($"{where}: the game's clock {(moved ? "moved" : "stood still")}, in {string.Join(" > ", gameplay.GameplayState)}");
+            if (held == moved)
+                wrong.Add($"{where}: the watch took the clock for {(held ? "held" : "running")}, and the game's clock {(moved ? "moved" : "stood still")}");
+        }
     }
 
     private static void GoRound(Driver game)

@@ -26,13 +26,13 @@ public sealed partial class AutoRun
     }
 
     /// <summary>
-    /// Counts, after every frame, the seconds in which the clock of a run in play stood still although no dialogue, pause or end
-    /// held it. Only a day that passes starts the count again, so a game that goes round between play and a dialogue at every
-    /// frame is caught as surely as one that stands in play, and within so many frames, whatever the player is waiting for.
+    /// Counts, after every frame, the seconds in which the clock of a run stood still although the game's own rule would run it and
+    /// the player had not paused. Only a day that passes starts the count again, so a game that goes round between play and a
+    /// dialogue at every frame is caught as surely as one that stands in play, and within so many frames, whatever the player is
+    /// waiting for.
     /// </summary>
     private void WatchClock(Driver driven, float frameSeconds)
     {
-        var gameplay = driven.Data.GameplayData;
         if (driven.Days != lastDay)
         {
             (lastDay, secondsClockStill) = (driven.Days, 0);
@@ -41,15 +41,18 @@ public sealed partial class AutoRun
         }
         if (!statesClockStill.Contains(driven.State))
             statesClockStill.Add(driven.State);
-        bool isHeld = gameplay.GameplayState is not [GameState.GAMEPLAY, ..] || gameplay.EndGameState != EndGameState.NOT_ENDED
-            || driven.State == GameState.QUEST_UI || driven.Data.GameplayUIData.SimulationTimeScale == SimulationTimeScaleModifier.PAUSED;
-        if (!isHeld && (secondsClockStill += frameSeconds) > StillClockSeconds)
+        if (!IsClockHeld(driven) && (secondsClockStill += frameSeconds) > StillClockSeconds)
         {
             throw new StuckException(statesClockStill.Count > 1
                 ? $"the clock stands still, in {string.Join(", ", statesClockStill)} by turns"
                 : "the clock stands still");
         }
     }
+
+    /// <summary>Whether the run's clock may stand still now: the game does not run its world in this state, or the player paused.</summary>
+    public static bool IsClockHeld(Driver driven) =>
+        !GameplayUtil.IsSimulationRunning(driven.Data.GameplayData, driven.Data.TutorialData)
+        || driven.Data.GameplayUIData.SimulationTimeScale == SimulationTimeScaleModifier.PAUSED;
 
     private void GiveUp(string reason)
     {

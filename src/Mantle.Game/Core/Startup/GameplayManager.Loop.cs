@@ -52,10 +52,9 @@ public sealed partial class GameplayManager
             case GameState.TUTORIAL when GameplayUtil.GetStateBelow(Gameplay) == GameState.SELECTING_COUNTRY:
                 UpdateCountrySelection();
                 break;
-            case GameState.TUTORIAL when TutorialUtil.CheckStopSimulation(DataHolder.TutorialData):
-                break;
             case GameState.GAMEPLAY or GameState.BATTLE or GameState.TUTORIAL:
-                UpdateGameplay(current);
+                if (GameplayUtil.IsSimulationRunning(Gameplay, DataHolder.TutorialData))
+                    UpdateGameplay(current);
                 break;
             case GameState.QUEST_UI:
                 NodeUtil.UpdateQuestData(DataHolder, ReferencesHolder);
