@@ -89,6 +89,9 @@ public enum BubbleHighlightFlags
     INVESTIGATION = 512,
     IMPROVE_COUNTRY = 1024,
 
-    /// <summary>Only a timer whose destination has a time limit: one without shows no number to speak of.</summary>
-    TIME_LIMIT = 2048,
+    /// <summary>
+    /// Only a bubble whose number counts the days left of a limit: a timer whose destination has one, or, whatever the kind named,
+    /// the face of a mission or a destination that counts its days. A timer without a limit shows no number to speak of.
+    /// </summary>
+    DAYS_LEFT = 2048,
 }
