@@ -167,7 +167,7 @@ public sealed class ShippedTutorialTests
                 foreach (var (what, days) in CountedDays(game, quest))
                 {
                     timed.Add(name);
-                    Assert.True(shown || days < 0.5f, $"In {name}, {what} counted {days:0.0} days before the lesson on days.");
+                    Assert.True(shown || days < 0.5f, FormattableString.Invariant($"In {name}, {what} counted {days:0.0} days before the lesson on days."));
                 }
 
                 if (game.AwaitingStep?.Message.Message.Key == "TUTORIAL_QUESTS_TIMER")
@@ -186,6 +186,41 @@ public sealed class ShippedTutorialTests
 
         Assert.Equal(timed.Order(), explained.Order());
         Assert.Superset(new HashSet<string> { "cold_chain", "missing_bees", "last_ferry", "key_to_the_city", "reporters_wager" }, explained);
+    }
+
+    /// <summary>
+    /// A new run with the tutorials, played from the splash by the player who plays to win and follows every lesson; in these runs the
+    /// first timed mission is "Forty Missing Hives", whose number is on the inspector's face.
+    /// </summary>
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE, 3)]
+    [InlineData(ArchetypeID.SPEEDER, 3)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, 3)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON, 3)]
+    public void In_a_new_run_no_limit_counts_down_before_the_lesson_on_days(ArchetypeID archetype, int seed)
+    {
+        var (counted, explained) = (new List<string>(), false);
+        void Watch(Driver game)
+        {
+            var tutorials = game.Data.TutorialData;
+            var lessonID = TutorialUtil.FindTutorialByName(tutorials.AllTutorials, "QuestTimers")?.TutorialID ?? default;
+            explained |= tutorials.ArchetypeFinishedTutorials.Contains(lessonID) || game.RunningTutorial?.TutorialID == lessonID;
+            if (explained || game.Data.QuestData is not { } quests)
+                return;
+            foreach (var quest in quests.ActiveQuests.Select(id => NodeUtil.GetQuest(quests, id)))
+            {
+                foreach (var (what, days) in CountedDays(game, quest))
+                {
+                    if (days >= 0.5f)
+                        counted.Add(FormattableString.Invariant($"{quest.QuestName.Text}: {what} counted {days:0.0} days on day {game.Days:0}"));
+                }
+            }
+        }
+
+        var report = AutoRun.Play(new RunPlan(archetype, Difficulty.EASY, seed, Tutorials: true) { BeforeEachFrame = Watch });
+        Assert.True(report.Problems.Count == 0, string.Join('\n', report.Problems));
+        Assert.True(explained, "The lesson on days never came.");
+        Assert.True(counted.Count == 0, $"Before the lesson on days: {string.Join("; ", counted.Distinct().Take(3))}");
     }
 
     /// <summary>The number on the face or the timer of a quest that carries this marker.</summary>
