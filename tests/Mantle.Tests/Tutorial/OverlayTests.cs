@@ -4,6 +4,23 @@ public sealed class OverlayTests
 {
     private const string Say = Lesson.Say;
 
+    /// <summary>The shipped tuning, and others: the lesson on timers takes the length of a day from it.</summary>
+    [Theory]
+    [InlineData(0, Language.English, "a day goes by in about a second,")]
+    [InlineData(0.5f, Language.English, "a day goes by in about 2 seconds,")]
+    [InlineData(0, Language.Portuguese, "um dia passa em mais ou menos um segundo,")]
+    [InlineData(0.25f, Language.Portuguese, "um dia passa em uns 4 segundos,")]
+    [InlineData(2, Language.Portuguese, "um dia passa em menos de um segundo,")]
+    public void The_lesson_on_timers_says_how_long_a_day_lasts_at_normal_speed(float daysPerSecond, Language language, string said)
+    {
+        using var lesson = new Lesson();
+        if (daysPerSecond > 0)
+            lesson.Game.Data.GameplayData.SimulationTimeScaleValues[(int)SimulationTimeScaleModifier.NORMAL] = daysPerSecond;
+        LocalizationUtil.InitializeLocalizationFile(language);
+        lesson.Start("say: TUTORIAL_QUESTS_TIMER");
+        Assert.Contains(said, string.Concat(lesson.Game.Overlay.TutorialMessageBoxReferences.Message.Labels.Select(label => label.Text)), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_message_beside_the_map_follows_the_camera()
     {

@@ -220,18 +220,34 @@ public sealed class RunnerTests : IDisposable
         Game.RunUntil(() => Game.Hero.CurrentCountry == CountryID.CHINA, withinDays: 30);
     }
 
-    [Fact]
-    public void A_click_before_the_first_box_leaves_the_country_that_the_tutorial_has_selected_to_show()
+    /// <summary>
+    /// The lesson selects the hero's country in a first step that moves the camera and shows no box, or in a first step that shows
+    /// its box at once; the click comes while the camera moves, or as that box opens.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_before_the_first_box_leaves_the_country_that_the_tutorial_has_selected_to_show(bool boxFirst)
     {
+        const string Select = "{ is: CHANGE_COUNTRY_SELECTION, countryType: HERO_CURRENT_COUNTRY }";
         var spot = Game.UI.MainCamera.ScreenToWorldPoint(Game.FindPixel(CountryID.CHINA) ?? throw new InvalidOperationException("China is covered."));
-        lesson.Start(
-            "do: [{ is: CHANGE_COUNTRY_SELECTION, countryType: HERO_CURRENT_COUNTRY }, { is: MOVE_CAMERA, destinationType: HERO_ORIGIN_COUNTRY, speed: 1 }], until: WAIT_CAMERA",
-            $"do: [{{ is: HIGHLIGHT_COUNTRY, targetCountry: HERO_CURRENT_COUNTRY }}], {Say}");
+        lesson.Tutorials.AllTutorials = [new()
+        {
+            Tutorial = boxFirst
+                ? Lesson.Write($"when: [{Lesson.Playing}], do: [{Select}], {Say}", Say)
+                : Lesson.Write(
+                    $"when: [{Lesson.Playing}], do: [{Select}, {{ is: MOVE_CAMERA, destinationType: HERO_ORIGIN_COUNTRY, speed: 1 }}], until: WAIT_CAMERA",
+                    $"do: [{{ is: HIGHLIGHT_COUNTRY, targetCountry: HERO_CURRENT_COUNTRY }}], {Say}"),
+        }];
+        Game.RunUntil(() => boxFirst
+            ? TutorialUIUtil.GetPanel(Game.UI)?.TutorialMessageBoxReferences.Node.ActiveSelf == true
+            : Game.RunningTutorial is { ActiveStepIndex: 0 });
+        Assert.Equal(boxFirst ? -1 : 0, Game.RunningTutorial?.ActiveStepIndex);
         var china = Game.UI.MainCamera.WorldToScreenPoint(spot).XY();
         Assert.Equal(CountryID.CHINA, Game.UI.MainCamera.PickMap(china)?.Node.Get<CountryComponent>()?.CountryID);
 
         Game.Click(china);
-        lesson.AwaitStep(1);
+        lesson.AwaitStep(boxFirst ? 0 : 1);
         Assert.Equal(CountryID.BRAZIL, Game.Data.UIData.LastClickedCountry);
     }
 

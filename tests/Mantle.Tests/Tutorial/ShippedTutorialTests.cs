@@ -109,13 +109,8 @@ public sealed class ShippedTutorialTests
     public void The_first_call_of_every_quest_that_can_open_a_run_is_explained_as_it_shows()
     {
         using var lesson = new Lesson();
-        var (game, quests) = (lesson.Game, lesson.Game.Data.QuestData);
-        var firstGroup = Array.Find(quests.AllQuestGroupSOs, group => group.QuestGroup.GroupName == "first_steps")!.QuestGroup.GroupID;
-        var openers = quests.AllQuestSOs.Where(asset => asset.Quest.GroupID == firstGroup
-            || quests.AllArcSOs.Any(arc => arc.Arc.InitialQuestID == asset.Quest.QuestID)).Select(asset => asset.Name).ToList();
-        Assert.True(openers.Count >= 8);
-
-        foreach (var name in openers)
+        var game = lesson.Game;
+        foreach (var name in Openers(game))
         {
             Unfinish(lesson, "Quests");
             var quest = game.StartQuest(name);
@@ -143,6 +138,138 @@ public sealed class ShippedTutorialTests
         Assert.True(game.Days - shown < 0.5f, $"{game.Days - shown} days went by first.");
         var timer = Assert.Single(game.QuestBubbles(), bubble => bubble.Quest == quest && bubble.Bubble.BubbleType == BubbleType.TIMER);
         Assert.Same(timer.Bubble.TutorialItemReferences, Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference);
+    }
+
+    /// <summary>
+    /// Each quest that can open a run is played by a player who answers every lesson and every dialogue, with its first answer or with
+    /// its last, but never moves, which is the slowest way through: no mission or destination with a limit counts half a day, on its
+    /// face or its timer, before the lesson on what its number counts has shown.
+    /// </summary>
+    [Fact]
+    public void No_quest_that_can_open_a_run_counts_down_a_limit_before_the_lesson_on_days()
+    {
+        using var lesson = new Lesson();
+        var game = lesson.Game;
+        var lessonID = TutorialUtil.FindTutorialByName(lesson.Tutorials.AllTutorials, "QuestTimers")!.TutorialID;
+        var (timed, explained) = (new HashSet<string>(), new HashSet<string>());
+        foreach (var (name, lastAnswer) in Openers(game).SelectMany(name => new[] { (name, false), (name, true) }))
+        {
+            Unfinish(lesson, "Quests", "QuestTimers");
+            var quest = game.StartQuest(name);
+
+            // Longer than the longest limit; a quest may wait untimed for the hero to come.
+            var (lastDay, end) = (game.Days + 150, game.Host.Seconds + 600);
+            while (!lesson.Tutorials.ArchetypeFinishedTutorials.Contains(lessonID) && game.Data.QuestData.ActiveQuests.Contains(quest.QuestID)
+                && game.Days < lastDay)
+            {
+                Assert.True(game.Host.Seconds < end, $"{name} stands still.");
+                bool shown = game.RunningTutorial?.TutorialID == lessonID;
+                foreach (var (what, days) in CountedDays(game, quest))
+                {
+                    timed.Add(name);
+                    Assert.True(shown || days < 0.5f, FormattableString.Invariant($"In {name}, {what} counted {days:0.0} days before the lesson on days."));
+                }
+
+                if (game.AwaitingStep?.Message.Message.Key == "TUTORIAL_QUESTS_TIMER")
+                    Assert.Matches("^[0-9]+$", NumberOn(game, Assert.Single(lesson.State.ActiveHighlightedItems).TutorialItemReference));
+                if (game.Dialogue is { } dialogue && !shown)
+                    game.AnswerDialogue(lastAnswer ? dialogue.ActiveButtons.Count(button => button.CanClick) - 1 : 0);
+                else if (!game.FollowTutorial())
+                    game.Step();
+            }
+
+            if (lesson.Tutorials.ArchetypeFinishedTutorials.Contains(lessonID))
+                explained.Add(name);
+            game.FinishTutorials();
+            game.ClearQuests();
+        }
+
+        Assert.Equal(timed.Order(), explained.Order());
+        Assert.Superset(new HashSet<string> { "cold_chain", "missing_bees", "last_ferry", "key_to_the_city", "reporters_wager" }, explained);
+    }
+
+    /// <summary>
+    /// A new run with the tutorials, played from the splash by the player who plays to win and follows every lesson; in these runs the
+    /// first timed mission is "Forty Missing Hives", whose number is on the inspector's face.
+    /// </summary>
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE, 3)]
+    [InlineData(ArchetypeID.SPEEDER, 3)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, 3)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON, 3)]
+    public void In_a_new_run_no_limit_counts_down_before_the_lesson_on_days(ArchetypeID archetype, int seed)
+    {
+        var (counted, explained) = (new List<string>(), false);
+        void Watch(Driver game)
+        {
+            var tutorials = game.Data.TutorialData;
+            var lessonID = TutorialUtil.FindTutorialByName(tutorials.AllTutorials, "QuestTimers")?.TutorialID ?? default;
+            explained |= tutorials.ArchetypeFinishedTutorials.Contains(lessonID) || game.RunningTutorial?.TutorialID == lessonID;
+            if (explained || game.Data.QuestData is not { } quests)
+                return;
+            foreach (var quest in quests.ActiveQuests.Select(id => NodeUtil.GetQuest(quests, id)))
+            {
+                foreach (var (what, days) in CountedDays(game, quest))
+                {
+                    if (days >= 0.5f)
+                        counted.Add(FormattableString.Invariant($"{quest.QuestName.Text}: {what} counted {days:0.0} days on day {game.Days:0}"));
+                }
+            }
+        }
+
+        var report = AutoRun.Play(new RunPlan(archetype, Difficulty.EASY, seed, Tutorials: true) { BeforeEachFrame = Watch });
+        Assert.True(report.Problems.Count == 0, string.Join('\n', report.Problems));
+        Assert.True(explained, "The lesson on days never came.");
+        Assert.True(counted.Count == 0, $"Before the lesson on days: {string.Join("; ", counted.Distinct().Take(3))}");
+    }
+
+    /// <summary>The number on the face or the timer of a quest that carries this marker.</summary>
+    private static string NumberOn(Driver game, TutorialItemReferences marker)
+    {
+        var bubble = Assert.Single(game.QuestBubbles(), bubble => bubble.Bubble.TutorialItemReferences == marker).Bubble;
+        var labels = BubbleUIUtil.FindMissionBubble(game.UI.BubbleReferences, bubble.BubbleID)?.Labels
+            ?? BubbleUIUtil.FindTimerBubble(game.UI.BubbleReferences, bubble.BubbleID)!.TimerLabels;
+        return labels.Labels[0].Text;
+    }
+
+    /// <summary>The days that each running mission and destination with a limit has counted.</summary>
+    private static IEnumerable<(string What, float Days)> CountedDays(Driver game, Quest quest)
+    {
+        var scope = game.Scope(quest);
+        foreach (var id in quest.CurrentNodes)
+        {
+            switch (NodeUtil.FindRecord(quest, id))
+            {
+                case MissionNode mission when scope.TimeLimit(mission.MissionConfig.MissionTimeLimit) > 0:
+                    yield return ($"the mission {mission.GetType().Name}", mission.MissionConfig.CurrentTime);
+                    break;
+                case GoToCountryNode travel:
+                    foreach (var index in travel.ActiveIndexes)
+                    {
+                        if (NodeUtil.FindGoToCountry(travel, index) is { } destination && destination.RelativeTimeLimit != PositiveRelativeAmount.ZERO)
+                            yield return ($"the destination {index}", destination.CurrentTime);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private static IEnumerable<string> FirstGroup(Driver game)
+    {
+        var quests = game.Data.QuestData;
+        var group = Array.Find(quests.AllQuestGroupSOs, group => group.QuestGroup.GroupName == "first_steps")!.QuestGroup.GroupID;
+        return quests.AllQuestSOs.Where(asset => asset.Quest.GroupID == group).Select(asset => asset.Name);
+    }
+
+    /// <summary>The quests of the first group and those that open an arc.</summary>
+    private static List<string> Openers(Driver game)
+    {
+        var quests = game.Data.QuestData;
+        var arcs = quests.AllQuestSOs.Where(asset => quests.AllArcSOs.Any(arc => arc.Arc.InitialQuestID == asset.Quest.QuestID));
+        List<string> openers = [.. FirstGroup(game).Concat(arcs.Select(asset => asset.Name)).Distinct()];
+        Assert.True(openers.Count >= 8);
+        return openers;
     }
 
     /// <summary>A destination without a limit shows no number, so the lesson on what the number counts waits for one that has it.</summary>

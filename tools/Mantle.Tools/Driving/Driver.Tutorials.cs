@@ -7,7 +7,7 @@ public sealed partial class Driver
 
     /// <summary>The step that is on screen and waits for the player.</summary>
     public TutorialStep? AwaitingStep =>
-        RunningTutorial is { ActiveStepIndex: >= 0 } tutorial && tutorial.Steps[tutorial.ActiveStepIndex] is { IsFinished: false } step
+        RunningTutorial is { Phase: StepPhase.SHOWN } tutorial && tutorial.Steps[tutorial.StepIndex] is { IsFinished: false } step
             && PanelUtil.IsPanelOnTop(UI.PanelsReferences, PanelType.TUTORIAL)
             ? step
             : null;

@@ -15,11 +15,14 @@ public sealed class MissionBubbleComponent : Component, IBubble
     /// <summary>The ring around the face: time left, or progress.</summary>
     public required Widget Dial;
 
-    /// <summary>Shown while the mission can be delivered.</summary>
+    /// <summary>Shown while the mission can be delivered: an arrow into a tray, which says "bring it here" and not "done".</summary>
     public required SceneNode ReadyMark;
 
     /// <summary>Tells a call, a destination, a mission and the progress of a mission apart, since they may show one face.</summary>
     public required SpriteWidget Badge;
+
+    /// <summary>The caption counts the days left before a limit runs out.</summary>
+    public bool CountsDays;
 
     public void SetCaption(string text)
     {
@@ -38,6 +41,7 @@ public sealed class MissionBubbleComponent : Component, IBubble
     {
         (Badge.Path, Badge.Color) = (badge, tint);
         SetCaption("");
+        CountsDays = false;
         Dial.FillAmount = 1;
         ShowReady(false);
     }
@@ -54,7 +58,7 @@ public static class MissionBubbleTemplate
         var dial = body.Face.Ring(diameter - 6, 5, Theme.Sky);
         var tag = body.Face.Figure(Shape.Slant, 70, 30, Theme.Paper, corner: 6).Edged(Theme.Ink).At(0, 46);
         var ready = body.Face.Group("Ready").At(28, -24);
-        ready.Disc(32, Theme.Good).Edged(Theme.Ink).Picture("ui/check", 20).Tinted(Theme.Ink);
+        ready.Disc(34, Theme.Hero).Edged(Theme.Ink).Picture("ui/deliver", 22).Tinted(Theme.Ink);
         return body.Node.Add(new MissionBubbleComponent
         {
             Bubble = body.Bubble,

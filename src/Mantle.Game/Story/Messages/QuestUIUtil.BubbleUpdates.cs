@@ -65,6 +65,7 @@ public static partial class QuestUIUtil
         var face = BubbleUIUtil.FindMissionBubble(scope.Bubbles, entry.UIReferenceID);
         var timer = BubbleUIUtil.FindTimerBubble(scope.Bubbles, entry.UIReferenceID);
         face?.Dial.FillAmount = unlimited ? 1 : 1 - destination.CurrentTime / limit;
+        face?.CountsDays = !unlimited;
         timer?.HasTimeLimit = !unlimited;
         if (!IsNewNumber(entry, unlimited ? 0 : (int)(limit - destination.CurrentTime)))
             return;
@@ -84,7 +85,10 @@ public static partial class QuestUIUtil
         float left = Math.Max(0, limit - mission.MissionConfig.CurrentTime);
         bubble.Dial.FillAmount = left / limit;
         bubble.ShowReady(NodeUtil.CanDeliver(scope, mission));
-        if (mission is InvestigationMissionNode && limit > 0 && IsNewNumber(entry, (int)left))
+
+        // Every mission with a limit counts its days on its face: what is carried for it spoils when they run out.
+        bubble.CountsDays = limit > 0;
+        if (limit > 0 && IsNewNumber(entry, (int)left))
             bubble.SetCaption(entry.ShownNumber.ToString(CultureInfo.InvariantCulture));
     }
 

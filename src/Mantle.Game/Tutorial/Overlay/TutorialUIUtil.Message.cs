@@ -51,7 +51,7 @@ public static partial class TutorialUIUtil
     private static void RefreshMessage(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
     {
         var box = overlay.TutorialMessageBoxReferences;
-        bool reword = box.WordedAtLanguageLoad != LocalizationUtil.LanguageLoads || box.PlacedForWindow != Screen.UISize;
+        bool reword = LocalizationUtil.LanguageChangedSince(ref box.WordedAtLanguageLoad) | box.PlacedForWindow != Screen.UISize;
         if (reword || HasMoved(box.PlacedForView, ViewOf(refs.UIReferences.MainCamera)))
             box.FramesLeftToSettle = FramesToSettle;
         if (!step.UseMessage || box.FramesLeftToSettle-- <= 0)
@@ -77,7 +77,7 @@ public static partial class TutorialUIUtil
         var (lowMargins, highMargins) = GetMargins(box);
         box.Message.Labels[0].Width = step.Message.Width - lowMargins.X - highMargins.X;
         string text = LocalizationUtil.GetString(step.Message.Message.Key);
-        TextUtil.SetLabelGroup(box.Message, ExpandTokens(text, data.HeroData, refs.UIReferences.PanelsReferences));
+        TextUtil.SetLabelGroup(box.Message, ExpandTokens(text, data, refs.UIReferences.PanelsReferences));
         box.WordedAtLanguageLoad = LocalizationUtil.LanguageLoads;
         PlaceMessage(data, refs, overlay, step);
     }
@@ -102,6 +102,19 @@ public static partial class TutorialUIUtil
         !data.GameplayData.GameplayState.Contains(GameState.SKILL)
         && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..] && hud.LowerPanel.Node.ActiveInScene;
 
+    /// <summary>How long a game day lasts at normal speed, from the tuning, in whole seconds as a player would say it.</summary>
+    public static string DescribeDayLength(GameplayData gameplay)
+    {
+        float daysPerSecond = GameplayUIUtil.GetRealSimulationTimeScale(SimulationTimeScaleModifier.NORMAL, gameplay);
+        double seconds = daysPerSecond > 0 ? Constants.DAY / daysPerSecond : 0;
+        return seconds switch
+        {
+            < 0.75 => LocalizationUtil.GetString("TUTORIAL_DAY_UNDER_A_SECOND"),
+            < 1.5 => LocalizationUtil.GetString("TUTORIAL_DAY_A_SECOND"),
+            _ => LocalizationUtil.Format("TUTORIAL_DAY_SECONDS", (int)Math.Round(seconds)),
+        };
+    }
+
     /// <summary>The frame's distances from the text, at the lower left and at the upper right.</summary>
     private static (Vector2 Low, Vector2 High) GetMargins(TutorialMessageBoxReferences box)
     {
@@ -110,11 +123,12 @@ public static partial class TutorialUIUtil
             Vector2.Abs(new(frame.RightAnchor.Absolute, frame.TopAnchor.Absolute)));
     }
 
-    private static string ExpandTokens(string text, HeroData heroes, PanelsReferences registry)
+    private static string ExpandTokens(string text, GameplayDataHolder data, PanelsReferences registry)
     {
         var traits = registry.AllTraitInspectorPanels.FirstOrDefault()?.TraitInspectUIReferences;
         return text
-            .Replace("§PLAYER_NAME§", HeroUtil.GetDefaultHero(heroes)?.HeroName, StringComparison.Ordinal)
+            .Replace("§PLAYER_NAME§", HeroUtil.GetDefaultHero(data.HeroData)?.HeroName, StringComparison.Ordinal)
+            .Replace("§DAY_SECONDS§", DescribeDayLength(data.GameplayData), StringComparison.Ordinal)
             .Replace("§COUNTRY_TRAITS§", traits?.CountryStatsNameLabel.Labels[0].Text, StringComparison.Ordinal)
             .Replace("§TRAIT_TIER§", traits?.TraitTierNameLabel.Labels[0].Text, StringComparison.Ordinal);
     }

@@ -6,10 +6,12 @@ public static partial class TutorialUIUtil
     /// <summary>
     /// The centre for a box of that size beside its target, inside a window that is centred on the origin. The box keeps clear of
     /// the other areas where it can: first on its own side, then on another, and at last moved along a side or further out. A side
-    /// that the step names is kept while moving along it or further out is enough.
+    /// that the step names is kept while moving along it or further out is enough. The areas to keep clear are where they stand
+    /// once <paramref name="keepClearOffset"/> is added to them.
     /// </summary>
     public static Vector2 PlaceBox(
-        ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window, IReadOnlyList<Rect>? keepClear = null)
+        ShowMessageStepAction message, Rect? target, Vector2 size, Vector2 window, IReadOnlyList<Rect>? keepClear = null,
+        Vector2 keepClearOffset = default)
     {
         var room = Vector2.Max((window - size) / 2, Vector2.Zero);
         if (target is not { } area)
@@ -22,8 +24,9 @@ public static partial class TutorialUIUtil
         if (keepClear is not { Count: > 0 } others)
             return Beside(first);
 
-        bool IsClear(Vector2 place) => IsClearOf(place, size, others, area);
-        Vector2? Moved(Vector2 side) => MoveClear(Beside(side), side, size, others, area, room);
+        var clearOf = new Areas(others, keepClearOffset);
+        bool IsClear(Vector2 place) => IsClearOf(place, size, clearOf, area);
+        Vector2? Moved(Vector2 side) => MoveClear(Beside(side), side, size, clearOf, area, room);
         if (IsClear(Beside(first)))
             return Beside(first);
         if (isNamed && Moved(first) is { } kept)
@@ -51,7 +54,17 @@ public static partial class TutorialUIUtil
     /// </summary>
     private const float Touching = 0.5f;
 
-    private static bool IsClearOf(Vector2 place, Vector2 size, IReadOnlyList<Rect> others, Rect target)
+    /// <summary>Areas, each moved by an offset as it is read.</summary>
+    private readonly record struct Areas(IReadOnlyList<Rect> List, Vector2 Offset)
+    {
+        public int Count => List.Count;
+
+        public Rect this[int index] => Shift(List[index], Offset);
+    }
+
+    private static Rect Shift(Rect box, Vector2 by) => Rect.FromMinMax(box.Min + by, box.Max + by);
+
+    private static bool IsClearOf(Vector2 place, Vector2 size, Areas others, Rect target)
     {
         var box = BoxAt(place, size);
         if (box.Overlaps(target))
@@ -69,7 +82,7 @@ public static partial class TutorialUIUtil
         Rect.FromMinMax(place - size / 2 + new Vector2(Touching), place + size / 2 - new Vector2(Touching));
 
     /// <summary>The nearest place clear of all for a box moved along its side, or further out, past one of the areas.</summary>
-    private static Vector2? MoveClear(Vector2 place, Vector2 side, Vector2 size, IReadOnlyList<Rect> others, Rect target, Vector2 room)
+    private static Vector2? MoveClear(Vector2 place, Vector2 side, Vector2 size, Areas others, Rect target, Vector2 room)
     {
         Vector2? best = null;
         for (int i = 0; i < others.Count; i++)
@@ -115,7 +128,8 @@ public static partial class TutorialUIUtil
     /// For a box that would cover the plates at the bottom of the HUD: its place in the window's upper part, where it fits and stays
     /// off its target, whether that stands above the plates or on them. None when it needs no other place or finds none.
     /// </summary>
-    private static Vector2? PlaceAbovePlates(ShowMessageStepAction message, Rect target, Vector2 size, List<Rect> keepClear, Vector2 centre)
+    private static Vector2? PlaceAbovePlates(
+        ShowMessageStepAction message, Rect target, Vector2 size, IReadOnlyList<Rect> keepClear, Vector2 centre)
     {
         float floor = -Screen.UISize.Y / 2 + GameplayPanelTemplate.LowerBlockHeight;
         var upper = Screen.UISize with { Y = Screen.UISize.Y / 2 - floor };
@@ -125,18 +139,8 @@ public static partial class TutorialUIUtil
         // Judged where it was placed: a box set against an edge of its target could overlap it by a rounding once shifted back.
         var shift = new Vector2(0, (floor + Screen.UISize.Y / 2) / 2);
         var shiftedTarget = Shift(target, -shift);
-        ShiftAll(keepClear, -shift);
-        var above = PlaceBox(message, shiftedTarget, size, upper, keepClear);
-        ShiftAll(keepClear, shift);
+        var above = PlaceBox(message, shiftedTarget, size, upper, keepClear, -shift);
         return BoxAt(above, size).Overlaps(shiftedTarget) ? null : above + shift;
-
-        static Rect Shift(Rect box, Vector2 by) => Rect.FromMinMax(box.Min + by, box.Max + by);
-
-        static void ShiftAll(List<Rect> boxes, Vector2 by)
-        {
-            for (int i = 0; i < boxes.Count; i++)
-                boxes[i] = Shift(boxes[i], by);
-        }
     }
 
     /// <summary>

@@ -47,6 +47,9 @@ public static partial class TutorialUIUtil
             if (!covered)
                 UpdateStepMachine(data, refs, overlay);
         }
+
+        // After every change of this frame's runner and overlay, for the clicks of the next frame.
+        registry.BlockerPanelInstance.HoldsMap = !TutorialUtil.LeavesMapToPlayer(data.TutorialData);
     }
 
     /// <summary>Takes a step's arrows and message away. Call it every frame until it returns true.</summary>
@@ -84,65 +87,59 @@ public static partial class TutorialUIUtil
     {
         var ui = refs.UIReferences;
         FixPanelDepth(overlay, ui.PanelsReferences.BlockerPanelInstance);
-        if (TutorialUtil.GetRunningTutorial(data.TutorialData) is not { } tutorial
-            || tutorial is { ActiveStepIndex: < 0, StepIndexToActivate: < 0 })
+        if (TutorialUtil.GetRunningTutorial(data.TutorialData) is not { } tutorial || tutorial.Phase == StepPhase.NONE)
         {
             ClosePanel(overlay, data.AnimationData, ui);
             return;
         }
 
         PlaceCountryPin(overlay, refs);
-        if (tutorial.ActiveStepIndex < 0)
-            UpdatePendingStep(data, refs, overlay, tutorial);
+        if (tutorial.Phase < StepPhase.SHOWN)
+            UpdateComingStep(data, refs, overlay, tutorial);
 
-        if (tutorial is { ActiveStepIndex: >= 0, StepIndexToActivate: < 0 })
+        // A step that has just come in is shown in the same frame.
+        if (tutorial.Phase == StepPhase.SHOWN)
         {
-            var step = tutorial.Steps[tutorial.ActiveStepIndex];
+            var step = tutorial.Steps[tutorial.StepIndex];
             UpdateBlocker(ui, step);
             UpdateItemArrows(overlay);
             RefreshMessage(data, refs, overlay, step);
             TutorialBlueprint.CheckTutorialStepEnd(data, refs, overlay, step);
         }
-        else if (tutorial.ActiveStepIndex >= 0 && CloseStepElements(overlay, data.AnimationData))
+        else if (tutorial.Phase == StepPhase.LEAVING && CloseStepElements(overlay, data.AnimationData))
         {
             overlay.TutorialMessageBoxReferences.Node.SetActive(false);
-            tutorial.ActiveStepIndex = -1;
+            (tutorial.StepIndex, tutorial.Phase) = (tutorial.StepIndex + 1, StepPhase.WAITING);
         }
     }
 
-    private static void UpdatePendingStep(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, Tutorial tutorial)
+    /// <summary>Carries the current step through its requirements and its entrance, or gives the game back while it cannot run.</summary>
+    private static void UpdateComingStep(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay, Tutorial tutorial)
     {
-        var (tutorials, ui, step) = (data.TutorialData, refs.UIReferences, tutorial.Steps[tutorial.StepIndexToActivate]);
+        var (ui, step) = (refs.UIReferences, tutorial.Steps[tutorial.StepIndex]);
         UpdateBlocker(ui, step);
-        if (tutorials.IsWaitingForAnimations)
+        switch (tutorial.Phase)
         {
-            if (!ShowStepElements(data, refs, overlay, step))
-                return;
-            if (step.PauseBundles)
-                PauseStepActionBundles(data.AnimationData, ui, step);
-            (tutorial.ActiveStepIndex, tutorial.StepIndexToActivate) = (tutorial.StepIndexToActivate, -1);
-            tutorials.IsWaitingForAnimations = false;
-            BlockButtonsByStepFinishType(ui, overlay.TutorialUIData, step);
-        }
-        else if (!tutorials.IsWaitingForRequirementsFinish)
-        {
-            tutorials.IsWaitingForRequirementsFinish = TutorialUtil.CanRunStep(data, refs, step);
-            if (tutorials.IsWaitingForRequirementsFinish)
-                return;
-
-            // A tutorial whose moment passed before anything of it showed is given up, to begin again when its moment comes back,
-            // and holds up no other meanwhile.
-            if (TutorialUtil.IsFirstStepComingIn(tutorials))
-                tutorials.RunningTutorialID = UUID.Zero;
-            ClosePanel(overlay, data.AnimationData, ui);
-        }
-        else if (TutorialBlueprint.FinishStepRequirements(step, ui, data.AnimationData, overlay))
-        {
-            ChangeHighlights(overlay, step, ui);
-            TutorialBlueprint.StartStep(data, refs, step);
-            BlockAllButtons(overlay.TutorialUIData);
-            overlay.TutorialUIData.IsRemovingArrows = false;
-            (tutorials.IsWaitingForRequirementsFinish, tutorials.IsWaitingForAnimations) = (false, true);
+            case StepPhase.WAITING when TutorialUtil.CanRunStep(data, refs, step):
+                tutorial.Phase = StepPhase.CLEARING;
+                break;
+            case StepPhase.WAITING:
+                TutorialUtil.GiveUpUnseenTutorial(data.TutorialData, tutorial);
+                ClosePanel(overlay, data.AnimationData, ui);
+                break;
+            case StepPhase.CLEARING when TutorialBlueprint.FinishStepRequirements(step, ui, data.AnimationData, overlay):
+                ChangeHighlights(overlay, step, ui);
+                TutorialBlueprint.StartStep(data, refs, step);
+                BlockAllButtons(overlay.TutorialUIData);
+                overlay.TutorialUIData.IsRemovingArrows = false;
+                tutorial.Phase = StepPhase.COMING_IN;
+                break;
+            case StepPhase.COMING_IN when ShowStepElements(data, refs, overlay, step):
+                if (step.PauseBundles)
+                    PauseStepActionBundles(data.AnimationData, ui, step);
+                tutorial.Phase = StepPhase.SHOWN;
+                BlockButtonsByStepFinishType(ui, overlay.TutorialUIData, step);
+                break;
         }
     }
 

@@ -24,11 +24,20 @@ public sealed class Tutorial
     public LocalizationText TutorialName = new();
     public TutorialStep[] Steps = [];
 
-    /// <summary>The step waiting to start; -1 for none.</summary>
-    public int StepIndexToActivate = -1;
+    /// <summary>The step under way, in <see cref="Phase"/>; -1 while the tutorial has not begun.</summary>
+    public int StepIndex = -1;
+    public StepPhase Phase;
 
-    /// <summary>The step on screen; -1 for none.</summary>
-    public int ActiveStepIndex = -1;
+    /// <summary>The step on screen, shown or leaving; -1 for none.</summary>
+    public int ActiveStepIndex => Phase is StepPhase.SHOWN or StepPhase.LEAVING ? StepIndex : -1;
+
+    /// <summary>The step still to come in: the current one before it shows, or the next while the current one leaves; -1 for none.</summary>
+    public int StepIndexToActivate => Phase switch
+    {
+        StepPhase.WAITING or StepPhase.CLEARING or StepPhase.COMING_IN => StepIndex,
+        StepPhase.LEAVING => StepIndex + 1,
+        _ => -1,
+    };
 }
 
 /// <summary>One thing that a tutorial shows or asks for.</summary>

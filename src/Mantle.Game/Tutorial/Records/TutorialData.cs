@@ -22,8 +22,6 @@ public sealed class TutorialData
     /// <summary>The top panel when a step last finished.</summary>
     public PanelType LastFinishedStepState;
     public bool CanRunNextTutorial;
-    public bool IsWaitingForRequirementsFinish;
-    public bool IsWaitingForAnimations;
 
     public bool BlockInitialDebuffs;
     public bool HideTravelButton;

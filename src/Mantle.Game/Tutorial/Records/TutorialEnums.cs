@@ -51,6 +51,28 @@ public enum TutorialStepFinishType
     WAIT_ANY_COUNTRY_SELECT,
 }
 
+/// <summary>Where a tutorial's current step stands, from the first check of its requirements to the going of its box.</summary>
+public enum StepPhase
+{
+    /// <summary>The tutorial has not begun.</summary>
+    NONE,
+
+    /// <summary>For its requirements and targets.</summary>
+    WAITING,
+
+    /// <summary>Its requirements hold; the panels over its target are closing.</summary>
+    CLEARING,
+
+    /// <summary>Started: its highlights are up, and its arrows and box are coming in.</summary>
+    COMING_IN,
+
+    /// <summary>On screen, until what finishes it.</summary>
+    SHOWN,
+
+    /// <summary>Finished: its arrows and box are going, and the next step follows.</summary>
+    LEAVING,
+}
+
 public enum TutorialBundleAction { NONE, PLAY, PAUSE, HIDE, SHOW }
 
 public enum SceneObjectTutorialAction { HIDE, SHOW }
@@ -89,6 +111,9 @@ public enum BubbleHighlightFlags
     INVESTIGATION = 512,
     IMPROVE_COUNTRY = 1024,
 
-    /// <summary>Only a timer whose destination has a time limit: one without shows no number to speak of.</summary>
-    TIME_LIMIT = 2048,
+    /// <summary>
+    /// Only a bubble whose number counts the days left of a limit: a timer whose destination has one, or, whatever the kind named,
+    /// the face of a mission or a destination that counts its days. A timer without a limit shows no number to speak of.
+    /// </summary>
+    DAYS_LEFT = 2048,
 }

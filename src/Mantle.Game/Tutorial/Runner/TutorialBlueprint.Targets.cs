@@ -34,7 +34,7 @@ public static partial class TutorialBlueprint
             if (BubbleUIUtil.FindBubble(bubbles, entry.BubbleID) is not { UITransform.ActiveSelf: true } bubble)
                 continue;
 
-            if (entry.BubbleType == kind)
+            if (entry.BubbleType == kind || (CheckFlag(flags, BubbleHighlightFlags.DAYS_LEFT) && entry.BubbleType == BubbleType.MISSION))
             {
                 int before = found.Count;
                 AddMarkersOf(bubbles, animationData, bubble, flags, found);
@@ -169,7 +169,12 @@ public static partial class TutorialBlueprint
         }
         else if (BubbleUIUtil.FindTimerBubble(bubbles, bubble.BubbleID) is { } timer)
         {
-            if (timer.HasTimeLimit || !CheckFlag(flags, BubbleHighlightFlags.TIME_LIMIT))
+            if (timer.HasTimeLimit || !CheckFlag(flags, BubbleHighlightFlags.DAYS_LEFT))
+                found.Add(bubble.TutorialItemReferences);
+        }
+        else if (CheckFlag(flags, BubbleHighlightFlags.DAYS_LEFT) && BubbleUIUtil.FindMissionBubble(bubbles, bubble.BubbleID) is { } face)
+        {
+            if (face.CountsDays)
                 found.Add(bubble.TutorialItemReferences);
         }
         else if (BubbleUIUtil.FindClickBubble(bubbles, bubble.BubbleID) is not { } click || click.ClickTextureType == GetClickTexture(flags))

@@ -123,27 +123,59 @@ public static partial class TutorialUtil
             if (finished || tutorial is not { IsEnabled: true, Steps: [var first, ..] } || !CanRunStep(data, refs, first))
                 continue;
 
-            tutorials.RunningTutorialID = tutorial.TutorialID;
-            (tutorial.StepIndexToActivate, tutorial.ActiveStepIndex) = (0, -1);
-            InitializeSteps(tutorial);
-            GameplayUtil.PushState(data.GameplayData, GameState.TUTORIAL);
+            StartTutorial(data.GameplayData, tutorials, tutorial);
             return;
         }
+    }
+
+    private static void StartTutorial(GameplayData gameplayData, TutorialData tutorials, Tutorial tutorial)
+    {
+        tutorials.RunningTutorialID = tutorial.TutorialID;
+        (tutorial.StepIndex, tutorial.Phase) = (0, StepPhase.WAITING);
+        InitializeSteps(tutorial);
+        GameplayUtil.PushState(gameplayData, GameState.TUTORIAL);
+    }
+
+    /// <summary>The last step has finished: the tutorial is recorded, and the next may begin once the top panel has changed.</summary>
+    private static void FinishRunningTutorial(GameplayDataHolder data, Tutorial tutorial)
+    {
+        FinishTutorial(data.GameplayData, data.TutorialData, data.AnalyticData, tutorial);
+        StopRunning(data.TutorialData, tutorial);
+        data.TutorialData.CanRunNextTutorial = false;
+    }
+
+    /// <summary>
+    /// A tutorial whose moment passed before anything of it showed, while its first step still waited, is given up, to begin again when
+    /// its moment comes back, and holds up no other meanwhile. True if it was.
+    /// </summary>
+    public static bool GiveUpUnseenTutorial(TutorialData tutorials, Tutorial tutorial)
+    {
+        if (tutorial is not { StepIndex: 0, Phase: StepPhase.WAITING })
+            return false;
+        StopRunning(tutorials, tutorial);
+        return true;
+    }
+
+    private static void StopRunning(TutorialData tutorials, Tutorial tutorial)
+    {
+        tutorials.RunningTutorialID = UUID.Zero;
+        (tutorial.StepIndex, tutorial.Phase) = (-1, StepPhase.NONE);
     }
 
     private static void UpdateRunningTutorial(GameplayDataHolder data, ReferencesHolder refs, Tutorial tutorial)
     {
         var (tutorials, ui) = (data.TutorialData, refs.UIReferences);
-        var pending = FindTutorialStep(tutorial.Steps, tutorial.StepIndexToActivate);
-        if (FindTutorialStep(tutorial.Steps, tutorial.ActiveStepIndex) is not { } step)
+        if (tutorial.Phase is not (StepPhase.SHOWN or StepPhase.LEAVING))
         {
-            if (pending is not null && CanRunStep(data, refs, pending))
+            // A step that the overlay gave back, with the game, while it could not run, takes the overlay again once it can.
+            if (FindTutorialStep(tutorial.Steps, tutorial.StepIndex) is { } coming && CanRunStep(data, refs, coming))
                 GameplayUtil.PushState(data.GameplayData, GameState.TUTORIAL);
             return;
         }
 
+        var step = tutorial.Steps[tutorial.StepIndex];
         tutorials.PauseUI = step.WillChangePanel;
-        if (!step.IsFinished || pending is not null)
+        if (!step.IsFinished || tutorial.Phase == StepPhase.LEAVING)
         {
             TutorialBlueprint.UpdateStep(step, ui);
             return;
@@ -152,15 +184,10 @@ public static partial class TutorialUtil
         if (step.PauseBundles)
             TutorialUIUtil.ResumePausedBundles(data.AnimationData, ui, step);
         tutorials.LastFinishedStepState = PanelUtil.GetTopPanelType(ui.PanelsReferences);
-        if (tutorial.ActiveStepIndex + 1 < tutorial.Steps.Length)
-        {
-            tutorial.StepIndexToActivate = tutorial.ActiveStepIndex + 1;
-            return;
-        }
-
-        FinishTutorial(data.GameplayData, tutorials, data.AnalyticData, tutorial);
-        tutorials.RunningTutorialID = UUID.Zero;
-        tutorials.CanRunNextTutorial = false;
+        if (tutorial.StepIndex + 1 < tutorial.Steps.Length)
+            tutorial.Phase = StepPhase.LEAVING;
+        else
+            FinishRunningTutorial(data, tutorial);
     }
 
     /// <summary>Hands the game back once the overlay is no longer on top.</summary>

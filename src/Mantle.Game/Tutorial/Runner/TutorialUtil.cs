@@ -77,10 +77,6 @@ public static partial class TutorialUtil
     public static Tutorial? GetRunningTutorial(TutorialData tutorials) =>
         tutorials.RunningTutorialID == UUID.Zero ? null : FindTutorial(tutorials.AllTutorials, tutorials.RunningTutorialID);
 
-    /// <summary>A tutorial has begun and its first step is not yet on screen.</summary>
-    public static bool IsFirstStepComingIn(TutorialData tutorials) =>
-        GetRunningTutorial(tutorials) is { ActiveStepIndex: -1, StepIndexToActivate: 0 };
-
     /// <summary>
     /// A tutorial has begun, none of its boxes has yet stood on screen, and none of its steps that have started has chosen the selected
     /// country, which its later steps would show. Until then the map may take clicks.
@@ -90,12 +86,14 @@ public static partial class TutorialUtil
         if (GetRunningTutorial(tutorials) is not { } tutorial)
             return false;
 
-        // The step on screen, or the one coming in once it has started.
-        var (steps, coming) = (tutorial.Steps, tutorial.StepIndexToActivate);
-        int last = Math.Max(tutorial.ActiveStepIndex, tutorials.IsWaitingForAnimations ? coming : coming - 1);
-        for (int i = 0; i <= last && i < steps.Length; i++)
+        // The steps before the current one have all been shown; the current one has started once it comes in.
+        var steps = tutorial.Steps;
+        for (int i = 0; i <= tutorial.StepIndex && i < steps.Length; i++)
         {
-            if ((steps[i].UseMessage && i != coming) || Array.Exists(steps[i].StepActions, action => action is ChangeCountrySelectionStepAction))
+            var phase = i < tutorial.StepIndex ? StepPhase.LEAVING : tutorial.Phase;
+            bool boxStood = steps[i].UseMessage && phase >= StepPhase.SHOWN;
+            bool selects = phase >= StepPhase.COMING_IN && Array.Exists(steps[i].StepActions, action => action is ChangeCountrySelectionStepAction);
+            if (boxStood || selects)
                 return false;
         }
 

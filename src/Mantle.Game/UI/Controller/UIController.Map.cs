@@ -30,22 +30,13 @@ public static partial class UIController
         // What a tutorial has lifted takes the click even where a widget covers it.
         if (ui.HighlightCamera.PickMap(point) is { } highlighted)
             HandleCountryClick(data, refs, highlighted);
-        else if (ui.UICamera.PickWidget(point) is { } widget && !IsBlockerOfIncomingTutorial(data, ui, widget, point))
+        else if (ui.UICamera.PickWidget(point) is { } widget && !ui.PanelsReferences.BlockerPanelInstance.PassesToMap(widget, ui.UICamera, point))
             return;
         else if (ui.MainCamera.PickMap(point) is { } hit)
             HandleCountryClick(data, refs, hit);
         else if (data.TutorialData.RunningTutorialID == UUID.Zero)
             ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, CountryID.NONE);
     }
-
-    /// <summary>
-    /// A tutorial puts the blocker up some frames before its first box shows, or some seconds while it first moves the camera. Until
-    /// the box stands, a click that only the blocker catches still reaches the map, so that the second click of a travel order given
-    /// just then is not lost; but not once the tutorial has chosen the selected country itself, for its steps to show.
-    /// </summary>
-    private static bool IsBlockerOfIncomingTutorial(GameplayDataHolder data, UIReferences ui, HitBox widget, Vector2 point) =>
-        widget.Node == ui.PanelsReferences.BlockerPanelInstance.Node && TutorialUtil.LeavesMapToPlayer(data.TutorialData)
-        && ui.UICamera.PickWidget(point, below: widget) is null;
 
     public static bool HasDragged(Vector2 start, Vector2 end) =>
         Vector2.DistanceSquared(start, end) > Constants.DRAG_DETECTION_DISTANCE * Constants.DRAG_DETECTION_DISTANCE;
