@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Mantle.Game.SimulationTimeScaleModifier;
 
 namespace Mantle.Tests;
@@ -264,6 +265,53 @@ public sealed class HudTests
         Assert.Equal((winAt, loseAt), (bars.Positive.Goal.Text, bars.Negative.Goal.Text));
         Assert.Equal((saved, lost), (bars.Positive.Now.Text, bars.Negative.Now.Text));
         Assert.Equal((0.5f, 0.5f), (bars.PositiveWorldBar.FillAmount, bars.NegativeWorldBar.FillAmount), FloatPair);
+    }
+
+    /// <summary>
+    /// Each number that the HUD writes from a fraction, just short of its line: a share or a stat is cut, so that it never reads its
+    /// line before the line is reached, and a post is rounded, so that a goal of 0.59 (58.99999 once multiplied in floats) reads 59%.
+    /// The hero's rows are set a twentieth short of the whole number at or below their maximum as it stands.
+    /// </summary>
+    [Theory]
+    [InlineData("good share", 0.5995f, "59%")]
+    [InlineData("bad share", 0.4995f, "49%")]
+    [InlineData("good post", 0.59f, "59%")]
+    [InlineData("bad post", 0.53f, "53%")]
+    [InlineData("vigor", 0.05f, "{0}/{1}")]
+    [InlineData("strength", 0.05f, "{0}")]
+    public void A_number_just_short_of_its_line_reads_as_short_of_it(string number, float value, string expected)
+    {
+        using var game = Quiet();
+        game.Press(KeyCode.Space);
+        var goals = GameplayUtil.GetDifficultyConfiguration(game.Data.GameplayData);
+        (goals.WorldPositivePercentageToWin, goals.WorldNegativePercentageToLose) = (0.6f, -0.5f);
+        var (bars, hero) = (game.Hud.WorldBars, game.Hero);
+        var start = HeroUtil.GetArchetypeInfo(game.Data.ArchetypeData, hero.Archetype).InitialStats;
+        var (vigor, strength) = (game.Hud.HeroCard.PlayerStatsReferences[0], game.Hud.HeroCard.PlayerStatsReferences[1]);
+        Assert.Equal((HeroStatID.VIGOR, HeroStatID.STRENGTH), (vigor.PlayerStatID, strength.PlayerStatID));
+        int line = (int)MathF.Floor(number == "vigor" ? hero.MaxHeroStats.Vigor : hero.MaxHeroStats.Strength);
+        Func<string> read = number switch
+        {
+            "good share" => () => bars.Positive.Now.Text,
+            "bad share" => () => bars.Negative.Now.Text,
+            "good post" => () => bars.Positive.Goal.Text,
+            "bad post" => () => bars.Negative.Goal.Text,
+            "vigor" => () => TextOf(vigor.Labels),
+            _ => () => TextOf(strength.Labels),
+        };
+        switch (number)
+        {
+            case "good share": game.FillWorldBars(good: value / 0.6f, bad: 0); break;
+            case "bad share": game.FillWorldBars(good: 0, bad: value / 0.5f); break;
+            case "good post": goals.WorldPositivePercentageToWin = value; break;
+            case "bad post": goals.WorldNegativePercentageToLose = -value; break;
+            case "vigor": hero.CurrentVigor = line - value; break;
+            default: start.Strength += line - value - hero.MaxHeroStats.Strength; break;
+        }
+        game.Step(3);
+
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, expected, line - 1, line), read());
+        Assert.Equal(GameState.GAMEPLAY, game.State);
     }
 
     private static readonly IEqualityComparer<(float, float)> FloatPair =
