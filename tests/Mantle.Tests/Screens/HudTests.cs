@@ -237,14 +237,49 @@ public sealed class HudTests
 
         game.FillWorldBars(good: 0.45f, bad: 0.2f);
         game.RunUntil(() => headline.IsActive);
-        Assert.Contains("30%", headline.Text, StringComparison.Ordinal);
-        game.RunUntil(() => headline.Text.Contains("10%", StringComparison.Ordinal));
+        Assert.Equal(LocalizationUtil.GetString("HUD_WORLD_GOOD_QUARTER"), headline.Text);
+        game.RunUntil(() => headline.Text == LocalizationUtil.GetString("HUD_WORLD_BAD_STARTED"));
         game.RunUntil(() => !headline.IsActive);
 
         game.FillWorldBars(good: 0, bad: 0);
         game.Step(3);
         game.FillWorldBars(good: 0.45f, bad: 0.2f);
         Assert.False(game.TryRunUntil(() => headline.IsActive, withinSeconds: 1));
+    }
+
+    /// <summary>
+    /// A headline once gave its share of the way to the post as a number ("50%" beside a bar that read 25%), which read as a second
+    /// share of the world; each now says in words how far along the way the bar is.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Portuguese)]
+    public void The_headlines_tell_how_far_along_the_way_the_bar_is_in_words(Language language)
+    {
+        using var game = Driver.InRun(options: new DriverOptions { Language = language });
+        game.HoldStory();
+        game.FrameTime = Host.MaxFrameTime;
+        var triggers = game.Data.GameplayData.WorldStatLabelFeedbackTriggers;
+        Assert.Equal([0, 0.25f, 0.5f, 0.75f, 0.9f], triggers.PositiveTriggers);
+        Assert.Equal(triggers.PositiveTriggers, triggers.NegativeTriggers);
+        var headline = game.Hud.WorldStatFeedback.WorldStatFeedbackLabel;
+
+        foreach (string side in (string[])["GOOD", "BAD"])
+        {
+            List<string> told = [];
+            foreach (float fill in (float[])[0.27f, 0.52f, 0.77f, 0.92f])
+            {
+                game.FillWorldBars(good: side == "GOOD" ? fill : 0, bad: side == "BAD" ? fill : 0);
+                game.RunUntil(() => headline.IsActive, withinSeconds: 5);
+                told.Add(headline.Text);
+                game.RunUntil(() => !headline.IsActive, withinSeconds: 10);
+            }
+            string[] keys = ["QUARTER", "HALF", "THREE_QUARTERS", "NEAR"];
+            Assert.Equal(keys.Select(key => LocalizationUtil.GetString($"HUD_WORLD_{side}_{key}")), told);
+            Assert.All(told, text => Assert.DoesNotContain(text, char.IsDigit));
+            game.FillWorldBars(good: 0, bad: 0);
+        }
+        Assert.Equal(GameState.GAMEPLAY, game.State);
     }
 
     /// <summary>The bars once showed two slivers with no number, and no mark of the shares that win and lose the run.</summary>
