@@ -171,6 +171,62 @@ public sealed class HudTests
         }
     }
 
+    /// <summary>The icons of the lists carried a number and "zz" with nothing to say what they meant, and a click on one could do nothing.</summary>
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Portuguese)]
+    public void A_hovered_effect_icon_names_its_effect_level_and_sleep_and_says_what_a_click_does(Language language)
+    {
+        using var game = Driver.InRun(options: new DriverOptions { Language = language });
+        game.HoldStory();
+        var (hud, effects) = (game.Data.GameplayUIData, game.Data.EffectData);
+        game.Data.EffectData.Holders[(int)CountryID.INDIA].CountryEffectInstances.Clear();
+        var (works, crisis) = (game.PlaceEffect("soup_kitchens", CountryID.INDIA, tier: 2), game.PlaceEffect("smog", CountryID.INDIA, tier: 1));
+        var asleep = game.PlaceEffect("truce", CountryID.INDIA);
+        asleep.CurrentCreationTime = 1; // being built, by no one
+        game.Click(CountryID.INDIA);
+        game.Wait(0.5f);
+        var note = game.Hud.EffectNote;
+        EffectUIComponent IconOf(CountryEffectInstance instance) =>
+            hud.HeroEffectUIItems.Concat(hud.CountryEffectUIItems).First(item => item.EffectInstanceID == instance.InstanceID);
+        string Text(string key) => LocalizationUtil.GetString(key);
+        string Line(CountryEffectInstance instance, int tier) =>
+            LocalizationUtil.Format("HUD_EFFECT_NOTE", Text(EffectUtil.GetDefinition(effects, instance).Description.NameKey), tier);
+
+        foreach (var (instance, tier, state) in new[]
+        {
+            (works, 2, "HUD_EFFECT_NOTE_BUFF_AWAKE"), (crisis, 1, "HUD_EFFECT_NOTE_DEBUFF_AWAKE"), (asleep, 0, "HUD_EFFECT_NOTE_BUFF_ASLEEP"),
+        })
+        {
+            game.Hover(game.PixelOf(IconOf(instance).MainButton));
+            game.Step(2);
+            Assert.True(note.Note.IsActive);
+            Assert.Equal($"{Line(instance, tier)}\n{Text(state)}\n{Text("HUD_EFFECT_NOTE_CLICK")}", note.Text.Labels[0].Text);
+        }
+
+        // A click on a good work opens its file, as one on a crisis does; and the note gives way to it.
+        game.Click(IconOf(works).MainButton);
+        game.Wait(0.5f);
+        var inspector = GameplayEffectInspectUIUtil.GetPanel(game.UI);
+        Assert.Equal(works.InstanceID, inspector?.LastShownEffectID);
+        Assert.False(note.Note.IsActive);
+        game.Click(IconOf(works).MainButton);
+        game.Wait(0.5f);
+
+        // Until the lesson on crises has shown the file, a click opens nothing, and the note says so.
+        game.Data.TutorialData.LockInspectPanel = true;
+        game.Hover(game.PixelOf(IconOf(crisis).MainButton));
+        game.Step(2);
+        Assert.EndsWith(Text("HUD_EFFECT_NOTE_LOCKED"), note.Text.Labels[0].Text, StringComparison.Ordinal);
+        game.Click(IconOf(crisis).MainButton);
+        game.Wait(0.5f);
+        Assert.False(inspector!.Node.ActiveInScene);
+
+        game.Hover(game.PixelOf(game.Hud.Country.CountryNameLabel.Labels[0]));
+        game.Step(2);
+        Assert.False(note.Note.IsActive);
+    }
+
     [Theory]
     [InlineData(CountryID.BRAZIL)]
     [InlineData(CountryID.INDIA)]

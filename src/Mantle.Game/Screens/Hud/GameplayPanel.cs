@@ -39,6 +39,7 @@ public sealed class GameplayPanel : Component
     public required Template<EffectUIComponent> CountryEffectUITemplate;
     public required CustomTable HeroEffectsTable;
     public required CustomTable CountryEffectsTable;
+    public required EffectNoteReferences EffectNote;
 
     public required UIAnimationBundle TraitInspectorButton;
     public required SceneNode TraitsContainer;

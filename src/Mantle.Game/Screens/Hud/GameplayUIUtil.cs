@@ -116,6 +116,7 @@ public static partial class GameplayUIUtil
             GameplayUtil.PushState(data.GameplayData, GameState.SETTINGS);
         panel.OpenSettings = false;
         UpdateCountryUI(data, refs.UIReferences, panel);
+        UpdateEffectNote(data, panel);
     }
 
     private static void UpdatePlayerUI(GameplayDataHolder data, GameplayPanel panel, Hero hero)

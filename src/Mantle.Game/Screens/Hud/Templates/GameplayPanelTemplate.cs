@@ -69,6 +69,7 @@ public static partial class GameplayPanelTemplate
             CountryEffectUITemplate = EffectUITemplate.BuildDebuff,
             HeroEffectsTable = BuildEffectList(countryPlate, "HUD_BUFFS", Theme.Good, side: -1),
             CountryEffectsTable = BuildEffectList(countryPlate, "HUD_DEBUFFS", Theme.Bad, side: 1),
+            EffectNote = BuildEffectNote(countryPlate),
             TraitInspectorButton = traitButton.PopIn(),
             TraitsContainer = root.Child("Traits"),
         });
