@@ -73,6 +73,11 @@ public static partial class GameplayPanelTemplate
             TraitInspectorButton = traitButton.PopIn(),
             TraitsContainer = root.Child("Traits"),
         });
+        panel.Plates =
+        [
+            panel.News.NewsPanel, panel.WorldBars.WorldBarHolder, panel.Clock.GameTimeHolder.Widget!, panel.Clock.MenuButton.Node.Widget!,
+            heroPlate, card.HeroCardButton.Node.Widget!, countryPlate,
+        ];
         // The region's name stands just above its stats; an arrow pointing down at them goes over it.
         statsMarker.MeasuredBy(stats, panel.Country.CountryNameLabel.Labels[0]);
         traitButton.OnClick(panel.OnTraitInspectorClicked);
