@@ -48,6 +48,33 @@ public sealed class ClearanceTests
         }
     }
 
+    [Fact]
+    public void The_announcement_of_a_new_level_goes_above_the_hero_where_a_tutorial_box_stands_below()
+    {
+        using var game = Driver.AtOriginSelection(options: new DriverOptions { Tutorials = true });
+        game.FinishTutorials();
+        game.ChooseOrigin(CountryID.BRAZIL);
+        var box = game.Overlay.TutorialMessageBoxReferences;
+        game.RunUntil(() => game.AwaitingStep is { UseMessage: true } && box.BackgroundWidget.Node.ActiveInScene, withinSeconds: 30);
+        game.Wait(1);
+        var bubble = game.HeroBubble;
+        var figure = UIRect(bubble.HeroIconTutorialReferences.BoundsWidgets[0]);
+        var boxRect = UIRect(box.BackgroundWidget);
+        // The box's top edge a little under the figure, where the announcement floats.
+        box.Node.Position += new Vector3(figure.Center.X - boxRect.Center.X, figure.Min.Y - 20 - boxRect.Max.Y, 0);
+
+        // The lesson holds the clock, and with it the hero's levels: the announcement is played as a level played it.
+        bubble.LevelUpLabelGroup.Key = "UPLABEL_LEVELUP";
+        LocalizationUtil.LocalizeLabelGroup(bubble.LevelUpLabelGroup);
+        UIAnimationUtil.PlayBundle(game.Data.AnimationData, bubble.LevelUpLabelAnimationAppear, AnimationDirection.FORWARD);
+        game.Wait(0.6f);
+
+        var label = UIRect(bubble.LevelUpForegroundLabel);
+        Assert.True(bubble.LevelUpForegroundLabel.Node.Parent!.Widget!.Alpha > 0);
+        Assert.False(UIRect(box.BackgroundWidget).Overlaps(label), $"{label} is under the box at {UIRect(box.BackgroundWidget)}");
+        Assert.True(label.Min.Y > figure.Center.Y);
+    }
+
     private static Rect UIRect(Widget widget)
     {
         Vector2 a = widget.Node.TransformPoint(widget.LocalCorner(0)).XY(), b = widget.Node.TransformPoint(widget.LocalCorner(2)).XY();

@@ -12,8 +12,8 @@ public sealed class EffectNoteReferences
 
 public static partial class GameplayUIUtil
 {
-    /// <summary>How far above the middle of its item the note's middle stands.</summary>
-    private const float EffectNoteRise = 118;
+    /// <summary>How far above the top of the country's plate the note stands, clear of its title and the region's name.</summary>
+    private const float EffectNoteGap = 10;
 
     private static void UpdateEffectNote(GameplayDataHolder data, GameplayPanel panel)
     {
@@ -62,13 +62,14 @@ public static partial class GameplayUIUtil
             + "\n" + LocalizationUtil.GetString(state) + "\n" + LocalizationUtil.GetString(click));
     }
 
-    /// <summary>Over its item, and as far towards the middle as keeps it on the country's plate.</summary>
+    /// <summary>Above the plate over its item, or as near over it as keeps it within the plate's width.</summary>
     private static void PlaceEffectNote(Widget note, EffectUIComponent item)
     {
         if (note.Node.Parent is not { } plate || plate.Get<Widget>() is not { } bounds)
             return;
         var local = plate.InverseTransformPoint(item.Node.Position);
         float reach = MathF.Max(0, (bounds.Size.X - note.Size.X) / 2);
-        note.Node.LocalPosition = new Vector3(Math.Clamp(local.X, -reach, reach), local.Y + EffectNoteRise, note.Node.LocalPosition.Z);
+        float y = (bounds.Size.Y + note.Size.Y) / 2 + EffectNoteGap;
+        note.Node.LocalPosition = new Vector3(Math.Clamp(local.X, -reach, reach), y, note.Node.LocalPosition.Z);
     }
 }
