@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Mantle.Game.SimulationTimeScaleModifier;
 
 namespace Mantle.Tests;
@@ -170,6 +171,62 @@ public sealed class HudTests
         }
     }
 
+    /// <summary>The icons of the lists carried a number and "zz" with nothing to say what they meant, and a click on one could do nothing.</summary>
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Portuguese)]
+    public void A_hovered_effect_icon_names_its_effect_level_and_sleep_and_says_what_a_click_does(Language language)
+    {
+        using var game = Driver.InRun(options: new DriverOptions { Language = language });
+        game.HoldStory();
+        var (hud, effects) = (game.Data.GameplayUIData, game.Data.EffectData);
+        game.Data.EffectData.Holders[(int)CountryID.INDIA].CountryEffectInstances.Clear();
+        var (works, crisis) = (game.PlaceEffect("soup_kitchens", CountryID.INDIA, tier: 2), game.PlaceEffect("smog", CountryID.INDIA, tier: 1));
+        var asleep = game.PlaceEffect("truce", CountryID.INDIA);
+        asleep.CurrentCreationTime = 1; // being built, by no one
+        game.Click(CountryID.INDIA);
+        game.Wait(0.5f);
+        var note = game.Hud.EffectNote;
+        EffectUIComponent IconOf(CountryEffectInstance instance) =>
+            hud.HeroEffectUIItems.Concat(hud.CountryEffectUIItems).First(item => item.EffectInstanceID == instance.InstanceID);
+        string Text(string key) => LocalizationUtil.GetString(key);
+        string Line(CountryEffectInstance instance, int tier) =>
+            LocalizationUtil.Format("HUD_EFFECT_NOTE", Text(EffectUtil.GetDefinition(effects, instance).Description.NameKey), tier);
+
+        foreach (var (instance, tier, state) in new[]
+        {
+            (works, 2, "HUD_EFFECT_NOTE_BUFF_AWAKE"), (crisis, 1, "HUD_EFFECT_NOTE_DEBUFF_AWAKE"), (asleep, 0, "HUD_EFFECT_NOTE_BUFF_ASLEEP"),
+        })
+        {
+            game.Hover(game.PixelOf(IconOf(instance).MainButton));
+            game.Step(2);
+            Assert.True(note.Note.IsActive);
+            Assert.Equal($"{Line(instance, tier)}\n{Text(state)}\n{Text("HUD_EFFECT_NOTE_CLICK")}", note.Text.Labels[0].Text);
+        }
+
+        // A click on a good work opens its file, as one on a crisis does; and the note gives way to it.
+        game.Click(IconOf(works).MainButton);
+        game.Wait(0.5f);
+        var inspector = GameplayEffectInspectUIUtil.GetPanel(game.UI);
+        Assert.Equal(works.InstanceID, inspector?.LastShownEffectID);
+        Assert.False(note.Note.IsActive);
+        game.Click(IconOf(works).MainButton);
+        game.Wait(0.5f);
+
+        // Until the lesson on crises has shown the file, a click opens nothing, and the note says so.
+        game.Data.TutorialData.LockInspectPanel = true;
+        game.Hover(game.PixelOf(IconOf(crisis).MainButton));
+        game.Step(2);
+        Assert.EndsWith(Text("HUD_EFFECT_NOTE_LOCKED"), note.Text.Labels[0].Text, StringComparison.Ordinal);
+        game.Click(IconOf(crisis).MainButton);
+        game.Wait(0.5f);
+        Assert.False(inspector!.Node.ActiveInScene);
+
+        game.Hover(game.PixelOf(game.Hud.Country.CountryNameLabel.Labels[0]));
+        game.Step(2);
+        Assert.False(note.Note.IsActive);
+    }
+
     [Theory]
     [InlineData(CountryID.BRAZIL)]
     [InlineData(CountryID.INDIA)]
@@ -236,14 +293,49 @@ public sealed class HudTests
 
         game.FillWorldBars(good: 0.45f, bad: 0.2f);
         game.RunUntil(() => headline.IsActive);
-        Assert.Contains("30%", headline.Text, StringComparison.Ordinal);
-        game.RunUntil(() => headline.Text.Contains("10%", StringComparison.Ordinal));
+        Assert.Equal(LocalizationUtil.GetString("HUD_WORLD_GOOD_QUARTER"), headline.Text);
+        game.RunUntil(() => headline.Text == LocalizationUtil.GetString("HUD_WORLD_BAD_STARTED"));
         game.RunUntil(() => !headline.IsActive);
 
         game.FillWorldBars(good: 0, bad: 0);
         game.Step(3);
         game.FillWorldBars(good: 0.45f, bad: 0.2f);
         Assert.False(game.TryRunUntil(() => headline.IsActive, withinSeconds: 1));
+    }
+
+    /// <summary>
+    /// A headline once gave its share of the way to the post as a number ("50%" beside a bar that read 25%), which read as a second
+    /// share of the world; each now says in words how far along the way the bar is.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Portuguese)]
+    public void The_headlines_tell_how_far_along_the_way_the_bar_is_in_words(Language language)
+    {
+        using var game = Driver.InRun(options: new DriverOptions { Language = language });
+        game.HoldStory();
+        game.FrameTime = Host.MaxFrameTime;
+        var triggers = game.Data.GameplayData.WorldStatLabelFeedbackTriggers;
+        Assert.Equal([0, 0.25f, 0.5f, 0.75f, 0.9f], triggers.PositiveTriggers);
+        Assert.Equal(triggers.PositiveTriggers, triggers.NegativeTriggers);
+        var headline = game.Hud.WorldStatFeedback.WorldStatFeedbackLabel;
+
+        foreach (string side in (string[])["GOOD", "BAD"])
+        {
+            List<string> told = [];
+            foreach (float fill in (float[])[0.27f, 0.52f, 0.77f, 0.92f])
+            {
+                game.FillWorldBars(good: side == "GOOD" ? fill : 0, bad: side == "BAD" ? fill : 0);
+                game.RunUntil(() => headline.IsActive, withinSeconds: 5);
+                told.Add(headline.Text);
+                game.RunUntil(() => !headline.IsActive, withinSeconds: 10);
+            }
+            string[] keys = ["QUARTER", "HALF", "THREE_QUARTERS", "NEAR"];
+            Assert.Equal(keys.Select(key => LocalizationUtil.GetString($"HUD_WORLD_{side}_{key}")), told);
+            Assert.All(told, text => Assert.DoesNotContain(text, char.IsDigit));
+            game.FillWorldBars(good: 0, bad: 0);
+        }
+        Assert.Equal(GameState.GAMEPLAY, game.State);
     }
 
     /// <summary>The bars once showed two slivers with no number, and no mark of the shares that win and lose the run.</summary>
@@ -264,6 +356,53 @@ public sealed class HudTests
         Assert.Equal((winAt, loseAt), (bars.Positive.Goal.Text, bars.Negative.Goal.Text));
         Assert.Equal((saved, lost), (bars.Positive.Now.Text, bars.Negative.Now.Text));
         Assert.Equal((0.5f, 0.5f), (bars.PositiveWorldBar.FillAmount, bars.NegativeWorldBar.FillAmount), FloatPair);
+    }
+
+    /// <summary>
+    /// Each number that the HUD writes from a fraction, just short of its line: a share or a stat is cut, so that it never reads its
+    /// line before the line is reached, and a post is rounded, so that a goal of 0.59 (58.99999 once multiplied in floats) reads 59%.
+    /// The hero's rows are set a twentieth short of the whole number at or below their maximum as it stands.
+    /// </summary>
+    [Theory]
+    [InlineData("good share", 0.5995f, "59%")]
+    [InlineData("bad share", 0.4995f, "49%")]
+    [InlineData("good post", 0.59f, "59%")]
+    [InlineData("bad post", 0.53f, "53%")]
+    [InlineData("vigor", 0.05f, "{0}/{1}")]
+    [InlineData("strength", 0.05f, "{0}")]
+    public void A_number_just_short_of_its_line_reads_as_short_of_it(string number, float value, string expected)
+    {
+        using var game = Quiet();
+        game.Press(KeyCode.Space);
+        var goals = GameplayUtil.GetDifficultyConfiguration(game.Data.GameplayData);
+        (goals.WorldPositivePercentageToWin, goals.WorldNegativePercentageToLose) = (0.6f, -0.5f);
+        var (bars, hero) = (game.Hud.WorldBars, game.Hero);
+        var start = HeroUtil.GetArchetypeInfo(game.Data.ArchetypeData, hero.Archetype).InitialStats;
+        var (vigor, strength) = (game.Hud.HeroCard.PlayerStatsReferences[0], game.Hud.HeroCard.PlayerStatsReferences[1]);
+        Assert.Equal((HeroStatID.VIGOR, HeroStatID.STRENGTH), (vigor.PlayerStatID, strength.PlayerStatID));
+        int line = (int)MathF.Floor(number == "vigor" ? hero.MaxHeroStats.Vigor : hero.MaxHeroStats.Strength);
+        Func<string> read = number switch
+        {
+            "good share" => () => bars.Positive.Now.Text,
+            "bad share" => () => bars.Negative.Now.Text,
+            "good post" => () => bars.Positive.Goal.Text,
+            "bad post" => () => bars.Negative.Goal.Text,
+            "vigor" => () => TextOf(vigor.Labels),
+            _ => () => TextOf(strength.Labels),
+        };
+        switch (number)
+        {
+            case "good share": game.FillWorldBars(good: value / 0.6f, bad: 0); break;
+            case "bad share": game.FillWorldBars(good: 0, bad: value / 0.5f); break;
+            case "good post": goals.WorldPositivePercentageToWin = value; break;
+            case "bad post": goals.WorldNegativePercentageToLose = -value; break;
+            case "vigor": hero.CurrentVigor = line - value; break;
+            default: start.Strength += line - value - hero.MaxHeroStats.Strength; break;
+        }
+        game.Step(3);
+
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, expected, line - 1, line), read());
+        Assert.Equal(GameState.GAMEPLAY, game.State);
     }
 
     private static readonly IEqualityComparer<(float, float)> FloatPair =

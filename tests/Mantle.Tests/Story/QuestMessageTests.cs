@@ -68,6 +68,42 @@ public sealed class QuestMessageTests : IDisposable
         Assert.True(game.Host.Fonts.Draws(label.Font, label.Text));
     }
 
+    /// <summary>
+    /// The numbers of the map's faces, just short of their lines, as the HUD's are: the days left are cut, so that a destination
+    /// never reads a day more than it has, and the share of an improvement is cut, so that it never reads 100% before it is done.
+    /// </summary>
+    [Theory]
+    [InlineData("trip", 9.95f, "9")]
+    [InlineData("mend", 0.9995f, "99%")]
+    public void A_face_number_just_short_of_its_line_reads_as_short_of_it(string scene, float value, string expected)
+    {
+        var quest = game.StartQuest("errands", scene);
+        var face = game.BubbleIn(CountryID.COLOMBIA);
+        game.Press(KeyCode.Space);
+        var gameplay = game.Data.GameplayData;
+        Func<string> read;
+        if (scene == "trip")
+        {
+            var destination = quest.GoToCountryNodes[0].GoToCountries[0];
+            destination.CurrentTime = GameplayUtil.GetRelativeAmountValue(gameplay.NodeTimeLimits, destination.RelativeTimeLimit) - value;
+            var timer = BubbleUIUtil.FindTimerBubble(game.UI.BubbleReferences, face.Bubble.BubbleID)!;
+            read = () => timer.TimerLabels.Labels[0].Text;
+        }
+        else
+        {
+            var mission = quest.ImproveCountryMissionNodes[0];
+            float required = GameplayUtil.GetRelativeAmountValue(gameplay.AmountToImproveStats, mission.RelativeAmount)
+                * game.Data.WorldData.SimulationParameters.MaxStatValue / 100;
+            mission.StartStatAmount -= value * required;
+            var progress = BubbleUIUtil.FindMissionBubble(game.UI.BubbleReferences, game.BubbleIn(CountryID.ARGENTINA).Bubble.BubbleID)!;
+            read = () => progress.Labels.Labels[0].Text;
+        }
+        game.Step(3);
+
+        Assert.Equal(expected, read());
+        Assert.Contains(quest.QuestID, game.Data.QuestData.ActiveQuests);
+    }
+
     /// <summary>The one who asks and the progress of what was asked once showed the same face, and a click on the progress did nothing.</summary>
     [Fact]
     public void The_progress_of_an_improvement_has_a_badge_of_its_own_and_a_click_on_it_says_what_is_asked()

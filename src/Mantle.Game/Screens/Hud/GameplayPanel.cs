@@ -39,6 +39,14 @@ public sealed class GameplayPanel : Component
     public required Template<EffectUIComponent> CountryEffectUITemplate;
     public required CustomTable HeroEffectsTable;
     public required CustomTable CountryEffectsTable;
+    public required EffectNoteReferences EffectNote;
+
+    /// <summary>The plates that carry the HUD's numbers, which what floats over the map keeps clear of.</summary>
+    public Widget[] Plates = [];
+    public List<Rect> PlateRects = [];
+
+    /// <summary>UI units by which the player's bubble stands higher (or, below zero, lower) than its point, to stay clear of the plates.</summary>
+    public float HeroClearance;
 
     public required UIAnimationBundle TraitInspectorButton;
     public required SceneNode TraitsContainer;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Mantle.Game;
 
 public static partial class GameplayUIUtil
@@ -114,10 +112,22 @@ public static partial class GameplayUIUtil
 
         headline.WorldStatFeedbackLabel.Color = color;
         headline.WorldStatFeedbackLabelBorder.Color = borderColor;
-        string percent = (thresholds[reached] * 100).ToString("G6", CultureInfo.InvariantCulture);
-        TextUtil.SetLabelGroup(headline.WorldStatFeedbackLabelGroup, LocalizationUtil.Format(keys[Rng.Decoration.Range(0, keys.Length)], percent));
+        headline.WorldStatFeedbackLabelGroup.Key = HeadlineKey(keys, thresholds[reached]);
+        LocalizationUtil.LocalizeLabelGroup(headline.WorldStatFeedbackLabelGroup);
 
         var (noise, level) = (headline.WorldStatsFeedbackLabelBorder, NoiseEffectUtil.GetNoiseLevel(colors, reached - 1));
         (noise.MinPos, noise.MaxPos, noise.CurTarget) = (level.GlitchFxMinPos, level.GlitchFxMaxPos, Vector2.Zero);
+    }
+
+    /// <summary>The headline of the furthest part of the way that a threshold has reached.</summary>
+    internal static string HeadlineKey((float Reached, string Key)[] keys, float threshold)
+    {
+        string key = keys[0].Key;
+        foreach (var (reached, candidate) in keys)
+        {
+            if (threshold >= reached)
+                key = candidate;
+        }
+        return key;
     }
 }

@@ -86,8 +86,10 @@ public static partial class GameplayUIUtil
     {
         UpdateNewsUI(data, panel.News, config);
         UpdateDateUI(data, panel);
+        var bubble = HeroUtil.GetBubble(hero, refs.UIReferences.BubbleReferences);
+        KeepHeroClear(data, refs.UIReferences, panel, bubble);
         if (IsInPlay(data.GameplayData))
-            UpdateTopPanelFade(data.AnimationData, panel.WorldBars, HeroUtil.GetBubble(hero, refs.UIReferences.BubbleReferences).Bubble);
+            UpdateTopPanelFade(data.AnimationData, panel.WorldBars, bubble.Bubble);
     }
 
     private static void UpdateCenterPanel(GameplayDataHolder data, ReferencesHolder refs, GameplayPanel panel, Hero hero)
@@ -116,6 +118,7 @@ public static partial class GameplayUIUtil
             GameplayUtil.PushState(data.GameplayData, GameState.SETTINGS);
         panel.OpenSettings = false;
         UpdateCountryUI(data, refs.UIReferences, panel);
+        UpdateEffectNote(data, panel);
     }
 
     private static void UpdatePlayerUI(GameplayDataHolder data, GameplayPanel panel, Hero hero)

@@ -71,9 +71,12 @@ public sealed class WorldStatFeedbackReferences
 {
     public required WorldStatFeedbackLabelColors WorldStatFeedbackLabelColorsConfig;
 
-    /// <summary>Text keys, of which one is drawn at random.</summary>
-    public required string[] PositiveWorldStatFeedback;
-    public required string[] NegativeWorldStatFeedback;
+    /// <summary>
+    /// Text keys by the part of the way to the bar's post that they tell of, from the least: a threshold is told by the last one that
+    /// it has reached. They say it in words, since a share of the way written as a number read as a second share of the world.
+    /// </summary>
+    public required (float Reached, string Key)[] PositiveWorldStatFeedback;
+    public required (float Reached, string Key)[] NegativeWorldStatFeedback;
     public required UIAnimationBundle WorldStatsFeedbackBundleEnter;
     public required UIAnimationBundle WorldStatsFeedbackBundleStay;
     public required UIAnimationBundle WorldStatsFeedbackBundleExit;

@@ -50,6 +50,16 @@ public static partial class GameplayPanelTemplate
         };
     }
 
+    /// <summary>The note that a hovered item of the effect lists shows above itself.</summary>
+    private static EffectNoteReferences BuildEffectNote(Widget plate)
+    {
+        const float Width = 500, Height = 112;
+        // Not solid, like a plate: the pointer that it answers stays on the item under it.
+        var note = plate.Figure(Shape.Plate, Width, Height, Theme.Paper, corner: 20).Edged(Theme.Ink).Shadowed().AtDepth(5).Hidden();
+        var text = note.Text(TextStyle.Body with { Color = Theme.Ink, Size = 23 }, Width - 30, Height - 12).AtDepth(6).Aligned(TextAlignment.Center);
+        return new EffectNoteReferences { Note = note, Text = text.Localized() };
+    }
+
     /// <summary>A list on the left (-1) or right (1) of the plate, which fills from the middle outwards and then upwards.</summary>
     private static CustomTable BuildEffectList(Widget plate, string key, Color color, int side)
     {

@@ -126,8 +126,8 @@ public static partial class GameplayPanelTemplate
                 NegativeBorderColor = Theme.Bad.Darker(0.45f),
                 LabelGlitchFXConfigIntense = [Jitter(2), Jitter(3), Jitter(4), Jitter(6)],
             },
-            PositiveWorldStatFeedback = ["HUD_WORLD_GOOD_1", "HUD_WORLD_GOOD_2", "HUD_WORLD_GOOD_3"],
-            NegativeWorldStatFeedback = ["HUD_WORLD_BAD_1", "HUD_WORLD_BAD_2", "HUD_WORLD_BAD_3"],
+            PositiveWorldStatFeedback = Headlines("HUD_WORLD_GOOD"),
+            NegativeWorldStatFeedback = Headlines("HUD_WORLD_BAD"),
             WorldStatsFeedbackBundleEnter = banner.SlideIn(-400, -7, seconds: 0.35f),
             WorldStatsFeedbackBundleStay = banner.Tween().Move(Vector2.Zero, new(40, 1), 3, Curve.Linear()).Bundle("Stay"),
             WorldStatsFeedbackBundleExit = banner.Tween().Move(new(40, 1), new(440, 8), 0.3f, Curve.EaseIn()).Fade(1, 0, 0.3f).Bundle("Exit"),
@@ -136,6 +136,9 @@ public static partial class GameplayPanelTemplate
             WorldStatFeedbackLabel = text,
             WorldStatFeedbackLabelBorder = border,
         };
+
+        static (float, string)[] Headlines(string side) =>
+            [(0, side + "_STARTED"), (0.25f, side + "_QUARTER"), (0.5f, side + "_HALF"), (0.75f, side + "_THREE_QUARTERS"), (0.9f, side + "_NEAR")];
 
         static WorldStatFeedbackLabelGlitchFXLevelConfig Jitter(float reach) => new() { GlitchFxMinPos = new(-reach), GlitchFxMaxPos = new(reach) };
     }

@@ -69,9 +69,15 @@ public static partial class GameplayPanelTemplate
             CountryEffectUITemplate = EffectUITemplate.BuildDebuff,
             HeroEffectsTable = BuildEffectList(countryPlate, "HUD_BUFFS", Theme.Good, side: -1),
             CountryEffectsTable = BuildEffectList(countryPlate, "HUD_DEBUFFS", Theme.Bad, side: 1),
+            EffectNote = BuildEffectNote(countryPlate),
             TraitInspectorButton = traitButton.PopIn(),
             TraitsContainer = root.Child("Traits"),
         });
+        panel.Plates =
+        [
+            panel.News.NewsPanel, panel.WorldBars.WorldBarHolder, panel.Clock.GameTimeHolder.Widget!, panel.Clock.MenuButton.Node.Widget!,
+            heroPlate, card.HeroCardButton.Node.Widget!, countryPlate,
+        ];
         // The region's name stands just above its stats; an arrow pointing down at them goes over it.
         statsMarker.MeasuredBy(stats, panel.Country.CountryNameLabel.Labels[0]);
         traitButton.OnClick(panel.OnTraitInspectorClicked);
