@@ -30,7 +30,8 @@ public static partial class UIController
         // What a tutorial has lifted takes the click even where a widget covers it.
         if (ui.HighlightCamera.PickMap(point) is { } highlighted)
             HandleCountryClick(data, refs, highlighted);
-        else if (ui.UICamera.PickWidget(point) is { } widget && !IsBlockerOfIncomingTutorial(data, ui, widget, point))
+        else if (ui.UICamera.PickWidget(point) is { } widget && !IsBlockerOfIncomingTutorial(data, ui, widget, point)
+            && !IsOnlyOverPanelsOpeningByThemselves(ui, widget, point))
             return;
         else if (ui.MainCamera.PickMap(point) is { } hit)
             HandleCountryClick(data, refs, hit);
@@ -46,6 +47,36 @@ public static partial class UIController
     private static bool IsBlockerOfIncomingTutorial(GameplayDataHolder data, UIReferences ui, HitBox widget, Vector2 point) =>
         widget.Node == ui.PanelsReferences.BlockerPanelInstance.Node && TutorialUtil.LeavesMapToPlayer(data.TutorialData)
         && ui.UICamera.PickWidget(point, below: widget) is null;
+
+    /// <summary>
+    /// A dialogue that comes up by itself as the player gives a travel order must not take the order's second click: until it takes
+    /// clicks, one that lands only on it or on the blocker under it reaches the map.
+    /// </summary>
+    private static bool IsOnlyOverPanelsOpeningByThemselves(UIReferences ui, HitBox widget, Vector2 point)
+    {
+        var registry = ui.PanelsReferences;
+        if (!PanelUtil.TryGetTopPanel(registry, out var top) || !PanelUtil.IsHoldingClicks(top))
+            return false;
+
+        for (HitBox? hit = widget; hit is not null; hit = ui.UICamera.PickWidget(point, below: hit))
+        {
+            if (hit.Node != registry.BlockerPanelInstance.Node && !IsPartOfPanelHoldingClicks(registry, hit))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsPartOfPanelHoldingClicks(PanelsReferences registry, HitBox hit)
+    {
+        foreach (var panel in registry.OpenedPanels)
+        {
+            if (PanelUtil.IsHoldingClicks(panel) && Array.Exists(panel.Panels, bind => bind.Panel == hit.Widget.Panel))
+                return true;
+        }
+
+        return false;
+    }
 
     public static bool HasDragged(Vector2 start, Vector2 end) =>
         Vector2.DistanceSquared(start, end) > Constants.DRAG_DETECTION_DISTANCE * Constants.DRAG_DETECTION_DISTANCE;
