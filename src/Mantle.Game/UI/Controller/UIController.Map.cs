@@ -78,6 +78,21 @@ public static partial class UIController
         return false;
     }
 
+    /// <summary>
+    /// The country that a click at the pointer would choose now: the one under it where no widget covers the map, or one that a
+    /// tutorial has lifted; NONE while the map takes no clicks.
+    /// </summary>
+    public static CountryID FindHoveredCountry(GameplayDataHolder data, UIReferences ui)
+    {
+        var state = GameplayUtil.GetCurrentState(data.GameplayData);
+        if (!ui.MainCamera.IsActive || data.TutorialData.PauseUI || state is not (GameState.GAMEPLAY or GameState.BATTLE or GameState.SELECTING_COUNTRY))
+            return CountryID.NONE;
+
+        var point = Input.PointerPosition;
+        var hit = ui.HighlightCamera.PickMap(point) ?? (ui.UICamera.PickWidget(point) is null ? ui.MainCamera.PickMap(point) : null);
+        return hit is { Node.Tag: Constants.TAG_COUNTRY } && hit.Node.Get<CountryComponent>() is { } country ? country.CountryID : CountryID.NONE;
+    }
+
     public static bool HasDragged(Vector2 start, Vector2 end) =>
         Vector2.DistanceSquared(start, end) > Constants.DRAG_DETECTION_DISTANCE * Constants.DRAG_DETECTION_DISTANCE;
 
