@@ -76,6 +76,31 @@ public sealed class SpecialButtonTests : IDisposable
         Assert.False(Special.LockNote.Node.ActiveSelf);
     }
 
+    /// <summary>E while paused played the sound of the special and did nothing; it is refused as a locked special is.</summary>
+    [Fact]
+    public void E_while_paused_is_refused_without_the_sound_of_its_use()
+    {
+        game.GrantSkills("special_1");
+        game.Wait(0.5f);
+        var record = HeroUtil.GetHeroSpecial(game.Data.HeroData)!;
+        Assert.True(Special.IsReady(game.Data.HeroData));
+        game.Press(KeyCode.Space);
+        game.Wait(0.5f);
+
+        game.Press(KeyCode.E);
+        game.Step();
+        Assert.True(IsRefusing);
+        Assert.DoesNotContain(game.Data.AudioData.PlayingInstances, sound => sound.AudioEvent == AudioEvent.SpecialSkill);
+        Assert.Equal(0, record.CurrentCooldown);
+
+        game.Press(KeyCode.Space);
+        game.Wait(1);
+        game.Press(KeyCode.E);
+        game.Step();
+        Assert.Contains(game.Data.AudioData.PlayingInstances, sound => sound.AudioEvent == AudioEvent.SpecialSkill);
+        Assert.True(record.CurrentCooldown > 0);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -10,25 +10,24 @@ public sealed class QuestNodeTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_click_in_time_succeeds_but_not_while_paused_when_its_bubble_looks_unavailable()
+    public void A_click_in_time_succeeds_while_paused_too_and_the_bubble_never_looks_unavailable()
     {
         var quest = game.StartQuest("errands", "call");
         var bubble = game.BubbleIn(COLOMBIA);
         var button = Assert.IsType<Button>(bubble.Bubble.Button);
-        game.UI.PanelsReferences.AllGameplayPanels[0].OnPause();
-        game.Click(bubble);
-        game.Wait(15);
-        Assert.Empty(game.Headlines());
-        Assert.Equal(ButtonState.Disabled, button.State);
-        Assert.InRange(button.Face!.Alpha, 0, 0.6f);
-
-        game.UI.PanelsReferences.AllGameplayPanels[0].OnNormal();
-        game.Wait(0.5f);
+        game.Press(KeyCode.Space);
+        game.Wait(1);
+        Assert.True(game.Data.GameplayData.IsPaused);
         Assert.NotEqual(ButtonState.Disabled, button.State);
-        Assert.Equal(1, button.Face.Alpha);
+        Assert.Equal(1, button.Face!.Alpha);
+
+        float days = game.Days;
         game.Click(bubble);
+        game.Wait(1);
+        Assert.Equal(["Won"], game.Headlines());
+        Assert.Equal(days, game.Days);
+        Assert.True(game.Data.GameplayData.IsPaused);
         Assert.Equal(["Won"], game.Finish(quest));
-        Assert.False(bubble.Node.ActiveSelf);
     }
 
     [Fact]
@@ -41,6 +40,18 @@ public sealed class QuestNodeTests : IDisposable
         Assert.NotEqual(ButtonState.Disabled, timer.Bubble.Button?.State);
         game.Click(timer);
         Assert.Equal(COLOMBIA, game.Data.UIData.LastClickedCountry);
+    }
+
+    [Fact]
+    public void While_paused_a_click_on_a_mission_face_opens_what_it_asks()
+    {
+        game.StartQuest("errands", "fetch");
+        var face = game.BubbleIn(BRAZIL);
+        game.Press(KeyCode.Space);
+        game.Wait(1);
+        game.Click(face);
+        Assert.Equal("Hint", game.AwaitDialogue().QuestContentLabel.Text);
+        Assert.True(game.Data.GameplayData.IsPaused);
     }
 
     [Theory]

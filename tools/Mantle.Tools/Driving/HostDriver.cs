@@ -83,7 +83,8 @@ public class HostDriver(Host host) : IDisposable
 
     /// <summary>The target is on the screen and a click on its middle would reach it.</summary>
     public bool CanClick(IHasNode target) =>
-        target.Node.ActiveInScene && IsOnScreen(PixelOf(target)) && HitAt(target)?.Node.IsWithin(target.Node) == true;
+        target.Node.ActiveInScene && IsOnScreen(PixelOf(target)) && HitAt(target) is { } hit && hit.Node.IsWithin(target.Node)
+        && hit.Widget.Panel is not { Interactive: false };
 
     public bool IsOnScreen(Vector2 pixel) => new Rect(0, 0, Display.PixelSize.Width, Display.PixelSize.Height).Contains(pixel);
 

@@ -15,8 +15,8 @@ public sealed class GameplayUIData
     public const float WIDESCREEN_RATIO = 1.6f;
     public const float WIDESCREEN_MAX_ZOOM = 130;
 
-    /// <summary>The play of the running news scroll, -1 for none.</summary>
-    public int ActiveNewsTweenID;
+    /// <summary>Real seconds of play for which the headline on the strip has been shown.</summary>
+    public float ActiveNewsSeconds;
     public DateFormat DateFormat;
     public SimulationTimeScaleModifier SimulationTimeScale;
 

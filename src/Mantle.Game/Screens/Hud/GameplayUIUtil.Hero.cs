@@ -56,11 +56,12 @@ public static partial class GameplayUIUtil
     {
         UpdatePointIndicators(data, panel.HeroCard, hero);
 
-        if (panel.GenericSkillClicked && panel.GenericSkillPanel.IsReady(data.HeroData))
+        // A paused game cannot use the special: its key is answered as a locked special's is, not with the sound of its use.
+        if (panel.GenericSkillClicked && panel.GenericSkillPanel.IsReady(data.HeroData)
+            && data.GameplayUIData.SimulationTimeScale != SimulationTimeScaleModifier.PAUSED)
         {
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.SpecialSkill);
-            if (data.GameplayUIData.SimulationTimeScale != SimulationTimeScaleModifier.PAUSED)
-                HeroBlueprint.UseHeroSpecial(data, refs, hero);
+            HeroBlueprint.UseHeroSpecial(data, refs, hero);
         }
         else if (panel.GenericSkillClicked)
         {

@@ -12,7 +12,7 @@ public static partial class GameplayUIUtil
     {
         hud.DateFormat = DateFormat.DAY_MONTH_YEAR;
         hud.SimulationTimeScale = SimulationTimeScaleModifier.NORMAL;
-        hud.ActiveNewsTweenID = -1;
+        hud.ActiveNewsSeconds = 0;
         hud.EffectPopupToRemove = [];
         hud.ClickedEffectUIID = -1;
     }

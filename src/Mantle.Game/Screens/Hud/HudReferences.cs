@@ -9,7 +9,9 @@ public sealed class NewsTickerReferences
     public required float StripWidth;
     public required Widget NewsPanel;
     public required Label NewsLabel;
-    public required UITween NewsTween;
+
+    /// <summary>Where the headline stands as it comes in, at the strip's right edge.</summary>
+    public required Vector3 NewsHome;
     public required UIAnimationBundle NewsFrameAnimation;
 }
 

@@ -24,7 +24,6 @@ public static partial class QuestUIUtil
         {
             case ClickNode click:
                 ShrinkClickIcon(scope, entry, click);
-                bubble.Button?.Interactable = NodeUtil.TakesClicks(scope.Gameplay);
                 return;
             case MissionNode mission when entry.NodeElementID == ImproveCountryMissionNode.UI_MISSION_BUBBLE_ELEMENT_ID:
                 UpdateMissionBubble(scope, entry, mission);

@@ -21,15 +21,12 @@ public static partial class NodeUtil
     private static void StartClickNode(QuestScope scope, ClickNode node) =>
         (node.CurrentNodeTime, node.TotalDuration) = (0, scope.TimeLimit(node.RelativeTime));
 
-    /// <summary>A click step hears no click while the game is paused; its bubble says so by looking unavailable.</summary>
-    public static bool TakesClicks(GameplayData gameplay) => !gameplay.IsPaused;
-
     private static NodeOutcome? UpdateClickNode(QuestScope scope, Node node, ClickNode click)
     {
         if (scope.State is not (GameState.GAMEPLAY or GameState.BATTLE) || QuestUIUtil.FindShowingBubble(scope, node.ID, 0) is not { } bubble)
             return null;
 
-        bubble.IsClicked &= TakesClicks(scope.Gameplay);
+        // A call is answered while the game is paused too: the dialogue that follows holds the clock in any case.
         if (!bubble.IsClicked)
         {
             click.CurrentNodeTime += scope.UnpausedFrameTime(click.TimerType);

@@ -30,12 +30,58 @@ public static partial class UIController
         // What a tutorial has lifted takes the click even where a widget covers it.
         if (ui.HighlightCamera.PickMap(point) is { } highlighted)
             HandleCountryClick(data, refs, highlighted);
-        else if (ui.UICamera.PickWidget(point) is { } widget && !ui.PanelsReferences.BlockerPanelInstance.PassesToMap(widget, ui.UICamera, point))
+        else if (ui.UICamera.PickWidget(point) is { } widget && !ui.PanelsReferences.BlockerPanelInstance.PassesToMap(widget, ui.UICamera, point)
+            && !IsOnlyOverPanelsOpeningByThemselves(ui, widget, point))
             return;
         else if (ui.MainCamera.PickMap(point) is { } hit)
             HandleCountryClick(data, refs, hit);
         else if (data.TutorialData.RunningTutorialID == UUID.Zero)
             ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, CountryID.NONE);
+    }
+
+    /// <summary>
+    /// A dialogue that comes up by itself as the player gives a travel order must not take the order's second click: until it takes
+    /// clicks, one that lands only on it or on the blocker under it reaches the map.
+    /// </summary>
+    private static bool IsOnlyOverPanelsOpeningByThemselves(UIReferences ui, HitBox widget, Vector2 point)
+    {
+        var registry = ui.PanelsReferences;
+        if (!PanelUtil.TryGetTopPanel(registry, out var top) || !PanelUtil.IsHoldingClicks(top))
+            return false;
+
+        for (HitBox? hit = widget; hit is not null; hit = ui.UICamera.PickWidget(point, below: hit))
+        {
+            if (hit.Node != registry.BlockerPanelInstance.Node && !IsPartOfPanelHoldingClicks(registry, hit))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool IsPartOfPanelHoldingClicks(PanelsReferences registry, HitBox hit)
+    {
+        foreach (var panel in registry.OpenedPanels)
+        {
+            if (PanelUtil.IsHoldingClicks(panel) && Array.Exists(panel.Panels, bind => bind.Panel == hit.Widget.Panel))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The country that a click at the pointer would choose now: the one under it where no widget covers the map, or one that a
+    /// tutorial has lifted; NONE while the map takes no clicks.
+    /// </summary>
+    public static CountryID FindHoveredCountry(GameplayDataHolder data, UIReferences ui)
+    {
+        var state = GameplayUtil.GetCurrentState(data.GameplayData);
+        if (!ui.MainCamera.IsActive || data.TutorialData.PauseUI || state is not (GameState.GAMEPLAY or GameState.BATTLE or GameState.SELECTING_COUNTRY))
+            return CountryID.NONE;
+
+        var point = Input.PointerPosition;
+        var hit = ui.HighlightCamera.PickMap(point) ?? (ui.UICamera.PickWidget(point) is null ? ui.MainCamera.PickMap(point) : null);
+        return hit is { Node.Tag: Constants.TAG_COUNTRY } && hit.Node.Get<CountryComponent>() is { } country ? country.CountryID : CountryID.NONE;
     }
 
     public static bool HasDragged(Vector2 start, Vector2 end) =>

@@ -29,6 +29,7 @@ public static partial class UIController
         UpdateCamera(data.UIData, ui);
         UIAnimationUtil.UpdateUIAnimationData(data.AnimationData, data.GameplayData, data.HeroData);
         ModelTweenUtil.Update(data.ModelTweenData, Time.DeltaTime);
+        data.UIData.HoveredCountry = FindHoveredCountry(data, ui);
         OutlineManagerUtil.UpdateOutline(data, refs, IsTravelingToSelection(data));
         PanelUtil.UpdatePanelsAnchorDataTargets(ui);
         PanelUtil.UpdatePanels(data, ui);

@@ -22,6 +22,9 @@ public sealed class UIData
     /// <summary>The selection as it stood at the end of the previous frame.</summary>
     public CountryID LastRenderedCountry = CountryID.NONE;
 
+    /// <summary>The country under the pointer where a click would choose it, outlined before the click; NONE elsewhere.</summary>
+    public CountryID HoveredCountry = CountryID.NONE;
+
     /// <summary>The selected country was clicked again; the HUD consumes this.</summary>
     public bool DoubleClicked;
 

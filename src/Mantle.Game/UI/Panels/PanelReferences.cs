@@ -22,6 +22,9 @@ public sealed class PanelReferences : Component
     /// <summary>The drawing depth given at the last push.</summary>
     public int Depth;
 
+    /// <summary>The real time, in seconds, from which a panel that opened by itself takes clicks; 0 once it does.</summary>
+    public float TakesClicksFrom;
+
     public PanelReferences[] ChildPanels = [];
     public TutorialItemReferences[] PanelTutorialItemReferences = [];
     public AnchorDataByScreenSize[] AnchorDataTargets = [];

@@ -61,6 +61,15 @@ public static partial class PanelUtil
     /// <summary>Switches off the closing panels whose animation has ended.</summary>
     public static void UpdatePanels(GameplayDataHolder data, UIReferences ui)
     {
+        foreach (var opened in ui.PanelsReferences.OpenedPanels)
+        {
+            if (!IsHoldingClicks(opened) || opened.TakesClicksFrom > Time.Now)
+                continue;
+            opened.TakesClicksFrom = 0;
+            if (!ui.PanelsReferences.ClosingPanels.Contains(opened))
+                TakeClicks(opened, true);
+        }
+
         var closing = ui.PanelsReferences.ClosingPanels;
         for (int i = 0; i < closing.Count; i++)
         {
@@ -76,6 +85,7 @@ public static partial class PanelUtil
     public static void OnPanelClosed(PanelReferences panel)
     {
         panel.Node.SetActive(false);
+        panel.TakesClicksFrom = 0;
         TakeClicks(panel, true);
     }
 

@@ -9,6 +9,12 @@ public static partial class PanelUtil
     private const int DepthStep = 10000;
     private const int BlockerDepthOffset = DepthStep / 2;
 
+    /// <summary>
+    /// Seconds in which a panel that the game opens by itself takes no click: a click then was meant for what was there before, and
+    /// one on the map still reaches it.
+    /// </summary>
+    public const float FirstClickDelay = 1 / 3f;
+
     public static void InitializePanelReferences(PanelsReferences registry)
     {
         IList[] lists =
@@ -83,12 +89,23 @@ public static partial class PanelUtil
         CancelClosing(registry, panel, animationData);
         registry.OpenedPanels.Remove(panel);
         PushPanel(ui, panel);
+        if (OpensByItself(panel.PanelType))
+        {
+            panel.TakesClicksFrom = Time.Now + FirstClickDelay;
+            TakeClicks(panel, false);
+        }
         foreach (var bundle in panel.TransitionAnimation)
             UIAnimationUtil.PlayBundle(animationData, bundle, AnimationDirection.FORWARD);
         panel.Node.SetActive(true);
         PlaySound(animationData, panel.AudioEventOnOpen, panel.AudioPitchOnOpen);
         return OpenPanelResult.OPENED;
     }
+
+    /// <summary>The game's dialogues and the end of a run come up without the player asking for them.</summary>
+    public static bool OpensByItself(PanelType type) => type is PanelType.QUEST or PanelType.QUEST_DECISION or PanelType.END_GAME;
+
+    /// <summary>A panel that has opened by itself and does not take clicks yet.</summary>
+    public static bool IsHoldingClicks(PanelReferences panel) => panel.TakesClicksFrom > 0;
 
     public static void PushPanel(UIReferences ui, PanelReferences panel)
     {

@@ -9,6 +9,9 @@ public sealed class OutlineManagerSettings
     public float LineSize;
     public LineMaterial SelectedMaterial = new();
 
+    /// <summary>The line around the country under the pointer, so that a click is seen to choose it before it is made.</summary>
+    public LineMaterial HoveredMaterial = new();
+
     /// <summary>Whether the selected country's outline changes while the hero travels to it.</summary>
     public bool EnableTravelingOutline;
     public LineMaterial TravelingMaterial = new();

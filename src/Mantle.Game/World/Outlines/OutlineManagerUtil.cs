@@ -39,8 +39,8 @@ public static class OutlineManagerUtil
         foreach (var outline in outlines.Outlines)
         {
             FollowCountry(outline);
-            var material = outline.CountryID == outlines.CurrentCountryIDOutline
-                ? selectedMaterial
+            var material = outline.CountryID == outlines.CurrentCountryIDOutline ? selectedMaterial
+                : outline.CountryID == data.UIData.HoveredCountry ? settings.HoveredMaterial
                 : FindConditionMaterial(data, settings, outline.CountryID);
             foreach (var line in outline.IslandLines)
             {

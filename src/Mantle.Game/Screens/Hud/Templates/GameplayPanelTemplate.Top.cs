@@ -6,7 +6,7 @@ public static partial class GameplayPanelTemplate
 
     private static NewsTickerReferences BuildNews(Widget top)
     {
-        const float Width = 610, TagWidth = 126, ScrollSeconds = 13;
+        const float Width = 610, TagWidth = 126;
         var frame = top.Group("News", Width, TopHeight).Dock(Pivot.TopLeft, Theme.Margin, TopInset).Group("Frame");
         frame.Alpha = 0;
         var strip = frame.Plate(Width, TopHeight).At(Pivot.Left, -Width / 2, 0);
@@ -16,15 +16,13 @@ public static partial class GameplayPanelTemplate
         var tag = strip.Figure(Shape.Plate, TagWidth, TopHeight, Theme.Bad, corner: 13).Edged(Theme.Ink).At(TagWidth / 2, 0);
         tag.Text(TextStyle.Heading with { Shadow = 0 }, TagWidth - 16, 44).Localized("HUD_NEWS");
 
-        var scroll = text.Tween().Move(Vector2.Zero, new(-Width, 0), ScrollSeconds, Curve.Linear());
-        scroll.Settings.KeepPlayingOnPause = false;
         return new NewsTickerReferences
         {
             Strip = strip,
             StripWidth = Width,
             NewsPanel = window,
             NewsLabel = text,
-            NewsTween = scroll,
+            NewsHome = text.Node.LocalPosition,
             NewsFrameAnimation = frame.SlideIn(-160, 0, seconds: 0.3f),
         };
     }

@@ -1,0 +1,28 @@
+namespace Mantle.Tests;
+
+/// <summary>A paused game is for aiming: what a click on the map's calls would open, it opens while paused too.</summary>
+public sealed class PausedClickTests
+{
+    [Theory]
+    [InlineData("last_ferry", ClickTextureType.MISSION)]
+    [InlineData("late_night_radio", ClickTextureType.YELLOW_INFORMATION)]
+    [InlineData("blue_tongues", ClickTextureType.RED_INFORMATION)]
+    public void A_click_on_a_call_while_paused_opens_its_dialogue_and_the_clock_stays_still(string name, ClickTextureType look)
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, CountryID.BRAZIL);
+        game.HoldStory();
+        var quest = game.StartQuest(name);
+        game.RunUntil(() => game.QuestBubbles().Exists(bubble => bubble.Quest == quest), withinSeconds: 10, "the call");
+        var call = game.QuestBubbles().First(bubble => bubble.Quest == quest);
+        Assert.Equal(look, Assert.IsType<ClickNode>(call.Record).TextureType);
+        game.Press(KeyCode.Space);
+        game.Wait(1);
+
+        float days = game.Days;
+        game.Click(call);
+        game.AwaitDialogue();
+        Assert.Equal(GameState.QUEST_UI, game.State);
+        Assert.True(game.Data.GameplayData.IsPaused);
+        Assert.Equal(days, game.Days);
+    }
+}
