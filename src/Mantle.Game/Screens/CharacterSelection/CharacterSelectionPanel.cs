@@ -16,7 +16,6 @@ public sealed class CharacterSelectionPanel : Component
     /// <summary>Design units by which the other cards make room for the selected one.</summary>
     public float DistanceToMoveAway = 14f;
 
-
     public required LabelGroup UniqueSkillDescriptionLabels;
     public required LabelGroup ArchetypeNameLabels;
 
