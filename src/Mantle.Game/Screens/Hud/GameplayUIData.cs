@@ -1,13 +1,5 @@
 namespace Mantle.Game;
 
-/// <summary>The order of the numbers in the date label.</summary>
-public enum DateFormat
-{
-    DAY_MONTH_YEAR,
-    MONTH_DAY_YEAR,
-    YEAR_MONTH_DAY,
-}
-
 /// <summary>The run-time state of the HUD.</summary>
 public sealed class GameplayUIData
 {
@@ -17,7 +9,6 @@ public sealed class GameplayUIData
 
     /// <summary>The play of the running news scroll, -1 for none.</summary>
     public int ActiveNewsTweenID;
-    public DateFormat DateFormat;
     public SimulationTimeScaleModifier SimulationTimeScale;
 
     /// <summary>The speed that the pause key resumes at.</summary>

@@ -10,7 +10,6 @@ public static partial class GameplayUIUtil
 
     public static void Initialize(GameplayUIData hud)
     {
-        hud.DateFormat = DateFormat.DAY_MONTH_YEAR;
         hud.SimulationTimeScale = SimulationTimeScaleModifier.NORMAL;
         hud.ActiveNewsTweenID = -1;
         hud.EffectPopupToRemove = [];
@@ -24,6 +23,7 @@ public static partial class GameplayUIUtil
         if (NewsUtil.FindNews(newsData, newsData.ActiveNews) is { } news)
             ShowNewsText(panel.News, news, quests, hero, config);
         panel.UpdatePlayerLabel = true;
+        panel.Clock.ShownDate = default;
     }
 
     /// <summary>Makes one item of an effect list and numbers it with the raised counter.</summary>

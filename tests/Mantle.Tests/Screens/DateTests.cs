@@ -1,0 +1,26 @@
+namespace Mantle.Tests;
+
+/// <summary>"2/12/2020" read as February to many English readers: a date gives its month by name.</summary>
+public sealed class DateTests
+{
+    [Theory]
+    [InlineData(0f, "1 Jan 2018", "1 jan. 2018")]
+    [InlineData(41.9f, "12 Feb 2018", "12 fev. 2018")]
+    [InlineData(129f, "10 May 2018", "10 maio 2018")]
+    [InlineData(359.5f, "30 Dec 2018", "30 dez. 2018")]
+    [InlineData(360f, "1 Jan 2019", "1 jan. 2019")]
+    public void The_clock_names_the_month_in_each_language_and_rewrites_it_on_a_switch(float days, string english, string portuguese)
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, CountryID.BRAZIL);
+        game.HoldStory();
+        game.Press(KeyCode.Space);
+        game.Data.GameplayData.SimulationTime = days;
+        game.Wait(0.5f);
+        var date = game.Hud.Clock.DateLabel.Labels[0];
+        Assert.Equal(english, date.Text);
+        Assert.Contains(date, game.Renderer.Visible());
+
+        game.SwitchLanguage(Language.Portuguese);
+        Assert.Equal(portuguese, date.Text);
+    }
+}
