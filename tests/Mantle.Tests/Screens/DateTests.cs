@@ -6,7 +6,7 @@ public sealed class DateTests
     [Theory]
     [InlineData(0f, "1 Jan 2018", "1 jan. 2018")]
     [InlineData(41.9f, "12 Feb 2018", "12 fev. 2018")]
-    [InlineData(129f, "10 May 2018", "10 maio 2018")]
+    [InlineData(149f, "30 May 2018", "30 maio 2018")]
     [InlineData(359.5f, "30 Dec 2018", "30 dez. 2018")]
     [InlineData(360f, "1 Jan 2019", "1 jan. 2019")]
     public void The_clock_names_the_month_in_each_language_and_rewrites_it_on_a_switch(float days, string english, string portuguese)
@@ -19,8 +19,10 @@ public sealed class DateTests
         var date = game.Hud.Clock.DateLabel.Labels[0];
         Assert.Equal(english, date.Text);
         Assert.Contains(date, game.Renderer.Visible());
+        Assert.False(date.Overflows);
 
         game.SwitchLanguage(Language.Portuguese);
         Assert.Equal(portuguese, date.Text);
+        Assert.False(date.Overflows);
     }
 }
