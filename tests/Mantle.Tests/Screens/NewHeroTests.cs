@@ -261,6 +261,23 @@ public sealed class NewHeroTests
         Assert.Contains(game.VisibleTexts(), text => text.StartsWith("Jogo salvo: nível 3 · ", StringComparison.Ordinal));
     }
 
+    /// <summary>The shares are cut as the world bars cut theirs, so that a run never reads as further along than it was.</summary>
+    [Fact]
+    public void A_saved_runs_shares_are_the_means_over_its_regions_cut_to_whole_percent()
+    {
+        using var game = Driver.AtMainMenu();
+        var save = new SaveData { Heroes = [new HeroSaveData { Level = 2 }], Gameplay = { SimulationTime = 41.5f } };
+        foreach (var (saved, lost) in new[] { (0.2599f, 0.1f), (0.2599f, 0.1398f) })
+        {
+            var stats = new CountryStats();
+            foreach (var stat in new[] { stats.Health, stats.Safety, stats.Environment, stats.Science })
+                (stat.PositiveAmount, stat.NegativeAmount) = (saved * 100, lost * 100);
+            save.Countries.Add(new CountrySaveData { FinalStats = stats });
+        }
+
+        Assert.Equal("Saved run: level 2 · 12 Feb 2018 · the world 25% saved, 11% lost", CharacterSelectionPanelUtil.DescribeSavedRun(save, 100));
+    }
+
     /// <summary>
     /// Slots of older forms, and a damaged one: the selection opens over each, shows a summary exactly where it offers Continue, and
     /// a run stored by an earlier version reads as it was stored.
