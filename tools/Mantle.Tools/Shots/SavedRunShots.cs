@@ -9,7 +9,7 @@ public sealed class SavedRunShots : ShotSet
         game.HoldStory();
         game.Hero.HeroExperience.CurrentLevel = 7;
         game.Data.GameplayData.SimulationTime = 403;
-        game.Wait(15);
+        game.Wait(2);
         game.LeaveRun();
         game.ChooseHero(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);
         game.Wait(0.8f);
