@@ -25,4 +25,17 @@ public sealed class DateTests
         Assert.Equal(portuguese, date.Text);
         Assert.False(date.Overflows);
     }
+
+    [Theory]
+    [InlineData(DateFormat.DAY_MONTH_YEAR, "12 Feb 2020")]
+    [InlineData(DateFormat.MONTH_DAY_YEAR, "Feb 12 2020")]
+    [InlineData(DateFormat.YEAR_MONTH_DAY, "2020 Feb 12")]
+    [InlineData((DateFormat)3, "<INVALID_DATE_FORMAT>")]
+    public void Each_date_format_puts_the_months_name_in_its_place(DateFormat format, string expected)
+    {
+        using var game = Driver.AtMainMenu();
+        Assert.Equal(expected, GameplayUIUtil.GetCurrentDateFormat(new GameplayUIData { DateFormat = format }, 12, 2, 2020));
+        if (expected.StartsWith('<'))
+            game.ExpectError("Undefined date format!");
+    }
 }

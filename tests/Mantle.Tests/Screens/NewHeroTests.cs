@@ -217,6 +217,12 @@ public sealed class NewHeroTests
         game.Step();
         Assert.Equal("0/16", panel.Count.Text);
 
+        // An accent with no letter to join, or a sign the font cannot draw, is left out, but the field is not full.
+        game.Type("\u0301\u2603");
+        game.Step();
+        Assert.Equal(("", "0/16"), (panel.TextInput.Value, panel.Count.Text));
+        Assert.False(UIAnimationUtil.IsBundlePlaying(game.Data.AnimationData, panel.Refusal));
+
         game.Type("Abcdefghijklmnop");
         game.Step();
         Assert.Equal(("16/16", Theme.Hero), (panel.Count.Text, panel.Count.Color));

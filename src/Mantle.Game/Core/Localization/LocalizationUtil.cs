@@ -57,7 +57,10 @@ public static partial class LocalizationUtil
     /// for the month.
     /// </summary>
     public static string FormatDate(int day, int month, int year) =>
-        Format("DATE", day, GetString(MonthKeys[Math.Clamp(month, 1, MonthKeys.Length) - 1]), year);
+        Format("DATE", day, GetMonthName(month), year);
+
+    /// <summary>The short name of a month of the calendar, numbered from 1.</summary>
+    public static string GetMonthName(int month) => GetString(MonthKeys[Math.Clamp(month, 1, MonthKeys.Length) - 1]);
 
     private static readonly string[] MonthKeys = [.. Enumerable.Range(1, 12).Select(month => FormattableString.Invariant($"DATE_MONTH_{month}"))];
 

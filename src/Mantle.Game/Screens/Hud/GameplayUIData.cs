@@ -1,5 +1,13 @@
 namespace Mantle.Game;
 
+/// <summary>The order of the day, the month's name and the year in the date label.</summary>
+public enum DateFormat
+{
+    DAY_MONTH_YEAR,
+    MONTH_DAY_YEAR,
+    YEAR_MONTH_DAY,
+}
+
 /// <summary>The run-time state of the HUD.</summary>
 public sealed class GameplayUIData
 {
@@ -9,6 +17,7 @@ public sealed class GameplayUIData
 
     /// <summary>The play of the running news scroll, -1 for none.</summary>
     public int ActiveNewsTweenID;
+    public DateFormat DateFormat;
     public SimulationTimeScaleModifier SimulationTimeScale;
 
     /// <summary>The speed that the pause key resumes at.</summary>

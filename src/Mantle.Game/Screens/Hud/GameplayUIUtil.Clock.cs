@@ -13,7 +13,7 @@ public static partial class GameplayUIUtil
         var (gameplay, hud, clock) = (data.GameplayData, data.GameplayUIData, panel.Clock);
         var date = (gameplay.GameDate.Day, gameplay.GameDate.Month, gameplay.GameDate.Year);
         if (date != clock.ShownDate)
-            TextUtil.SetLabelGroup(clock.DateLabel, LocalizationUtil.FormatDate(date.Day, date.Month, date.Year));
+            TextUtil.SetLabelGroup(clock.DateLabel, GetCurrentDateFormat(hud, date.Day, date.Month, date.Year));
         clock.ShownDate = date;
 
         if (panel.TargetSimulationTime != UNCHANGED)
@@ -32,6 +32,22 @@ public static partial class GameplayUIUtil
         }
         clock.PauseLabelGroup.Node.SetActive(GameplayUtil.GetCurrentState(gameplay) != GameState.END_GAME);
         data.AnimationData.FollowAtRest(clock.PauseBundle, gameplay.IsPaused);
+    }
+
+    /// <summary>The date in the label's order, with the month's name, so that no reader takes the day for the month.</summary>
+    public static string GetCurrentDateFormat(GameplayUIData hud, int day, int month, int year)
+    {
+        switch (hud.DateFormat)
+        {
+            case DateFormat.DAY_MONTH_YEAR: return LocalizationUtil.FormatDate(day, month, year);
+            case DateFormat.MONTH_DAY_YEAR: return Join(LocalizationUtil.GetMonthName(month), day, year);
+            case DateFormat.YEAR_MONTH_DAY: return Join(year, LocalizationUtil.GetMonthName(month), day);
+            default:
+                Log.Error("Undefined date format!");
+                return "<INVALID_DATE_FORMAT>";
+        }
+
+        static string Join(object first, object second, object third) => FormattableString.Invariant($"{first} {second} {third}");
     }
 
     private static void ApplySpeed(GameplayUIData hud, AudioData audio, SimulationTimeScaleModifier speed)

@@ -10,6 +10,7 @@ public static partial class GameplayUIUtil
 
     public static void Initialize(GameplayUIData hud)
     {
+        hud.DateFormat = DateFormat.DAY_MONTH_YEAR;
         hud.SimulationTimeScale = SimulationTimeScaleModifier.NORMAL;
         hud.ActiveNewsTweenID = -1;
         hud.EffectPopupToRemove = [];
