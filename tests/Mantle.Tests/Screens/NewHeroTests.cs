@@ -284,6 +284,27 @@ public sealed class NewHeroTests
         Assert.Equal("Saved run: level 2 · 12 Feb 2018 · the world 25% saved, 11% lost", CharacterSelectionPanelUtil.DescribeSavedRun(save, 100));
     }
 
+    /// <summary>Where both genders of an archetype have a run, each choice describes its own.</summary>
+    [Fact]
+    public void Each_saved_run_beside_Continue_is_the_chosen_pairs_own()
+    {
+        var preferences = new Preferences();
+        foreach (var (gender, level) in new[] { (GenderID.FEMALE, 4), (GenderID.MALE, 9) })
+        {
+            var run = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", "super-intelligent-after-fights.json")))!;
+            (run["Heroes"]![0]!["Gender"], run["Heroes"]![0]!["Level"]) = ((int)gender, level);
+            preferences.SetString(GameDataUtil.GetSaveKey(ArchetypeID.SUPER_INTELLIGENT, gender), run.ToJsonString());
+        }
+
+        using var game = new Driver(new DriverOptions { Preferences = preferences });
+        game.GoToMainMenu();
+        foreach (var (gender, level) in new[] { (GenderID.FEMALE, 4), (GenderID.MALE, 9), (GenderID.FEMALE, 4) })
+        {
+            game.ChooseHero(ArchetypeID.SUPER_INTELLIGENT, gender);
+            Assert.StartsWith($"Saved run: level {level} · ", game.CharacterSelection.SavedRunLabels.Labels[0].Text, StringComparison.Ordinal);
+        }
+    }
+
     /// <summary>
     /// Slots of older forms, and a damaged one: the selection opens over each, shows a summary exactly where it offers Continue, and
     /// a run stored by an earlier version reads as it was stored.
