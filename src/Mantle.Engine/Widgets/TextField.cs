@@ -30,6 +30,9 @@ public sealed class TextField : PointerTarget, IUpdated
     /// <summary>Enter was pressed.</summary>
     public event Action? Submitted;
 
+    /// <summary>A character was typed that would have taken the text past <see cref="CharacterLimit"/>, and was left out.</summary>
+    public event Action? Refused;
+
     public string Value
     {
         get => text;
@@ -91,6 +94,8 @@ public sealed class TextField : PointerTarget, IUpdated
             bool isTooLong = CharacterLimit > 0 && head.Length + text.Length - caretIndex > CharacterLimit;
             if (!isLooseAccent && !isTooLong && Host.Current.Fonts[Label.Font].Has(head[^1]))
                 (text, caretIndex) = (head + text[caretIndex..], head.Length);
+            else if (isTooLong)
+                Refused?.Invoke();
         }
     }
 

@@ -163,6 +163,54 @@ public sealed class SkillPanelTests
         }
     }
 
+    /// <summary>
+    /// A buff's card gives the level at which one that the hero starts building now begins: after each enhancement of the content
+    /// that raises the level that buffs grow to, and with none, the level that a new one is then built at in play.
+    /// </summary>
+    [Fact]
+    public void A_buffs_card_gives_the_level_at_which_a_new_one_starts_after_each_enhancement()
+    {
+        string[] raising;
+        using (var content = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL))
+        {
+            raising =
+            [
+                .. from skill in content.Data.SkillData.Skills
+                   where skill.SkillType == SkillType.GENERIC
+                   where EffectUtil.FindGenericSkill(content.Data.EffectData, skill.EffectReferenceUUID) is { BuffLevelCap: > 0 }
+                   select skill.SkillName,
+            ];
+        }
+
+        Assert.Contains("solid_foundations", raising);
+        var shown = new Dictionary<string, int>();
+        foreach (string? enhancement in raising.Prepend(null))
+        {
+            using var game = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL);
+            game.HoldStory();
+            var (effects, buff) = (game.Data.EffectData, game.FindSkill("river_wardens"));
+            game.GrantSkills(["soup_kitchens", "river_wardens", .. enhancement is null ? Array.Empty<string>() : [enhancement]]);
+            int cap = EffectUtil.FindGenericSkill(effects, game.FindSkill(enhancement ?? "special_1").EffectReferenceUUID)!.BuffLevelCap;
+            game.OpenSkills();
+            game.SelectSkill(buff);
+            string text = TextOf(game.SkillPanel.StartLevelLabelGroup);
+            Assert.StartsWith("Starting level: ", text, StringComparison.Ordinal);
+            int level = int.Parse(text["Starting level: ".Length..], CultureInfo.InvariantCulture);
+            game.CloseSkills();
+
+            var holder = effects.Holders[(int)CountryID.BRAZIL];
+            var wardens = EffectUtil.FindHeroSkill(effects, buff.EffectReferenceUUID)!.ReferenceEffectID;
+            game.RunUntil(() => holder.CountryEffectInstances.Any(instance => instance.CountryEffectID == wardens), withinDays: 5);
+            var built = holder.CountryEffectInstances.First(instance => instance.CountryEffectID == wardens);
+            Assert.True(EffectUtil.GetTierIndex(effects, built.Tier) == level, $"{enhancement}: the card reads {level}, one is built at {EffectUtil.GetTierIndex(effects, built.Tier)}");
+            Assert.True(level >= Math.Min(cap, effects.CountryEffectTierConfigurations.BuffTierTemplates.Length - 1), $"{enhancement}: {level}");
+            shown[enhancement ?? "none"] = level;
+        }
+
+        Assert.Equal(0, shown["none"]);
+        Assert.Equal(2, shown["solid_foundations"]);
+    }
+
     private static Driver OpenPanel(int level)
     {
         var game = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL);

@@ -206,6 +206,137 @@ public sealed class NewHeroTests
         Assert.Equal(expected, game.State == GameState.TEXT_INPUT ? null : game.Hero.HeroName);
     }
 
+    /// <summary>The field once cut a seventeenth letter with no sign: it counts, and a letter past the limit is visibly refused.</summary>
+    [Fact]
+    public void The_name_field_counts_to_its_limit_and_refuses_a_letter_past_it_visibly()
+    {
+        using var game = AtDifficulty();
+        game.Click("Play");
+        game.Await(GameState.TEXT_INPUT);
+        var panel = InputTextPanelUtil.GetPanel(game.UI)!;
+        game.Step();
+        Assert.Equal("0/16", panel.Count.Text);
+
+        // An accent with no letter to join, or a sign the font cannot draw, is left out, but the field is not full.
+        game.Type("\u0301\u2603");
+        game.Step();
+        Assert.Equal(("", "0/16"), (panel.TextInput.Value, panel.Count.Text));
+        Assert.False(UIAnimationUtil.IsBundlePlaying(game.Data.AnimationData, panel.Refusal));
+
+        game.Type("Abcdefghijklmnop");
+        game.Step();
+        Assert.Equal(("16/16", Theme.Hero), (panel.Count.Text, panel.Count.Color));
+        Assert.False(UIAnimationUtil.IsBundlePlaying(game.Data.AnimationData, panel.Refusal));
+        Assert.Contains("16/16", game.VisibleTexts());
+
+        game.Type("q");
+        game.Step();
+        Assert.Equal(("Abcdefghijklmnop", "16/16"), (panel.TextInput.Value, panel.Count.Text));
+        Assert.True(UIAnimationUtil.IsBundlePlaying(game.Data.AnimationData, panel.Refusal));
+
+        game.Press(KeyCode.Backspace);
+        game.Step();
+        Assert.Equal(("15/16", Theme.Quiet), (panel.Count.Text, panel.Count.Color));
+    }
+
+    /// <summary>Beside Continue, the selection once showed only a new hero's stats; it gives the saved run's level, date and shares.</summary>
+    [Fact]
+    public void Beside_Continue_the_selection_gives_the_level_date_and_world_shares_of_the_saved_run()
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, gender: GenderID.FEMALE);
+        game.HoldStory();
+        game.Wait(20);
+        game.Hero.HeroExperience.CurrentLevel = 3;
+        game.Press(KeyCode.Escape);
+        game.Await(GameState.SETTINGS);
+        var (clock, bars) = (game.Hud.Clock, game.Hud.WorldBars);
+        string date = clock.DateLabel.Labels[0].Text;
+        Assert.Matches(@"^\d+ [A-Z][a-z]{2} \d{4}$", date);
+        string expected = $"Saved run: level 3 · {date} · the world {bars.Positive.Now.Text} saved, {bars.Negative.Now.Text} lost";
+        game.LeaveRun();
+
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        var panel = game.CharacterSelection;
+        Assert.Contains(expected, game.VisibleTexts());
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.MALE);
+        Assert.False(panel.SavedRunHolder.Node.ActiveInScene);
+        Assert.DoesNotContain(game.VisibleTexts(), text => text.StartsWith("Saved run", StringComparison.Ordinal));
+
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
+        game.SwitchLanguage(Language.Portuguese);
+        Assert.Contains(game.VisibleTexts(), text => text.StartsWith("Jogo salvo: nível 3 · ", StringComparison.Ordinal));
+    }
+
+    /// <summary>The shares are cut as the world bars cut theirs, so that a run never reads as further along than it was.</summary>
+    [Fact]
+    public void A_saved_runs_shares_are_the_means_over_its_regions_cut_to_whole_percent()
+    {
+        using var game = Driver.AtMainMenu();
+        var save = new SaveData { Heroes = [new HeroSaveData { Level = 2 }], Gameplay = { SimulationTime = 41.5f } };
+        foreach (var (saved, lost) in new[] { (0.2599f, 0.1f), (0.2599f, 0.1398f) })
+        {
+            var stats = new CountryStats();
+            foreach (var stat in new[] { stats.Health, stats.Safety, stats.Environment, stats.Science })
+                (stat.PositiveAmount, stat.NegativeAmount) = (saved * 100, lost * 100);
+            save.Countries.Add(new CountrySaveData { FinalStats = stats });
+        }
+
+        Assert.Equal("Saved run: level 2 · 12 Feb 2018 · the world 25% saved, 11% lost", CharacterSelectionPanelUtil.DescribeSavedRun(save, 100));
+    }
+
+    /// <summary>Where both genders of an archetype have a run, each choice describes its own.</summary>
+    [Fact]
+    public void Each_saved_run_beside_Continue_is_the_chosen_pairs_own()
+    {
+        var preferences = new Preferences();
+        foreach (var (gender, level) in new[] { (GenderID.FEMALE, 4), (GenderID.MALE, 9) })
+        {
+            var run = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", "super-intelligent-after-fights.json")))!;
+            (run["Heroes"]![0]!["Gender"], run["Heroes"]![0]!["Level"]) = ((int)gender, level);
+            preferences.SetString(GameDataUtil.GetSaveKey(ArchetypeID.SUPER_INTELLIGENT, gender), run.ToJsonString());
+        }
+
+        using var game = new Driver(new DriverOptions { Preferences = preferences });
+        game.GoToMainMenu();
+        foreach (var (gender, level) in new[] { (GenderID.FEMALE, 4), (GenderID.MALE, 9), (GenderID.FEMALE, 4) })
+        {
+            game.ChooseHero(ArchetypeID.SUPER_INTELLIGENT, gender);
+            Assert.StartsWith($"Saved run: level {level} · ", game.CharacterSelection.SavedRunLabels.Labels[0].Text, StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>
+    /// Slots of older forms, and a damaged one: the selection opens over each, shows a summary exactly where it offers Continue, and
+    /// a run stored by an earlier version reads as it was stored.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "Saved run: level 4 · 25 Apr 2018 · the world ")]
+    [InlineData("Countries", "Saved run: level 4 · 25 Apr 2018 · the world 0% saved, 0% lost")]
+    [InlineData("Gameplay.SimulationTime", "Saved run: level 4 · 1 Jan 2018 · the world ")]
+    [InlineData("damaged", null)]
+    public void A_slot_of_an_older_form_or_a_damaged_one_leaves_the_selection_whole(string? change, string? summary)
+    {
+        var run = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", "super-intelligent-after-fights.json")))!;
+        if (change == "damaged")
+            run["Heroes"]![0]!["CurrentGenericEffects"]!.AsArray().Add(JsonNode.Parse("""{"Long1": 1, "Long2": 2}"""));
+        else if (change?.Split('.') is [.. var parents, var key])
+            parents.Aggregate(run, (node, parent) => node[parent]!).AsObject().Remove(key);
+        var preferences = new Preferences();
+        preferences.SetString(GameDataUtil.GetSaveKey(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE), run.ToJsonString());
+        using var game = new Driver(new DriverOptions { Preferences = preferences });
+        game.GoToMainMenu();
+        game.ChooseHero(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);
+        game.Wait(0.5f);
+        if (change == "damaged")
+            game.ExpectError("has been set aside");
+
+        var panel = game.CharacterSelection;
+        Assert.Equal(summary is not null, panel.ContinueButtonHolder.ActiveInScene);
+        Assert.Equal(summary is not null, panel.SavedRunHolder.Node.ActiveInScene);
+        if (summary is not null)
+            Assert.StartsWith(summary, panel.SavedRunLabels.Labels[0].Text, StringComparison.Ordinal);
+    }
+
     private static Driver AtDifficulty(params Difficulty[] won)
     {
         var game = Driver.AtMainMenu(new DriverOptions { Tutorials = true });

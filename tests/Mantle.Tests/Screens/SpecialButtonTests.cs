@@ -45,6 +45,21 @@ public sealed class SpecialButtonTests : IDisposable
         Assert.False(Special.LockNote.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void The_padlocks_note_shown_again_after_a_switch_of_language_is_in_the_new_language()
+    {
+        var padlock = game.PixelOf(Special.LockButton);
+        game.Hover(padlock);
+        game.Step();
+        Assert.Contains(game.VisibleTexts(), text => text.Contains("click the star", StringComparison.Ordinal));
+        game.Hover(Vector2.Zero);
+        game.SwitchLanguage(Language.Portuguese);
+
+        game.Hover(padlock);
+        game.Step();
+        Assert.Contains(game.VisibleTexts(), text => text.Contains("clique na estrela", StringComparison.Ordinal));
+    }
+
     /// <summary>A note shown by a press once stayed over the lesson or panel that opened within its seconds, for as long as that was open.</summary>
     [Fact]
     public void The_note_of_a_press_gives_way_to_a_panel_and_stays_away_after_it()

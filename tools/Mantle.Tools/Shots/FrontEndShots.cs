@@ -86,6 +86,9 @@ public sealed class FrontEndShots : ShotSet
         Take(shots, game, "name-empty");
         game.Type("Dona Relâmpago");
         Take(shots, game, "name");
+        game.Type("Xy");
+        game.Step();
+        shots.Take(game, "name-full");
     }
 
     // Nothing in this edition opens these two by a click.

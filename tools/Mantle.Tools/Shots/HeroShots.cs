@@ -55,6 +55,9 @@ public sealed class HeroShots : ShotSet
         game.Hero.Skills.GenericSkillPoints = game.Hero.Skills.LastGenericSkillPoints = 8;
         foreach (string name in new[] { "special_1", "groundwork", "solid_foundations", "special_2" })
             game.LearnSkill(game.FindSkill(name));
+        game.SelectSkill(game.FindSkill("river_wardens"));
+        game.Wait(0.8f);
+        shots.Take(game, "skills-buff-after-foundations");
         game.SelectSkill(game.FindSkill("special_3"));
         game.Click(game.SkillPanel.AllHeroStateDescriptionPopups[2].OpenButton);
         game.Wait(0.8f);

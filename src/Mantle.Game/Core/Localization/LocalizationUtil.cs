@@ -52,6 +52,18 @@ public static partial class LocalizationUtil
     public static string Format(string key, params ReadOnlySpan<object?> arguments) =>
         string.Format(CultureInfo.InvariantCulture, GetString(key), arguments);
 
+    /// <summary>
+    /// A date of the calendar with the month's name, in the order of the language ("12 Feb 2020"), so that no reader takes the day
+    /// for the month.
+    /// </summary>
+    public static string FormatDate(int day, int month, int year) =>
+        Format("DATE", day, GetMonthName(month), year);
+
+    /// <summary>The short name of a month of the calendar, numbered from 1.</summary>
+    public static string GetMonthName(int month) => GetString(MonthKeys[Math.Clamp(month, 1, MonthKeys.Length) - 1]);
+
+    private static readonly string[] MonthKeys = [.. Enumerable.Range(1, 12).Select(month => FormattableString.Invariant($"DATE_MONTH_{month}"))];
+
     public static ArticleGenre GetNounGenre(string key) => Tables.NounGenres.GetValueOrDefault(key);
 
     /// <summary>Whether the country's name takes a plural article, as in "os Estados Unidos".</summary>

@@ -27,12 +27,19 @@ public static partial class GameplayUtil
 
     public static float GetCurrentTimeInDays(GameplayData gameplay) => gameplay.SimulationTime;
 
-    public static int GetDay(GameplayData gameplay) => (int)gameplay.SimulationTime % Constants.MONTH + 1;
+    public static int GetDay(GameplayData gameplay) => DateAt(gameplay.SimulationTime).Day;
 
-    public static int GetMonth(GameplayData gameplay) => (int)gameplay.SimulationTime / Constants.MONTH % Constants.YEAR + 1;
+    public static int GetMonth(GameplayData gameplay) => DateAt(gameplay.SimulationTime).Month;
 
-    public static int GetYear(GameplayData gameplay) =>
-        (int)gameplay.SimulationTime / (Constants.MONTH * Constants.YEAR) + Constants.START_YEAR;
+    public static int GetYear(GameplayData gameplay) => DateAt(gameplay.SimulationTime).Year;
+
+    /// <summary>The calendar's date after <paramref name="days"/> of simulation time; months are numbered from 1.</summary>
+    public static (int Day, int Month, int Year) DateAt(float days)
+    {
+        int whole = (int)days;
+        return (whole % Constants.MONTH + 1, whole / Constants.MONTH % Constants.YEAR + 1,
+            whole / (Constants.MONTH * Constants.YEAR) + Constants.START_YEAR);
+    }
 
     /// <summary>The part of a per-day amount that falls into this frame.</summary>
     public static float ScaleByDt(GameplayData gameplay, float value) => GetScaledDt(gameplay) * value;

@@ -54,9 +54,10 @@ public static partial class SkillUIUtil
 
     private static bool IsSingleStat(CountryStatIDSelector stat) => stat < CountryStatIDSelector.ALL_OTHERS;
 
-    private static void ShowBuff(GameplayDataHolder data, SkillPanel panel, CountryEffect buff)
+    /// <summary>Shows a buff with the level at which one that the hero starts building now would begin, its enhancements counted.</summary>
+    private static void ShowBuff(GameplayDataHolder data, SkillPanel panel, Hero hero, CountryEffect buff)
     {
-        int tier = EffectUtil.GetTierIndex(data.EffectData, buff.DefaultTier);
+        int tier = EffectUtil.GetHeroBuffStartTierIndex(data.EffectData, hero.Skills, buff);
         TextUtil.SetLabelGroup(
             panel.StartLevelLabelGroup, FormattableString.Invariant($"{LocalizationUtil.GetString(panel.StartLevelLabelGroup.Key)}{tier}"));
         FillSkillBuffDescriptionSlot(panel, buff);

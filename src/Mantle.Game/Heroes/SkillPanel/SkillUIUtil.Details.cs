@@ -112,7 +112,7 @@ public static partial class SkillUIUtil
         if (EffectUtil.FindHeroSkill(data.EffectData, skill.EffectReferenceUUID) is { HeroSkillType: HeroSkillType.COUNTRY_EFFECT } heroSkill
             && EffectUtil.FindCountryEffect(data.EffectData, heroSkill.ReferenceEffectID) is { } buff)
         {
-            ShowBuff(data, panel, buff);
+            ShowBuff(data, panel, hero, buff);
         }
     }
 

@@ -16,7 +16,6 @@ public sealed class CharacterSelectionPanel : Component
     /// <summary>Design units by which the other cards make room for the selected one.</summary>
     public float DistanceToMoveAway = 14f;
 
-
     public required LabelGroup UniqueSkillDescriptionLabels;
     public required LabelGroup ArchetypeNameLabels;
 
@@ -53,6 +52,14 @@ public sealed class CharacterSelectionPanel : Component
 
     public required Grid ButtonsGrid;
     public required SceneNode ContinueButtonHolder;
+
+    /// <summary>Beside Continue: the saved run's level, date and world shares, read from the slot without loading the run.</summary>
+    public required Widget SavedRunHolder;
+    public required LabelGroup SavedRunLabels;
+
+    /// <summary>The slot that <see cref="SavedRunLabels"/> describes, and the language load it was worded at.</summary>
+    public SaveData? DescribedRun;
+    public int WordedAtLanguageLoad = -1;
 
     /// <summary>Share of the remaining way that a selection marker covers per second.</summary>
     public float SelectionSpeed = 14f;

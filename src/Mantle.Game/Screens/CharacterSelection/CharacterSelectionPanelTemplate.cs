@@ -5,7 +5,7 @@ public static class CharacterSelectionPanelTemplate
 {
     private const float ColumnX = -320, ColumnWidth = 1140;
     private const float CardWidth = 232, CardHeight = 290, CardPitch = 278;
-    private const float StageX = 610, FooterY = -452, ButtonWidth = 300, GenderWidth = 200;
+    private const float StageX = 610, FooterY = -452, ButtonWidth = 300, GenderWidth = 200, DetailsHeight = 350;
 
     public static PanelReferences Build(SceneNode parent)
     {
@@ -21,11 +21,12 @@ public static class CharacterSelectionPanelTemplate
         var previous = root.IconButton("PreviousPage", "ui/left", 52).At(ColumnX - 612, 222);
         var next = root.IconButton("NextPage", "ui/right", 52).At(ColumnX + 612, 222);
 
-        var details = root.Group("Details").At(ColumnX, -176).Plate(ColumnWidth, 392);
+        var details = root.Group("Details").At(ColumnX, -155).Plate(ColumnWidth, DetailsHeight);
         var story = details.Group("Story").At(-530, 0);
         story.Text(TextStyle.Heading with { Color = Theme.Sky }, 560, 44).At(Pivot.Left, 0, 62).Localized("CHARACTER_SPECIAL");
-        details.Well(480, 344).At(306, 0);
-        details.Text(TextStyle.Heading, 430, 44).At(Pivot.Left, 90, 136).Localized("CHARACTER_STATS");
+        details.Well(480, DetailsHeight - 48).At(306, 0);
+        details.Text(TextStyle.Heading, 430, 44).At(Pivot.Left, 90, 118).Localized("CHARACTER_STATS");
+        var savedRun = root.Group("SavedRun", ColumnWidth, 40).At(ColumnX, FooterY + 70).Hidden();
 
         var preview = root.MenuButton("ViewSkills", "CHARACTER_SKILL_TREE", 340).At(ColumnX - ColumnWidth / 2 + 170, FooterY);
         var buttons = root.ButtonRow(ButtonWidth, Pivot.Right).At(ColumnX + ColumnWidth / 2, FooterY);
@@ -40,7 +41,7 @@ public static class CharacterSelectionPanelTemplate
             Panel = root,
             PanelElementsEnterBundle = cards.SlideIn(-120, 0, 0.4f).With(details.Tween().Move(new(-200, 0), Vector2.Zero, 0.5f).Bundle("Enter")),
             ArchetypeNameLabels = story.Text(TextStyle.Title with { Size = 68, Color = Theme.Hero }, 570, 84).At(Pivot.Left, 0, 134).Localized(),
-            UniqueSkillDescriptionLabels = story.Text(TextStyle.Body with { Size = 31 }, 570, 204).At(Pivot.TopLeft, 0, 32).Localized(),
+            UniqueSkillDescriptionLabels = story.Text(TextStyle.Body with { Size = 31 }, 570, 184).At(Pivot.TopLeft, 0, 32).Localized(),
             ArchetypeCardsParent = row,
             ArchetypeCardsParent_Page = oldRow,
             PageWidth = cards.Width,
@@ -55,6 +56,9 @@ public static class CharacterSelectionPanelTemplate
             Speed = BuildStat(details, HeroStatID.SPEED, 3, Theme.Sky),
             ButtonsGrid = buttons,
             ContinueButtonHolder = resume.Node,
+            SavedRunHolder = savedRun,
+            SavedRunLabels = savedRun.Text(TextStyle.Strong with { Size = 26, Color = Theme.Good }, ColumnWidth, 40)
+                .Aligned(TextAlignment.Right).Localized(),
             ArchetypeCards = BuildCards(row),
             ArchetypeCards_Page = BuildCards(oldRow),
             ArchetypeSelection = row.Children[0].SelectionFrame(CardWidth, CardHeight),
@@ -129,7 +133,7 @@ public static class CharacterSelectionPanelTemplate
 
     private static CharacterSelectionStatBar BuildStat(Widget details, HeroStatID stat, int line, Color color)
     {
-        var row = details.Child(stat.ToString()).At(306, 76 - 66 * line);
+        var row = details.Child(stat.ToString()).At(306, 60 - 62 * line);
         row.Picture($"ui/{stat}".ToLowerInvariant(), 44).Tinted(color).At(-194, -6);
         var name = row.Text(TextStyle.Body with { Size = 25 }, 260, 32).At(Pivot.Left, -156, 10);
         return new CharacterSelectionStatBar

@@ -44,6 +44,7 @@ public static partial class CharacterSelectionPanelUtil
             var camera = refs.UIReferences.MainCamera.Node;
             camera.Position = refs.UIReferences.CameraController.ClampToBoundaries(camera.Position);
             UpdateChoice(panel, data);
+            ShowSavedRun(panel, data.WorldData);
             HandleClicks(panel, data, refs);
         }
     }
@@ -58,6 +59,48 @@ public static partial class CharacterSelectionPanelUtil
         panel.ContinueButtonHolder.SetActive(hasSave);
         panel.ButtonsGrid.Reposition();
         return hasSave;
+    }
+
+    /// <summary>
+    /// Beside Continue, what the chosen pair's saved run holds: its level, its date and the world's shares saved and lost, as the
+    /// run showed them. Read from the slot as this screen read it, so nothing of the run is loaded.
+    /// </summary>
+    private static void ShowSavedRun(CharacterSelectionPanel panel, WorldData world)
+    {
+        var save = GameDataUtil.GetSavedData(panel.SavedData, panel.SelectedArchetype, panel.SelectedGender);
+        bool reworded = LocalizationUtil.LanguageChangedSince(ref panel.WordedAtLanguageLoad);
+        if (save == panel.DescribedRun && !reworded)
+            return;
+
+        panel.DescribedRun = save;
+        panel.SavedRunHolder.Node.SetActive(save is not null);
+        TextUtil.SetLabelGroup(panel.SavedRunLabels, save is null ? "" : DescribeSavedRun(save, world.WorldSimulationParameters.MaxStatValue));
+    }
+
+    public static string DescribeSavedRun(SaveData save, float maxStatValue)
+    {
+        var (day, month, year) = GameplayUtil.DateAt(save.Gameplay.SimulationTime);
+        var (saved, lost) = GetStoredWorldShares(save, maxStatValue);
+        return LocalizationUtil.Format("CHARACTER_SAVED_RUN", save.Heroes[0].Level, LocalizationUtil.FormatDate(day, month, year),
+            Percent(saved), Percent(lost));
+
+        // Cut, as the world bars cut them, so that a run never reads as further along than it was.
+        static int Percent(float share) => (int)(Math.Max(share, 0) * 100);
+    }
+
+    /// <summary>The world's shares saved and lost in a stored run: the means over its countries, as the world bars take them.</summary>
+    public static (float Saved, float Lost) GetStoredWorldShares(SaveData save, float maxStatValue)
+    {
+        float saved = 0, lost = 0;
+        int count = 0;
+        foreach (var country in save.Countries)
+        {
+            saved += WorldUtil.GetCountryStatsPositiveProgress(country.FinalStats);
+            lost += WorldUtil.GetCountryStatsNegativeProgress(country.FinalStats);
+            count++;
+        }
+
+        return count == 0 || maxStatValue <= 0 ? (0, 0) : (saved / count / maxStatValue, lost / count / maxStatValue);
     }
 
     public static void DrawStatBar(CharacterSelectionStatBar bar, float stat, float max)

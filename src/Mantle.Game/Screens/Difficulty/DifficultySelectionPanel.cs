@@ -14,7 +14,6 @@ public sealed class DifficultySelectionPanel : Component
     public bool PlayGameClicked;
     public bool BackClicked;
 
-
     public DifficultySelectionComponent[] DifficultyComponents = [];
     public required UIAnimationBundle DifficultySelectionBundle;
     public required SceneNode DifficultySelection;

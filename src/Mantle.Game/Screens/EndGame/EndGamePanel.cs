@@ -37,7 +37,6 @@ public sealed class EndGamePanel : Component
     /// <summary>The hero, in <see cref="WinHolder"/> and in <see cref="DefeatHolder"/>.</summary>
     public required SpriteWidget StandingFigure, FallenFigure;
 
-
     public GameResultInfoType ResultInfoType;
     public bool ResetClicked;
     public bool ViewMapClicked;

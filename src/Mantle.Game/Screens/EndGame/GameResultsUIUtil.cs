@@ -6,7 +6,6 @@ public static class GameResultsUIUtil
     // Seconds before the first villain's portrait pops in, and between portraits.
     private const float FirstPortraitDelay = 0.2f, PortraitInterval = 0.1f;
 
-
     public static void SetGameResultsValues(EndGamePanel panel, GameplayData gameplay, Hero hero)
     {
         var results = gameplay.GameResultsData;

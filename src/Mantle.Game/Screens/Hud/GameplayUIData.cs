@@ -1,6 +1,6 @@
 namespace Mantle.Game;
 
-/// <summary>The order of the numbers in the date label.</summary>
+/// <summary>The order of the day, the month's name and the year in the date label.</summary>
 public enum DateFormat
 {
     DAY_MONTH_YEAR,

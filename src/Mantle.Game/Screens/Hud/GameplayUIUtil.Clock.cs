@@ -34,19 +34,20 @@ public static partial class GameplayUIUtil
         data.AnimationData.FollowAtRest(clock.PauseBundle, gameplay.IsPaused);
     }
 
+    /// <summary>The date in the label's order, with the month's name, so that no reader takes the day for the month.</summary>
     public static string GetCurrentDateFormat(GameplayUIData hud, int day, int month, int year)
     {
         switch (hud.DateFormat)
         {
-            case DateFormat.DAY_MONTH_YEAR: return Join(day, month, year);
-            case DateFormat.MONTH_DAY_YEAR: return Join(month, day, year);
-            case DateFormat.YEAR_MONTH_DAY: return Join(year, month, day);
+            case DateFormat.DAY_MONTH_YEAR: return LocalizationUtil.FormatDate(day, month, year);
+            case DateFormat.MONTH_DAY_YEAR: return Join(LocalizationUtil.GetMonthName(month), day, year);
+            case DateFormat.YEAR_MONTH_DAY: return Join(year, LocalizationUtil.GetMonthName(month), day);
             default:
                 Log.Error("Undefined date format!");
                 return "<INVALID_DATE_FORMAT>";
         }
 
-        static string Join(int first, int second, int third) => FormattableString.Invariant($"{first}/{second}/{third}");
+        static string Join(object first, object second, object third) => FormattableString.Invariant($"{first} {second} {third}");
     }
 
     private static void ApplySpeed(GameplayUIData hud, AudioData audio, SimulationTimeScaleModifier speed)

@@ -28,8 +28,11 @@ public sealed class GenericSkillPanel : Component
     public const float LockNoteSeconds = 4;
     public float LockNoteSecondsLeft;
 
-    /// <summary>What the note was written for: the level that opens the enhancements, 0 when they are open, and the language load.</summary>
-    private (int Level, int Load) noteWording = (-2, -1);
+    /// <summary>The level that opens the enhancements that the note was written for, 0 when they are open.</summary>
+    private int notedLevel = -2;
+
+    /// <summary>The <see cref="LocalizationUtil.LanguageLoads"/> at which the note was written.</summary>
+    public int WordedAtLanguageLoad = -1;
 
     public bool Unlocked;
     public bool IsShowing;
@@ -112,10 +115,10 @@ public sealed class GenericSkillPanel : Component
         bool isShown = !Unlocked && (LockButton.State == ButtonState.Hover || LockNoteSecondsLeft > 0);
         LockNote.Node.SetActive(isShown);
         int level = tutorials.DisableEnhancementTree ? TutorialUtil.FindLevelThatOpensEnhancements(tutorials) ?? -1 : 0;
-        if (!isShown || noteWording == (level, LocalizationUtil.LanguageLoads))
+        if (!isShown || (!LocalizationUtil.LanguageChangedSince(ref WordedAtLanguageLoad) && notedLevel == level))
             return;
 
-        noteWording = (level, LocalizationUtil.LanguageLoads);
+        notedLevel = level;
         TextUtil.SetLabelGroup(LockNoteText, level switch
         {
             0 => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED"),

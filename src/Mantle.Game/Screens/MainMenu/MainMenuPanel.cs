@@ -20,7 +20,6 @@ public sealed class MainMenuPanel : Component
     public required SceneNode PrivacyButton;
     public required Grid ButtonsGrid;
 
-
     public float CurCommunityStayTime;
 
     /// <summary>Seconds that the community notice stays.</summary>

@@ -13,6 +13,7 @@ public static class InputTextPanelTemplate
         field.Accepts = InputTextPanelUtil.IsNameCharacter;
         field.Placeholder?.FontSize = 32;
         field.Placeholder?.Localized("NAME_HINT");
+        var count = window.Text(TextStyle.Strong with { Size = 24, Color = Theme.Quiet }, 120, 30).At(Pivot.Right, 450, -44);
         var confirm = window.MenuButton("Confirm", "NAME_CONFIRM", 340, ButtonStyle.Primary).At(120, -106);
         var panel = root.Node.Add(new InputTextPanel
         {
@@ -20,7 +21,10 @@ public static class InputTextPanelTemplate
             Portrait = window.Box(208, 258, Theme.Ink).Shadowed().At(-352, -28).Turned(3).Picture("", 200, 250),
             TextInput = field,
             ConfirmButton = confirm.Button,
+            Count = count,
+            Refusal = count.Shake(8).WithSound(AudioEvent.Click, 0.5f),
         });
+        field.Refused += panel.OnRefused;
         field.Submitted += panel.OnConfirm;
         confirm.OnClick(panel.OnConfirm);
         window.CloseButton().OnClick(panel.OnClose);

@@ -25,6 +25,7 @@ public static class InputTextPanelUtil
         SpriteHelperUtil.SetHeroCardSprite(data.SpriteHelperData, data.ArchetypeData, panel.Portrait, chosen.Gender, chosen.Archetype);
         HandleClick(data, refs, panel);
         UpdateUIInput(panel, data.AudioData);
+        UpdateCount(panel, data.AnimationData);
     }
 
     public static void Confirm(GameplayDataHolder data, ReferencesHolder refs, InputTextPanel panel)
@@ -67,6 +68,21 @@ public static class InputTextPanelUtil
         }
 
         panel.ConfirmButton.Interactable = !panel.LabelNecessary || !string.IsNullOrWhiteSpace(panel.Value);
+    }
+
+    /// <summary>Keeps the count of the name's characters, gold once the name is as long as it may be, and answers a character refused.</summary>
+    private static void UpdateCount(InputTextPanel panel, UIAnimationData animations)
+    {
+        if (ClickFlag.Take(ref panel.IsRefused))
+            UIAnimationUtil.PlayBundle(animations, panel.Refusal, AnimationDirection.FORWARD);
+
+        int length = panel.TextInput.Value.Length;
+        if (length == panel.ShownLength)
+            return;
+
+        panel.ShownLength = length;
+        panel.Count.Text = FormattableString.Invariant($"{length}/{MaxNameLength}");
+        panel.Count.Color = length >= MaxNameLength ? Theme.Hero : Theme.Quiet;
     }
 
     private static void BeginRun(GameplayDataHolder data, ReferencesHolder refs, Hero hero, string name)

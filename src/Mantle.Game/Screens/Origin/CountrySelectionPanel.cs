@@ -12,7 +12,6 @@ public sealed class CountrySelectionPanel : Component
     public required SceneNode ConfirmationHolder;
     public required SceneNode ConfirmationPopup;
 
-
     public bool IsSelectionConfirmed;
     public CountryID LastSelectedCountry = CountryID.NONE;
 

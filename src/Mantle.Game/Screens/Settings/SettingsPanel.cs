@@ -27,7 +27,6 @@ public sealed class SettingsPanel : Component
     public required UIAnimationBundle SaveConfigurationBundle;
     public required SceneNode SaveButtonHolder;
 
-
     public required Slider MusicSlider;
     public required Slider SfxSlider;
     public required UIValueSelector ResolutionSelector;

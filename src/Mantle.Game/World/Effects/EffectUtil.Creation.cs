@@ -150,12 +150,21 @@ public static partial class EffectUtil
                 continue;
             }
 
-            int tierIndex =
-                effect.CountryEffectType == CountryEffectType.BUFF ? Math.Max(level, GetTierIndex(effects, effect.DefaultTier)) : level;
-            var tier = GetProgression(effects, effect.CountryEffectType)[tierIndex];
+            var tier = GetProgression(effects, effect.CountryEffectType)[GetStartTierIndex(effects, effect, level)];
             holder.CountryEffectInstancesToAdd.Add(CreateCountryEffectInstance(effects, effect, tier, gameplay, spawnedFromQuest: false));
         }
     }
+
+    /// <summary>
+    /// The tier index at which a new effect starts where its builder may raise effects to <paramref name="levelCap"/>: a buff starts
+    /// at that cap or at its own first tier, whichever is higher.
+    /// </summary>
+    public static int GetStartTierIndex(EffectData effects, CountryEffect effect, int levelCap) =>
+        effect.CountryEffectType == CountryEffectType.BUFF ? Math.Max(levelCap, GetTierIndex(effects, effect.DefaultTier)) : levelCap;
+
+    /// <summary>The tier index at which a buff that the hero starts building now begins, as <see cref="GetStartTierIndex"/> gives it.</summary>
+    public static int GetHeroBuffStartTierIndex(EffectData effects, HeroSkills skills, CountryEffect buff) =>
+        GetStartTierIndex(effects, buff, GetMaxEffectLevel(effects, skills, CountryEffectType.BUFF, score: 0));
 
     private static bool HoldsEffect(List<CountryEffectInstance> instances, UUID effectId)
     {
