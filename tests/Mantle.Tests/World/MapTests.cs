@@ -27,6 +27,8 @@ public sealed class MapTests : IDisposable
         WorldComponentUtil.UpdateWorldComponent(map, world);
     }
 
+    static int LargestDifference(byte[] first, byte[] second) => first.Zip(second, (a, b) => Math.Abs(a - b)).Max();
+
     void AssertPainted(float positive, float negative)
     {
         var colors = brazil.Painter.Renderer.Colors;
@@ -93,8 +95,36 @@ public sealed class MapTests : IDisposable
         const int Smoothing = 40;
         Assert.True(LargestDifference(before, patched) > Smoothing);
         Assert.InRange(LargestDifference(renderer.ToPixels(), patched), 0, Smoothing);
+    }
 
-        static int LargestDifference(byte[] first, byte[] second) => first.Zip(second, (a, b) => Math.Abs(a - b)).Max();
+    /// <summary>
+    /// In the window a new zoom is painted on worker threads while the frames go on; paint that changes meanwhile must reach the new
+    /// tiles too, or the map would show the old colours there until its next change.
+    /// </summary>
+    [Fact]
+    public void Paint_that_changes_while_the_tiles_of_a_new_zoom_are_painted_shows_on_them()
+    {
+        host.Display.SetMode(new ScreenSize(640, 360), fullscreen: false);
+        var camera = new SceneNode("Camera") { LocalPosition = brazil.Node.Position }.Add(new Camera { Layers = Layer.Map, Zoom = 30 });
+        using var renderer = new Renderer(host);
+        using var window = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(640, 360));
+        Paint(CountryStatID.HEALTH, 20, 20);
+        byte[] before = renderer.ToPixels();
+        camera.Zoom = 100;
+        renderer.ToPixels();
+
+        camera.Zoom = 30;
+        renderer.Draw(window.Canvas);
+        Paint(CountryStatID.HEALTH, 10, 60);
+        byte[] shown = renderer.ToPixels();
+        camera.Zoom = 100;
+        renderer.ToPixels();
+        camera.Zoom = 30;
+
+        const int Smoothing = 40;
+        byte[] afresh = renderer.ToPixels();
+        Assert.True(LargestDifference(before, afresh) > Smoothing);
+        Assert.InRange(LargestDifference(shown, afresh), 0, Smoothing);
     }
 
     [Fact]
