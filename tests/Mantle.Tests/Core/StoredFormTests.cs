@@ -94,6 +94,11 @@ public sealed class StoredFormTests
         var taken = StoredRunsAndKeysOlderSavesLack().Select(row => (string)row[1]).ToHashSet(StringComparer.Ordinal);
         string[] untaken = [.. RunRecords.OlderSavesLack.Keys.Where(key => !taken.Contains(key)).Order(StringComparer.Ordinal)];
         Assert.True(untaken.Length == 0, $"No stored run holds {string.Join(", ", untaken)}, so none is continued without it.");
+
+        string[] unpaired = [.. RunRecords.OlderSavesLack.Keys.Where(key => RunRecords.FieldNamed(key) is var field
+            && field.GetCustomAttribute<OlderSavesLackAttribute>()!.With is { } with
+            && field.DeclaringType!.GetField(with)?.GetCustomAttribute<OlderSavesLackAttribute>()?.With != field.Name)];
+        Assert.True(unpaired.Length == 0, $"{string.Join(", ", unpaired)}: a key lacked with another is named by that one in turn.");
     }
 
     /// <summary>
@@ -129,10 +134,14 @@ public sealed class StoredFormTests
     {
         Assert.Contains(key, StoredForm.Fields(typeof(SaveData)));
         JsonNode stored = JsonNode.Parse(File.ReadAllText(Fixture(fixture)))!;
-        var holders = Holders(stored, RunRecords.FieldNamed(key)).ToList();
+        FieldInfo field = RunRecords.FieldNamed(key);
+        var holders = Holders(stored, field).ToList();
         Assert.NotEmpty(holders);
-        holders.ForEach(holder => holder.Record.Remove(holder.Key));
-        Assert.Empty(Holders(stored, RunRecords.FieldNamed(key)));
+        // A key first stored together with another is lacked together with it.
+        FieldInfo[] lacked = field.GetCustomAttribute<OlderSavesLackAttribute>()!.With is { } with ? [field, field.DeclaringType!.GetField(with)!] : [field];
+        foreach (FieldInfo taken in lacked)
+            Holders(stored, taken).ToList().ForEach(holder => holder.Record.Remove(holder.Key));
+        Assert.Empty(Holders(stored, field));
         var hero = StoredJson.Read<SaveData>(stored.ToJsonString()).Heroes[0];
         string slot = GameDataUtil.GetSaveKey(hero.Archetype, hero.Gender);
         var preferences = new Preferences();

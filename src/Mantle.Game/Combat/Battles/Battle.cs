@@ -94,10 +94,10 @@ public sealed class Turn
 
     /// <summary>Who strikes and who is struck, noted for a save, which keeps no references.</summary>
     [MadeAfreshOnLoad("noted from the turn's fighters at each save, for the load")]
-    [OlderSavesLack("a turn that had begun strikes as whose turn it is gives, and one that had not has no one striking")]
+    [OlderSavesLack("a turn that had begun strikes as whose turn it is gives, and one that had not has no one striking", With = nameof(SavedDefender))]
     public Fighter SavedAttacker;
     [MadeAfreshOnLoad("noted from the turn's fighters at each save, for the load")]
-    [OlderSavesLack("a turn that had begun strikes as whose turn it is gives, and one that had not has no one striking")]
+    [OlderSavesLack("a turn that had begun strikes as whose turn it is gives, and one that had not has no one striking", With = nameof(SavedAttacker))]
     public Fighter SavedDefender;
 }
 

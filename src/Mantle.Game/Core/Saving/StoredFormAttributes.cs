@@ -24,6 +24,11 @@ public sealed class OlderSavesLackAttribute(string withoutIt) : Attribute
 {
     /// <summary>What a load does with a save that lacks the key.</summary>
     public string WithoutIt { get; } = withoutIt;
+
+    /// <summary>
+    /// The field of the same record that was first stored in the same version, so that no save lacks one key and holds the other.
+    /// </summary>
+    public string? With { get; init; }
 }
 
 /// <summary>
