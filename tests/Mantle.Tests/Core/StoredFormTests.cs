@@ -64,11 +64,11 @@ public sealed class StoredFormTests
     public static TheoryData<string, string> StoredRunsAndKeysOlderSavesLack()
     {
         var cases = new TheoryData<string, string>();
-        foreach (string path in Directory.GetFiles(Fixture(""), "*.json").Order(StringComparer.Ordinal))
+        foreach (string path in Directory.GetFiles(Fixture(""), "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             JsonNode stored = JsonNode.Parse(File.ReadAllText(path))!;
             foreach (string key in RunRecords.OlderSavesLack.Keys.Order(StringComparer.Ordinal).Where(key => Holders(stored, RunRecords.FieldNamed(key)).Any()))
-                cases.Add(Path.GetFileName(path), key);
+                cases.Add(Path.GetRelativePath(Fixture(""), path), key);
         }
         return cases;
     }
