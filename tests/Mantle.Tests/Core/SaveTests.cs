@@ -245,6 +245,7 @@ public sealed class SaveTests
             sound[..(sound.Length / 2)],
             Replace("\"Heroes\":[", "\"Heroes\":[7,"),
             Replace("\"OriginCountry\":", "\"OriginCountry\":77"),
+            Regex.Replace(sound, "\"OriginCountry\":[0-9]+", $"\"OriginCountry\":{(int)CountryID.COUNT}"),
             Replace("\"CurrentHeroEffects\":[", "\"CurrentHeroEffects\":[{\"Long1\":1,\"Long2\":2},"),
             Replace("\"MaxHealth\":", "\"MaxHealth\":-"),
             Replace("\"StaticHeroStats\":{\"Vigor\":", "\"StaticHeroStats\":{\"Vigor\":-"),
