@@ -1,6 +1,9 @@
 namespace Mantle.Tests;
 
-/// <summary>A dialogue that comes up by itself takes no click in its first third of a second, and a travel order given then stands.</summary>
+/// <summary>
+/// A dialogue that comes up by itself takes no click in its first third of a second, and a travel order given then stands; one that
+/// the player opened by a click takes clicks at once.
+/// </summary>
 public sealed class SelfOpeningDialogueTests
 {
     private static Driver Start(out Vector2 china)
@@ -75,5 +78,29 @@ public sealed class SelfOpeningDialogueTests
         Assert.Equal(CountryID.BRAZIL, game.Hero.FinalCountryDestination);
         game.AnswerDialogue();
         Assert.Equal(CountryID.BRAZIL, game.Hero.FinalCountryDestination);
+    }
+
+    /// <summary>A dialogue that the player opened by clicking a call, and its next page after an answer, were asked for: no click passes them to the map.</summary>
+    [Fact]
+    public void A_dialogue_opened_by_a_click_takes_clicks_at_once_on_each_page()
+    {
+        using var game = Start(out _);
+        var quest = game.StartQuest("late_night_radio");
+        game.RunUntil(() => game.QuestBubbles().Exists(bubble => bubble.Quest == quest), withinSeconds: 10, "the call");
+        game.Click(game.QuestBubbles().First(bubble => bubble.Quest == quest));
+        game.RunUntil(() => IsDialogueOpen(game), withinSeconds: 3, "the call's dialogue");
+        int pages = 0;
+        for (; IsDialogueOpen(game) && pages < 5; pages++)
+        {
+            var panel = QuestUIUtil.GetPanel(game.UI)!;
+            Assert.False(PanelUtil.IsHoldingClicks(panel.Panel));
+
+            // A quick click on the answer, as it comes in, is taken, and reaches no country behind it.
+            game.Step(2);
+            game.Click(game.PixelOf(panel.ActiveButtons[0]));
+            Assert.Equal(CountryID.CHINA, game.Data.UIData.LastClickedCountry);
+            game.Wait(1);
+        }
+        Assert.InRange(pages, 2, 4);
     }
 }

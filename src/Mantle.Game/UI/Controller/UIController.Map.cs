@@ -32,7 +32,11 @@ public static partial class UIController
             HandleCountryClick(data, refs, highlighted);
         else if (ui.UICamera.PickWidget(point) is { } widget && !ui.PanelsReferences.BlockerPanelInstance.PassesToMap(widget, ui.UICamera, point)
             && !IsOnlyOverPanelsOpeningByThemselves(ui, widget, point))
+        {
+            if (AsksForDialogue(ui, widget))
+                ui.PanelsReferences.LastAskingClickAt = Time.Now;
             return;
+        }
         else if (ui.MainCamera.PickMap(point) is { } hit)
             HandleCountryClick(data, refs, hit);
         else if (data.TutorialData.RunningTutorialID == UUID.Zero)
@@ -57,6 +61,11 @@ public static partial class UIController
 
         return true;
     }
+
+    /// <summary>A click on a bubble over the map (a call, a mission's face, an "i") or on a dialogue's answer may open a dialogue.</summary>
+    private static bool AsksForDialogue(UIReferences ui, HitBox widget) =>
+        widget.Node.IsWithin(ui.BubbleReferences.BubbleParent) || ui.PanelsReferences.OpenedPanels.Exists(panel =>
+            PanelUtil.OpensByItself(panel.PanelType) && Array.Exists(panel.Panels, bind => bind.Panel == widget.Widget.Panel));
 
     private static bool IsPartOfPanelHoldingClicks(PanelsReferences registry, HitBox hit)
     {

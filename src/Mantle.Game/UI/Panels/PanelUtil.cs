@@ -15,6 +15,12 @@ public static partial class PanelUtil
     /// </summary>
     public const float FirstClickDelay = 1 / 3f;
 
+    /// <summary>
+    /// Seconds after a click on a bubble (a call, a mission's face) or on an answer within which a dialogue that opens was asked for
+    /// by the player, and takes clicks at once.
+    /// </summary>
+    public const float AskedForSeconds = 1;
+
     public static void InitializePanelReferences(PanelsReferences registry)
     {
         IList[] lists =
@@ -89,7 +95,7 @@ public static partial class PanelUtil
         CancelClosing(registry, panel, animationData);
         registry.OpenedPanels.Remove(panel);
         PushPanel(ui, panel);
-        if (OpensByItself(panel.PanelType))
+        if (OpensByItself(panel.PanelType) && Time.Now - registry.LastAskingClickAt >= AskedForSeconds)
         {
             panel.TakesClicksFrom = Time.Now + FirstClickDelay;
             TakeClicks(panel, false);
@@ -101,7 +107,7 @@ public static partial class PanelUtil
         return OpenPanelResult.OPENED;
     }
 
-    /// <summary>The game's dialogues and the end of a run come up without the player asking for them.</summary>
+    /// <summary>The game's dialogues and the end of a run may come up without the player asking for them.</summary>
     public static bool OpensByItself(PanelType type) => type is PanelType.QUEST or PanelType.QUEST_DECISION or PanelType.END_GAME;
 
     /// <summary>A panel that has opened by itself and does not take clicks yet.</summary>

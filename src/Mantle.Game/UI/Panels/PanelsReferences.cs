@@ -9,6 +9,9 @@ public sealed class PanelsReferences
     public List<PanelReferences> OpenedPanels = [];
     public List<PanelReferences> ClosingPanels = [];
 
+    /// <summary>The real time, in seconds, of the last click on a bubble or a dialogue's answer, which may open a dialogue.</summary>
+    public float LastAskingClickAt = float.NegativeInfinity;
+
     public List<GameplayPanel> AllGameplayPanels = [];
     public List<GameplayEffectInspectPanel> AllGameplayEffectInspectPanels = [];
     public List<TraitInspectPanel> AllTraitInspectorPanels = [];
