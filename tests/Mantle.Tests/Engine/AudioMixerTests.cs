@@ -27,6 +27,21 @@ public sealed class AudioMixerTests
         Assert.Equal(0, Peak(Mix(0.1)));
     }
 
+    /// <summary>A frame that took longer than the host's longest counts as the longest, for the voices as for the game's clock.</summary>
+    [Fact]
+    public void A_long_frame_moves_a_voice_on_as_far_as_the_game_clock()
+    {
+        using var host = new Host();
+        var voice = host.Audio.CreateVoice();
+        voice.Clip = host.Audio.FindClip("win_jingle");
+        voice.Play();
+        Assert.True(voice.Clip!.Seconds > 2 * Host.MaxFrameTime);
+
+        host.Step((float)voice.Clip.Seconds);
+        Assert.Equal(Host.MaxFrameTime, host.Seconds, 1e-6);
+        Assert.True(voice.IsPlaying);
+    }
+
     [Theory]
     [InlineData("destroying_effect")]
     [InlineData("ambience")]
