@@ -148,6 +148,24 @@ public sealed class AudioMixerTests
             failures.Enqueue(new TimeoutException("The mix never returned."));
     }
 
+    /// <summary>Once a loud moment has passed, the limiter eases back within a fraction of a second, and a sound is as loud as ever.</summary>
+    [Fact]
+    public void After_a_loud_moment_a_sound_plays_as_loud_as_before()
+    {
+        Play("win_jingle");
+        float alone = Peak(Mix(0.3));
+        mixer.StopAll();
+        Mix(0.1);
+
+        for (int i = 0; i < 20; i++)
+            Play("combat_hit_1");
+        Mix(0.5);
+        mixer.StopAll();
+        Mix(1);
+        Play("win_jingle");
+        Assert.Equal(alone, Peak(Mix(0.3)), alone * 0.02f);
+    }
+
     private static float Peak(float[] samples) => samples.Max(Math.Abs);
 
     private AudioVoice Play(string clip) => Play(clip, mixer);
