@@ -94,7 +94,18 @@ public sealed class AudioMixerTests
     {
         AudioMixer[] mixers = [mixer, .. Enumerable.Range(1, 3).Select(_ => new AudioMixer(Host.DefaultContentRoot))];
         var failures = new ConcurrentQueue<Exception>();
-        var games = mixers.Select(racing => new Thread(() => Race(racing, failures)) { IsBackground = true, Name = "Game" }).ToArray();
+        var games = mixers.Select(racing => new Thread(() =>
+        {
+            try
+            {
+                Race(racing, failures);
+            }
+            catch (Exception failure)
+            {
+                failures.Enqueue(failure);
+            }
+        })
+        { IsBackground = true, Name = "Game" }).ToArray();
         foreach (var game in games)
             game.Start();
         Assert.All(games, game => Assert.True(game.Join(TimeSpan.FromSeconds(30)), "The race never ended."));
