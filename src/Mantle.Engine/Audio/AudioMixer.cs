@@ -25,6 +25,13 @@ public sealed class AudioMixer(string contentRoot)
 
     public AudioVoice CreateVoice() => new(this);
 
+    /// <summary>
+    /// What plays now, shared by both threads and touched only under the gate. A touch without it fails here at once, on either
+    /// thread, where the race it would start shows only now and then.
+    /// </summary>
+    private List<Playback> Playbacks =>
+        gate.IsHeldByCurrentThread ? playbacks : throw new InvalidOperationException("What plays is touched only under the mixer's gate.");
+
     public void StopAll()
     {
         while (voices.Count > 0)
@@ -44,7 +51,7 @@ public sealed class AudioMixer(string contentRoot)
         // Decoding happens outside the lock, so the game thread never waits for it.
         lock (gate)
         {
-            mixing.AddRange(playbacks);
+            mixing.AddRange(Playbacks);
             foreach (Playback playback in mixing)
                 playback.IsTaken = true;
         }
@@ -57,7 +64,7 @@ public sealed class AudioMixer(string contentRoot)
 
             playback.Dispose();
             lock (gate)
-                playbacks.Remove(playback);
+                Playbacks.Remove(playback);
         }
         mixing.Clear();
         Limit(interleavedStereo);
@@ -67,7 +74,7 @@ public sealed class AudioMixer(string contentRoot)
     {
         voices.Add(voice);
         lock (gate)
-            playbacks.Add(playback);
+            Playbacks.Add(playback);
     }
 
     /// <summary>What the audio thread has begun is left to ring out there; with no device, nothing may pile up.</summary>
@@ -77,7 +84,7 @@ public sealed class AudioMixer(string contentRoot)
         lock (gate)
         {
             if (!playback.IsTaken)
-                playbacks.Remove(playback);
+                Playbacks.Remove(playback);
         }
     }
 

@@ -27,6 +27,21 @@ public sealed class AudioMixerTests
         Assert.Equal(0, Peak(Mix(0.1)));
     }
 
+    /// <summary>A frame that took longer than the host's longest counts as the longest, for the voices as for the game's clock.</summary>
+    [Fact]
+    public void A_long_frame_moves_a_voice_on_as_far_as_the_game_clock()
+    {
+        using var host = new Host();
+        var voice = host.Audio.CreateVoice();
+        voice.Clip = host.Audio.FindClip("win_jingle");
+        voice.Play();
+        Assert.True(voice.Clip!.Seconds > 2 * Host.MaxFrameTime);
+
+        host.Step((float)voice.Clip.Seconds);
+        Assert.Equal(Host.MaxFrameTime, host.Seconds, 1e-6);
+        Assert.True(voice.IsPlaying);
+    }
+
     [Theory]
     [InlineData("destroying_effect")]
     [InlineData("ambience")]
@@ -79,7 +94,18 @@ public sealed class AudioMixerTests
     {
         AudioMixer[] mixers = [mixer, .. Enumerable.Range(1, 3).Select(_ => new AudioMixer(Host.DefaultContentRoot))];
         var failures = new ConcurrentQueue<Exception>();
-        var games = mixers.Select(racing => new Thread(() => Race(racing, failures)) { IsBackground = true, Name = "Game" }).ToArray();
+        var games = mixers.Select(racing => new Thread(() =>
+        {
+            try
+            {
+                Race(racing, failures);
+            }
+            catch (Exception failure)
+            {
+                failures.Enqueue(failure);
+            }
+        })
+        { IsBackground = true, Name = "Game" }).ToArray();
         foreach (var game in games)
             game.Start();
         Assert.All(games, game => Assert.True(game.Join(TimeSpan.FromSeconds(30)), "The race never ended."));
@@ -131,6 +157,24 @@ public sealed class AudioMixerTests
         Volatile.Write(ref isRacing, false);
         if (!audio.Join(TimeSpan.FromSeconds(20)))
             failures.Enqueue(new TimeoutException("The mix never returned."));
+    }
+
+    /// <summary>Once a loud moment has passed, the limiter eases back within a fraction of a second, and a sound is as loud as ever.</summary>
+    [Fact]
+    public void After_a_loud_moment_a_sound_plays_as_loud_as_before()
+    {
+        Play("win_jingle");
+        float alone = Peak(Mix(0.3));
+        mixer.StopAll();
+        Mix(0.1);
+
+        for (int i = 0; i < 20; i++)
+            Play("combat_hit_1");
+        Mix(0.5);
+        mixer.StopAll();
+        Mix(1);
+        Play("win_jingle");
+        Assert.Equal(alone, Peak(Mix(0.3)), alone * 0.02f);
     }
 
     private static float Peak(float[] samples) => samples.Max(Math.Abs);

@@ -4,12 +4,12 @@ namespace Mantle.Tests;
 
 public sealed class DrawingTests
 {
+    private const int Frames = 120;
+
     /// <summary>
     /// Bars fill and empty, timers turn, the map repaints where countries change colour, and the collector should have nothing of it to
     /// take away.
     /// </summary>
-    private const int Frames = 120;
-
     [Fact]
     public void A_drawn_frame_of_a_busy_map_allocates_next_to_nothing_on_the_main_thread()
     {
@@ -31,9 +31,10 @@ public sealed class DrawingTests
 
     /// <summary>
     /// The update of a frame in which nothing is saved and no screen opens or closes, over eight seconds of play. It allocates only when
-    /// something happens (a day turns, news comes), about 9 bytes a frame on average, so the bound leaves room for many more events.
-    /// A text that is composed again in every frame is far over it: the date takes about 200 bytes a frame, and the HUD's texts, were
-    /// it told in every frame that the language had changed, about 3.6 KB.
+    /// something happens (a day turns, news comes), about 9 bytes a frame on average. The bound is under the smallest object (24 bytes)
+    /// on top of that, so that anything made in every frame is over it, while events keep room for three times what they allocate now. A text composed
+    /// again in every frame is far over it: the date takes about 200 bytes a frame, and the HUD's texts, were it told in every frame
+    /// that the language had changed, about 3.6 KB.
     /// </summary>
     [Fact]
     public void The_update_of_a_quiet_frame_of_a_busy_map_allocates_little_on_the_main_thread()
@@ -54,7 +55,7 @@ public sealed class DrawingTests
         game.Step(4 * Frames);
 
         Assert.InRange(quiet, 3 * Frames, 4 * Frames);
-        Assert.InRange(bytes / quiet, 0, 64);
+        Assert.InRange(bytes / quiet, 0, 32);
     }
 
     /// <summary>A run of 150 days with a villain out and a crisis spreading, stepped from here on at 60 frames a second.</summary>

@@ -92,6 +92,32 @@ public sealed class ImageCacheTests : IDisposable
         Assert.Equal(0, made.Handle);
     }
 
+    /// <summary>
+    /// A tint that changes in every frame, as a pulse does, is applied as the picture is drawn; one that holds for a few frames is
+    /// painted into an image of its own, which is then drawn as it is, so that the processor does not tint it again in every frame.
+    /// </summary>
+    [Fact]
+    public void A_tint_that_holds_is_painted_in_and_one_that_changes_in_every_frame_is_applied_as_drawn()
+    {
+        for (int frame = 0; frame < 6; frame++)
+        {
+            var pulse = new SKColor((byte)(100 + 10 * frame), 30, 30);
+            Assert.Equal(pulse, cache.Get(square, Size, pulse).Tint);
+            cache.EndFrame();
+        }
+
+        var held = new SKColor(200, 30, 30, 128);
+        (SKImage Image, SKColor Tint) drawn = default;
+        for (int frame = 0; frame < 6; frame++)
+        {
+            drawn = cache.Get(square, Size, held);
+            cache.EndFrame();
+        }
+        Assert.Equal(SKColors.White.WithAlpha(128), drawn.Tint);
+        using var pixels = SKBitmap.FromImage(drawn.Image);
+        Assert.Equal(held.WithAlpha(255), pixels.GetPixel(150, 150));
+    }
+
     [Fact]
     public void An_image_that_cannot_be_made_is_logged_once_and_a_resize_goes_on()
     {
