@@ -221,6 +221,10 @@ public sealed class HudTests
         game.Click(IconOf(crisis).MainButton);
         game.Wait(0.5f);
         Assert.False(inspector!.Node.ActiveInScene);
+        // The note under a still pointer follows the lesson's end.
+        game.Data.TutorialData.LockInspectPanel = false;
+        game.Step(2);
+        Assert.EndsWith(Text("HUD_EFFECT_NOTE_CLICK"), note.Text.Labels[0].Text, StringComparison.Ordinal);
 
         game.Hover(game.PixelOf(game.Hud.Country.CountryNameLabel.Labels[0]));
         game.Step(2);
