@@ -48,6 +48,35 @@ public sealed class ClearanceTests
         }
     }
 
+    /// <summary>
+    /// A villain in Greenland saying a quest's longer line, in a window less wide, had its balloon over the world bar's numbers once
+    /// the balloon had moved right of another.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_villain_and_its_balloon_keep_clear_of_the_plates(int width, int height)
+    {
+        using var game = Driver.InRun(origin: CountryID.BRAZIL, options: new DriverOptions { Size = new(width, height) });
+        game.HoldStory();
+        var villain = game.SpawnVillain("sniffles", CountryID.GREENLAND);
+        game.Wait(1.5f);
+        var bubble = game.BubbleOf(villain.Instance);
+        SpeechUtil.Speech(game.Data.VillainData, game.UI.BubbleReferences, bubble, game.Data.AnimationData,
+            SpeechUtil.CreateQuestLine("TUTORIAL_VILLAINS_FIGHT"), 600);
+        game.Wait(0.8f);
+        bubble.ChatBox.MoveRight(game.Data.AnimationData);
+        game.Wait(0.8f);
+
+        var plates = game.Hud.Plates.Where(plate => plate.Node.ActiveInScene).Select(UIRect).ToList();
+        var parts = bubble.VillainIconTutorialReferences.BoundsWidgets.Where(widget => widget.Node.ActiveInScene).Select(UIRect).ToList();
+        Assert.NotEmpty(parts);
+        parts.Add(UIRect(bubble.ChatBox.ChatBoxComponent!.Paper));
+        foreach (var part in parts)
+            Assert.False(plates.Exists(part.Overlaps), $"{part} is under {string.Join(", ", plates.Where(part.Overlaps))}");
+    }
+
     [Fact]
     public void The_announcement_of_a_new_level_goes_above_the_hero_where_a_tutorial_box_stands_below()
     {

@@ -221,10 +221,46 @@ public sealed class HudTests
         game.Click(IconOf(crisis).MainButton);
         game.Wait(0.5f);
         Assert.False(inspector!.Node.ActiveInScene);
+        // The note under a still pointer follows the lesson's end.
+        game.Data.TutorialData.LockInspectPanel = false;
+        game.Step(2);
+        Assert.EndsWith(Text("HUD_EFFECT_NOTE_CLICK"), note.Text.Labels[0].Text, StringComparison.Ordinal);
 
         game.Hover(game.PixelOf(game.Hud.Country.CountryNameLabel.Labels[0]));
         game.Step(2);
         Assert.False(note.Note.IsActive);
+    }
+
+    /// <summary>The note over an icon once lay over the world headline that crosses the window just above the plates.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_note_over_an_effect_icon_stands_above_the_world_headline(int width, int height)
+    {
+        using var game = Driver.InRun(options: new DriverOptions { Size = new(width, height) });
+        game.HoldStory();
+        var works = game.PlaceEffect("soup_kitchens", CountryID.BRAZIL, tier: 2);
+        game.Click(CountryID.BRAZIL);
+        game.Wait(0.5f);
+        game.FrameTime = Host.MaxFrameTime;
+        game.FillWorldBars(good: 0.52f, bad: 0.27f);
+        var headline = game.Hud.WorldStatFeedback.WorldStatFeedbackLabel;
+        game.RunUntil(() => headline.IsActive, withinSeconds: 5);
+        game.FrameTime = 1 / 60f;
+        game.Wait(0.5f);
+        game.Hover(game.PixelOf(game.Data.GameplayUIData.HeroEffectUIItems.First(item => item.EffectInstanceID == works.InstanceID).MainButton));
+        game.Step(2);
+
+        var note = game.Hud.EffectNote.Note;
+        Assert.True(note.IsActive && headline.IsActive);
+        Rect band = UIRect(headline), placed = UIRect(note);
+        Assert.True(placed.Min.Y > band.Max.Y, $"{placed} is over the headline at {band}");
+    }
+
+    private static Rect UIRect(Widget widget)
+    {
+        Vector2 a = widget.Node.TransformPoint(widget.LocalCorner(0)).XY(), b = widget.Node.TransformPoint(widget.LocalCorner(2)).XY();
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     [Theory]

@@ -15,6 +15,9 @@ public static partial class GameplayUIUtil
     /// <summary>How far above the top of the country's plate the note stands, clear of its title and the region's name.</summary>
     private const float EffectNoteGap = 10;
 
+    /// <summary>How far the band of the world headline reaches beyond its text, with its edge, across and up.</summary>
+    private static readonly Vector2 HeadlineBand = new(48, 12);
+
     private static void UpdateEffectNote(GameplayDataHolder data, GameplayPanel panel)
     {
         var hud = data.GameplayUIData;
@@ -31,7 +34,7 @@ public static partial class GameplayUIUtil
             data.TutorialData.LockInspectPanel, LocalizationUtil.LanguageLoads);
         if (about != note.WrittenFor)
             WriteEffectNote(note, EffectUtil.GetDefinition(data.EffectData, instance), about);
-        PlaceEffectNote(note.Note, hovered);
+        PlaceEffectNote(note.Note, hovered, panel.WorldStatFeedback.WorldStatFeedbackLabel);
     }
 
     private static EffectUIComponent? Hovered(EffectUIComponent[] items)
@@ -62,8 +65,11 @@ public static partial class GameplayUIUtil
             + "\n" + LocalizationUtil.GetString(state) + "\n" + LocalizationUtil.GetString(click));
     }
 
-    /// <summary>Above the plate over its item, or as near over it as keeps it within the plate's width.</summary>
-    private static void PlaceEffectNote(Widget note, EffectUIComponent item)
+    /// <summary>
+    /// Above the plate over its item, or as near over it as keeps it within the plate's width; and above the world headline while
+    /// one crosses the window there.
+    /// </summary>
+    private static void PlaceEffectNote(Widget note, EffectUIComponent item, Label headline)
     {
         if (note.Node.Parent is not { } plate || plate.Get<Widget>() is not { } bounds)
             return;
@@ -71,5 +77,12 @@ public static partial class GameplayUIUtil
         float reach = MathF.Max(0, (bounds.Size.X - note.Size.X) / 2);
         float y = (bounds.Size.Y + note.Size.Y) / 2 + EffectNoteGap;
         note.Node.LocalPosition = new Vector3(Math.Clamp(local.X, -reach, reach), y, note.Node.LocalPosition.Z);
+        if (!headline.Node.ActiveInScene)
+            return;
+        // The band around the headline's text reaches a little beyond it.
+        var (band, placed) = (InterfaceRect(headline), InterfaceRect(note));
+        float over = band.Max.Y + HeadlineBand.Y - placed.Min.Y;
+        if (over > 0 && placed.Min.X < band.Max.X + HeadlineBand.X && placed.Max.X > band.Min.X - HeadlineBand.X)
+            note.Node.LocalPosition += new Vector3(0, over + EffectNoteGap, 0);
     }
 }

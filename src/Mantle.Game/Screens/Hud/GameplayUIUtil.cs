@@ -89,6 +89,7 @@ public static partial class GameplayUIUtil
         UpdateDateUI(data, panel);
         var bubble = HeroUtil.GetBubble(hero, refs.UIReferences.BubbleReferences);
         KeepHeroClear(data, refs.UIReferences, panel, bubble);
+        KeepVillainsClear(data, refs.UIReferences.BubbleReferences, panel);
         if (IsInPlay(data.GameplayData))
             UpdateTopPanelFade(data.AnimationData, panel.WorldBars, bubble.Bubble);
     }
