@@ -84,6 +84,21 @@ public sealed class RunnerTests : IDisposable
         Assert.Equal(3 * Game.Data.GameplayData.SimulationTimeScale, Game.Days - days, tolerance: 0.2);
     }
 
+    /// <summary>Once a box has stood, a click while a later step moves the camera is the tutorial's, not the map's.</summary>
+    [Fact]
+    public void A_click_while_a_later_step_moves_the_camera_does_not_reach_the_map()
+    {
+        var spot = Game.UI.MainCamera.ScreenToWorldPoint(Game.FindPixel(CountryID.CHINA) ?? throw new InvalidOperationException("China is covered."));
+        lesson.Start(Say, "do: [{ is: MOVE_CAMERA, destinationType: HERO_ORIGIN_COUNTRY, speed: 1 }], until: WAIT_CAMERA", Say);
+        lesson.AwaitStep(0);
+        Game.FollowTutorial();
+        Game.RunUntil(() => Game.RunningTutorial is { StepIndex: 1 } tutorial && !tutorial.Steps[1].IsFinished, withinSeconds: 10);
+
+        Game.Click(Game.UI.MainCamera.WorldToScreenPoint(spot).XY());
+        lesson.AwaitStep(2);
+        Assert.NotEqual(CountryID.CHINA, Game.Data.UIData.LastClickedCountry);
+    }
+
     [Fact]
     public void A_step_that_cannot_run_gives_the_game_back_until_it_can()
     {

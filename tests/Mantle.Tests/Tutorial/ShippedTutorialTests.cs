@@ -300,6 +300,16 @@ public sealed class ShippedTutorialTests
         }
     }
 
+    /// <summary>The shots test holds the small window in Portuguese; the box on a face near the top meets the world bar in others.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_lesson_on_days_keeps_clear_of_the_numbers_of_the_HUD_in_each_window(int width, int height)
+    {
+        var shots = ShotsCommand.Run(typeof(TimerLessonShots), new DriverOptions { Size = new(width, height) }, directory: null);
+        Assert.True(shots.Problems.Count == 0, string.Join('\n', shots.Problems));
+    }
+
     [Theory]
     [InlineData("", "say: A", "names no top panel")]
     [InlineData("lockTravel: true,", $"when: [{Lesson.Playing}]", "no step has ENABLE_TRAVEL")]

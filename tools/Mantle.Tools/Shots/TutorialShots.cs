@@ -36,6 +36,7 @@ public sealed class TutorialShots : ShotSet
             : highlights.Any(message.Overlaps) ? "the message covers a highlight"
             : HeroArea(game) is { } hero && message.Overlaps(hero) ? "the message covers the hero"
             : PlateAreas(game).Any(message.Overlaps) ? "the message covers a plate at the bottom of the HUD"
+            : TopNumberAreas(game).Any(message.Overlaps) ? "the message covers the world's shares or the date at the top of the HUD"
             : highlights.Length > 0 && arrows.Length == 0 ? "no arrow points at the highlight"
             : null;
     }
@@ -66,6 +67,20 @@ public sealed class TutorialShots : ShotSet
 
         static SceneNode Find(SceneNode parent, string name) => parent.Find(name) ?? throw new DriverException($"The HUD has no {name}.");
         static Widget Plate(SceneNode node) => node.Get<Widget>() ?? throw new DriverException($"{node.Name} is no plate.");
+    }
+
+    /// <summary>
+    /// Each number that the world bars and the clock show, as it is drawn, while the top of the HUD shows in play and no skill tree
+    /// covers it.
+    /// </summary>
+    private static Rect[] TopNumberAreas(Driver game)
+    {
+        var (states, top) = (game.Data.GameplayData.GameplayState, game.Hud.TopPanel.Node);
+        if (states.Contains(GameState.SKILL) || states.Contains(GameState.SELECTING_COUNTRY) || !top.ActiveInScene)
+            return [];
+        var (bars, clock) = (game.Hud.WorldBars, game.Hud.Clock);
+        Label[] numbers = [bars.Positive.Now, bars.Positive.Goal, bars.Negative.Now, bars.Negative.Goal, .. clock.DateLabel.Labels];
+        return [.. numbers.Where(number => number.Node.ActiveInScene && number.Text.Length > 0).Select(number => AreaOf([number]))];
     }
 
     private static Rect AreaOf(Widget[] widgets) => AreaOf(WidgetBounds.InWorld(widgets));

@@ -144,8 +144,9 @@ public static partial class TutorialUIUtil
     }
 
     /// <summary>
-    /// Besides its target, the box keeps clear of all that the step lifts above the dimmer, and of the hero's bubble and life bar
-    /// while they are on the screen and no skill tree covers the map.
+    /// Besides its target, the box keeps clear of all that the step lifts above the dimmer, of the hero's bubble and life bar, and
+    /// of the plates with the world's shares and the date at the top of the HUD, while they are on the screen and no skill tree
+    /// covers the map.
     /// </summary>
     private static List<Rect> FindAreasToKeepClear(GameplayDataHolder data, ReferencesHolder refs, TutorialPanel overlay)
     {
@@ -158,6 +159,12 @@ public static partial class TutorialUIUtil
         var bubble = hero is null ? null : BubbleUIUtil.FindHeroBubble(refs.UIReferences.BubbleReferences, hero.BubbleID);
         if (bubble is { Node.ActiveInScene: true } && !data.GameplayData.GameplayState.Contains(GameState.SKILL))
             Include(areas, CalculateWidgetLocalBounds(overlay.Node, bubble.HeroIconTutorialReferences.BoundsWidgets));
+        if (FindShownTopPlates(data, refs) is { } top)
+        {
+            Include(areas, CalculateWidgetLocalBounds(overlay.Node, [top.WorldBars]));
+            Include(areas, CalculateWidgetLocalBounds(overlay.Node, [top.Clock]));
+        }
+
         return areas;
 
         // An inside-out box stands for nothing on show.
@@ -167,6 +174,14 @@ public static partial class TutorialUIUtil
                 areas.Add(Rect.FromMinMax(box.Min.XY(), box.Max.XY()));
         }
     }
+
+    /// <summary>The plates at the top of the HUD that hold numbers, the world's shares and the date, while they show in play.</summary>
+    private static (Widget WorldBars, Widget Clock)? FindShownTopPlates(GameplayDataHolder data, ReferencesHolder refs) =>
+        !data.GameplayData.GameplayState.Contains(GameState.SKILL)
+        && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..] && hud.TopPanel.Node.ActiveInScene
+        && hud.Clock.GameTimeHolder.Get<Widget>() is { } clock
+            ? (hud.WorldBars.WorldBarHolder, clock)
+            : null;
 
     /// <summary>What the box must stand clear of: the target of the message's action and the arrows. None for a centred box.</summary>
     private static Rect? GetTargetArea(ReferencesHolder refs, TutorialPanel overlay, TutorialStep step)
