@@ -261,18 +261,23 @@ public sealed class SaveTests
         game.RunUntil(() => game.Battle.CurrentTurn.Attacker is not null, withinSeconds: 10);
         string fight = game.Save();
         Assert.Equal(0, game.Battle.PlayerPartnerCombatantId);
-        damaged = [.. damaged, .. ((string[])["2,3", "3,2", "0,3", "1,0", "3,3"]).Select(fighters => Regex.Replace(
-            fight, "\"SavedAttacker\":[0-9],\"SavedDefender\":[0-9]", $"\"SavedAttacker\":{fighters[0]},\"SavedDefender\":{fighters[2]}"))];
+        string[] fighters = ["2,3", "3,2", "0,3", "1,0", "3,3"];
+        string[] badTurns = [.. fighters.Select(pair => Regex.Replace(
+            fight, "\"SavedAttacker\":[0-9],\"SavedDefender\":[0-9]", $"\"SavedAttacker\":{pair[0]},\"SavedDefender\":{pair[2]}"))];
         game.Host.Preferences.SetString(Slot, fight);
         Assert.Equal([1, 5], GameDataUtil.LoadAllSavedData(game.Data).Index().Where(slot => slot.Item is not null).Select(slot => slot.Index));
 
-        foreach (string text in damaged)
+        // Each row is named, and a turn's row must be refused for its fighters, not for whatever else its edit may have broken.
+        var rows = damaged.Select((text, row) => (Row: $"row {row}", Text: text, Reason: Slot))
+            .Concat(badTurns.Select((text, row) => (Row: $"fighters {fighters[row]}", Text: text, Reason: $"{Slot} is damaged and has been set aside: battle")));
+        foreach (var (row, text, reason) in rows)
         {
             game.Host.Preferences.SetString(Slot, text);
-            Assert.Equal([1], GameDataUtil.LoadAllSavedData(game.Data).Index().Where(slot => slot.Item is not null).Select(slot => slot.Index));
+            int[] loaded = [.. GameDataUtil.LoadAllSavedData(game.Data).Index().Where(slot => slot.Item is not null).Select(slot => slot.Index)];
+            Assert.True(loaded is [1], $"The damaged slot of {row} was taken as sound; the slots that load are {string.Join(", ", loaded)}.");
             Assert.Equal(text, game.Host.Preferences.GetString(Slot + ".damaged"));
             game.Host.Preferences.DeleteKey(Slot + ".damaged");
-            game.ExpectError(Slot);
+            game.ExpectError(reason);
         }
 
         string Replace(string old, string with) => sound.Replace(old, with, StringComparison.Ordinal);

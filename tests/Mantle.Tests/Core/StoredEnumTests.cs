@@ -4,8 +4,9 @@ using System.Reflection;
 namespace Mantle.Tests;
 
 /// <summary>
-/// A save holds each enum as the number of its member, so the numbers of every enum that the stored form holds are held against
-/// a list kept here, as its key paths are: a member keeps its number, and a new one goes at the end.
+/// A save, like the settings and the key bindings, holds each enum as the number of its member, so the numbers of every enum
+/// that a stored record holds are held against a list kept here, as its key paths are: a member keeps its number, and a new one
+/// goes at the end.
 /// </summary>
 public sealed class StoredEnumTests
 {
@@ -13,7 +14,7 @@ public sealed class StoredEnumTests
     public void Every_member_of_a_stored_enum_keeps_its_number_and_new_members_come_last()
     {
         var kept = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", "stored-enums.txt")).ToHashSet(StringComparer.Ordinal);
-        Type[] stored = [.. StoredEnums(typeof(SaveData))];
+        Type[] stored = [.. StoredEnums(StoredRecords)];
         var numbered = stored.SelectMany(Members).ToHashSet(StringComparer.Ordinal);
 
         string[] changed = [.. kept.Except(numbered).Order(StringComparer.Ordinal)];
@@ -30,15 +31,21 @@ public sealed class StoredEnumTests
         Assert.True(added.Length == 0, $"Stored now, and to be kept in stored-enums.txt: {string.Join(", ", added)}");
     }
 
-    /// <summary>Every enum that a field of a stored record holds, or a list of them, found from the records within the type.</summary>
-    private static IEnumerable<Type> StoredEnums(Type root)
+    /// <summary>Every record that the game writes under a key of its own: the runs, and beside them the settings and the player's records.</summary>
+    private static readonly Type[] StoredRecords =
+        [typeof(SaveData), typeof(GameConfiguration), typeof(HotkeySaveData), typeof(DifficultySaveData), typeof(TutorialSaveData), typeof(AnalyticsJournal)];
+
+    /// <summary>Every enum that a field of a stored record holds, or a list of them, found from the records within the types.</summary>
+    private static IEnumerable<Type> StoredEnums(Type[] roots)
     {
-        var (seen, pending, enums) = (new HashSet<Type> { root }, new Queue<Type>([root]), new SortedSet<Type>(Comparer<Type>.Create((one, other) => string.CompareOrdinal(one.Name, other.Name))));
+        var (seen, pending, enums) = (new HashSet<Type>(roots), new Queue<Type>(roots), new SortedSet<Type>(Comparer<Type>.Create((one, other) => string.CompareOrdinal(one.Name, other.Name))));
         while (pending.TryDequeue(out Type? type))
         {
             foreach ((_, var field) in StoredFields.Of(type))
             {
-                Type held = StoredFields.ItemType(field.FieldType) ?? field.FieldType;
+                Type held = field.FieldType;
+                while (StoredFields.ItemType(held) is { } item)
+                    held = item;
                 if (held.IsEnum)
                     enums.Add(held);
                 else if (!held.IsPrimitive && held != typeof(string) && seen.Add(held))
