@@ -261,9 +261,15 @@ public sealed class SaveTests
         game.RunUntil(() => game.Battle.CurrentTurn.Attacker is not null, withinSeconds: 10);
         string fight = game.Save();
         Assert.Equal(0, game.Battle.PlayerPartnerCombatantId);
-        string[] fighters = ["2,3", "3,2", "0,3", "1,0", "3,3"];
+        string[] fighters = ["2,3", "3,2", "1,2", "3,3"];
         string[] badTurns = [.. fighters.Select(pair => Regex.Replace(
             fight, "\"SavedAttacker\":[0-9],\"SavedDefender\":[0-9]", $"\"SavedAttacker\":{pair[0]},\"SavedDefender\":{pair[2]}"))];
+        // A fighter noted as none is one that had left the fight: the load goes by whose turn it is, so the run is kept.
+        foreach (string kept in (string[])["0,0", "1,0", "0,3"])
+        {
+            game.Host.Preferences.SetString(Slot, Regex.Replace(fight, "\"SavedAttacker\":[0-9],\"SavedDefender\":[0-9]", $"\"SavedAttacker\":{kept[0]},\"SavedDefender\":{kept[2]}"));
+            Assert.Equal([1, 5], GameDataUtil.LoadAllSavedData(game.Data).Index().Where(slot => slot.Item is not null).Select(slot => slot.Index));
+        }
         game.Host.Preferences.SetString(Slot, fight);
         Assert.Equal([1, 5], GameDataUtil.LoadAllSavedData(game.Data).Index().Where(slot => slot.Item is not null).Select(slot => slot.Index));
 

@@ -99,11 +99,12 @@ internal sealed class SaveInspector(GameplayDataHolder data, SaveData save)
                 && villains.ReocurringVillainInstancePool.Exists(record => record.VillainInstanceID == id));
     }
 
-    // A save notes who strikes whom as two different fighters, or, in older saves and before the first turn, as none. Where the
-    // load takes the fight up, both are fighters of it.
+    // A save notes who strikes whom as two different fighters, or, in older saves and before the first turn, as none; and as none
+    // a fighter that is no longer one of the fight's, for which the load goes by whose turn it is. Where the load takes the fight
+    // up, two noted fighters are both fighters of it.
     private static bool IsTurnSound(Battle battle) =>
         battle.CurrentTurn is { ActionIndex: >= 0, SavedAttacker: var attacker, SavedDefender: var defender }
-        && ((attacker, defender) is (Fighter.NONE, Fighter.NONE)
+        && (attacker == Fighter.NONE || defender == Fighter.NONE
             || (attacker != defender && (!CombatUtil.LeavesAnything(battle) || (IsIn(battle, attacker) && IsIn(battle, defender)))));
 
     // A partner that has fallen or been called back in this fight has left its id, but not its record.
