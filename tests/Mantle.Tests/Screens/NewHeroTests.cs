@@ -281,7 +281,7 @@ public sealed class NewHeroTests
             save.Countries.Add(new CountrySaveData { FinalStats = stats });
         }
 
-        Assert.Equal("Saved run: level 2 · 12 Feb 2018 · the world 25% saved, 11% lost", CharacterSelectionPanelUtil.DescribeSavedRun(save, 100));
+        Assert.Equal("Saved run: level 2 · 11 Feb 2018 · the world 25% saved, 11% lost", CharacterSelectionPanelUtil.DescribeSavedRun(save, 100));
     }
 
     /// <summary>Where both genders of an archetype have a run, each choice describes its own.</summary>

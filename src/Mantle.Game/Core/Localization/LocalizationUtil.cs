@@ -53,11 +53,11 @@ public static partial class LocalizationUtil
         string.Format(CultureInfo.InvariantCulture, GetString(key), arguments);
 
     /// <summary>
-    /// A date of the calendar with the month's name, in the order of the language ("12 Feb 2020"), so that no reader takes the day
+    /// A date with the month's name, in the order of the language ("12 Feb 2020"), so that no reader takes the day
     /// for the month.
     /// </summary>
-    public static string FormatDate(int day, int month, int year) =>
-        Format("DATE", day, GetMonthName(month), year);
+    public static string FormatDate(DateOnly date) =>
+        Format("DATE", date.Day, GetMonthName(date.Month), date.Year);
 
     /// <summary>The short name of a month of the calendar, numbered from 1.</summary>
     public static string GetMonthName(int month) => GetString(MonthKeys[Math.Clamp(month, 1, MonthKeys.Length) - 1]);

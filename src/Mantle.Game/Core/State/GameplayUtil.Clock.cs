@@ -41,6 +41,13 @@ public static partial class GameplayUtil
             whole / (Constants.MONTH * Constants.YEAR) + Constants.START_YEAR);
     }
 
+    /// <summary>
+    /// The day of the common calendar that a date of the game's calendar, whose months have thirty days, falls on: as many days
+    /// after the first of January of the first year. A shown date names its month, so it must be one that exists ("30 Feb" does not).
+    /// </summary>
+    public static DateOnly ShownDateOf(int day, int month, int year) =>
+        new DateOnly(Constants.START_YEAR, 1, 1).AddDays((((year - Constants.START_YEAR) * Constants.YEAR) + month - 1) * Constants.MONTH + day - 1);
+
     /// <summary>The part of a per-day amount that falls into this frame.</summary>
     public static float ScaleByDt(GameplayData gameplay, float value) => GetScaledDt(gameplay) * value;
 

@@ -81,7 +81,7 @@ public static partial class CharacterSelectionPanelUtil
     {
         var (day, month, year) = GameplayUtil.DateAt(save.Gameplay.SimulationTime);
         var (saved, lost) = GetStoredWorldShares(save, maxStatValue);
-        return LocalizationUtil.Format("CHARACTER_SAVED_RUN", save.Heroes[0].Level, LocalizationUtil.FormatDate(day, month, year),
+        return LocalizationUtil.Format("CHARACTER_SAVED_RUN", save.Heroes[0].Level, LocalizationUtil.FormatDate(GameplayUtil.ShownDateOf(day, month, year)),
             Percent(saved), Percent(lost));
 
         // Cut, as the world bars cut them, so that a run never reads as further along than it was.

@@ -34,14 +34,18 @@ public static partial class GameplayUIUtil
         data.AnimationData.FollowAtRest(clock.PauseBundle, gameplay.IsPaused);
     }
 
-    /// <summary>The date in the label's order, with the month's name, so that no reader takes the day for the month.</summary>
+    /// <summary>
+    /// The date of the game's calendar in the label's order, with the month's name, so that no reader takes the day for the month;
+    /// written as the day of the common calendar that it falls on (<see cref="GameplayUtil.ShownDateOf"/>).
+    /// </summary>
     public static string GetCurrentDateFormat(GameplayUIData hud, int day, int month, int year)
     {
+        var shown = GameplayUtil.ShownDateOf(day, month, year);
         switch (hud.DateFormat)
         {
-            case DateFormat.DAY_MONTH_YEAR: return LocalizationUtil.FormatDate(day, month, year);
-            case DateFormat.MONTH_DAY_YEAR: return Join(LocalizationUtil.GetMonthName(month), day, year);
-            case DateFormat.YEAR_MONTH_DAY: return Join(year, LocalizationUtil.GetMonthName(month), day);
+            case DateFormat.DAY_MONTH_YEAR: return LocalizationUtil.FormatDate(shown);
+            case DateFormat.MONTH_DAY_YEAR: return Join(LocalizationUtil.GetMonthName(shown.Month), shown.Day, shown.Year);
+            case DateFormat.YEAR_MONTH_DAY: return Join(shown.Year, LocalizationUtil.GetMonthName(shown.Month), shown.Day);
             default:
                 Log.Error("Undefined date format!");
                 return "<INVALID_DATE_FORMAT>";
