@@ -23,7 +23,7 @@ internal static class PlayedRun
         HeroBlueprint.UseHeroSpecial(data, game.Refs, game.Hero);
         game.StartQuest("cold_chain");
         game.StartQuest("missing_bees");
-        Play(game, seconds: 20);
+        game.PlayAnsweringDialogues(20);
         game.SpawnVillain("bilge_queen", game.Hero.CurrentCountry == CountryID.NONE ? game.Hero.FinalCountryDestination : game.Hero.CurrentCountry);
         game.RunUntil(() => game.State == GameState.BATTLE, withinSeconds: 30);
         game.TryRunUntil(
@@ -64,7 +64,7 @@ internal static class PlayedRun
         // One villain roams the map for the whole run, and one leaves undefeated.
         game.SpawnVillain("soot_baron", CountryID.EUROPE);
         game.SpawnVillain("miss_placed", CountryID.OCEANIA).Record.DespawnDay = game.Days + 2;
-        Play(game, seconds: 60);
+        game.PlayAnsweringDialogues(60);
 
         foreach (string name in (string[])["typo", "sniffles"])
         {
@@ -78,7 +78,7 @@ internal static class PlayedRun
                 },
                 withinSeconds: 150,
                 what: $"the defeat of {name}");
-            Play(game, seconds: 4);
+            game.PlayAnsweringDialogues(4);
         }
         return game;
     }
@@ -148,7 +148,7 @@ internal static class PlayedRun
             game.PlaceHero(CountryID.NORTH_AFRICA);
             StartScene(game, "duel");
             game.StartQuest("deadline");
-            Play(game, seconds: 2);
+            game.PlayAnsweringDialogues(2);
         }
         else if (moment == "silenced")
         {
@@ -167,13 +167,13 @@ internal static class PlayedRun
         {
             game.SetCountryStat(CountryID.ARGENTINA, CountryStatID.HEALTH, 0.2f);
             StartScene(game, "mend");
-            Play(game, seconds: 3);
+            game.PlayAnsweringDialogues(3);
             Fight(game, "hearsay", battle => HasJustCast(battle, "scare_story"), "a fright");
         }
         else if (moment == "forked")
         {
             game.StartQuest("errands");
-            Play(game, seconds: 1);
+            game.PlayAnsweringDialogues(1);
         }
         else
         {
@@ -243,15 +243,6 @@ internal static class PlayedRun
             .Select(node => node.SkillName));
         foreach (GenericSkill skill in game.Data.EffectData.AllGenericSkills.Select(asset => asset.GenericSkill))
             game.Hero.Skills.CurrentGenericSkills[skill.Description.UUID] = skill;
-    }
-
-    private static void Play(Driver game, float seconds)
-    {
-        for (float second = 0; second < seconds; second++)
-        {
-            game.Wait(1);
-            AnswerDialogue(game);
-        }
     }
 
     private static void AnswerDialogue(Driver game)

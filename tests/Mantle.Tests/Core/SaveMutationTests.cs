@@ -99,12 +99,7 @@ public sealed class SaveMutationTests
     /// <summary>Goes on with the fight and the dialogues, looks at the skills, and travels.</summary>
     private static void PlayOn(Driver game)
     {
-        for (int second = 0; second < 8; second++)
-        {
-            game.Wait(1);
-            if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
-                game.Click(answer);
-        }
+        game.PlayAnsweringDialogues(8);
         foreach (KeyCode key in (KeyCode[])[KeyCode.S, KeyCode.S, KeyCode.E])
         {
             game.Press(key);

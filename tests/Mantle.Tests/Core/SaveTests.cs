@@ -26,12 +26,7 @@ public sealed class SaveTests
         game.Load(StoredJson.Read<SaveData>(apart));
         if (SaveComparison.FindDifference(before, apart, game.Save()) is { } swapped) Assert.Fail(swapped);
         float days = game.Days;
-        for (int second = 0; second < 3; second++)
-        {
-            game.Wait(1);
-            if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
-                game.Click(answer);
-        }
+        game.PlayAnsweringDialogues(3);
         Assert.True(game.Days > days);
     }
 
@@ -62,12 +57,7 @@ public sealed class SaveTests
         if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
 
         float days = game.Days;
-        for (int second = 0; second < 40; second++)
-        {
-            game.Wait(1);
-            if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
-                game.Click(answer);
-        }
+        game.PlayAnsweringDialogues(40);
         Assert.True(game.Days > days + 5, $"The run stood still at day {game.Days}.");
         Assert.NotEqual(BattleStatus.RUNNING, game.Battle.Status);
     }

@@ -153,12 +153,7 @@ public sealed class StoredFormTests
         Assert.False(game.Host.Preferences.HasKey(slot + ".damaged"), game.Host.Preferences.GetString(slot + ".damaged"));
         game.ContinueRun(hero.Archetype, hero.Gender);
         float days = game.Days;
-        for (int second = 0; second < 10; second++)
-        {
-            game.Wait(1);
-            if (game.Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && game.CanClick(answer))
-                game.Click(answer);
-        }
+        game.PlayAnsweringDialogues(10);
         Assert.True(game.Days > days + 2, $"The run stood still at day {game.Days}.");
     }
 

@@ -6,6 +6,15 @@ public sealed partial class Driver
 
     public EndGamePanel EndPanel => EndGameUIUtil.GetPanel(UI) ?? throw Failure("The run has not ended.");
 
+    /// <summary>Has the hero say a line, float a gain of experience and reach a new level at once, as a busy moment of play does.</summary>
+    public void CrowdHeroBubble()
+    {
+        var bubble = HeroBubble;
+        SpeechUtil.Speech(Data.HeroData, UI.BubbleReferences, bubble, Data.AnimationData, SpeechUtil.CreateQuestLine("NONE_LIFEWARN_1"), 600);
+        bubble.MessageToShowQueue.Enqueue(new("+52", Theme.Hero, UUID.Zero, System.Numerics.Vector3.Zero));
+        Hero.HeroExperience.CurrentExperience += HeroUtil.GetExperienceToNextLevel(Hero, Data.HeroData.HeroSimulationConfigurations);
+    }
+
     /// <summary>Gives every country the shares that fill the two world bars so far.</summary>
     public void FillWorldBars(float good, float bad)
     {

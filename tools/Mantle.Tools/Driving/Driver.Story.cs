@@ -5,6 +5,17 @@ public sealed partial class Driver
     /// <summary>The dialogue panel while it waits for an answer.</summary>
     public QuestDecisionPanel? Dialogue => QuestUIUtil.GetPanel(UI) is { ActiveButtons.Count: > 0 } panel ? panel : null;
 
+    /// <summary>Lets the run go on for whole seconds, answering each dialogue that waits with its first answer that takes a click.</summary>
+    public void PlayAnsweringDialogues(float seconds)
+    {
+        for (float second = 0; second < seconds; second++)
+        {
+            Wait(1);
+            if (Dialogue?.ActiveButtons.Find(button => button.CanClick) is { } answer && CanClick(answer))
+                Click(answer);
+        }
+    }
+
     public Quest Quest(string name) =>
         NodeUtil.FindQuest(Data.QuestData, UUID.From("quest", name))?.Quest ?? throw Failure($"There is no quest {name}.");
 

@@ -33,12 +33,7 @@ public sealed class HudClearShots : ShotSet
         {
             game.HoldStory();
             game.Wait(1);
-            var bubble = game.HeroBubble;
-            SpeechUtil.Speech(game.Data.HeroData, game.UI.BubbleReferences, bubble, game.Data.AnimationData,
-                SpeechUtil.CreateQuestLine("NONE_LIFEWARN_1"), 600);
-            bubble.MessageToShowQueue.Enqueue(new("+52", Theme.Hero, UUID.Zero, Vector3.Zero));
-            var hero = game.Hero;
-            hero.HeroExperience.CurrentExperience += HeroUtil.GetExperienceToNextLevel(hero, game.Data.HeroData.HeroSimulationConfigurations);
+            game.CrowdHeroBubble();
             game.Wait(0.6f);
             shots.Take(game, "hud-clear-greenland");
         }
