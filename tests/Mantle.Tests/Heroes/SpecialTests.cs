@@ -27,6 +27,29 @@ public sealed class SpecialTests
         Assert.Equal(0, bench.Special.CurrentCooldown);
     }
 
+    /// <summary>The days the first level's text gives, from the end of the special until it is ready, are the days it takes.</summary>
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE, 180, 126)]
+    [InlineData(ArchetypeID.SPEEDER, 165, 116)]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, 150, 105)]
+    [InlineData(ArchetypeID.HUMAN_WEAPON, 20, 14)]
+    public void The_special_is_ready_again_after_the_days_its_text_gives(ArchetypeID archetype, float cooldown, int days)
+    {
+        using var bench = new HeroBench(archetype);
+        foreach (var level in HeroUtil.GetSpecialLevels(bench.Config, archetype) ?? [])
+            level.TotalCooldown = cooldown;
+        string text = LocalizationUtil.GetActiveSkillDescription(bench.Data.HeroData, bench.Hero, $"SKILL_SPECIAL_1_DESC_{archetype}", 0);
+        Assert.Contains($"ready again in {days} days.", text, StringComparison.Ordinal);
+
+        bench.UseSpecial();
+        int waited = 0;
+        for (int day = 0; HeroUtil.IsHeroUsingSpecial(bench.Data.HeroData); day++, bench.Days(1))
+            Assert.True(day < 100, "The special never ended.");
+        for (; bench.Special.CurrentCooldown > 0; waited++, bench.Days(1))
+            Assert.True(waited < days, $"Not ready after {waited} days.");
+        Assert.Equal(days, waited);
+    }
+
     [Theory]
     [InlineData(ArchetypeID.VIGILANTE, 2)]
     [InlineData(ArchetypeID.SPEEDER, 1)]

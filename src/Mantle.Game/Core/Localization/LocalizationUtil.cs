@@ -97,7 +97,7 @@ public static partial class LocalizationUtil
         return level switch
         {
             null => "",
-            _ when tier < 1 => Format(key, level.TotalDuration, level.TotalCooldown),
+            _ when tier < 1 => Format(key, level.TotalDuration, HeroBlueprint.GetDaysToReady(level.TotalCooldown)),
             SuperIntelligentLevelConfig drone => Format(key, drone.VigorPercentage, drone.TotalDuration),
             HumanWeaponLevelConfig weapon => Format(key, weapon.AdditionalHealAmount, weapon.StrengthIncreaseMultiplier, weapon.TotalDuration),
             _ => Format(key, level.TotalDuration),
