@@ -3,20 +3,17 @@ namespace Mantle.Game;
 /// <summary>What differs between the archetypes: each one's special, in a file of its own.</summary>
 public static partial class HeroBlueprint
 {
-    /// <summary>A cooldown ends as soon as no more than this share of it is left.</summary>
+    /// <summary>A cooldown ends as soon as less than this share of it is left.</summary>
     public const float SkippedCooldownShare = 0.3f;
 
     /// <summary>Whether a cooldown with this much left of its whole is over.</summary>
-    public static bool IsCooldownOver(float left, float total) => left / total <= SkippedCooldownShare;
+    public static bool IsCooldownOver(float left, float total) => left / total < SkippedCooldownShare;
 
-    /// <summary>The whole days from the end of a special until it is ready again, as its cooldown is counted down.</summary>
-    public static int GetDaysToReady(float totalCooldown)
-    {
-        int days = 0;
-        while (days < totalCooldown && !IsCooldownOver(totalCooldown - days, totalCooldown))
-            days++;
-        return days;
-    }
+    /// <summary>
+    /// The days, to the nearest whole one, from the end of a special until it is ready again: the cooldown is over just after the
+    /// share that is counted down.
+    /// </summary>
+    public static int GetDaysToReady(float totalCooldown) => (int)MathF.Round(totalCooldown * (1 - SkippedCooldownShare));
 
     /// <summary>Starts the player's special; nothing while it is locked.</summary>
     public static void UseHeroSpecial(GameplayDataHolder data, ReferencesHolder refs, Hero hero)
