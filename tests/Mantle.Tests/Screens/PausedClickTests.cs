@@ -25,4 +25,33 @@ public sealed class PausedClickTests
         Assert.True(game.Data.GameplayData.IsPaused);
         Assert.Equal(days, game.Days);
     }
+
+    [Fact]
+    public void A_crisis_alert_stays_on_the_map_while_paused_and_a_click_on_it_chooses_its_country()
+    {
+        const CountryID Where = CountryID.ARGENTINA;
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, CountryID.BRAZIL);
+        game.HoldStory();
+        var crisis = game.PlaceEffect("smog", Where);
+        game.Data.EffectPopupData.PopupToShowQueue.Enqueue(new(Where, crisis, EffectPopupFeedbackType.CREATED));
+        game.RunUntil(() => Alert() is not null, withinSeconds: 2, "the alert");
+        var alert = Alert()!;
+        game.Press(KeyCode.Space);
+        Assert.True(game.Data.GameplayData.IsPaused);
+
+        float days = game.Days;
+        game.Wait(8);
+        Assert.True(alert.Bubble.UITransform.ActiveSelf);
+        Assert.Equal(1, alert.Bubble.Stem.LocalScale.X, 0.05f);
+        Assert.NotEqual(Where, game.Data.UIData.LastClickedCountry);
+        game.Click(alert.Bubble.Button!);
+        Assert.Equal(Where, game.Data.UIData.LastClickedCountry);
+        Assert.Equal(days, game.Days);
+
+        // Under way again, it announces and leaves as before.
+        game.Press(KeyCode.Space);
+        game.RunUntil(() => !alert.Bubble.UITransform.ActiveSelf, withinSeconds: 5, "the alert's leaving");
+
+        EffectBubbleComponent? Alert() => game.UI.BubbleReferences.EffectBubblePool.Find(bubble => bubble.Bubble.UITransform.ActiveSelf);
+    }
 }

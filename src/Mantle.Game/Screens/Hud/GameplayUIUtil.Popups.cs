@@ -17,7 +17,7 @@ public static partial class GameplayUIUtil
         var playing = data.GameplayUIData.EffectPopupToRemove;
         for (int i = playing.Count - 1; i >= 0; i--)
         {
-            if (EffectPopupUtil.FindEffectPopup(popups, playing[i]) is { } popup && UpdatePopupBubble(data.AnimationData, refs, popup))
+            if (EffectPopupUtil.FindEffectPopup(popups, playing[i]) is { } popup && UpdatePopupBubble(data, refs, popup))
                 continue;
             EffectPopupUtil.RemoveActiveEffectPopup(popups, playing[i]);
             playing.RemoveAt(i);
@@ -78,17 +78,37 @@ public static partial class GameplayUIUtil
     }
 
     /// <summary>False once the pop-up's bubble has played out and left its slot, and for a pop-up that has no bubble.</summary>
-    private static bool UpdatePopupBubble(UIAnimationData animations, ReferencesHolder refs, EffectPopup popup)
+    private static bool UpdatePopupBubble(GameplayDataHolder data, ReferencesHolder refs, EffectPopup popup)
     {
+        var animations = data.AnimationData;
         if (BubbleUIUtil.FindEffectBubble(refs.UIReferences.BubbleReferences, popup.BubbleReferenceID) is not { } bubble)
             return false;
+
+        // The bubble stands for its country: a click on it is one on the country, paused or not, as long as the map takes clicks.
+        if (bubble.Bubble.IsClicked && IsInPlay(data.GameplayData) && !data.TutorialData.PauseUI)
+            UIController.ChangeCountrySelection(data.UIData, animations, refs.WorldReferences, popup.CountryID);
+        bubble.Bubble.IsClicked = false;
         if (popup.DestroyedEffectInstance is { } destruction)
             StandInForIcon(destruction, bubble.Sprite);
         bool isDestroyed = popup.EffectPopupFeedbackType == EffectPopupFeedbackType.DESTROYED;
+        if (!isDestroyed)
+            HoldWhilePaused(animations, bubble, data.GameplayData.IsPaused);
         if (animations.LastPlay(isDestroyed ? bubble.DestroyedEffectAnimation : bubble.QuestAnimation) is { Finished: false })
             return true;
         BubbleUIUtil.RemoveBubbleFromSlot(bubble.Bubble, refs.WorldReferences, hide: true);
         return false;
+    }
+
+    /// <summary>
+    /// An announcement waits for a paused player to read and click it: it finishes coming, then stands at full size until the
+    /// game goes on, so its life is time in play rather than time at the window. One that has begun to leave leaves.
+    /// </summary>
+    private static void HoldWhilePaused(UIAnimationData animations, EffectBubbleComponent bubble, bool paused)
+    {
+        if (animations.LastPlay(bubble.QuestAnimation) is not { Finished: false } play || play.TweenInstancesIDs.Length == 0)
+            return;
+        float shown = animations.AllTweens[play.TweenInstancesIDs[0] - 1].CurrentTime;
+        play.AnimationSpeedMultiplier = paused && shown >= bubble.Stay.From && shown < bubble.Stay.Until ? 0 : 1;
     }
 
     /// <summary>Keeps a destruction animation on a bubble's icon while the map moves, in the icon's place.</summary>

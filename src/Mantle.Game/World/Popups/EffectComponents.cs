@@ -59,6 +59,9 @@ public sealed class EffectBubbleComponent : Component, IBubble
 
     /// <summary>The whole life of the pop-up: it appears, lingers and leaves.</summary>
     public required UIAnimationBundle QuestAnimation;
+
+    /// <summary>The seconds of <see cref="QuestAnimation"/> in which it stands at full size, and in which a paused game holds it.</summary>
+    public required (float From, float Until) Stay;
     public required UIAnimationBundle DestroyedEffectAnimation;
     public required Widget FeedbackCreatedSprite;
     public required Widget FeedbackDestroyedSprite;

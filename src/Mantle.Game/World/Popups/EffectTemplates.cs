@@ -31,11 +31,11 @@ public static class DestroyedEffectTemplate
 /// <summary>The bubble that announces an effect, with a badge for what happened to it.</summary>
 public static class EffectBubbleTemplate
 {
-    private const float Diameter = 60, BadgeSize = 28, ShownSeconds = 3.2f, DestroyedSeconds = 1;
+    private const float Diameter = 60, BadgeSize = 28, ShownSeconds = 3.2f, DestroyedSeconds = 1, PopSeconds = 0.2f;
 
     public static EffectBubbleComponent Build(SceneNode parent)
     {
-        var body = new BubbleBody(parent, "EffectBubble", Theme.Paper, Diameter).WithRoom(right: 8, above: 8);
+        var body = new BubbleBody(parent, "EffectBubble", Theme.Paper, Diameter).WithRoom(right: 8, above: 8).Clickable();
         body.Picture.Size = new Vector2(Diameter * 0.56f);
         var upgraded = Badge(body, "Upgraded", Theme.Hero);
         return body.Node.Add(new EffectBubbleComponent
@@ -45,6 +45,7 @@ public static class EffectBubbleTemplate
             CreateAnimation = body.CreateAnimation,
             NoClickAnimation = body.FloatAnimation,
             QuestAnimation = Visit(body, "Announce", ShownSeconds).WithEffect(Effects.Ring(Theme.Paper, 44)),
+            Stay = new(PopSeconds * 1.7f, ShownSeconds - PopSeconds),
             DestroyedEffectAnimation = Visit(body, "Destroyed", DestroyedSeconds),
             DebuffSprite = Frame(body, Theme.Bad),
             BuffSprite = Frame(body, Theme.Good),
@@ -58,7 +59,7 @@ public static class EffectBubbleTemplate
     /// <summary>Pops in, stays and shrinks away.</summary>
     private static UIAnimationBundle Visit(BubbleBody body, string name, float seconds)
     {
-        float edge = 0.2f / seconds;
+        float edge = PopSeconds / seconds;
         return body.Stem.Tween().Scale(0, 1, seconds, Curve.Smooth((0, 0), (edge, 1.15f), (edge * 1.7f, 1), (1 - edge, 1), (1, 0))).Bundle(name);
     }
 
