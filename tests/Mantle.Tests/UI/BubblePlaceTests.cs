@@ -40,6 +40,29 @@ public sealed class BubblePlaceTests : IDisposable
         Assert.Equal((country, country), (CountryUnder(bubble), CountryUnder(hero) ?? country));
     }
 
+    [Fact]
+    public void A_passing_hero_moves_no_bubble_on_its_way()
+    {
+        var bubbles = game.UI.BubbleReferences;
+        var component = game.Refs.WorldReferences.AllCountriesComponents.First(candidate => candidate.CountryID == CountryID.CENTRAL_AMERICA);
+        var bubble = BubbleUIUtil.FindBubble(bubbles, BubbleUIUtil.CreateMissionBubble(bubbles, game.Data.AnimationData, component, null))!;
+        game.Wait(1);
+        var place = bubble.UITransform.Position;
+        var hero = game.HeroBubble.Bubble;
+
+        game.Hero.FinalCountryDestination = CountryID.USA;
+        (float farthest, bool crossed) = (0, false);
+        game.RunUntil(() =>
+        {
+            farthest = MathF.Max(farthest, Vector3.Distance(place, bubble.UITransform.Position));
+            crossed |= Room(hero).Overlaps(Room(bubble));
+            return game.Hero.CurrentCountry == CountryID.USA;
+        }, withinDays: 60);
+
+        Assert.True(crossed);
+        Assert.InRange(farthest, 0, 1);
+    }
+
     private CountryID? CountryUnder(Bubble bubble)
     {
         var pixel = game.UI.UICamera.WorldToScreenPoint(bubble.UITransform.Position).XY();
