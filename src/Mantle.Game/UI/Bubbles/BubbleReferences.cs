@@ -44,6 +44,12 @@ public sealed class BubbleReferences : Component
 
     /// <summary>What the bubbles that have been placed in this frame cover.</summary>
     public List<Rect> TakenRoom = [];
+
+    /// <summary>The bubbles that stand in this frame where they stood in the last, or at home, and where that is.</summary>
+    public List<(Bubble Bubble, Vector2 Step)> KeptPlaces = [];
+
+    /// <summary>The bubbles that have lost their place in this frame, or had none.</summary>
+    public List<Bubble> DisplacedBubbles = [];
 }
 
 public sealed record BubbleTypeData(int BubbleID, BubbleType BubbleType);

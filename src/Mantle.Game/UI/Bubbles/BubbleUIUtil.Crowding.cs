@@ -13,7 +13,10 @@ public static partial class BubbleUIUtil
     /// <summary>UI units. A shorter step is within the bubble's own shadow.</summary>
     private const float ShortestTether = 28;
 
-    /// <summary>After the player, earlier kinds keep their places: a passing announcement never moves what is to be clicked.</summary>
+    /// <summary>
+    /// Between bubbles that have the same claim to a place, the earlier kinds keep it: an announcement that comes with a quest's
+    /// call never moves the call.
+    /// </summary>
     private static readonly BubbleType[] RightOfWay =
     [
         BubbleType.VILLAIN, BubbleType.HERO, BubbleType.MISSION, BubbleType.CLICK, BubbleType.TIMER, BubbleType.ITEM,
@@ -31,56 +34,96 @@ public static partial class BubbleUIUtil
            select reach * new Vector2(MathF.Cos(degrees * MathUtil.DegToRad), MathF.Sin(degrees * MathUtil.DegToRad)),
     ];
 
-    /// <summary>Expects every screen object on its map point, and the bubbles in the order of their ids.</summary>
-    private static void MakeRoom(BubbleReferences references, Ground ground, Bubble? player)
+    /// <summary>
+    /// Expects every screen object on its map point, and the bubbles in the order of their ids. Those that stood somewhere in the
+    /// last frame keep that place while it is still clear, and one that stood aside goes home once nothing that stands is in the
+    /// way; then the others, newcomers and the arriving hero among them, find room around them. A travelling hero passes over
+    /// what it meets and moves nobody.
+    /// </summary>
+    private static void MakeRoom(BubbleReferences references, Ground ground, Bubble? player, bool isPlayerStanding)
     {
-        var taken = references.TakenRoom;
+        var (taken, kept, displaced) = (references.TakenRoom, references.KeptPlaces, references.DisplacedBubbles);
         taken.Clear();
-        if (player != null)
-            taken.Add(RoomAt(player, player.UITransform.LocalPosition.XY()));
+        kept.Clear();
+        displaced.Clear();
+        if (player != null && !isPlayerStanding)
+            Untether(player);
         foreach (var kind in RightOfWay)
         {
             foreach (var (bubble, _) in references.DrawingOrder)
             {
-                if (bubble.BubbleType != kind || bubble == player)
+                if (bubble.BubbleType != kind || (bubble == player && !isPlayerStanding))
                     continue;
-                if (IsBubbleActive(bubble))
-                    StepAside(bubble, taken, ground);
-                else
+                if (!IsBubbleActive(bubble))
                     bubble.Step = null;
+                else if (bubble.Step is { } step && IsStillClear(bubble, step, taken, ground))
+                {
+                    kept.Add((bubble, step));
+                    taken.Add(RoomAt(bubble, bubble.UITransform.LocalPosition.XY() + step + bubble.Stem.LocalPosition.XY()));
+                }
+                else
+                    displaced.Add(bubble);
             }
         }
+
+        // The rooms of the kept places come first in the taken ones, in the same order.
+        for (int i = 0; i < kept.Count; i++)
+        {
+            var (bubble, step) = kept[i];
+            var home = RoomAt(bubble, bubble.UITransform.LocalPosition.XY() + bubble.Stem.LocalPosition.XY());
+            if (step != Vector2.Zero && IsClear(home, taken, except: i))
+                (kept[i], taken[i]) = ((bubble, Vector2.Zero), home);
+        }
+        foreach (var (bubble, step) in kept)
+            StandAt(bubble, step, glide: false);
+
+        // The hero glides to its place from the point where it lands.
+        foreach (var bubble in displaced)
+            taken.Add(StandAt(bubble, FreeStep(bubble, taken, ground), glide: bubble == player));
     }
 
-    private static void StepAside(Bubble bubble, List<Rect> taken, Ground ground)
+    private static void Untether(Bubble bubble)
+    {
+        (bubble.Step, bubble.Offset) = (null, Vector2.Zero);
+        bubble.Tether.Node.SetActive(false);
+    }
+
+    /// <summary>Moves the bubble towards the step, and returns what it covers there.</summary>
+    private static Rect StandAt(Bubble bubble, Vector2 step, bool glide)
     {
         var home = bubble.UITransform.LocalPosition.XY();
-        var step = ChooseStep(bubble, home, taken, ground);
-        bubble.Offset = bubble.Step is null ? step : Vector2.Lerp(bubble.Offset, step, MathUtil.Ease(StepRate, Time.DeltaTime));
+        bubble.Offset = bubble.Step is null && !glide ? step : Vector2.Lerp(bubble.Offset, step, MathUtil.Ease(StepRate, Time.DeltaTime));
         bubble.Step = step;
         bubble.UITransform.LocalPosition += new Vector3(bubble.Offset, 0);
 
         // A villain who squares off for a fight stands away from the screen object.
         var stance = bubble.Stem.LocalPosition.XY();
-        taken.Add(RoomAt(bubble, home + step + stance));
-
         bool isTied = bubble.Offset.Length() > ShortestTether && stance.Length() < ShortestTether;
         bubble.Tether.Node.SetActive(isTied);
         if (isTied)
             bubble.Tether.Turned(MathF.Atan2(-bubble.Offset.Y, -bubble.Offset.X) * MathUtil.RadToDeg).Width = bubble.Offset.Length();
+        return RoomAt(bubble, home + step + stance);
+    }
+
+    /// <summary>Whether the place where the bubble stood is still clear and, aside from home, still on its own land.</summary>
+    private static bool IsStillClear(Bubble bubble, Vector2 step, List<Rect> taken, Ground ground)
+    {
+        var point = bubble.UITransform.LocalPosition.XY() + step;
+        if (step == Vector2.Zero)
+            return point.Y > Screen.UISize.Y / 2 - TopBand || IsClear(RoomAt(bubble, point), taken);
+        return IsClear(RoomAt(bubble, point), taken) && ground.Allows(ground.LandUnder(bubble.WorldTransform.LocalPosition), point, orSea: false);
     }
 
     /// <summary>
-    /// Home if there is room; else where the bubble already stands on its own land; else the nearest free place on that land;
-    /// else, where its land is full, the nearest free place off the coast. Never on another country.
+    /// Home if there is room; else the nearest free place on the bubble's land; else, where its land is full, the nearest free
+    /// place off the coast. Never on another country.
     /// </summary>
-    private static Vector2 ChooseStep(Bubble bubble, Vector2 home, List<Rect> taken, Ground ground)
+    private static Vector2 FreeStep(Bubble bubble, List<Rect> taken, Ground ground)
     {
-        if (home.Y > Screen.UISize.Y / 2 - TopBand || IsClear(RoomAt(bubble, home), taken))
+        if (IsStillClear(bubble, Vector2.Zero, taken, ground))
             return Vector2.Zero;
+        var home = bubble.UITransform.LocalPosition.XY();
         var land = ground.LandUnder(bubble.WorldTransform.LocalPosition);
-        if (bubble.Step is { } current && IsClear(RoomAt(bubble, home + current), taken) && ground.Allows(land, home + current, orSea: false))
-            return current;
         for (int pass = 0; pass < 2; pass++)
         {
             foreach (var step in Steps)
@@ -94,11 +137,11 @@ public static partial class BubbleUIUtil
 
     private static Rect RoomAt(Bubble bubble, Vector2 point) => Rect.FromMinMax(point + bubble.Room.Min, point + bubble.Room.Max);
 
-    private static bool IsClear(Rect room, List<Rect> taken)
+    private static bool IsClear(Rect room, List<Rect> taken, int except = -1)
     {
-        foreach (var other in taken)
+        for (int i = 0; i < taken.Count; i++)
         {
-            if (room.Overlaps(other))
+            if (i != except && room.Overlaps(taken[i]))
                 return false;
         }
         return room.Max.Y <= Screen.UISize.Y / 2 - TopBand;

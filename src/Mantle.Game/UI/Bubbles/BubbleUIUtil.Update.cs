@@ -21,7 +21,9 @@ public static partial class BubbleUIUtil
             references.DrawingOrder.Add((bubble, height));
         }
 
-        MakeRoom(references, new Ground(ui.MainCamera, ui.UICamera, refs.WorldReferences), references.HeroBubblePool is [var player, ..] ? player.Bubble : null);
+        var ground = new Ground(ui.MainCamera, ui.UICamera, refs.WorldReferences);
+        bool isPlayerStanding = HeroUtil.GetDefaultHero(data.HeroData) is { CurrentCountry: not CountryID.NONE };
+        MakeRoom(references, ground, references.HeroBubblePool is [var player, ..] ? player.Bubble : null, isPlayerStanding);
         UpdateDepths(references.DrawingOrder);
         UpdateOffScreenBubbles(references, animationData, ui.UICamera);
         foreach (var effect in references.QuestEffectsPool)
