@@ -15,6 +15,16 @@ public static partial class HeroBlueprint
     /// </summary>
     public static int GetDaysToReady(float totalCooldown) => (int)MathF.Round(totalCooldown * (1 - SkippedCooldownShare));
 
+    /// <summary>
+    /// The days, counted up to a whole one, until a recharging special with this much cooldown left is ready: at least one while it
+    /// waits. Rounded first to a thousandth, so that the float error of the share gives no day more at the start.
+    /// </summary>
+    public static int GetDaysLeftToReady(float left, float totalCooldown) =>
+        Math.Max(1, (int)MathF.Ceiling(MathF.Round(left - totalCooldown * SkippedCooldownShare, 3)));
+
+    /// <summary>The days, counted up to a whole one, that a running special with this much time left goes on for.</summary>
+    public static int GetDaysAtWork(float remaining) => Math.Max(1, (int)MathF.Ceiling(MathF.Round(remaining, 3)));
+
     /// <summary>Starts the player's special; nothing while it is locked.</summary>
     public static void UseHeroSpecial(GameplayDataHolder data, ReferencesHolder refs, Hero hero)
     {

@@ -42,6 +42,9 @@ public static class HotKeyUtil
         return keys;
     }
 
+    /// <summary>The key that the player has bound to the action in this run.</summary>
+    public static KeyCode GetKey(GameplayData gameplay, HotkeyActionType action) => gameplay.HotKeys[(int)action].Key;
+
     public static void CheckPlayerInput(GameplayDataHolder data, ReferencesHolder refs)
     {
         if (!Input.AnyKeyDown || IsKeyboardTaken(data.GameplayData, refs.UIReferences))

@@ -119,6 +119,7 @@ public static partial class GameplayUIUtil
             return;
         special.UpdateLockState(hero);
         special.UpdateCanUseSpecial(data.WorldData, hero, record);
+        special.UpdateHold(record, data.GameplayData.IsPaused);
         if (!IsInPlay(data.GameplayData))
         {
             // A lesson, a dialogue or a panel has the screen; the note would stand over it until play came back.
@@ -126,7 +127,7 @@ public static partial class GameplayUIUtil
             return;
         }
         special.UpdateSpecialSkillButton(data.HeroData, data.AnimationData, record);
-        special.UpdateLockNote(data.TutorialData);
+        special.UpdateLockNote(data.GameplayData, data.TutorialData, record, HeroUtil.GetHeroSpecialLevelConfig(data.HeroData));
     }
 
     /// <summary>Marks the hero stats that a country trait raises or lowers.</summary>

@@ -1,5 +1,15 @@
 namespace Mantle.Game;
 
+/// <summary>What keeps a press from using the special, the first that applies in this order.</summary>
+public enum SpecialHold
+{
+    NONE,
+    LOCKED,
+    AT_WORK,
+    RECHARGING,
+    PAUSED,
+}
+
 /// <summary>The button of the hero's special, with its cooldown.</summary>
 public sealed class GenericSkillPanel : Component
 {
@@ -14,22 +24,34 @@ public sealed class GenericSkillPanel : Component
     public required UIAnimationBundle PanelAnimator;
     public required GfxBundle CanUseGFX;
 
-    /// <summary>The padlock under the button, which takes the clicks while the button cannot.</summary>
+    /// <summary>
+    /// The padlock under the button, which takes the pointer whenever a click would not use the special: the button lets it
+    /// through then, so that hovering or clicking it reaches the padlock.
+    /// </summary>
     public required Button LockButton;
 
-    /// <summary>Says what opens the special, while the padlock is under the pointer and for a while after it is pressed.</summary>
+    /// <summary>
+    /// Says why a press does not use the special (what opens it, how long it is at work or recharging, or that the game is paused),
+    /// while the padlock is under the pointer and for a while after a press.
+    /// </summary>
     public required Widget LockNote;
     public required LabelGroup LockNoteText;
 
     /// <summary>The answer to a press that cannot use the special: a rattle, a red flash and a low click.</summary>
     public required UIAnimationBundle Refusal;
 
-    /// <summary>Real seconds for which a press on the padlock shows the note.</summary>
+    /// <summary>Real seconds for which a refused press shows the note.</summary>
     public const float LockNoteSeconds = 4;
     public float LockNoteSecondsLeft;
 
-    /// <summary>The level that opens the enhancements that the note was written for, 0 when they are open.</summary>
-    private int notedLevel = -2;
+    /// <summary>What keeps a press from using the special this frame.</summary>
+    public SpecialHold Hold;
+
+    /// <summary>
+    /// What the note was written for: the hold and its number (the level that opens the enhancements, 0 when they are open; the
+    /// days; or the key that pauses).
+    /// </summary>
+    private (SpecialHold Hold, int Number) noted = (SpecialHold.NONE, -2);
 
     /// <summary>The <see cref="LocalizationUtil.LanguageLoads"/> at which the note was written.</summary>
     public int WordedAtLanguageLoad = -1;
@@ -66,7 +88,6 @@ public sealed class GenericSkillPanel : Component
                 CanUse = special.CurrentCooldown <= 0;
                 break;
         }
-        ButtonCollider.Enabled = CanUse;
     }
 
     public void UpdateSpecialSkillButton(HeroData heroData, UIAnimationData animations, HeroSpecial special)
@@ -95,12 +116,23 @@ public sealed class GenericSkillPanel : Component
         CooldownShade.FillAmount = GenericSkillCD.FillAmount;
     }
 
-    /// <summary>Answers a press that cannot use the special; before the special is learned, the note also says what opens it.</summary>
+    /// <summary>Answers a press that cannot use the special; where the reason is known, the note says it.</summary>
     public void Refuse(UIAnimationData animations)
     {
         UIAnimationUtil.PlayBundle(animations, Refusal, AnimationDirection.FORWARD);
-        if (!Unlocked)
+        if (Hold != SpecialHold.NONE)
             LockNoteSecondsLeft = LockNoteSeconds;
+    }
+
+    /// <summary>Finds what keeps a press from using the special; the button takes the pointer only while nothing does.</summary>
+    public void UpdateHold(HeroSpecial special, bool isPaused)
+    {
+        Hold = !Unlocked ? SpecialHold.LOCKED
+            : special.RemaningTime > 0 ? SpecialHold.AT_WORK
+            : special.CurrentCooldown > 0 ? SpecialHold.RECHARGING
+            : isPaused ? SpecialHold.PAUSED
+            : SpecialHold.NONE;
+        ButtonCollider.Enabled = CanUse && Hold == SpecialHold.NONE;
     }
 
     public void HideLockNote()
@@ -109,23 +141,39 @@ public sealed class GenericSkillPanel : Component
         LockNote.Node.SetActive(false);
     }
 
-    public void UpdateLockNote(TutorialData tutorials)
+    public void UpdateLockNote(GameplayData gameplay, TutorialData tutorials, HeroSpecial special, HeroSpecialLevelConfig? level)
     {
         LockNoteSecondsLeft = MathF.Max(0, LockNoteSecondsLeft - Time.DeltaTime);
-        bool isShown = !Unlocked && (LockButton.State == ButtonState.Hover || LockNoteSecondsLeft > 0);
+        bool isShown = Hold != SpecialHold.NONE && (LockButton.State == ButtonState.Hover || LockNoteSecondsLeft > 0);
         LockNote.Node.SetActive(isShown);
-        int level = tutorials.DisableEnhancementTree ? TutorialUtil.FindLevelThatOpensEnhancements(tutorials) ?? -1 : 0;
-        if (!isShown || (!LocalizationUtil.LanguageChangedSince(ref WordedAtLanguageLoad) && notedLevel == level))
+        if (!isShown)
             return;
 
-        notedLevel = level;
-        TextUtil.SetLabelGroup(LockNoteText, level switch
+        var wanted = (Hold, Number: Hold switch
         {
-            0 => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED"),
-            < 0 => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED_LATER"),
-            _ => LocalizationUtil.Format("HUD_SPECIAL_LOCKED_LEVEL", level),
+            SpecialHold.LOCKED => tutorials.DisableEnhancementTree ? TutorialUtil.FindLevelThatOpensEnhancements(tutorials) ?? -1 : 0,
+            SpecialHold.AT_WORK => HeroBlueprint.GetDaysAtWork(special.RemaningTime),
+            SpecialHold.RECHARGING => level is null ? 0 : HeroBlueprint.GetDaysLeftToReady(special.CurrentCooldown, level.TotalCooldown),
+            _ => (int)HotKeyUtil.GetKey(gameplay, HotkeyActionType.PAUSE),
         });
+        if (!LocalizationUtil.LanguageChangedSince(ref WordedAtLanguageLoad) && noted == wanted)
+            return;
+
+        noted = wanted;
+        TextUtil.SetLabelGroup(LockNoteText, Word(wanted.Hold, wanted.Number));
     }
+
+    private static string Word(SpecialHold hold, int number) => (hold, number) switch
+    {
+        (SpecialHold.LOCKED, 0) => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED"),
+        (SpecialHold.LOCKED, < 0) => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED_LATER"),
+        (SpecialHold.LOCKED, _) => LocalizationUtil.Format("HUD_SPECIAL_LOCKED_LEVEL", number),
+        (SpecialHold.AT_WORK, 1) => LocalizationUtil.GetString("HUD_SPECIAL_AT_WORK_ONE"),
+        (SpecialHold.AT_WORK, _) => LocalizationUtil.Format("HUD_SPECIAL_AT_WORK", number),
+        (SpecialHold.RECHARGING, 1) => LocalizationUtil.GetString("HUD_SPECIAL_RECHARGING_ONE"),
+        (SpecialHold.RECHARGING, _) => LocalizationUtil.Format("HUD_SPECIAL_RECHARGING", number),
+        _ => LocalizationUtil.Format("HUD_SPECIAL_PAUSED", LocalizationUtil.GetKeyName((KeyCode)number)),
+    };
 
     private void AnnounceReady(UIAnimationData animations)
     {

@@ -86,6 +86,8 @@ public static partial class GameplayPanelTemplate
     {
         var root = plate.Group("SpecialHolder").At(ButtonsX, -42);
         var padlock = root.Disc(ButtonSize - 6, Theme.Ink);
+        // The padlock answers for the button whenever a click would not use the special, to the button's edge.
+        padlock.Node.Add(new HitBox { Margin = 3 });
         padlock.Picture("ui/lock", 26).Tinted(Theme.PlateEdge);
         var flash = root.Ring(ButtonSize + 8, 6, Theme.Bad).AtDepth(2);
         flash.Alpha = 0;
