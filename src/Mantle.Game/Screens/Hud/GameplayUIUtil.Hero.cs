@@ -95,19 +95,14 @@ public static partial class GameplayUIUtil
         data.AnimationData.Follow(card.GenericPointAvailableBundle, canEnhance);
     }
 
+    /// <summary>Whether a node of each kind can be learned now, by the rule with which the skill panel lets one be learned.</summary>
     private static (bool Skill, bool Enhancement) FindAffordableSkills(GameplayData gameplay, SkillData skills, HeroData heroData, Hero hero)
     {
-        var learned = SkillUtil.GetLearnedSkillList(skills, hero.Skills, hero.LearnedSkills);
-        int skillPoints = HeroUtil.GetPlayerCurrentHeroSkillPoints(heroData, hero, skills);
-        int enhancementPoints = HeroUtil.GetPlayerCurrentGenericSkillPoints(hero, skills);
         var found = (Skill: false, Enhancement: false);
         foreach (var id in SkillUtil.GetArchetypeSkills(skills, hero.Archetype))
         {
-            if (SkillUtil.FindSkill(skills, id) is not { } skill || learned.Contains(id))
-                continue;
-            bool isEnhancement = skill.SkillType == SkillType.GENERIC;
-            if (skill.LearnCost <= (isEnhancement ? enhancementPoints : skillPoints) && SkillUtil.IsSkillUnlocked(gameplay, skills, id, learned))
-                (isEnhancement ? ref found.Enhancement : ref found.Skill) = true;
+            if (SkillUtil.FindSkill(skills, id) is { } skill && SkillUtil.CanPurchaseSkill(gameplay, skills, skill, heroData, hero))
+                (skill.SkillType == SkillType.GENERIC ? ref found.Enhancement : ref found.Skill) = true;
         }
         return found;
     }
