@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Mantle.Tools;
 
 /// <summary>The skill trees: what their nodes grant, how they are reached and laid out, and what their texts say.</summary>
-public sealed class SkillCheck : ContentCheck
+public sealed partial class SkillCheck : ContentCheck
 {
     public override void Run(CheckContext check)
     {
@@ -125,6 +126,7 @@ public sealed class SkillCheck : ContentCheck
                 $"icons/{skill.SkillName}{(skill.IsHeroSpecial ? SpriteHelperUtil.GetArchetypeSuffix(archetype) : "")}", skill.SkillName);
 
         // English comes last, and so stays loaded for the other checks.
+        var portuguese = new Dictionary<Skill, string>();
         foreach (var language in new[] { Language.Portuguese, Language.English })
         {
             LocalizationUtil.InitializeLocalizationFile(language);
@@ -132,9 +134,38 @@ public sealed class SkillCheck : ContentCheck
             {
                 string text = $"{SkillUIUtil.GetTitle(skill, archetype)}: {SkillUIUtil.GetDescription(check.Data, skill, new Hero { Archetype = archetype })}";
                 check.Require(text.IndexOfAny(['§', '{', '<']) < 0, $"{skill.SkillName}: the {language} text is unfinished: {text}");
+                if (language == Language.Portuguese)
+                    portuguese[skill] = text;
+                else
+                    CheckNumbers(check, skill, text, portuguese[skill]);
             }
         }
     }
+
+    /// <summary>Small numbers that the Portuguese spells out in running prose, where the English gives the digits.</summary>
+    private static readonly string[] PortugueseNumbers = ["zero", "um", "dois", "três", "quatro", "cinco", "seis", "sete", "oito", "nove", "dez"];
+
+    /// <summary>
+    /// Every number that the English description gives in digits, filled from the data or written in, is in the Portuguese as
+    /// well, in digits or, up to ten, in words; so a number spelled out in one language cannot fall behind the data.
+    /// </summary>
+    private static void CheckNumbers(CheckContext check, Skill skill, string english, string portuguese)
+    {
+        var words = new HashSet<string>(Words().Matches(portuguese).Select(match => match.Value), StringComparer.Ordinal);
+        foreach (var number in Numbers().Matches(english).Select(match => match.Value).Distinct())
+        {
+            bool said = words.Contains(number)
+                || (int.TryParse(number, CultureInfo.InvariantCulture, out int value) && value < PortugueseNumbers.Length
+                    && words.Contains(PortugueseNumbers[value]));
+            check.Require(said, $"{skill.SkillName}: the English says {number}, and the Portuguese does not: {portuguese}");
+        }
+    }
+
+    [GeneratedRegex(@"\d+(?:\.\d+)?")]
+    private static partial Regex Numbers();
+
+    [GeneratedRegex(@"\p{L}+|\d+(?:\.\d+)?")]
+    private static partial Regex Words();
 
     /// <summary>Enhancements' descriptions are shown as written, so they must spell out the number that the data holds.</summary>
     private static void CheckEnhancements(CheckContext check, GenericSkill[] enhancements)
