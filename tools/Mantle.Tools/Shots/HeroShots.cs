@@ -20,6 +20,36 @@ public sealed class HeroShots : ShotSet
         }
 
         ShootLevelUpAndTraits(shots);
+        ShootSpecialNotes(shots);
+    }
+
+    /// <summary>What the special's button says to a press that does nothing: paused, at work and recharging.</summary>
+    private static void ShootSpecialNotes(ShotContext shots)
+    {
+        using var game = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL, options: shots.Options);
+        game.HoldStory();
+        game.GrantSkills("special_1");
+        game.Wait(1);
+        var record = HeroUtil.GetHeroSpecial(game.Data.HeroData)!;
+        game.Press(KeyCode.Space);
+        game.Wait(0.5f);
+        game.Press(KeyCode.E);
+        game.Wait(0.5f);
+        shots.Take(game, "special-refused-paused");
+
+        game.Press(KeyCode.Space);
+        game.Wait(0.5f);
+        game.Press(KeyCode.E);
+        game.Wait(1);
+        game.Press(KeyCode.E);
+        game.Wait(0.5f);
+        shots.Take(game, "special-refused-at-work");
+
+        record.RemaningTime = 0.01f;
+        game.Wait(1);
+        game.Hover(game.PixelOf(game.Hud.GenericSkillPanel.SpecialButton));
+        game.Wait(0.5f);
+        shots.Take(game, "special-refused-recharging");
     }
 
     private static void ShootOwnTree(ShotContext shots, Driver game, string name)

@@ -39,10 +39,13 @@ public static partial class GameplayPanelTemplate
         stripes.Node.Add(new SimpleUVAnimator { EffectByTimeScale = false, UVOffsetSpeed = new(-0.5f, 0) });
         stripes.Outline(Shape.Box, Width, StatHeight, color, 3, corner: 8);
 
-        face.Text(TextStyle.Caption with { Size = 19 }, Width - 4, 24).At(0, -23).Localized(key);
+        // Room for two lines, set close, where a name needs them ("Meio Ambiente"); one line stands in the middle of it.
+        var name = face.Text(TextStyle.Caption with { Size = 19 }, Width - 4, 40).At(0, -19);
+        name.LineSpacing = 1;
+        name.Localized(key);
         return new CountryStatReferences
         {
-            SelectionHighlightSprite = face.Picture(icon, 38).At(0, 12),
+            SelectionHighlightSprite = face.Picture(icon, 32).At(0, 19),
             Tint = color,
             StatLevelSprite = face.Picture("", 26).At(35, 18).Hidden(),
             SelectionHighlightButton = root.Clickable(well, face),
