@@ -212,6 +212,24 @@ public sealed class SpecialButtonTests : IDisposable
         }
     }
 
+    /// <summary>Play would not bring a special that is at work back any sooner, so the note says how long it works, not the key.</summary>
+    [Fact]
+    public void A_special_at_work_says_so_while_paused_as_well()
+    {
+        game.GrantSkills("special_1");
+        game.Wait(0.5f);
+        game.Press(KeyCode.E);
+        game.Wait(0.5f);
+        game.Press(KeyCode.Space);
+        game.Wait(0.5f);
+        Assert.True(game.Data.GameplayData.IsPaused);
+
+        game.Press(KeyCode.E);
+        game.Step();
+        Assert.Equal(SpecialHold.AT_WORK, Special.Hold);
+        Assert.Contains("already at work for", Special.LockNoteText.Labels[0].Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_key_that_a_paused_special_names_is_the_one_bound_to_pause()
     {
