@@ -12,6 +12,7 @@ public sealed class FightEndingTests
     [InlineData("won", "Villain beaten!", true)]
     [InlineData("lost", "Beaten back!", true)]
     [InlineData("frightened off", "Beaten back!", false)]
+    [InlineData("sent away", "Beaten back!", false)]
     [InlineData("left", "Left the fight", false)]
     [InlineData("left a staged enemy", "Left the fight", true)]
     [InlineData("the villain jumped away", "The villain got away!", true)]
@@ -21,6 +22,7 @@ public sealed class FightEndingTests
         {
             "lost" => [Skill("a", Once(Hurt(90_000)))],
             "frightened off" => [Skill("a", Days(1, Status(CombatantStatus.FEAR, OPPONENT)))],
+            "sent away" => [Skill("a", Once(Status(CombatantStatus.TELEPORT, OPPONENT)))],
             "the villain jumped away" => [Skill("a", Once(Status(CombatantStatus.TELEPORT, CASTER)))],
             _ => [],
         });
@@ -51,5 +53,32 @@ public sealed class FightEndingTests
         double shown = game.Host.Seconds;
         game.RunUntil(() => !caption.Node.ActiveSelf, withinSeconds: 6);
         Assert.InRange(game.Host.Seconds - shown, 2.8, 3.6);
+    }
+
+    /// <summary>
+    /// A hero with a lasting effect, sent away from one fight by the villain's answer to its blow, fights the next as the same combatant,
+    /// and walks out of that one by choice.
+    /// </summary>
+    [Fact]
+    public void A_hero_sent_away_once_leaves_the_next_fight_of_its_own_accord()
+    {
+        using var arena = new Arena(Skill("a", On(CombatEvent.TakeDamage, Once(Status(CombatantStatus.TELEPORT, OPPONENT)))));
+        var game = arena.Game;
+        game.Data.EffectData.AwakenCountryData.AwakenCountries.UnionWith(WorldUtil.GetAllNearbyCountries(game.Data.WorldData, Home));
+        arena.HeroStarter.Actions = [Days(60, arena.HeroHurt(0))];
+        var villain = game.BubbleOf(arena.Start().Instance);
+        game.RunUntil(() => villain.Caption.Node.ActiveSelf, withinSeconds: 10);
+        var (first, combatant) = (arena.Battle, arena.Player);
+        game.RunUntil(() => game.Hero.CurrentCountry != CountryID.NONE && !villain.Caption.Node.ActiveSelf, withinDays: 30);
+
+        game.Click(Home);
+        game.Click(Home);
+        game.RunUntil(() => arena.Battle != first && game.State == GameState.BATTLE, withinDays: 30);
+        Assert.Same(combatant, arena.Player);
+        game.Click(Away);
+        game.Click(Away);
+
+        game.RunUntil(() => villain.Caption.Node.ActiveSelf, withinSeconds: 10);
+        Assert.Equal("Left the fight", villain.Caption.Label.Labels[0].Text);
     }
 }
