@@ -80,14 +80,23 @@ public sealed partial class Driver : HostDriver
     /// <summary>Clicks a part of the country that no widget covers.</summary>
     public void Click(CountryID country) => Click(FindPixel(country) ?? throw Failure($"No part of {country} can be clicked."));
 
-    /// <summary>The uncovered pixel of a country that is nearest to the middle of its box.</summary>
-    public Vector2? FindPixel(CountryID country)
+    /// <summary>
+    /// The uncovered pixel of a country that is nearest to the middle of its box, keeping clear of the widgets around it where it can:
+    /// a fighter's bubble lunges and shakes, and a pixel at its very edge may be under it by the frame that takes the click.
+    /// </summary>
+    public Vector2? FindPixel(CountryID country) => FindPixel(country, ClearanceUnits) ?? FindPixel(country, clearance: 0);
+
+    /// <summary>Interface units around a clicked pixel of a country that no widget should cover.</summary>
+    private const float ClearanceUnits = 40;
+
+    private Vector2? FindPixel(CountryID country, float clearance)
     {
         const int Rings = 12;
         Host.MakeCurrent();
         var component = Refs.WorldReferences.AllCountriesComponents.First(candidate => candidate.CountryID == country);
         var collider = component.Node.GetInChildren<MapCollider>() ?? throw Failure($"{country} has no shape.");
         var box = collider.Bounds;
+        float margin = clearance * Display.PixelSize.Height / 1080;
         for (int ring = 0; ring <= Rings; ring++)
         {
             for (int i = 0; i <= ring * 8; i++)
@@ -95,11 +104,24 @@ public sealed partial class Driver : HostDriver
                 var (sin, cos) = MathF.SinCos(i * MathF.Tau / (ring * 8 + 1));
                 var point = box.Center + box.Extents * new Vector3(cos, 0, sin) * ring / Rings;
                 var pixel = UI.MainCamera.WorldToScreenPoint(point).XY();
-                if (IsOnScreen(pixel) && collider.Contains(point) && Host.Scene.PickWidget(pixel) == null)
+                if (IsOnScreen(pixel) && collider.Contains(point) && Host.Scene.PickWidget(pixel) == null && IsClear(pixel, margin))
                     return pixel;
             }
         }
         return null;
+    }
+
+    private bool IsClear(Vector2 pixel, float margin)
+    {
+        if (margin <= 0)
+            return true;
+        for (int i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / 8);
+            if (Host.Scene.PickWidget(pixel + new Vector2(cos, sin) * margin) != null)
+                return false;
+        }
+        return true;
     }
 
     private static Host CreateHost(DriverOptions options) => new(options.Seed, options.Preferences, options.ContentRoot)

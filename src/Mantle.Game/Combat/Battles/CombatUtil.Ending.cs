@@ -70,9 +70,43 @@ public static partial class CombatUtil
         if (battle.StagedEnemy is not null)
             ReleaseEnemy(data.AnimationData, battle, parties.Player);
 
+        // A hero who walked out has been told so as it left.
+        if (EndingOf(battle.Status) is { } ending)
+            CombatUIUtil.ShowEnding(data.AnimationData, CaptionAtFight(parties), ending);
+
         KeepLastingEffects(data.CombatData, parties.Player);
         parties.Hero.IsInCombat = false;
         LeaveBattleState(data.GameplayData);
+    }
+
+    private static FightEnding? EndingOf(BattleStatus status) => status switch
+    {
+        BattleStatus.PLAYER_WIN => FightEnding.VILLAIN_BEATEN,
+        BattleStatus.ENEMY_FLEED => FightEnding.VILLAIN_ESCAPED,
+        BattleStatus.ENEMY_WIN => FightEnding.HERO_FELL_BACK,
+        _ => null,
+    };
+
+    /// <summary>The hero's caption where the hero faces the enemy, and the villain's where lasting effects decided it from afar.</summary>
+    private static FightCaption CaptionAtFight(in BattleParties parties) =>
+        parties.IsHeroAtVillain || parties.VillainBubble is null ? parties.HeroBubble.Caption : parties.VillainBubble.Caption;
+
+    /// <summary>
+    /// The moment that the two sides part before the fight is decided. The one who stayed carries the caption: the hero, where the
+    /// enemy got away, or else the enemy's bubble, which stays on the map unless a quest staged it for this fight alone.
+    /// </summary>
+    private static void ShowParting(UIAnimationData animation, in BattleParties parties)
+    {
+        var (hero, player) = (parties.Hero, parties.Player);
+        if (hero.FinalCountryDestination == hero.CurrentCountry)
+        {
+            CombatUIUtil.ShowEnding(animation, parties.HeroBubble.Caption, FightEnding.VILLAIN_ESCAPED);
+            return;
+        }
+
+        bool isDrivenOut = player.HasEscapedCombat || HasCombatantStatus(player.CombatantStatus, CombatantStatus.FEAR);
+        var caption = parties is { Battle.StagedEnemy: null, VillainBubble: { } villain } ? villain.Caption : parties.HeroBubble.Caption;
+        CombatUIUtil.ShowEnding(animation, caption, isDrivenOut ? FightEnding.HERO_FELL_BACK : FightEnding.HERO_LEFT);
     }
 
     private static void CountDefeat(

@@ -135,13 +135,13 @@ public static partial class CombatUtil
     };
 
     // A hero with lasting effects fights on as the same combatant, free of whatever its last enemy did to it. A revival that
-    // nothing showed, because the hero was away from that fight, ends with the fight it belongs to.
+    // nothing showed, because the hero was away from that fight, ends with the fight it belongs to, and so does an escape.
     private static Combatant TakePlayerCombatant(CombatData combat, Hero hero)
     {
         if (GetCombatantActiveActionInstances(combat, hero.BubbleID) is not { } combatant)
             return CreateCombatantWithoutSkillSet(hero);
 
-        combatant.JustRevived = false;
+        (combatant.JustRevived, combatant.HasEscapedCombat) = (false, false);
         combatant.CombatantStatus &= combatant.ActionInstances
             .SelectMany(effect => effect.SkillAction.ChangeCombatantStatusSteps)
             .Where(step => step.Target == SkillCastTarget.CASTER)

@@ -125,6 +125,8 @@ public static partial class CombatUtil
     private static void Disengage(GameplayDataHolder data, in BattleParties parties)
     {
         var battle = parties.Battle;
+        if (parties.Hero.IsInCombat && IsBattleRunning(battle))
+            ShowParting(data.AnimationData, parties);
         parties.Hero.IsInCombat = false;
         KeepLastingEffects(data.CombatData, parties.Player);
         LeaveBattleState(data.GameplayData);

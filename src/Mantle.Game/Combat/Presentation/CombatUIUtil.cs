@@ -28,6 +28,14 @@ public static partial class CombatUIUtil
         }
     }
 
+    /// <summary>Says in a caption how the fight ended, over the bubble of a side that stayed where it stood.</summary>
+    public static void ShowEnding(UIAnimationData animation, FightCaption caption, FightEnding ending)
+    {
+        caption.Node.SetActive(true);
+        caption.Write($"COMBAT_ENDING_{ending}");
+        UIAnimationUtil.PlayBundle(animation, caption.ShowBundle, AnimationDirection.FORWARD);
+    }
+
     /// <summary>Fills a bubble's icon slots with the effects that <paramref name="caster"/> keeps on it.</summary>
     public static void UpdateEffectIcons(SpriteHelperData sprites, Combatant caster, IBubbleCombatEffectIcons bubble, bool greyed)
     {

@@ -30,6 +30,9 @@ public sealed class VillainBubbleComponent : Component, IBubble, IBubbleCombatEf
     /// <summary>Where floating messages appear.</summary>
     public required SceneNode VigorChangeTransform;
 
+    /// <summary>Says how a fight that stood here ended.</summary>
+    public required FightCaption Caption;
+
     public required CombatAnimations CombatBundles;
 
     /// <summary>Shows the buff being destroyed.</summary>

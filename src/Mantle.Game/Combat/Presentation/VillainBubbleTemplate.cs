@@ -42,6 +42,7 @@ public static class VillainBubbleTemplate
             CombatEffectIcons = CombatEffectIconsTemplate.Build(body.Head.Node),
             CombatEffectIcon = knockout,
             VigorChangeTransform = body.Head.Child("Messages").At(0, 78),
+            Caption = FightCaptionTemplate.Build(body.Bubble.UITransform),
             ChatBox = ChatBoxTemplate.BuildAnchor(body.Head.Node),
             VillainIconTutorialReferences = body.Face.Marker("VillainIcon"),
             CountryEffectTutorialReferences = schemeMarker,

@@ -34,6 +34,9 @@ public sealed class HeroBubbleComponent : Component, IBubble, IBubbleCombatEffec
     /// <summary>Where the floating vigor messages start.</summary>
     public required SceneNode VigorChangeTransform;
 
+    /// <summary>Says how a fight that stood here ended.</summary>
+    public required FightCaption Caption;
+
     /// <summary>Holds all that is drawn. A fight moves a drone off its map point, clear of the hero.</summary>
     public required SceneNode Stance;
 

@@ -68,6 +68,7 @@ public static class HeroBubbleTemplate
             LevelUpBackgroundLabel = shadow,
             LevelUpLabelGroup = label.Localized("", shadow),
             VigorChangeTransform = body.Head.Child("Messages").At(0, 78),
+            Caption = FightCaptionTemplate.Build(body.Bubble.UITransform),
             ChatBox = ChatBoxTemplate.BuildAnchor(body.Head.Node),
             HeroIconTutorialReferences = body.Face.Marker("HeroIcon"),
             CountryEffectTutorialReferences = building.Marker("HeroCountryEffect"),

@@ -23,6 +23,7 @@ public static partial class GameplayUIUtil
 
             DisplayVigorChangeMessages(data, panel, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
             RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
+            HideFinishedCaption(data.AnimationData, bubble.Caption);
             data.AnimationData.Chain(bubble.LevelUpLabelAnimationAppear, bubble.LevelUpLabelAnimationFade);
             UpdateHeroFlight(data, hero, bubble);
             UpdateHeroWork(data, refs.UIReferences, hero, bubble);
@@ -201,6 +202,7 @@ public static partial class GameplayUIUtil
                 bubble.LifeBar.Holder.SetActive(false);
             DisplayVigorChangeMessages(data, panel, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
             RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
+            HideFinishedCaption(data.AnimationData, bubble.Caption);
             VillainUIUtil.ShowLevel(bubble, villain.TierIndex + 1);
         }
     }

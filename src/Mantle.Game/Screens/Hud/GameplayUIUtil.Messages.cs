@@ -28,6 +28,13 @@ public static partial class GameplayUIUtil
         }
     }
 
+    /// <summary>Puts a fight's caption away once it has faded.</summary>
+    public static void HideFinishedCaption(UIAnimationData animations, FightCaption caption)
+    {
+        if (caption.Node.ActiveSelf && !UIAnimationUtil.IsBundlePlaying(animations, caption.ShowBundle))
+            caption.Node.SetActive(false);
+    }
+
     public static void RemoveFinishedVigorChangeMessages(UIAnimationData animations, List<VigorChangeReferences> pool)
     {
         foreach (var item in pool)
