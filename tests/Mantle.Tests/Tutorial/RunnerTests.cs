@@ -157,7 +157,7 @@ public sealed class RunnerTests : IDisposable
             $"do: [{{ is: HIGHLIGHT_COUNTRY, targetCountry: AFFECTED_COUNTRY }}], {Until}");
         Game.Click(Game.UI.MainCamera.WorldToScreenPoint(Game.Refs.WorldReferences.AllCountriesComponents[(int)CountryID.CHINA].BubbleSlots[0].Position).XY());
         Game.Wait(1);
-        Assert.Equal((0, CountryID.NONE), (Game.RunningTutorial?.ActiveStepIndex, Game.Data.UIData.LastClickedCountry));
+        Assert.Equal((0, CountryID.NONE), (Game.ShownStepIndex, Game.Data.UIData.LastClickedCountry));
 
         Game.FollowTutorial();
         Assert.Equal(CountryID.BRAZIL, Game.Data.UIData.LastClickedCountry);
@@ -221,7 +221,7 @@ public sealed class RunnerTests : IDisposable
             Game.RunUntil(secondClick switch
             {
                 "begun" => () => Game.RunningTutorial is not null,
-                "camera" => () => Game.RunningTutorial is { ActiveStepIndex: 0 } tutorial && !tutorial.Steps[0].IsFinished,
+                "camera" => () => Game.ShownStepIndex == 0 && !Game.RunningTutorial!.Steps[0].IsFinished,
                 _ => () => TutorialUIUtil.GetPanel(Game.UI)?.TutorialMessageBoxReferences.Node.ActiveSelf == true,
             }, withinSeconds: 10);
         }
@@ -256,8 +256,8 @@ public sealed class RunnerTests : IDisposable
         }];
         Game.RunUntil(() => boxFirst
             ? TutorialUIUtil.GetPanel(Game.UI)?.TutorialMessageBoxReferences.Node.ActiveSelf == true
-            : Game.RunningTutorial is { ActiveStepIndex: 0 });
-        Assert.Equal(boxFirst ? -1 : 0, Game.RunningTutorial?.ActiveStepIndex);
+            : Game.ShownStepIndex == 0);
+        Assert.Equal(boxFirst ? -1 : 0, Game.ShownStepIndex);
         var china = Game.UI.MainCamera.WorldToScreenPoint(spot).XY();
         Assert.Equal(CountryID.CHINA, Game.UI.MainCamera.PickMap(china)?.Node.Get<CountryComponent>()?.CountryID);
 
