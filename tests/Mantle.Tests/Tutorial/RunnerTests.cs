@@ -108,6 +108,8 @@ public sealed class RunnerTests : IDisposable
         Game.Click(CountryID.CHINA);
         Assert.True(Game.Days > days && Game.Data.UIData.LastClickedCountry == CountryID.CHINA);
 
+        // The travel order, for which the step would otherwise wait.
+        Game.Click(CountryID.CHINA);
         Game.Hero.Skills.GenericSkillPoints = 1;
         lesson.AwaitStep(1);
     }
@@ -204,6 +206,9 @@ public sealed class RunnerTests : IDisposable
         var china = Game.FindPixel(CountryID.CHINA) ?? throw new InvalidOperationException("China is covered.");
         var spot = Game.UI.MainCamera.ScreenToWorldPoint(china);
         Game.Click(china);
+
+        // Past the time for which a first click holds boxes back, after which one may still open between the two clicks.
+        Game.Wait(UIController.FirstClickHoldSeconds);
         if (int.TryParse(secondClick, out int lessonAt))
         {
             int frame = -2;

@@ -81,7 +81,7 @@ public static partial class TutorialUtil
         if (top == PanelType.TUTORIAL)
             return;
         tutorials.CanRunNextTutorial |= tutorials.LastFinishedStepState != top;
-        if (!tutorials.CanRunNextTutorial)
+        if (!tutorials.CanRunNextTutorial || UIController.HoldsBoxesOpeningByThemselves(data))
             return;
 
         bool hasHero = HeroUtil.GetDefaultHero(data.HeroData) is not null;
@@ -103,7 +103,7 @@ public static partial class TutorialUtil
         if (!tutorial.Phase.IsShown())
         {
             // A step that the overlay gave back, with the game, while it could not run, takes the overlay again once it can.
-            if (tutorial.Step is { } coming && CanRunStep(data, refs, coming))
+            if (tutorial.Step is { } coming && !UIController.HoldsBoxesOpeningByThemselves(data) && CanRunStep(data, refs, coming))
                 GameplayUtil.PushState(data.GameplayData, GameState.TUTORIAL);
             return;
         }

@@ -25,9 +25,11 @@ public static partial class UIController
         switch (AimAt(data, refs.UIReferences, point, out var country, out var cover))
         {
             case MapClick.SELECTS:
+                NoteFirstClick(data, country);
                 ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, country);
                 break;
             case MapClick.CLEARS:
+                data.UIData.AwaitingOrderFor = CountryID.NONE;
                 ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, CountryID.NONE);
                 break;
             case MapClick.NOTHING when cover is not null && AsksForDialogue(ui, cover):

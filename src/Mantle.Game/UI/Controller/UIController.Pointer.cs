@@ -27,9 +27,13 @@ public sealed class PointerLabelReferences
     public CountryID Shown = CountryID.NONE;
 }
 
-// One rule for the pointer over the map: the click, the hovered outline and the tag by the pointer all ask it.
+// One rule for the pointer over the map: the click, the hovered outline and the tag by the pointer all ask it. And the first click of
+// a travel order, which holds back what would open by itself over the map before its second click.
 public static partial class UIController
 {
+    /// <summary>How long, in seconds, a first click on a region holds back a box that would open by itself.</summary>
+    public const float FirstClickHoldSeconds = 10;
+
     /// <summary>From the pointer to the tag's corner nearest to it, in design units: right of and below the arrow.</summary>
     private static readonly Vector2 PointerLabelOffset = new(22, -30);
 
@@ -68,6 +72,47 @@ public static partial class UIController
         if (hit.Node.Tag == Constants.TAG_COUNTRY && hit.Node.Get<CountryComponent>() is { } component)
             country = component.CountryID;
         return country != CountryID.NONE ? MapClick.SELECTS : isTutorialRunning ? MapClick.NOTHING : MapClick.CLEARS;
+    }
+
+    /// <summary>A click in play that selects another region than the one selected is the first of a travel order; the second ends it.</summary>
+    private static void NoteFirstClick(GameplayDataHolder data, CountryID country)
+    {
+        var ui = data.UIData;
+        bool isFirst = country != ui.LastClickedCountry && GameplayUIUtil.IsInPlay(data.GameplayData);
+        (ui.AwaitingOrderFor, ui.AwaitingOrderSince) = isFirst ? (country, Time.Now) : (CountryID.NONE, 0);
+    }
+
+    /// <summary>
+    /// The player has selected a region by a click and has not yet sent the hero there: the selection stands, and the hero neither
+    /// stands there nor is on the way.
+    /// </summary>
+    public static bool IsAwaitingTravelOrder(GameplayDataHolder data)
+    {
+        var ui = data.UIData;
+        return ui.AwaitingOrderFor != CountryID.NONE && ui.AwaitingOrderFor == ui.LastClickedCountry
+            && HeroUtil.GetDefaultHero(data.HeroData) is { } hero && hero.FinalCountryDestination != ui.AwaitingOrderFor;
+    }
+
+    /// <summary>
+    /// A box that would open by itself, a tutorial's or a dialogue that nobody asked for, waits after a first click on a region until
+    /// the travel order is given, the selection changes or <see cref="FirstClickHoldSeconds"/> pass, so that it does not take the
+    /// order's second click.
+    /// </summary>
+    public static bool HoldsBoxesOpeningByThemselves(GameplayDataHolder data) =>
+        IsAwaitingTravelOrder(data) && Time.Now - data.UIData.AwaitingOrderSince < FirstClickHoldSeconds;
+
+    /// <summary>
+    /// A click that closes a box which opened by itself, landing over the selected region while its travel order is awaited, gives
+    /// the order as well, as the click that the box took would have.
+    /// </summary>
+    public static void GiveOrderOnClosingClick(GameplayDataHolder data, UIReferences ui)
+    {
+        if (IsAwaitingTravelOrder(data) && ui.MainCamera.PickMap(Input.PointerPosition)?.Node.Get<CountryComponent>() is { } under
+            && under.CountryID == data.UIData.LastClickedCountry)
+        {
+            data.UIData.DoubleClicked = true;
+            data.UIData.AwaitingOrderFor = CountryID.NONE;
+        }
     }
 
     /// <summary>The country that a click at the pointer would select now; NONE where a click would select none.</summary>
