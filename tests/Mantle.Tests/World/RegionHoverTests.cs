@@ -90,7 +90,7 @@ public sealed class PointerRuleTests
     /// <summary>The game in a situation, and the pixel at which to aim.</summary>
     private static (Driver Game, Vector2 Pixel) Situation(string situation)
     {
-        if (situation is "origin" or "before the welcome" or "origin lesson")
+        if (situation is "origin" or "welcome box" or "origin lesson")
         {
             var origin = Driver.AtOriginSelection(options: new() { Tutorials = situation != "origin" });
             origin.Wait(1);
@@ -137,7 +137,7 @@ public sealed class PointerRuleTests
     [InlineData("origin lesson", true)]
     [InlineData("dialogue opening by itself", true)]
     [InlineData("under a plate", false)]
-    [InlineData("before the welcome", false)]
+    [InlineData("welcome box", false)]
     [InlineData("settings", false)]
     [InlineData("asked dialogue", false)]
     public void The_outline_and_the_tag_show_exactly_where_a_click_would_select(string situation, bool selects)
