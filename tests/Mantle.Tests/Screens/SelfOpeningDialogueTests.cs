@@ -14,6 +14,9 @@ public sealed class SelfOpeningDialogueTests
         china = game.FindPixel(CountryID.CHINA) ?? throw new InvalidOperationException("China is covered.");
         game.Click(china);
         Assert.Equal(CountryID.CHINA, game.Data.UIData.LastClickedCountry);
+
+        // Past the time for which a first click holds dialogues back, after which one may still open between the two clicks.
+        game.Wait(UIController.FirstClickHoldSeconds);
         return game;
     }
 

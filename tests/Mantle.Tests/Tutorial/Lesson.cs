@@ -39,7 +39,7 @@ public sealed class Lesson : IDisposable
         return tutorial;
     }
 
-    public void AwaitStep(int index) => Game.RunUntil(() => Game.RunningTutorial?.ActiveStepIndex == index);
+    public void AwaitStep(int index) => Game.RunUntil(() => Game.ShownStepIndex == index);
 
     public TutorialItemReferences Marker(string name) =>
         Assert.IsType<TutorialItemReferences>(TutorialUIBlueprint.FindInstantiatedTutorialItemReferences(Game.UI, TutorialItem.Named(name)));

@@ -100,7 +100,7 @@ public sealed class OverlayTests
         lesson.AwaitStep(1);
         game.Click(clock.ChildButtons[0]);
         game.Wait(1);
-        Assert.Equal((CountryStatID.ALL, 1), (game.Data.WorldData.FilterStat, game.RunningTutorial?.ActiveStepIndex));
+        Assert.Equal((CountryStatID.ALL, 1), (game.Data.WorldData.FilterStat, game.ShownStepIndex));
 
         game.Click(stats.ChildButtons[0]);
         game.Await(GameState.GAMEPLAY);

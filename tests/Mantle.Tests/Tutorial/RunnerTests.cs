@@ -108,6 +108,8 @@ public sealed class RunnerTests : IDisposable
         Game.Click(CountryID.CHINA);
         Assert.True(Game.Days > days && Game.Data.UIData.LastClickedCountry == CountryID.CHINA);
 
+        // The travel order, for which the step would otherwise wait.
+        Game.Click(CountryID.CHINA);
         Game.Hero.Skills.GenericSkillPoints = 1;
         lesson.AwaitStep(1);
     }
@@ -157,7 +159,7 @@ public sealed class RunnerTests : IDisposable
             $"do: [{{ is: HIGHLIGHT_COUNTRY, targetCountry: AFFECTED_COUNTRY }}], {Until}");
         Game.Click(Game.UI.MainCamera.WorldToScreenPoint(Game.Refs.WorldReferences.AllCountriesComponents[(int)CountryID.CHINA].BubbleSlots[0].Position).XY());
         Game.Wait(1);
-        Assert.Equal((0, CountryID.NONE), (Game.RunningTutorial?.ActiveStepIndex, Game.Data.UIData.LastClickedCountry));
+        Assert.Equal((0, CountryID.NONE), (Game.ShownStepIndex, Game.Data.UIData.LastClickedCountry));
 
         Game.FollowTutorial();
         Assert.Equal(CountryID.BRAZIL, Game.Data.UIData.LastClickedCountry);
@@ -204,6 +206,9 @@ public sealed class RunnerTests : IDisposable
         var china = Game.FindPixel(CountryID.CHINA) ?? throw new InvalidOperationException("China is covered.");
         var spot = Game.UI.MainCamera.ScreenToWorldPoint(china);
         Game.Click(china);
+
+        // Past the time for which a first click holds boxes back, after which one may still open between the two clicks.
+        Game.Wait(UIController.FirstClickHoldSeconds);
         if (int.TryParse(secondClick, out int lessonAt))
         {
             int frame = -2;
@@ -221,7 +226,7 @@ public sealed class RunnerTests : IDisposable
             Game.RunUntil(secondClick switch
             {
                 "begun" => () => Game.RunningTutorial is not null,
-                "camera" => () => Game.RunningTutorial is { ActiveStepIndex: 0 } tutorial && !tutorial.Steps[0].IsFinished,
+                "camera" => () => Game.ShownStepIndex == 0 && !Game.RunningTutorial!.Steps[0].IsFinished,
                 _ => () => TutorialUIUtil.GetPanel(Game.UI)?.TutorialMessageBoxReferences.Node.ActiveSelf == true,
             }, withinSeconds: 10);
         }
@@ -256,8 +261,8 @@ public sealed class RunnerTests : IDisposable
         }];
         Game.RunUntil(() => boxFirst
             ? TutorialUIUtil.GetPanel(Game.UI)?.TutorialMessageBoxReferences.Node.ActiveSelf == true
-            : Game.RunningTutorial is { ActiveStepIndex: 0 });
-        Assert.Equal(boxFirst ? -1 : 0, Game.RunningTutorial?.ActiveStepIndex);
+            : Game.ShownStepIndex == 0);
+        Assert.Equal(boxFirst ? -1 : 0, Game.ShownStepIndex);
         var china = Game.UI.MainCamera.WorldToScreenPoint(spot).XY();
         Assert.Equal(CountryID.CHINA, Game.UI.MainCamera.PickMap(china)?.Node.Get<CountryComponent>()?.CountryID);
 

@@ -60,7 +60,7 @@ public sealed partial class AutoRun
         string states = string.Join(" > ", game.Data.GameplayData.GameplayState);
         string panels = string.Join(" > ", game.UI.PanelsReferences.OpenedPanels.Select(panel => panel.PanelType));
         string lesson = game.RunningTutorial is { } tutorial
-            ? Invariant($", tutorial {tutorial.TutorialName.Text} step {tutorial.ActiveStepIndex}")
+            ? Invariant($", tutorial {tutorial.TutorialName.Text} step {tutorial.StepIndex} ({tutorial.Phase})")
             : "";
         report.Problems.Add(Invariant($"stuck on day {game.Days:F0} in {states}, panels {panels}{lesson}: {reason}"));
         report.Problems.Add($"the log ends: {string.Join("; ", lastLogLines)}");

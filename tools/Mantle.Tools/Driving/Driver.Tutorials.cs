@@ -5,6 +5,9 @@ public sealed partial class Driver
 {
     public Tutorial? RunningTutorial => TutorialUtil.GetRunningTutorial(Data.TutorialData);
 
+    /// <summary>The number of the running tutorial's step that stands on screen, or is going; -1 for none.</summary>
+    public int ShownStepIndex => RunningTutorial is { } tutorial && tutorial.Phase.IsShown() ? tutorial.StepIndex : -1;
+
     /// <summary>The step that is on screen and waits for the player.</summary>
     public TutorialStep? AwaitingStep =>
         RunningTutorial is { Phase: StepPhase.SHOWN } tutorial && tutorial.Steps[tutorial.StepIndex] is { IsFinished: false } step
@@ -48,7 +51,7 @@ public sealed partial class Driver
         while (TryRunUntil(() => State == GameState.TUTORIAL, 0.5f))
         {
             if (Host.Seconds > end)
-                throw Failure($"The tutorial {RunningTutorial?.TutorialName.Text} does not get past its step {RunningTutorial?.ActiveStepIndex}.");
+                throw Failure($"The tutorial {RunningTutorial?.TutorialName.Text} does not get past its step {RunningTutorial?.StepIndex} ({RunningTutorial?.Phase}).");
             FollowTutorial();
         }
     }

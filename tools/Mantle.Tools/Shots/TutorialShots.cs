@@ -12,7 +12,7 @@ public sealed class TutorialShots : ShotSet
                 return;
 
             game.Wait(0.5f);
-            string name = $"tutorial-{tutorial.TutorialName.Text.ToLowerInvariant()}-{tutorial.ActiveStepIndex + 1}";
+            string name = $"tutorial-{tutorial.TutorialName.Text.ToLowerInvariant()}-{(tutorial.Phase.IsShown() ? tutorial.StepIndex + 1 : 0)}";
             shots.Take(game, name);
             if (FindLayoutProblem(game) is { } problem)
                 shots.Problems.Add($"{name}: {problem}");

@@ -12,6 +12,12 @@ public sealed class CountrySelectionPanel : Component
     public required SceneNode ConfirmationHolder;
     public required SceneNode ConfirmationPopup;
 
+    /// <summary>The confirmation button, which stands beside the pin where it covers no region.</summary>
+    public required Button ConfirmButton;
+
+    /// <summary>Where the button was last placed from: the country and the pin's pixel.</summary>
+    public (CountryID Country, Vector2 Pixel) ConfirmPlacedFor = (CountryID.NONE, default);
+
     public bool IsSelectionConfirmed;
     public CountryID LastSelectedCountry = CountryID.NONE;
 

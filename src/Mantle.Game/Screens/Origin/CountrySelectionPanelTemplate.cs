@@ -3,6 +3,8 @@ namespace Mantle.Game;
 /// <summary>The question across the top of the map, and the button that stands on the clicked country.</summary>
 public static class CountrySelectionPanelTemplate
 {
+    public static readonly Vector2 ConfirmSize = new(220, 62);
+
     public static PanelReferences Build(SceneNode parent)
     {
         var root = parent.PanelRoot(PanelType.COUNTRY_SELECTION, blocker: false);
@@ -18,7 +20,7 @@ public static class CountrySelectionPanelTemplate
         var pin = popup.Group("Pin");
         pin.Figure(Shape.Disc, 38, 14, Theme.Ink.WithAlpha(0.45f));
         pin.Picture("ui/bubble_pointer", 40, 34).Tinted(Theme.Hero).At(0, 17);
-        var confirm = pin.TextButton("Confirm", 220, 62, ButtonStyle.Primary).At(0, 56).Marked("OriginConfirm");
+        var confirm = pin.TextButton("Confirm", ConfirmSize.X, ConfirmSize.Y, ButtonStyle.Primary).At(0, 56).Marked("OriginConfirm");
         confirm.Content.Localized("ORIGIN_CONFIRM");
 
         var panel = root.Node.Add(new CountrySelectionPanel
@@ -29,6 +31,7 @@ public static class CountrySelectionPanelTemplate
             TitleHolder = title.Node,
             ConfirmationHolder = holder,
             ConfirmationPopup = popup,
+            ConfirmButton = confirm.Button,
         });
         confirm.OnClick(panel.ConfirmSelection);
         return root;

@@ -3,6 +3,25 @@ namespace Mantle.Game;
 /// <summary>Runs the choice of the hero's country of origin, and starts the run once it is confirmed.</summary>
 public static class CountrySelectionUIUtil
 {
+    /// <summary>
+    /// Where the confirmation may stand from the pin, in design units, nearest first: above it, below it, to either side and
+    /// between, then farther out in the same directions.
+    /// </summary>
+    private static readonly Vector2[] ConfirmPlaces =
+    [
+        .. new[] { 1f, 1.5f, 2f, 2.75f, 3.5f, 4.5f }.SelectMany(reach => new Vector2[]
+        {
+            new(0, 56 * reach), new(0, 17 - 61 * reach), new(140 * reach, 17), new(-140 * reach, 17),
+            new(140 * reach, 17 + 50 * reach), new(-140 * reach, 17 + 50 * reach), new(140 * reach, 17 - 50 * reach), new(-140 * reach, 17 - 50 * reach),
+        }),
+    ];
+
+    /// <summary>The points of the button, as shares of its half size, at which it must cover no region.</summary>
+    private static readonly Vector2[] ConfirmSamples =
+    [
+        .. Enumerable.Range(0, 5).SelectMany(row => Enumerable.Range(0, 9).Select(column => new Vector2(column / 4f - 1, row / 2f - 1))),
+    ];
+
     public static CountrySelectionPanel? GetPanel(PanelsReferences registry) => registry.AllCountrySelectionPanels.FirstOrDefault();
 
     public static void UpdateCountrySelection(
@@ -48,8 +67,60 @@ public static class CountrySelectionUIUtil
     {
         var country = WorldComponentUtil.FindCountryComponent(refs.WorldReferences, clicked);
         panel.ConfirmationPopup.SetActive(country != null);
-        if (country != null)
-            GameplayUIUtil.WorldToScreenPosition(WorldComponentUtil.GetHeroDestination(country), panel.ConfirmationPopup, refs.UIReferences);
+        if (country == null)
+            return;
+
+        var ui = refs.UIReferences;
+        GameplayUIUtil.WorldToScreenPosition(WorldComponentUtil.GetHeroDestination(country), panel.ConfirmationPopup, ui);
+        var pixel = ui.UICamera.WorldToScreenPoint(panel.ConfirmationPopup.Position).XY();
+        if (panel.ConfirmPlacedFor == (clicked, pixel))
+            return;
+        panel.ConfirmPlacedFor = (clicked, pixel);
+        var button = panel.ConfirmButton.Node;
+        button.LocalPosition = FindConfirmPlace(panel, ui, clicked) with { Z = button.LocalPosition.Z };
+    }
+
+    /// <summary>
+    /// The first place beside the pin at which the button covers no region and stays in the window and off the other plates, so that
+    /// every other region can still be clicked; failing that, the place at which it covers the fewest points of other regions, and
+    /// then of the chosen one.
+    /// </summary>
+    private static Vector3 FindConfirmPlace(CountrySelectionPanel panel, UIReferences ui, CountryID chosen)
+    {
+        var (best, fewest) = (ConfirmPlaces[0], int.MaxValue);
+        foreach (var place in ConfirmPlaces)
+        {
+            int covered = CountCoveredPoints(panel, ui, place, chosen, fewest);
+            if (covered < fewest)
+                (best, fewest) = (place, covered);
+            if (covered == 0)
+                break;
+        }
+
+        return new Vector3(best, 0);
+    }
+
+    /// <summary>The pin and the button stand in the popup's space, which the pin's own animation leaves unscaled.</summary>
+    /// <summary>The count stops once it reaches <paramref name="enough"/>, which no longer beats the best place.</summary>
+    private static int CountCoveredPoints(CountrySelectionPanel panel, UIReferences ui, Vector2 place, CountryID chosen, int enough)
+    {
+        // A point over another region, off the window or on another plate outweighs all the points over the chosen region.
+        const int Blocking = 100;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        int covered = 0;
+        foreach (var sample in ConfirmSamples)
+        {
+            if (covered >= enough)
+                break;
+            var local = place + sample * CountrySelectionPanelTemplate.ConfirmSize / 2;
+            var pixel = ui.UICamera.WorldToScreenPoint(panel.ConfirmationPopup.TransformPoint(new Vector3(local, 0))).XY();
+            if (!screen.Contains(pixel) || (ui.UICamera.PickWidget(pixel) is { } widget && !widget.Node.IsWithin(panel.ConfirmationPopup)))
+                covered += Blocking;
+            else if (ui.MainCamera.PickMap(pixel) is { } hit)
+                covered += hit.Node.Get<CountryComponent>()?.CountryID == chosen ? 1 : Blocking;
+        }
+
+        return covered;
     }
 
     private static void UpdateChoice(CountrySelectionPanel panel, GameplayDataHolder data, ReferencesHolder refs, Hero hero)

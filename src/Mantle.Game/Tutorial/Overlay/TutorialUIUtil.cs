@@ -20,8 +20,11 @@ public static partial class TutorialUIUtil
             return;
 
         FixPanelDepth(overlay, ui.PanelsReferences.BlockerPanelInstance);
-        if (TutorialUtil.FindTutorialStep(tutorial.Steps, tutorial.StepIndexToActivate) is { } step)
-            ChangeHighlights(overlay, step, ui);
+        // The step still to come in: the current one before it stands, or the next while the current one goes.
+        var coming = tutorial.Phase == StepPhase.LEAVING ? tutorial.Steps.ElementAtOrDefault(tutorial.StepIndex + 1)
+            : tutorial.Phase.IsComing() ? tutorial.Step : null;
+        if (coming is not null)
+            ChangeHighlights(overlay, coming, ui);
     }
 
     /// <summary>Puts the overlay, with the blocker just under it, above every other panel.</summary>
@@ -94,7 +97,7 @@ public static partial class TutorialUIUtil
         }
 
         PlaceCountryPin(overlay, refs);
-        if (tutorial.Phase < StepPhase.SHOWN)
+        if (tutorial.Phase.IsComing())
             UpdateComingStep(data, refs, overlay, tutorial);
 
         // A step that has just come in is shown in the same frame.

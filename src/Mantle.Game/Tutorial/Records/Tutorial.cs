@@ -28,16 +28,11 @@ public sealed class Tutorial
     public int StepIndex = -1;
     public StepPhase Phase;
 
-    /// <summary>The step on screen, shown or leaving; -1 for none.</summary>
-    public int ActiveStepIndex => Phase is StepPhase.SHOWN or StepPhase.LEAVING ? StepIndex : -1;
+    /// <summary>The step under way, whatever its phase; none while the tutorial has not begun.</summary>
+    public TutorialStep? Step => StepIndex >= 0 && StepIndex < Steps.Length ? Steps[StepIndex] : null;
 
-    /// <summary>The step still to come in: the current one before it shows, or the next while the current one leaves; -1 for none.</summary>
-    public int StepIndexToActivate => Phase switch
-    {
-        StepPhase.WAITING or StepPhase.CLEARING or StepPhase.COMING_IN => StepIndex,
-        StepPhase.LEAVING => StepIndex + 1,
-        _ => -1,
-    };
+    /// <summary>The step on screen, shown or leaving; none while the current one has yet to come in.</summary>
+    public TutorialStep? ShownStep => Phase.IsShown() ? Step : null;
 }
 
 /// <summary>One thing that a tutorial shows or asks for.</summary>

@@ -73,6 +73,19 @@ public enum StepPhase
     LEAVING,
 }
 
+/// <summary>What a phase means for the rest of the game, asked by name, so that no rule hangs on the order of the members.</summary>
+public static class StepPhases
+{
+    /// <summary>The step's box and arrows stand on screen, or are going.</summary>
+    public static bool IsShown(this StepPhase phase) => phase is StepPhase.SHOWN or StepPhase.LEAVING;
+
+    /// <summary>The step has begun: its highlights are up, and its actions have run.</summary>
+    public static bool HasStarted(this StepPhase phase) => phase is StepPhase.COMING_IN or StepPhase.SHOWN or StepPhase.LEAVING;
+
+    /// <summary>The step is still to come in: it waits for its moment, clears its target or comes in.</summary>
+    public static bool IsComing(this StepPhase phase) => phase is StepPhase.WAITING or StepPhase.CLEARING or StepPhase.COMING_IN;
+}
+
 public enum TutorialBundleAction { NONE, PLAY, PAUSE, HIDE, SHOW }
 
 public enum SceneObjectTutorialAction { HIDE, SHOW }

@@ -52,7 +52,7 @@ public static partial class TutorialBlueprint
         var (selected, highlighted) = (data.UIData.LastClickedCountry, refs.WorldReferences.HighlightedCountry);
         return step.TutorialStepFinishType switch
         {
-            TutorialStepFinishType.WAIT_INPUT => Acknowledge(InputHandler.GetInputDown()),
+            TutorialStepFinishType.WAIT_INPUT => Acknowledge(InputHandler.GetInputDown()) && GiveOrder(),
             TutorialStepFinishType.WAIT_HIGHLIGHTED_BUTTON_PRESS or TutorialStepFinishType.WAIT_SPECIFIC_BUTTON_PRESS =>
                 Acknowledge(TakeClicks(overlay.TutorialUIData.AwaitedMarkers)),
             TutorialStepFinishType.WAIT_CAMERA => GetFirstCameraMove(step)?.SqrDistance < CameraArrivalSqrDistance,
@@ -62,6 +62,13 @@ public static partial class TutorialBlueprint
             TutorialStepFinishType.WAIT_ANY_COUNTRY_SELECT => selected != CountryID.NONE,
             var unknown => Unhandled($"Implement Tutorial Step End Logic for {unknown}", false),
         };
+
+        // A click anywhere closes the box, and one over the selected region is the second click of its travel order as well.
+        bool GiveOrder()
+        {
+            UIController.GiveOrderOnClosingClick(data, refs.UIReferences);
+            return true;
+        }
 
         bool Acknowledge(bool clicked)
         {

@@ -26,7 +26,7 @@ public static partial class TutorialUtil
     /// <summary>The world stands still during a tutorial, except in a step that waits for some seconds.</summary>
     public static bool CheckStopSimulation(TutorialData tutorials) =>
         GetRunningTutorial(tutorials) is { } running
-        && FindTutorialStep(running.Steps, running.ActiveStepIndex) is not { TutorialStepFinishType: TutorialStepFinishType.WAIT_FOR_SECONDS };
+        && running.ShownStep is not { TutorialStepFinishType: TutorialStepFinishType.WAIT_FOR_SECONDS };
 
     /// <summary>Whether the game has reached the situation that a step explains and all its targets are there.</summary>
     public static bool CanRunStep(GameplayDataHolder data, ReferencesHolder refs, TutorialStep step)
@@ -81,7 +81,7 @@ public static partial class TutorialUtil
         if (top == PanelType.TUTORIAL)
             return;
         tutorials.CanRunNextTutorial |= tutorials.LastFinishedStepState != top;
-        if (!tutorials.CanRunNextTutorial)
+        if (!tutorials.CanRunNextTutorial || UIController.HoldsBoxesOpeningByThemselves(data))
             return;
 
         bool hasHero = HeroUtil.GetDefaultHero(data.HeroData) is not null;
@@ -100,10 +100,10 @@ public static partial class TutorialUtil
     private static void UpdateRunningTutorial(GameplayDataHolder data, ReferencesHolder refs, Tutorial tutorial)
     {
         var (tutorials, ui) = (data.TutorialData, refs.UIReferences);
-        if (tutorial.Phase is not (StepPhase.SHOWN or StepPhase.LEAVING))
+        if (!tutorial.Phase.IsShown())
         {
             // A step that the overlay gave back, with the game, while it could not run, takes the overlay again once it can.
-            if (FindTutorialStep(tutorial.Steps, tutorial.StepIndex) is { } coming && CanRunStep(data, refs, coming))
+            if (tutorial.Step is { } coming && !UIController.HoldsBoxesOpeningByThemselves(data) && CanRunStep(data, refs, coming))
                 GameplayUtil.PushState(data.GameplayData, GameState.TUTORIAL);
             return;
         }

@@ -91,8 +91,8 @@ public static partial class TutorialUtil
         for (int i = 0; i <= tutorial.StepIndex && i < steps.Length; i++)
         {
             var phase = i < tutorial.StepIndex ? StepPhase.LEAVING : tutorial.Phase;
-            bool boxStood = steps[i].UseMessage && phase >= StepPhase.SHOWN;
-            bool selects = phase >= StepPhase.COMING_IN && Array.Exists(steps[i].StepActions, action => action is ChangeCountrySelectionStepAction);
+            bool boxStood = steps[i].UseMessage && phase.IsShown();
+            bool selects = phase.HasStarted() && Array.Exists(steps[i].StepActions, action => action is ChangeCountrySelectionStepAction);
             if (boxStood || selects)
                 return false;
         }
@@ -119,9 +119,6 @@ public static partial class TutorialUtil
 
         return null;
     }
-
-    /// <summary>None for the index -1.</summary>
-    public static TutorialStep? FindTutorialStep(TutorialStep[] steps, int index) => index >= 0 ? steps[index] : null;
 
     public static StepAction? FindStepAction(TutorialStep step, UUID id) => FindStepAction<StepAction>(step, id);
 

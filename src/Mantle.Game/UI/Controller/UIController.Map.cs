@@ -19,28 +19,23 @@ public static partial class UIController
         // A quick click begins and ends within one frame.
         if (InputHandler.GetInputDown())
             data.UIData.LastClickDownPos = point;
-        if (!InputHandler.GetInputUp() || HasDragged(data.UIData.LastClickDownPos, point)
-            || IsOptionsState(GameplayUtil.GetCurrentState(data.GameplayData)))
+        if (!InputHandler.GetInputUp() || HasDragged(data.UIData.LastClickDownPos, point))
             return;
 
-        // The map lies behind the splash and the menus, but cannot be clicked while it is not shown.
-        if (!ui.MainCamera.IsActive)
-            return;
-
-        // What a tutorial has lifted takes the click even where a widget covers it.
-        if (ui.HighlightCamera.PickMap(point) is { } highlighted)
-            HandleCountryClick(data, refs, highlighted);
-        else if (ui.UICamera.PickWidget(point) is { } widget && !ui.PanelsReferences.BlockerPanelInstance.PassesToMap(widget, ui.UICamera, point)
-            && !IsOnlyOverPanelsOpeningByThemselves(ui, widget, point))
+        switch (AimAt(data, refs.UIReferences, point, out var country, out var cover))
         {
-            if (AsksForDialogue(ui, widget))
+            case MapClick.SELECTS:
+                NoteFirstClick(data, country);
+                ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, country);
+                break;
+            case MapClick.CLEARS:
+                data.UIData.AwaitingOrderFor = CountryID.NONE;
+                ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, CountryID.NONE);
+                break;
+            case MapClick.NOTHING when cover is not null && AsksForDialogue(ui, cover):
                 ui.PanelsReferences.LastAskingClickAt = Time.Now;
-            return;
+                break;
         }
-        else if (ui.MainCamera.PickMap(point) is { } hit)
-            HandleCountryClick(data, refs, hit);
-        else if (data.TutorialData.RunningTutorialID == UUID.Zero)
-            ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, CountryID.NONE);
     }
 
     /// <summary>
@@ -78,34 +73,8 @@ public static partial class UIController
         return false;
     }
 
-    /// <summary>
-    /// The country that a click at the pointer would choose now: the one under it where no widget covers the map, or one that a
-    /// tutorial has lifted; NONE while the map takes no clicks.
-    /// </summary>
-    public static CountryID FindHoveredCountry(GameplayDataHolder data, UIReferences ui)
-    {
-        var state = GameplayUtil.GetCurrentState(data.GameplayData);
-        if (!ui.MainCamera.IsActive || data.TutorialData.PauseUI || state is not (GameState.GAMEPLAY or GameState.BATTLE or GameState.SELECTING_COUNTRY))
-            return CountryID.NONE;
-
-        var point = Input.PointerPosition;
-        var hit = ui.HighlightCamera.PickMap(point) ?? (ui.UICamera.PickWidget(point) is null ? ui.MainCamera.PickMap(point) : null);
-        return hit is { Node.Tag: Constants.TAG_COUNTRY } && hit.Node.Get<CountryComponent>() is { } country ? country.CountryID : CountryID.NONE;
-    }
-
     public static bool HasDragged(Vector2 start, Vector2 end) =>
         Vector2.DistanceSquared(start, end) > Constants.DRAG_DETECTION_DISTANCE * Constants.DRAG_DETECTION_DISTANCE;
-
-    public static void HandleCountryClick(GameplayDataHolder data, ReferencesHolder refs, MapCollider hit)
-    {
-        var tutorials = data.TutorialData;
-        if (GameplayUtil.GetCurrentState(data.GameplayData) == GameState.SELECTING_COUNTRY && TutorialUtil.IsWelcomePending(tutorials))
-            return;
-
-        var country = hit.Node.Tag == Constants.TAG_COUNTRY ? hit.Node.Get<CountryComponent>() : null;
-        if (country is not null || tutorials.RunningTutorialID == UUID.Zero)
-            ChangeCountrySelection(data.UIData, data.AnimationData, refs.WorldReferences, country?.CountryID ?? CountryID.NONE);
-    }
 
     /// <summary>The one way in which the selection changes. Selecting what is selected already counts as a double click.</summary>
     public static void ChangeCountrySelection(UIData uiData, UIAnimationData animationData, WorldReferences world, CountryID newSelection)

@@ -29,8 +29,6 @@ public static partial class UIController
         UpdateCamera(data.UIData, ui);
         UIAnimationUtil.UpdateUIAnimationData(data.AnimationData, data.GameplayData, data.HeroData);
         ModelTweenUtil.Update(data.ModelTweenData, Time.DeltaTime);
-        data.UIData.HoveredCountry = FindHoveredCountry(data, ui);
-        OutlineManagerUtil.UpdateOutline(data, refs, IsTravelingToSelection(data));
         PanelUtil.UpdatePanelsAnchorDataTargets(ui);
         PanelUtil.UpdatePanels(data, ui);
         BubbleUIUtil.Update(data, refs);
@@ -47,6 +45,11 @@ public static partial class UIController
 
         ui.CameraInput.Enabled = !ShouldBlockCamera(data.GameplayData);
         ui.PanelsReferences.BlockerPanelInstance.Clicked = false;
+
+        // Last, once this frame's panels, tutorial and blocker stand as the next click will find them.
+        data.UIData.HoveredCountry = FindHoveredCountry(data, ui);
+        OutlineManagerUtil.UpdateOutline(data, refs, IsTravelingToSelection(data));
+        UpdatePointerLabel(ui.PointerLabel, ui, data.UIData.HoveredCountry);
         data.UIData.LastRenderedCountry = data.UIData.LastClickedCountry;
     }
 

@@ -28,6 +28,10 @@ public sealed class UIData
     /// <summary>The selected country was clicked again; the HUD consumes this.</summary>
     public bool DoubleClicked;
 
+    /// <summary>The region that a first click on the map selected in play, until its travel order is given; and when, in seconds.</summary>
+    public CountryID AwaitingOrderFor = CountryID.NONE;
+    public float AwaitingOrderSince;
+
     public float OriginalEffectsTableYPos;
     public OutlineManagerData OutlineManagerData = new();
 }

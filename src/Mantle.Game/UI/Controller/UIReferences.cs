@@ -24,6 +24,7 @@ public sealed class UIReferences : Component
     public required PanelsReferences PanelsReferences;
     public List<PanelPrefab> Prefabs = [];
     public required SceneNode MasterBlocker;
+    public required PointerLabelReferences PointerLabel;
 }
 
 /// <summary>The widest view of the map on screens whose width-to-height ratio is at least <paramref name="Requirement"/>.</summary>

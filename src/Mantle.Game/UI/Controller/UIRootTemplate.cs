@@ -25,6 +25,7 @@ public static class UIRootTemplate
             BubbleReferences = BubbleReferencesTemplate.Build(canvas),
             PanelsReferences = new PanelsReferences { BlockerPanelInstance = BuildBlocker(canvas) },
             MasterBlocker = canvas.DrawingPanel("Master Blocker", int.MaxValue).Solid().Hidden().Node,
+            PointerLabel = BuildPointerLabel(canvas),
             Prefabs = ListPanels(),
         });
     }
@@ -69,6 +70,16 @@ public static class UIRootTemplate
             BoundaryMin = -MapView,
             BoundaryMax = MapView,
         });
+    }
+
+    /// <summary>Over every panel, since it shows only where a click reaches the map; it takes no clicks itself.</summary>
+    private static PointerLabelReferences BuildPointerLabel(SceneNode parent)
+    {
+        var panel = parent.DrawingPanel("Pointer Label", int.MaxValue - 1).Hidden();
+        var tag = panel.Group("Tag");
+        var name = tag.FreeText(TextStyle.Overlay with { Size = 22 }).AtDepth(2);
+        var box = tag.Box(0, 0, Theme.Ink.WithAlpha(0.88f), corner: 6).Edged(Theme.PlateEdge, 2).Around(name, 10, 3).AtDepth(1);
+        return new PointerLabelReferences { Panel = panel, Tag = tag, Box = box, Name = name.Localized() };
     }
 
     private static BlockerPanel BuildBlocker(SceneNode parent)
