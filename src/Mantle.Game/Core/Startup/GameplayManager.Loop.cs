@@ -23,7 +23,6 @@ public sealed partial class GameplayManager
                 UpdateState(current);
         }
 
-        GameplayUtil.UpdateDate(Gameplay);
         UIController.UpdateUI(DataHolder, ReferencesHolder, GameConfiguration);
         AudioUtil.UpdatePlayingAudios(DataHolder.AudioData, Gameplay, GameConfiguration);
     }

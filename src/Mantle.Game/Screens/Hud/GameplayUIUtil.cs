@@ -24,7 +24,7 @@ public static partial class GameplayUIUtil
         if (NewsUtil.FindNews(newsData, newsData.ActiveNews) is { } news)
             ShowNewsText(panel.News, news, quests, hero, config);
         panel.UpdatePlayerLabel = true;
-        panel.Clock.ShownDate = default;
+        panel.Clock.ShownDay = -1;
     }
 
     /// <summary>Makes one item of an effect list and numbers it with the raised counter.</summary>
