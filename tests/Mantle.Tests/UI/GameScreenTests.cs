@@ -1,0 +1,71 @@
+namespace Mantle.Tests;
+
+/// <summary>The screens are listed once each, and every rule about panels and states is read from that list.</summary>
+public sealed class GameScreenTests
+{
+    /// <summary>Kinds of panel that no template builds: a fight plays out on the map's bubbles.</summary>
+    private static readonly PanelType[] NeverBuilt =
+        [PanelType.NONE, PanelType.INVALID, PanelType.COMBAT, PanelType.COMBAT_SKILL_SELECTION, PanelType.COMBAT_SKILL_INFO];
+
+    [Fact]
+    public void Each_state_and_each_panel_that_the_game_enters_has_exactly_one_screen()
+    {
+        string[] states =
+        [
+            .. Enum.GetValues<GameState>().Where(state => state is not (GameState.NONE or GameState.INVALID))
+                .Select(state => (state, count: GameScreens.All.Count(screen => screen.States.Contains(state))))
+                .Where(entry => entry.count != 1).Select(entry => $"{entry.state}: {entry.count}"),
+        ];
+        string[] panels =
+        [
+            .. Enum.GetValues<PanelType>().Except(NeverBuilt)
+                .Select(type => (type, count: GameScreens.All.Count(screen => screen.Panel == type)))
+                .Where(entry => entry.count != 1).Select(entry => $"{entry.type}: {entry.count}"),
+        ];
+        Assert.Equal((string[])[], states);
+        Assert.Equal((string[])[], panels);
+    }
+
+    /// <summary>A screen's template builds its own kind of panel with its component, and every panel built is some screen's.</summary>
+    [Fact]
+    public void Each_template_builds_its_own_panel_and_no_other_kind_is_built()
+    {
+        using var game = Driver.AtMainMenu();
+        var root = new SceneNode("Templates") { Layer = Layer.UI };
+        foreach (var screen in GameScreens.All)
+        {
+            if (screen.Build is not { } build)
+            {
+                Assert.True(screen.Panel == PanelType.NONE, $"{screen.Panel} has no template");
+                continue;
+            }
+            var panel = build(root);
+            Assert.Equal(screen.Panel, panel.PanelType);
+            Assert.True(screen.Component is null || panel.Node.Components.Any(screen.Component.IsInstanceOfType),
+                $"{screen.Panel} has no {screen.Component?.Name}");
+        }
+
+        PanelType[] built = [.. root.GetAllInChildren<PanelReferences>().Select(panel => panel.PanelType).Distinct()];
+        Assert.Equal((PanelType[])[], [.. built.Where(type => GameScreens.OfPanel(type) is null)]);
+        root.Destroy();
+    }
+
+    /// <summary>A panel of some screen's kind is listed with its kind as it is made, and the list is emptied with the scene.</summary>
+    [Fact]
+    public void The_registry_lists_each_panel_by_its_screens_component()
+    {
+        using var game = Driver.InRun();
+        var registry = game.UI.PanelsReferences;
+        Assert.Equal([game.Hud], registry.Of<GameplayPanel>());
+        Assert.Same(registry.AllGameplayPanels, registry.Of<GameplayPanel>());
+        Assert.Empty(registry.Of<SkillPanel>());
+
+        game.Press(KeyCode.Escape);
+        game.Await(GameState.SETTINGS);
+        Assert.Single(registry.Of<SettingsPanel>());
+
+        PanelUtil.InitializePanelReferences(registry);
+        Assert.Empty(registry.Of<GameplayPanel>());
+        Assert.Empty(registry.Of<SettingsPanel>());
+    }
+}
