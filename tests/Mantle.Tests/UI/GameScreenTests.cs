@@ -68,4 +68,22 @@ public sealed class GameScreenTests
         Assert.Empty(registry.Of<GameplayPanel>());
         Assert.Empty(registry.Of<SettingsPanel>());
     }
+
+    /// <summary>The map's bubbles stand beside a dialogue, which speaks of what they show, and go under the skills.</summary>
+    [Fact]
+    public void The_maps_bubbles_show_in_play_and_beside_a_dialogue_but_not_under_the_skills()
+    {
+        using var game = StoryFixture.Start();
+        var bubbles = game.UI.BubbleReferences.Node;
+        Assert.True(bubbles.ActiveSelf);
+
+        game.OpenSkills();
+        Assert.False(bubbles.ActiveSelf);
+        game.CloseSkills();
+
+        NodeUtil.ScheduleQuest(game.Data.QuestData, game.BindQuest("consequences").QuestID);
+        game.AwaitDialogue();
+        Assert.Equal(GameState.QUEST_UI, game.State);
+        Assert.True(bubbles.ActiveSelf);
+    }
 }
