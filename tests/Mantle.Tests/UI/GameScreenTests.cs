@@ -26,6 +26,43 @@ public sealed class GameScreenTests
         Assert.Equal((string[])[], panels);
     }
 
+    /// <summary>
+    /// Each part of the rules of the stack, read from the screens: a state's own panel, a panel that also serves it, and the
+    /// tutorial's box over all but the options.
+    /// </summary>
+    [Theory]
+    [InlineData(GameState.BATTLE, PanelType.GAMEPLAY, true)]
+    [InlineData(GameState.SELECTING_COUNTRY, PanelType.COUNTRY_SELECTION, true)]
+    [InlineData(GameState.GAMEPLAY, PanelType.GAMEPLAY_TRAIT_INSPECT, true)]
+    [InlineData(GameState.BATTLE, PanelType.GAMEPLAY_EFFECT_INSPECT, false)]
+    [InlineData(GameState.QUEST_UI, PanelType.QUEST_DECISION, true)]
+    [InlineData(GameState.SKILL, PanelType.QUEST_DECISION, false)]
+    [InlineData(GameState.GAMEPLAY, PanelType.TUTORIAL, true)]
+    [InlineData(GameState.HOTKEY_EDITOR, PanelType.TUTORIAL, false)]
+    [InlineData(GameState.NONE, PanelType.TUTORIAL, true)]
+    [InlineData(GameState.NONE, PanelType.GAMEPLAY, false)]
+    [InlineData(GameState.SPLASH, PanelType.SPLASH_FIRST, false)]
+    public void A_panel_on_top_serves_its_own_states_and_those_it_also_serves(GameState state, PanelType panel, bool serves) =>
+        Assert.Equal(serves, UIController.IsRightPanelForGameState(state, panel));
+
+    [Fact]
+    public void A_state_opens_its_screens_panel_and_some_panels_close_all_others_first()
+    {
+        Assert.Equal(
+            [PanelType.GAMEPLAY, PanelType.GAMEPLAY, PanelType.QUEST, PanelType.NONE, PanelType.NONE, PanelType.GAMEPLAY],
+            new[] { GameState.SELECTING_COUNTRY, GameState.BATTLE, GameState.QUEST_UI, GameState.SPLASH, GameState.RESET_GAME, GameState.NONE }
+                .Select(UIController.GetPanelTypeFromGameplayState));
+        (PanelType Current, PanelType ToOpen, bool Closes)[] cases =
+        [
+            (PanelType.MAIN_MENU, PanelType.GAMEPLAY, true), (PanelType.SKILL, PanelType.GAMEPLAY, false),
+            (PanelType.SKILL, PanelType.COUNTRY_SELECTION, true), (PanelType.GAMEPLAY, PanelType.GAME_RESULTS, true),
+            (PanelType.DIFFICULTY_SELECTION, PanelType.CHARACTER_SELECTION, true), (PanelType.GAMEPLAY, PanelType.CHARACTER_SELECTION, false),
+            (PanelType.CHARACTER_SELECTION, PanelType.DIFFICULTY_SELECTION, true), (PanelType.GAMEPLAY, PanelType.SETTINGS, false),
+            (PanelType.COMBAT, PanelType.SETTINGS, true), (PanelType.COMBAT_SKILL_SELECTION, PanelType.COMBAT, false),
+        ];
+        Assert.Equal(cases, cases.Select(entry => entry with { Closes = UIController.ShouldClosePanelBeforeTransition(entry.Current, entry.ToOpen) }));
+    }
+
     /// <summary>A screen's template builds its own kind of panel with its component, and every panel built is some screen's.</summary>
     [Fact]
     public void Each_template_builds_its_own_panel_and_no_other_kind_is_built()

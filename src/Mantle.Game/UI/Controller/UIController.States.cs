@@ -6,8 +6,12 @@ public static partial class UIController
     public static PanelType GetCurrentPanelType(PanelsReferences registry) =>
         PanelUtil.TryGetTopPanel(registry, out var top) ? top.PanelType : PanelType.INVALID;
 
-    /// <summary>The panel that a state opens; NONE for the states that manage their own.</summary>
-    public static PanelType GetPanelTypeFromGameplayState(GameState state) => GameScreens.OfState(state)?.Panel ?? PanelType.NONE;
+    /// <summary>
+    /// The panel that a state opens; NONE for the states that manage their own. A stack with no state of its own on top is taken
+    /// for play.
+    /// </summary>
+    public static PanelType GetPanelTypeFromGameplayState(GameState state) => GameScreens.OfState(state)?.Panel
+        ?? (state is GameState.NONE or GameState.INVALID ? PanelType.GAMEPLAY : PanelType.NONE);
 
     /// <summary>Whether a panel on top already serves a state.</summary>
     public static bool IsRightPanelForGameState(GameState state, PanelType panel) => GameScreens.OfPanel(panel) switch
@@ -17,9 +21,15 @@ public static partial class UIController
         var screen => Array.IndexOf(screen.States, state) >= 0 || Array.IndexOf(screen.AlsoServes, state) >= 0,
     };
 
-    /// <summary>Whether every panel must close before one of this type opens.</summary>
-    public static bool ShouldClosePanelBeforeTransition(PanelType current, PanelType toOpen) =>
-        GameScreens.OfPanel(toOpen) is { } screen && (screen.ClosesAll || Array.IndexOf(screen.ClosesAllOver, current) >= 0);
+    /// <summary>
+    /// Whether every panel must close before one of this type opens. The panels of a separate combat screen, which no template
+    /// builds today, keep their own rule: everything closes around them, but for their choice of skills.
+    /// </summary>
+    public static bool ShouldClosePanelBeforeTransition(PanelType current, PanelType toOpen) => current == PanelType.COMBAT || toOpen switch
+    {
+        PanelType.COMBAT => current != PanelType.COMBAT_SKILL_SELECTION,
+        _ => GameScreens.OfPanel(toOpen) is { } screen && (screen.ClosesAll || Array.IndexOf(screen.ClosesAllOver, current) >= 0),
+    };
 
     /// <summary>Decides how the open panels must make way for the requested state.</summary>
     public static void UpdateStatesChangesBasedOnGameplayState(GameplayData gameplayData, PanelsReferences registry, UIData uiData)
