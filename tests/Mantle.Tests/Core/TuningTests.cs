@@ -14,11 +14,10 @@ public sealed class TuningTests : IDisposable
     [InlineData(30f, 1, 2, 2018)]
     [InlineData(359.9f, 30, 12, 2018)]
     [InlineData(360f, 1, 1, 2019)]
-    public void The_calendar_has_twelve_months_of_thirty_days(float time, int day, int month, int year)
+    public void The_stored_date_keeps_twelve_months_of_thirty_days(float time, int day, int month, int year)
     {
-        var gameplay = new GameplayData { SimulationTime = time };
-        GameplayUtil.UpdateDate(gameplay);
-        Assert.Equal((day, month, year), (gameplay.GameDate.Day, gameplay.GameDate.Month, gameplay.GameDate.Year));
+        var stored = GameplayUtil.StoredDateOf(time);
+        Assert.Equal((day, month, year), (stored.Day, stored.Month, stored.Year));
     }
 
     [Fact]

@@ -28,6 +28,74 @@ public sealed class UtilityTests
         Assert.Equal(GameState.NEW_GAME, CollectionUtil.Pop(new List<GameState>()));
     }
 
+    /// <summary>A look-up by key gives the first item that has it, and allocates nothing, as per-frame callers need.</summary>
+    [Fact]
+    public void A_look_up_by_key_finds_the_first_match_and_allocates_nothing()
+    {
+        UUID one = UUID.From("test", "one"), two = UUID.From("test", "two");
+        List<Keyed> list = [new(one, 0), new(two, 1), new(two, 2)];
+        Keyed[] array = [new(one, 0, GameState.SKILL), new(two, 1, GameState.BATTLE), new(two, 2, GameState.BATTLE)];
+        Assert.Equal(1, CollectionUtil.FindBy(list, static item => item.Id, two)?.Order);
+        Assert.Equal(1, CollectionUtil.FindBy(array, static item => item.State, GameState.BATTLE)?.Order);
+        Assert.Null(CollectionUtil.FindBy(list, static item => item.Id, UUID.Zero));
+        Assert.Null(CollectionUtil.FindBy(array, static item => item.State, GameState.NONE));
+        Assert.Null(CollectionUtil.FindBy(new List<Keyed>(), static item => item.Id, one));
+
+        LookUp(); // a static lambda is made once, at its first use
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+            LookUp();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void LookUp()
+        {
+            CollectionUtil.FindBy(list, static item => item.Id, UUID.Zero);
+            CollectionUtil.FindBy(array, static item => item.State, GameState.NONE);
+        }
+    }
+
+    /// <summary>Each member of the sprite tables names the picture of its own field, and a member without one names none.</summary>
+    [Fact]
+    public void Each_member_of_a_sprite_table_has_the_picture_of_its_own_field()
+    {
+        var data = new SpriteHelperData();
+        var bubbles = data.BubbleSprites;
+        object[] holders = [data.CountryStatSprites, data.PlayerStatsSprites, data.StatLevelSprites, bubbles.ClickBubbleSprites, bubbles.TimerBubbleSprites];
+        foreach (object holder in holders)
+        {
+            foreach (var field in holder.GetType().GetFields().Where(field => field.FieldType == typeof(SpriteData)))
+                field.SetValue(holder, new SpriteData("", field.Name));
+        }
+
+        string?[] names =
+        [
+            .. new[] { CountryStatID.HEALTH, CountryStatID.SAFETY, CountryStatID.ENVIRONMENT, CountryStatID.SCIENCE }
+                .Select(stat => SpriteHelperUtil.GetCountryStatSpriteData(data, stat)?.SpriteName),
+            .. new[] { HeroStatID.STRENGTH, HeroStatID.INTELLIGENCE, HeroStatID.SPEED, HeroStatID.VIGOR }
+                .Select(stat => SpriteHelperUtil.GetHeroStatSpriteData(data, stat)?.SpriteName),
+            .. Enum.GetValues<StatLevel>().Take(5).Select(level => SpriteHelperUtil.GetCountryStatLevelSpriteData(data, level)?.SpriteName),
+            .. Enum.GetValues<ClickTextureType>().Select(type => SpriteHelperUtil.GetClickBubbleSprite(data, type)?.SpriteName),
+            .. Enum.GetValues<TimerTextureType>().Select(type => SpriteHelperUtil.GetTimerBubbleSprite(data, type)?.SpriteName),
+        ];
+        Assert.Equal(
+            "Health Safety Environment Science Strength Intelligence Speed Vigor VeryBad Bad Neutral Good VeryGood "
+            + "RedQuest YellowInformation RedInformation Combat - NormalSprite CombatSprite -",
+            string.Join(' ', names.Select(name => name ?? "-")));
+
+        ArchetypeID[] archetypes = [ArchetypeID.VIGILANTE, ArchetypeID.SPEEDER, ArchetypeID.SUPER_INTELLIGENT, ArchetypeID.HUMAN_WEAPON];
+        foreach (var (gender, sprites) in new[] { (GenderID.MALE, data.HeroGenderSprites.Male), (GenderID.FEMALE, data.HeroGenderSprites.Female) })
+        {
+            HeroContextSprites[] byArchetype = [sprites.Vigilante, sprites.Speeder, sprites.SuperIntelligent, sprites.HumanWeapon];
+            for (int i = 0; i < archetypes.Length; i++)
+                byArchetype[i].CardSprite = new SpriteData("", $"{gender} {archetypes[i]}");
+        }
+        foreach (var gender in new[] { GenderID.MALE, GenderID.FEMALE })
+        {
+            foreach (var archetype in archetypes)
+                Assert.Equal($"{gender} {archetype}", SpriteHelperUtil.GetHeroCardSpriteData(data, gender, archetype)?.SpriteName);
+        }
+    }
+
     [Fact]
     public void An_array_list_grows_and_closes_gaps()
     {
@@ -61,3 +129,5 @@ public sealed class UtilityTests
         Assert.Equal(1, calls);
     }
 }
+
+internal sealed record Keyed(UUID Id, int Order, GameState State = GameState.NONE);

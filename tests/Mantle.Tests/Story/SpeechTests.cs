@@ -25,6 +25,29 @@ public sealed class SpeechTests : IDisposable
         Assert.All(said.Chunk(count), round => Assert.Equal(count, round.Distinct().Count()));
     }
 
+    /// <summary>Each kind of line fills a pool of its own, with the lines of that kind alone (some may have been said already).</summary>
+    [Fact]
+    public void Each_kind_of_line_has_a_pool_of_its_own()
+    {
+        var (heroes, villains) = (game.Data.HeroData, game.Data.VillainData);
+        var pools = new List<List<Speech>>();
+        foreach (var kind in SpeechUtil.HeroKinds)
+            pools.Add(Check(kind, SpeechUtil.GetSpeechObjectList(heroes, kind), SpeechUtil.GetSpeechReferenceList(heroes, kind)));
+        foreach (var kind in SpeechUtil.VillainKinds)
+            pools.Add(Check(kind, SpeechUtil.GetSpeechObjectList(villains, kind), SpeechUtil.GetSpeechReferenceList(villains, kind)));
+        Assert.Equal(pools.Count, pools.Distinct().Count());
+
+        static List<Speech> Check(SpeechType kind, List<Speech>? pool, List<SpeechReference>? lines)
+        {
+            Assert.NotNull(pool);
+            Assert.NotNull(lines);
+            Assert.NotEmpty(pool);
+            Assert.All(pool, line => Assert.Equal(kind, line.Type));
+            Assert.Subset(lines.Select(line => line.ID).ToHashSet(), pool.Select(line => line.SpeechReferenceID).ToHashSet());
+            return pool;
+        }
+    }
+
     [Fact]
     public void A_quest_line_is_always_said_and_stays_up_while_the_game_is_paused()
     {

@@ -22,7 +22,6 @@ public static partial class RunRecords
         ("EffectHolders", data => data.EffectData.Holders),
         ("Awakening", data => data.EffectData.AwakenCountryData),
         ("EffectCooldownEndTime", data => data.EffectData.EffectCooldownEndTime),
-        ("GameDate", data => data.GameplayData.GameDate),
         ("SimulationTime", data => data.GameplayData.SimulationTime),
         ("GameplayTime", data => data.GameplayData.GameplayTime),
         ("WorldStatLabelFeedbackTriggers", data => data.GameplayData.WorldStatLabelFeedbackTriggers),

@@ -26,6 +26,37 @@ public interface IBubbleCombatEffectIcons
     SpriteWidget[] CombatEffectIcons { get; }
 }
 
+/// <summary>What the bubbles of a hero and of a villain both hold: the effect they work on, their lines and their side of a fight.</summary>
+public abstract class FighterBubbleComponent : BubbleComponent, IBubbleCombatEffectIcons
+{
+    /// <summary>Holds all that is drawn. A fight moves it off its map point, clear of the other side.</summary>
+    public required SceneNode Stance;
+
+    /// <summary>Holds the display of the effect that the fighter is creating or destroying.</summary>
+    public required SceneNode EffectParent;
+
+    public required SpriteWidget[] EffectSprites;
+
+    /// <summary>Their fill is the share of the effect's work that is still to go.</summary>
+    public required SpriteWidget[] CooldownSprites;
+
+    public required ChatBoxConfig ChatBox;
+    public required TutorialItemReferences CountryEffectTutorialReferences;
+
+    /// <summary>Where the floating vigor messages start.</summary>
+    public required SceneNode VigorChangeTransform;
+
+    /// <summary>Says how a fight that stood here ended.</summary>
+    public required FightCaption Caption;
+
+    public required CombatAnimations CombatBundles;
+    public required SpriteWidget CombatEffectIcon;
+    public Queue<CharacterMessageData> MessageToShowQueue = [];
+    public List<VigorChangeReferences> MessagePool = [];
+
+    public required SpriteWidget[] CombatEffectIcons { get; init; }
+}
+
 /// <summary>A bubble with a vigor bar.</summary>
 public interface IBubbleLifeBar
 {

@@ -12,43 +12,19 @@ public static partial class VillainUtil
     public static VillainInstance? FindVillainInstance(VillainData villains, int instanceID) =>
         instanceID >= 0 && instanceID < villains.VillainInstancePool.Count ? villains.VillainInstancePool[instanceID] : null;
 
-    public static VillainInstance? FindVillainInstance(VillainData villains, UUID villainID)
-    {
-        foreach (var instance in villains.VillainInstancePool)
-        {
-            if (instance.OriginalUUID == villainID)
-                return instance;
-        }
+    public static VillainInstance? FindVillainInstance(VillainData villains, UUID villainID) =>
+        CollectionUtil.FindBy(villains.VillainInstancePool, static instance => instance.OriginalUUID, villainID);
 
-        return null;
-    }
-
-    public static RecurringVillainInstance? FindRecurringVillainInstance(VillainData villains, int instanceID)
-    {
-        foreach (var record in villains.ReocurringVillainInstancePool)
-        {
-            if (record.VillainInstanceID == instanceID)
-                return record;
-        }
-
-        return null;
-    }
+    public static RecurringVillainInstance? FindRecurringVillainInstance(VillainData villains, int instanceID) =>
+        CollectionUtil.FindBy(villains.ReocurringVillainInstancePool, static record => record.VillainInstanceID, instanceID);
 
     public static RecurringVillainInstance? FindRecurringVillainInstance(VillainData villains, UUID villainID) =>
         FindVillainInstance(villains, villainID) is { } instance ? FindRecurringVillainInstance(villains, instance.InstanceID) : null;
 
     public static VillainSO? FindVillainSO(VillainData villains, UUID villainID) => FindVillainSO(villains.AllVillains, villainID);
 
-    public static VillainSO? FindVillainSO(VillainSO[] assets, UUID villainID)
-    {
-        foreach (var asset in assets)
-        {
-            if (asset.Villain.VillainID == villainID)
-                return asset;
-        }
-
-        return null;
-    }
+    public static VillainSO? FindVillainSO(VillainSO[] assets, UUID villainID) =>
+        CollectionUtil.FindBy(assets, static asset => asset.Villain.VillainID, villainID);
 
     /// <summary>Null when any of the three records is missing.</summary>
     public static VillainActor? FindActor(VillainData villains, int instanceID) =>

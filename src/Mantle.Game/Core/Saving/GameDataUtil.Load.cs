@@ -67,7 +67,6 @@ public static partial class GameDataUtil
         gameplay.GameResultsData = stored.GameResultsData;
         if (stored.WorldStatsFeedbackTriggers is { PositiveTriggers.Length: > 0, NegativeTriggers.Length: > 0 })
             gameplay.WorldStatLabelFeedbackTriggers = stored.WorldStatsFeedbackTriggers;
-        gameplay.GameDate = stored.GameDate;
         gameplay.SimulationTime = stored.SimulationTime;
         gameplay.GameplayTime = stored.GameplayTime;
         gameplay.Difficulty = stored.Difficulty;

@@ -102,7 +102,7 @@ public static partial class GameDataUtil
 
     private static void SaveGameplay(GameplayDataHolder data, SaveData save) => save.Gameplay = new GameplaySaveData
     {
-        GameDate = data.GameplayData.GameDate,
+        GameDate = GameplayUtil.StoredDateOf(data.GameplayData.SimulationTime),
         GameState = data.GameplayData.GameplayState,
         SimulationTime = data.GameplayData.SimulationTime,
         GameplayTime = data.GameplayData.GameplayTime,

@@ -23,7 +23,6 @@ public sealed partial class GameplayManager
                 UpdateState(current);
         }
 
-        GameplayUtil.UpdateDate(Gameplay);
         UIController.UpdateUI(DataHolder, ReferencesHolder, GameConfiguration);
         AudioUtil.UpdatePlayingAudios(DataHolder.AudioData, Gameplay, GameConfiguration);
     }
@@ -44,47 +43,22 @@ public sealed partial class GameplayManager
         return current;
     }
 
+    /// <summary>The work of the state on top, as its screen gives it (<see cref="GameScreens"/>).</summary>
     private void UpdateState(GameState current)
     {
-        switch (current)
-        {
-            case GameState.SELECTING_COUNTRY:
-            case GameState.TUTORIAL when GameplayUtil.GetStateBelow(Gameplay) == GameState.SELECTING_COUNTRY:
-                UpdateCountrySelection();
-                break;
-            case GameState.GAMEPLAY or GameState.BATTLE or GameState.TUTORIAL:
-                if (GameplayUtil.IsSimulationRunning(Gameplay, DataHolder.TutorialData))
-                    UpdateGameplay(current);
-                break;
-            case GameState.QUEST_UI:
-                NodeUtil.UpdateQuestData(DataHolder, ReferencesHolder);
-                break;
-            case GameState.SELECTING_CHARACTER when Input.GetKeyDown(KeyCode.Escape):
-                Input.Consume(KeyCode.Escape);
-                ReOpenMainMenu(fromCharacterSelection: true);
-                break;
-            case GameState.END_GAME when HeroUtil.GetDefaultHero(DataHolder.HeroData) is { } hero:
-                GameDataUtil.DeleteSave(hero.Archetype, hero.Gender);
-                break;
-            case GameState.RESET_GAME:
-                LeaveRun();
-                break;
-            case GameState.LOAD_SAVED_DATA:
-                ContinueRun();
-                break;
-            case GameState.SPLASH:
-                SplashScreenUtil.Update(Gameplay, UI, DataHolder.AnimationData, DataHolder.SplashScreenData);
-                break;
-            case GameState.RELEASE_NOTES when PatchNotesUtil.GetPanel(UI) is { } notes:
-                PatchNotesUIUtil.UpdateReleaseNotePanel(Gameplay, notes);
-                break;
-            case GameState.NONE or GameState.INVALID:
-                Log.Error("Invalid gameplay state!");
-                break;
-            case > GameState.INFO:
-                Log.Error($"Gameplay state update not implemented for {current}");
-                break;
-        }
+        if (GameScreens.OfState(current) is { } screen)
+            screen.Work?.Invoke(this, current);
+        else if (current is GameState.NONE or GameState.INVALID)
+            Log.Error("Invalid gameplay state!");
+        else
+            Log.Error($"Gameplay state update not implemented for {current}");
+    }
+
+    /// <summary>Play, a fight or a tutorial over them: the world's work, while its clock runs.</summary>
+    internal void UpdateRun(GameState current)
+    {
+        if (GameplayUtil.IsSimulationRunning(Gameplay, DataHolder.TutorialData))
+            UpdateGameplay(current);
     }
 
     private void UpdateGameplay(GameState current)
@@ -114,7 +88,7 @@ public sealed partial class GameplayManager
         }
     }
 
-    private void UpdateCountrySelection()
+    internal void UpdateCountrySelection()
     {
         if (!PanelUtil.IsPanelOpen(UI.PanelsReferences, PanelType.COUNTRY_SELECTION))
             PanelUtil.OpenOnTopCreatingIfNecessary(UI, PanelType.COUNTRY_SELECTION, DataHolder.AnimationData);
@@ -130,7 +104,7 @@ public sealed partial class GameplayManager
         SimpleUVAnimatorUtil.Update(Gameplay, ReferencesHolder.SimpleUVAnimatorHUD);
     }
 
-    private void LeaveRun()
+    internal void LeaveRun()
     {
         // A hero who has no origin yet is not a run that could be continued.
         if (Gameplay.EndGameState == EndGameState.NOT_ENDED && !Gameplay.GameplayState.Contains(GameState.SELECTING_COUNTRY))
@@ -138,7 +112,7 @@ public sealed partial class GameplayManager
         ReOpenMainMenu(fromCharacterSelection: false);
     }
 
-    private void ContinueRun()
+    internal void ContinueRun()
     {
         if (GameDataUtil.LoadGame(DataHolder, ReferencesHolder))
             GameplayUtil.ChangeState(Gameplay, GameState.GAMEPLAY);

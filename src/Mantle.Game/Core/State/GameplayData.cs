@@ -10,8 +10,6 @@ public sealed class GameplayData
         set => Session.Current.CanStart = value;
     }
 
-    public GameDate GameDate = new();
-
     /// <summary>The state stack; the top is the last entry.</summary>
     public List<GameState> GameplayState = [];
 
@@ -101,7 +99,10 @@ public sealed class GameplayData
     public GameDifficultyConfiguration[] DifficultyConfig = [];
 }
 
-/// <summary>The calendar: months of 30 days, years of 12 months.</summary>
+/// <summary>
+/// The date that a save writes beside its day count, as saves have always held it: months of 30 days, years of 12 months
+/// (<see cref="GameplayUtil.StoredDateOf"/>). Nothing reads it; a shown date is worked out of the day count.
+/// </summary>
 public sealed class GameDate
 {
     public int Day;

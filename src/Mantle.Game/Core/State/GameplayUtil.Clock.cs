@@ -18,35 +18,32 @@ public static partial class GameplayUtil
         VillainUtil.UpdateVillains(data, refs);
     }
 
-    public static void UpdateDate(GameplayData gameplay)
-    {
-        gameplay.GameDate.Day = GetDay(gameplay);
-        gameplay.GameDate.Month = GetMonth(gameplay);
-        gameplay.GameDate.Year = GetYear(gameplay);
-    }
-
     public static float GetCurrentTimeInDays(GameplayData gameplay) => gameplay.SimulationTime;
 
-    public static int GetDay(GameplayData gameplay) => DateAt(gameplay.SimulationTime).Day;
-
-    public static int GetMonth(GameplayData gameplay) => DateAt(gameplay.SimulationTime).Month;
-
-    public static int GetYear(GameplayData gameplay) => DateAt(gameplay.SimulationTime).Year;
-
-    /// <summary>The calendar's date after <paramref name="days"/> of simulation time; months are numbered from 1.</summary>
-    public static (int Day, int Month, int Year) DateAt(float days)
-    {
-        int whole = (int)days;
-        return (whole % Constants.MONTH + 1, whole / Constants.MONTH % Constants.YEAR + 1,
-            whole / (Constants.MONTH * Constants.YEAR) + Constants.START_YEAR);
-    }
+    /// <summary>
+    /// The day of the common calendar that a day of simulation falls on: day 0 is the first of January of the first year, and each
+    /// whole day after it is the next day of the calendar, with its months of 28 to 31 days and its leap years.
+    /// </summary>
+    public static DateOnly ShownDateOf(float days) => new DateOnly(Constants.START_YEAR, 1, 1).AddDays(WholeDays(days));
 
     /// <summary>
-    /// The day of the common calendar that a date of the game's calendar, whose months have thirty days, falls on: as many days
-    /// after the first of January of the first year. A shown date names its month, so it must be one that exists ("30 Feb" does not).
+    /// The date that a save writes beside its day count, in the reckoning that saves have always held there (months of thirty days,
+    /// numbered from 1). Nothing reads it back: a load and every shown date work from the day count.
     /// </summary>
-    public static DateOnly ShownDateOf(int day, int month, int year) =>
-        new DateOnly(Constants.START_YEAR, 1, 1).AddDays((((year - Constants.START_YEAR) * Constants.YEAR) + month - 1) * Constants.MONTH + day - 1);
+    public static GameDate StoredDateOf(float days)
+    {
+        const int monthDays = 30, yearMonths = 12;
+        int whole = WholeDays(days);
+        return new GameDate
+        {
+            Day = whole % monthDays + 1,
+            Month = whole / monthDays % yearMonths + 1,
+            Year = whole / (monthDays * yearMonths) + Constants.START_YEAR,
+        };
+    }
+
+    /// <summary>The whole days gone; a day count below zero, which no run reaches, is the first day.</summary>
+    private static int WholeDays(float days) => days > 0 ? (int)days : 0;
 
     /// <summary>The part of a per-day amount that falls into this frame.</summary>
     public static float ScaleByDt(GameplayData gameplay, float value) => GetScaledDt(gameplay) * value;

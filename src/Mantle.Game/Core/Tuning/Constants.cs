@@ -60,11 +60,7 @@ public static class Constants
     /// <summary>Simulation time in a day.</summary>
     public const float DAY = 1;
 
-    /// <summary>Days in a month.</summary>
-    public const int MONTH = 30;
-
-    /// <summary>Months in a year.</summary>
-    public const int YEAR = 12;
+    /// <summary>The year whose first of January is day 0 of a run.</summary>
     public const int START_YEAR = 2018;
 
     public static readonly UUID INVALID_ITEM = UUID.Zero;

@@ -1,10 +1,35 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 
 namespace Mantle.Game;
 
-/// <summary>Array edits that replace the array, and lists used as stacks whose top is the last item.</summary>
+/// <summary>Look-ups by key, array edits that replace the array, and lists used as stacks whose top is the last item.</summary>
 public static class CollectionUtil
 {
+    /// <summary>
+    /// The first item whose key is <paramref name="wanted"/>; none where no item has it. A plain loop, so that a look-up made in
+    /// every frame allocates nothing: give the key as a static lambda.
+    /// </summary>
+    public static T? FindBy<T, TKey>(List<T> items, Func<T, TKey> key, TKey wanted)
+        where T : class => FindBy(CollectionsMarshal.AsSpan(items), key, wanted);
+
+    /// <inheritdoc cref="FindBy{T, TKey}(List{T}, Func{T, TKey}, TKey)"/>
+    public static T? FindBy<T, TKey>(T[] items, Func<T, TKey> key, TKey wanted)
+        where T : class => FindBy((ReadOnlySpan<T>)items, key, wanted);
+
+    private static T? FindBy<T, TKey>(ReadOnlySpan<T> items, Func<T, TKey> key, TKey wanted)
+        where T : class
+    {
+        var comparer = EqualityComparer<TKey>.Default;
+        foreach (var item in items)
+        {
+            if (comparer.Equals(key(item), wanted))
+                return item;
+        }
+
+        return null;
+    }
+
     public static void Add<T>([AllowNull] ref T[] array, T item) => array = [.. array ?? [], item];
 
     public static void AddArray<T>([AllowNull] ref T[] array, T[] items) => array = [.. array ?? [], .. items];
@@ -51,4 +76,14 @@ public static class CollectionUtil
         while (list.Count > size)
             list.RemoveAt(list.Count - 1);
     }
+}
+
+/// <summary>A row of a table that stands in place of a switch over an enumeration: the field of a record that belongs to one member.</summary>
+public sealed record FieldOf<TKey, TRecord, TValue>(TKey Key, Func<TRecord, TValue> Of);
+
+public static class FieldOf
+{
+    /// <summary>The row of a member; none for a member that the table leaves out.</summary>
+    public static FieldOf<TKey, TRecord, TValue>? Find<TKey, TRecord, TValue>(FieldOf<TKey, TRecord, TValue>[] table, TKey key) =>
+        CollectionUtil.FindBy(table, static row => row.Key, key);
 }

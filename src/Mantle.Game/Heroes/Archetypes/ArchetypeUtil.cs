@@ -3,16 +3,8 @@ namespace Mantle.Game;
 /// <summary>Look-ups in the archetype catalogue.</summary>
 public static class ArchetypeUtil
 {
-    public static ArchetypeInfo? FindArchetypeInfo(ArchetypeData archetypes, ArchetypeID archetype)
-    {
-        foreach (var info in archetypes.AllArchetypes)
-        {
-            if (info.ArchetypeID == archetype)
-                return info;
-        }
-
-        return null;
-    }
+    public static ArchetypeInfo? FindArchetypeInfo(ArchetypeData archetypes, ArchetypeID archetype) =>
+        CollectionUtil.FindBy(archetypes.AllArchetypes, static info => info.ArchetypeID, archetype);
 
     public static HeroStats? GetArchetypeInitialStats(ArchetypeData archetypes, ArchetypeID archetype) =>
         FindArchetypeInfo(archetypes, archetype)?.InitialStats;

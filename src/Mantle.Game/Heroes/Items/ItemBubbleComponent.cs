@@ -1,7 +1,7 @@
 namespace Mantle.Game;
 
 /// <summary>The map bubble of an item waiting to be collected.</summary>
-public sealed class ItemBubbleComponent : Component, IBubble
+public sealed class ItemBubbleComponent : BubbleComponent
 {
     /// <summary>The frame.</summary>
     public required Widget Sprite;
@@ -15,14 +15,10 @@ public sealed class ItemBubbleComponent : Component, IBubble
     public required UIAnimationBundle CreateAnimation;
     public required UIAnimationBundle FloatAnimation;
 
-    public required Bubble Bubble { get; init; }
-
     public void Show(Item? item, SpriteData? asker)
     {
         ItemIcon.Path = item is null ? "ui/star" : $"icons/{item.Name}";
         ItemSprite.Node.Parent?.SetActive(asker is { SpriteName.Length: > 0 } && SpriteHelperUtil.SetSprite(ItemSprite, asker));
         Progress.FillAmount = 0;
     }
-
-    public void OnClick() => Bubble.IsClicked = true;
 }

@@ -22,16 +22,8 @@ public static class ItemUtil
         return items.Inventories[^1];
     }
 
-    public static InventoryItem? FindItemInInventory(ItemData items, int heroID, UUID itemID)
-    {
-        foreach (var stack in FindOrCreateInventory(items, heroID).InventoryItems)
-        {
-            if (stack.ItemID == itemID)
-                return stack;
-        }
-
-        return null;
-    }
+    public static InventoryItem? FindItemInInventory(ItemData items, int heroID, UUID itemID) =>
+        CollectionUtil.FindBy(FindOrCreateInventory(items, heroID).InventoryItems, static stack => stack.ItemID, itemID);
 
     /// <summary>A negative amount lowers the stack, never below 0.</summary>
     public static void AddItemToInventory(ItemData items, int heroID, UUID itemID, int amount)

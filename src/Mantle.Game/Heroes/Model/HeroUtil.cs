@@ -14,16 +14,8 @@ public static partial class HeroUtil
     /// <summary>The player's hero, for code that only runs while there is one.</summary>
     public static Hero GetPlayer(HeroData heroes) => heroes.AllHeroes[0];
 
-    public static Hero? FindHero(HeroData heroes, int heroID)
-    {
-        foreach (var hero in heroes.AllHeroes)
-        {
-            if (hero.HeroID == heroID)
-                return hero;
-        }
-
-        return null;
-    }
+    public static Hero? FindHero(HeroData heroes, int heroID) =>
+        CollectionUtil.FindBy(heroes.AllHeroes, static hero => hero.HeroID, heroID);
 
     /// <summary>The bubble that every hero is given when it is created.</summary>
     public static HeroBubbleComponent GetBubble(Hero hero, BubbleReferences bubbles) =>

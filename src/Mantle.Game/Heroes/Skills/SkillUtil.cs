@@ -35,30 +35,14 @@ public static partial class SkillUtil
             ? FindSkillByEffectReferenceID(skills, found.HeroSkill.Description.UUID)
             : null;
 
-    public static SkillTreeByArchetype? FindSkillTree(SkillData skills, ArchetypeID archetype)
-    {
-        foreach (var trees in skills.SkillTrees)
-        {
-            if (trees.Archetype == archetype)
-                return trees;
-        }
-
-        return null;
-    }
+    public static SkillTreeByArchetype? FindSkillTree(SkillData skills, ArchetypeID archetype) =>
+        CollectionUtil.FindBy(skills.SkillTrees, static trees => trees.Archetype, archetype);
 
     public static SkillTreeByArchetype? FindSkillTreeUUIDSByArchetype(SkillData skills, ArchetypeID archetype) =>
         FindSkillTree(skills, archetype);
 
-    public static SkillTreeSO? FindSkillTreeSO(SkillTreeSO[] trees, UUID treeID)
-    {
-        foreach (var tree in trees)
-        {
-            if (tree.SkillTreeUIData.SkillTreeID == treeID)
-                return tree;
-        }
-
-        return null;
-    }
+    public static SkillTreeSO? FindSkillTreeSO(SkillTreeSO[] trees, UUID treeID) =>
+        CollectionUtil.FindBy(trees, static tree => tree.SkillTreeUIData.SkillTreeID, treeID);
 
     public static SkillTreeSO? FindSpecificSkillTreeSO(SkillData skills, ArchetypeID archetype) =>
         FindSkillTree(skills, archetype) is { } trees ? FindSkillTreeSO(skills.AllSkillTreeSOs, trees.SpecificSkillTree) : null;

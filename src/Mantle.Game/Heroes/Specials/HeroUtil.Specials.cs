@@ -76,14 +76,6 @@ public static partial class HeroUtil
     }
 
     private static T? FindSpecial<T>(List<T> specials, int heroID)
-        where T : HeroSpecial
-    {
-        foreach (var special in specials)
-        {
-            if (special.HeroInstanceID == heroID)
-                return special;
-        }
-
-        return null;
-    }
+        where T : HeroSpecial =>
+        CollectionUtil.FindBy(specials, static special => special.HeroInstanceID, heroID);
 }

@@ -79,9 +79,8 @@ public static partial class CharacterSelectionPanelUtil
 
     public static string DescribeSavedRun(SaveData save, float maxStatValue)
     {
-        var (day, month, year) = GameplayUtil.DateAt(save.Gameplay.SimulationTime);
         var (saved, lost) = GetStoredWorldShares(save, maxStatValue);
-        return LocalizationUtil.Format("CHARACTER_SAVED_RUN", save.Heroes[0].Level, LocalizationUtil.FormatDate(GameplayUtil.ShownDateOf(day, month, year)),
+        return LocalizationUtil.Format("CHARACTER_SAVED_RUN", save.Heroes[0].Level, LocalizationUtil.FormatDate(GameplayUtil.ShownDateOf(save.Gameplay.SimulationTime)),
             Percent(saved), Percent(lost));
 
         // Cut, as the world bars cut them, so that a run never reads as further along than it was.

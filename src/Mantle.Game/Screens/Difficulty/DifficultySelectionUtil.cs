@@ -47,16 +47,8 @@ public static class DifficultySelectionUtil
         }
     }
 
-    private static DifficultySelectionComponent? FindSelectedCard(DifficultySelectionPanel panel)
-    {
-        foreach (var card in panel.DifficultyComponents)
-        {
-            if (card.ComponentDifficulty == panel.SelectedDifficulty)
-                return card;
-        }
-
-        return null;
-    }
+    private static DifficultySelectionComponent? FindSelectedCard(DifficultySelectionPanel panel) =>
+        CollectionUtil.FindBy(panel.DifficultyComponents, static card => card.ComponentDifficulty, panel.SelectedDifficulty);
 
     private static void UpdateHeader(GameplayDataHolder data, DifficultySelectionPanel panel)
     {

@@ -14,8 +14,7 @@ public sealed class FrontEndBackdrop : Component, IUpdated
     public void Update()
     {
         var states = Manager.DataHolder.GameplayData.GameplayState;
-        bool isBeforeRun = states.Count == 0 || states[0] is GameState.NEW_GAME or GameState.SPLASH or GameState.INTRO_VIDEO
-            or GameState.MAIN_MENU or GameState.SELECTING_CHARACTER or GameState.DIFFICULTY_SELECTION or GameState.LOAD_SAVED_DATA;
+        bool isBeforeRun = states.Count == 0 || GameScreens.FrontEndStates.Contains(states[0]);
         Scenery.Alpha = isBeforeRun ? 1 : MathF.Max(0, Scenery.Alpha - Time.DeltaTime / FadeSeconds);
         Scenery.Node.SetActive(Scenery.Alpha > 0);
     }

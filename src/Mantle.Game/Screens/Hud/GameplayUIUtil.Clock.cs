@@ -11,10 +11,10 @@ public static partial class GameplayUIUtil
     public static void UpdateDateUI(GameplayDataHolder data, GameplayPanel panel)
     {
         var (gameplay, hud, clock) = (data.GameplayData, data.GameplayUIData, panel.Clock);
-        var date = (gameplay.GameDate.Day, gameplay.GameDate.Month, gameplay.GameDate.Year);
-        if (date != clock.ShownDate)
-            TextUtil.SetLabelGroup(clock.DateLabel, GetCurrentDateFormat(hud, date.Day, date.Month, date.Year));
-        clock.ShownDate = date;
+        int day = (int)GameplayUtil.GetCurrentTimeInDays(gameplay);
+        if (day != clock.ShownDay)
+            TextUtil.SetLabelGroup(clock.DateLabel, GetCurrentDateFormat(hud, gameplay.SimulationTime));
+        clock.ShownDay = day;
 
         if (panel.TargetSimulationTime != UNCHANGED)
             ApplySpeed(hud, data.AudioData, panel.TargetSimulationTime);
@@ -35,12 +35,12 @@ public static partial class GameplayUIUtil
     }
 
     /// <summary>
-    /// The date of the game's calendar in the label's order, with the month's name, so that no reader takes the day for the month;
-    /// written as the day of the common calendar that it falls on (<see cref="GameplayUtil.ShownDateOf"/>).
+    /// The date on a day of simulation, in the label's order, with the month's name, so that no reader takes the day for the month
+    /// (<see cref="GameplayUtil.ShownDateOf"/>).
     /// </summary>
-    public static string GetCurrentDateFormat(GameplayUIData hud, int day, int month, int year)
+    public static string GetCurrentDateFormat(GameplayUIData hud, float days)
     {
-        var shown = GameplayUtil.ShownDateOf(day, month, year);
+        var shown = GameplayUtil.ShownDateOf(days);
         switch (hud.DateFormat)
         {
             case DateFormat.DAY_MONTH_YEAR: return LocalizationUtil.FormatDate(shown);

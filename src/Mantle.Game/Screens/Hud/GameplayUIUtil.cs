@@ -24,7 +24,7 @@ public static partial class GameplayUIUtil
         if (NewsUtil.FindNews(newsData, newsData.ActiveNews) is { } news)
             ShowNewsText(panel.News, news, quests, hero, config);
         panel.UpdatePlayerLabel = true;
-        panel.Clock.ShownDate = default;
+        panel.Clock.ShownDay = -1;
     }
 
     /// <summary>Makes one item of an effect list and numbers it with the raised counter.</summary>
@@ -36,20 +36,9 @@ public static partial class GameplayUIUtil
         return item;
     }
 
-    public static EffectUIComponent? FindEffectUI(GameplayUIData hud, int uiInstanceID)
-    {
-        return Find(hud.HeroEffectUIItems, uiInstanceID) ?? Find(hud.CountryEffectUIItems, uiInstanceID);
-
-        static EffectUIComponent? Find(EffectUIComponent[] items, int id)
-        {
-            foreach (var item in items)
-            {
-                if (item.UIInstanceID == id)
-                    return item;
-            }
-            return null;
-        }
-    }
+    public static EffectUIComponent? FindEffectUI(GameplayUIData hud, int uiInstanceID) =>
+        CollectionUtil.FindBy(hud.HeroEffectUIItems, static item => item.UIInstanceID, uiInstanceID)
+        ?? CollectionUtil.FindBy(hud.CountryEffectUIItems, static item => item.UIInstanceID, uiInstanceID);
 
     public static bool IsEffectUIInstanceActive(EffectUIComponent item) => item.Node.ActiveSelf;
 

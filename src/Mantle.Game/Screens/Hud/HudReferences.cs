@@ -27,7 +27,8 @@ public sealed class GameClockReferences
     public required SpeedButtonReferences[] SpeedButtons;
     public required Button MenuButton;
 
-    public (int Day, int Month, int Year) ShownDate;
+    /// <summary>The whole day of simulation that the date label shows; below zero when it is to be written again.</summary>
+    public int ShownDay = -1;
 }
 
 /// <summary>A speed button with its two pictures.</summary>

@@ -1,9 +1,8 @@
 namespace Mantle.Game;
 
 /// <summary>The map bubble of someone who wants something from the hero: a mission, a destination or a call.</summary>
-public sealed class MissionBubbleComponent : Component, IBubble
+public sealed class MissionBubbleComponent : BubbleComponent
 {
-    public required Bubble Bubble { get; init; }
     public required SpriteWidget CharacterSprite;
     public required UIAnimationBundle CreateAnimation;
     public required UIAnimationBundle FloatAnimation;

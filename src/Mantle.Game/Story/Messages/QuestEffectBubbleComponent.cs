@@ -1,10 +1,8 @@
 namespace Mantle.Game;
 
 /// <summary>The map bubble that announces an effect placed by a quest.</summary>
-public sealed class QuestEffectBubbleComponent : Component, IBubble
+public sealed class QuestEffectBubbleComponent : BubbleComponent
 {
-    public required Bubble Bubble { get; init; }
-
     /// <summary>The id of its pop-up.</summary>
     public int ReferenceID;
     public CountryID Country;

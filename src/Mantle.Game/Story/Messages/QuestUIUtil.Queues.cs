@@ -56,16 +56,8 @@ public static partial class QuestUIUtil
         ui.CurrentlyShowingMessages.Add(entry.MessageEntryID);
     }
 
-    public static QuestMessageEntry? FindQuestMessageEntry(QuestUIData ui, int entryID)
-    {
-        foreach (var entry in ui.AllEntries)
-        {
-            if (entry.MessageEntryID == entryID)
-                return entry;
-        }
-
-        return null;
-    }
+    public static QuestMessageEntry? FindQuestMessageEntry(QuestUIData ui, int entryID) =>
+        CollectionUtil.FindBy(ui.AllEntries, static entry => entry.MessageEntryID, entryID);
 
     public static QuestMessageEntry? FindQuestMessageEntry(QuestUIData ui, UUID questID, int nodeID, int elementID) =>
         ui.AllEntries.Find(entry => IsOfNode(entry, questID, nodeID) && entry.NodeElementID == elementID);

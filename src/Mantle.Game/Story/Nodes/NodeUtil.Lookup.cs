@@ -3,16 +3,8 @@ namespace Mantle.Game;
 // Look-ups by id. The first match wins.
 public static partial class NodeUtil
 {
-    public static Node? FindNode(Quest quest, int id)
-    {
-        foreach (var node in quest.AllNodes)
-        {
-            if (node.ID == id)
-                return node;
-        }
-
-        return null;
-    }
+    public static Node? FindNode(Quest quest, int id) =>
+        CollectionUtil.FindBy(quest.AllNodes, static node => node.ID, id);
 
     /// <summary>The kind record that belongs to a node.</summary>
     public static NodeRecord? FindRecord(Quest quest, Node node) => Find(GetRecords(quest, node.NodeType), node.ID);
@@ -110,26 +102,10 @@ public static partial class NodeUtil
     public static Choice?[] GetAllChoices(KarmaDecisionNode node, QuestDecisions decisions) =>
         GetAllChoices(node.KarmaChoices.Select(choice => choice.ChoiceID), decisions);
 
-    public static GoToCountry? FindGoToCountry(GoToCountryNode node, int id)
-    {
-        foreach (var destination in node.GoToCountries)
-        {
-            if (destination.GoToCountryID == id)
-                return destination;
-        }
-
-        return null;
-    }
+    public static GoToCountry? FindGoToCountry(GoToCountryNode node, int id) =>
+        CollectionUtil.FindBy(node.GoToCountries, static destination => destination.GoToCountryID, id);
 
     private static T? Find<T>(T[] records, int id)
-        where T : NodeRecord
-    {
-        foreach (var record in records)
-        {
-            if (record.ID == id)
-                return record;
-        }
-
-        return null;
-    }
+        where T : NodeRecord =>
+        CollectionUtil.FindBy(records, static record => record.ID, id);
 }

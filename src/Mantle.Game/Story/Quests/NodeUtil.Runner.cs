@@ -58,16 +58,8 @@ public static partial class NodeUtil
 
     public static QuestSO? FindQuest(QuestData questData, UUID id) => FindQuest(questData.AllQuestSOs, id);
 
-    public static QuestSO? FindQuest(QuestSO[] quests, UUID id)
-    {
-        foreach (var asset in quests)
-        {
-            if (asset.Quest.QuestID == id)
-                return asset;
-        }
-
-        return null;
-    }
+    public static QuestSO? FindQuest(QuestSO[] quests, UUID id) =>
+        CollectionUtil.FindBy(quests, static asset => asset.Quest.QuestID, id);
 
     /// <summary>The quest behind an id from one of the engine's own lists, which only hold known ids.</summary>
     public static Quest GetQuest(QuestData questData, UUID id) =>

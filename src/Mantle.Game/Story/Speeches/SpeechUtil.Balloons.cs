@@ -165,14 +165,6 @@ public static partial class SpeechUtil
         FixChatBoxPosition(balloon);
     }
 
-    private static ActiveSpeech? FindActive(List<ActiveSpeech> lines, int bubbleID)
-    {
-        foreach (var line in lines)
-        {
-            if (line.BubbleID == bubbleID)
-                return line;
-        }
-
-        return null;
-    }
+    private static ActiveSpeech? FindActive(List<ActiveSpeech> lines, int bubbleID) =>
+        CollectionUtil.FindBy(lines, static line => line.BubbleID, bubbleID);
 }

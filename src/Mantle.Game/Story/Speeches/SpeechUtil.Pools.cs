@@ -3,13 +3,29 @@ namespace Mantle.Game;
 /// <summary>What heroes and villains say: pools of lines that do not repeat early, and the balloons that show them.</summary>
 public static partial class SpeechUtil
 {
-    public static readonly SpeechType[] VillainKinds = [SpeechType.ENTER, SpeechType.ESCAPE, SpeechType.DIE, SpeechType.TIMEOUT];
-
-    public static readonly SpeechType[] HeroKinds =
+    /// <summary>Where the villains keep each kind of line: every one of them, and those not said yet.</summary>
+    private static readonly SpeechPool<AllVillainSpeeches, VillainSpeechManager>[] VillainPools =
     [
-        SpeechType.HERO_LIFEWARN, SpeechType.HERO_ACTIVE_SKILL, SpeechType.HERO_BORN,
-        SpeechType.EFFECT_DESTROYED, SpeechType.EFFECT_CREATED, SpeechType.DEFEAT_VILLAIN,
+        new(SpeechType.ENTER, static lines => lines.Enter, static unsaid => unsaid.Enter),
+        new(SpeechType.ESCAPE, static lines => lines.Escape, static unsaid => unsaid.Escape),
+        new(SpeechType.DIE, static lines => lines.Die, static unsaid => unsaid.Die),
+        new(SpeechType.TIMEOUT, static lines => lines.TimeOut, static unsaid => unsaid.TimeOut),
     ];
+
+    /// <summary>Where the hero keeps each kind of line: every one of them, and those not said yet.</summary>
+    private static readonly SpeechPool<AllHeroSpeeches, HeroSpeechData>[] HeroPools =
+    [
+        new(SpeechType.HERO_LIFEWARN, static lines => lines.LifeWarning, static unsaid => unsaid.LifeWarning),
+        new(SpeechType.HERO_ACTIVE_SKILL, static lines => lines.ActiveSkill, static unsaid => unsaid.ActiveSkill),
+        new(SpeechType.HERO_BORN, static lines => lines.HeroBorn, static unsaid => unsaid.HeroBorn),
+        new(SpeechType.EFFECT_DESTROYED, static lines => lines.EffectDestroyed, static unsaid => unsaid.EffectDestroyed),
+        new(SpeechType.EFFECT_CREATED, static lines => lines.EffectCreated, static unsaid => unsaid.EffectCreated),
+        new(SpeechType.DEFEAT_VILLAIN, static lines => lines.DefeatVillain, static unsaid => unsaid.DefeatVillain),
+    ];
+
+    public static readonly SpeechType[] VillainKinds = [.. VillainPools.Select(pool => pool.Kind)];
+
+    public static readonly SpeechType[] HeroKinds = [.. HeroPools.Select(pool => pool.Kind)];
 
     /// <summary>Builds the pools of a new or loaded run from the localization tables.</summary>
     public static void InitializeSpeechData(VillainData villains, HeroData heroes)
@@ -70,16 +86,8 @@ public static partial class SpeechUtil
         return record;
     }
 
-    public static QuestSpeech? GetQuestVillainSpeeches(VillainData villains, int instanceID)
-    {
-        foreach (var record in villains.SpeechManager.ActiveQuestVillainSpeeches)
-        {
-            if (record.VillainInstanceID == instanceID)
-                return record;
-        }
-
-        return null;
-    }
+    public static QuestSpeech? GetQuestVillainSpeeches(VillainData villains, int instanceID) =>
+        CollectionUtil.FindBy(villains.SpeechManager.ActiveQuestVillainSpeeches, static record => record.VillainInstanceID, instanceID);
 
     public static void RemoveQuestVillainSpeeches(VillainData villains, int instanceID)
     {
@@ -93,45 +101,21 @@ public static partial class SpeechUtil
     public static bool IsQuestVillainActive(VillainData villains, int bubbleID) =>
         villains.ActiveVillains.Exists(id => VillainUtil.FindVillainInstance(villains, id)?.BubbleID == bubbleID);
 
-    public static List<SpeechReference>? GetSpeechReferenceList(VillainData villains, SpeechType kind) => kind switch
-    {
-        SpeechType.ENTER => villains.AllSpeeches.Enter,
-        SpeechType.ESCAPE => villains.AllSpeeches.Escape,
-        SpeechType.DIE => villains.AllSpeeches.Die,
-        SpeechType.TIMEOUT => villains.AllSpeeches.TimeOut,
-        _ => WrongKind<SpeechReference>(nameof(GetSpeechReferenceList), kind),
-    };
+    public static List<SpeechReference>? GetSpeechReferenceList(VillainData villains, SpeechType kind) =>
+        CollectionUtil.FindBy(VillainPools, static pool => pool.Kind, kind)?.Lines(villains.AllSpeeches)
+        ?? WrongKind<SpeechReference>(nameof(GetSpeechReferenceList), kind);
 
-    public static List<SpeechReference>? GetSpeechReferenceList(HeroData heroes, SpeechType kind) => kind switch
-    {
-        SpeechType.HERO_LIFEWARN => heroes.AllHeroSpeeches.LifeWarning,
-        SpeechType.HERO_ACTIVE_SKILL => heroes.AllHeroSpeeches.ActiveSkill,
-        SpeechType.HERO_BORN => heroes.AllHeroSpeeches.HeroBorn,
-        SpeechType.EFFECT_DESTROYED => heroes.AllHeroSpeeches.EffectDestroyed,
-        SpeechType.EFFECT_CREATED => heroes.AllHeroSpeeches.EffectCreated,
-        SpeechType.DEFEAT_VILLAIN => heroes.AllHeroSpeeches.DefeatVillain,
-        _ => WrongKind<SpeechReference>(nameof(GetSpeechReferenceList), kind),
-    };
+    public static List<SpeechReference>? GetSpeechReferenceList(HeroData heroes, SpeechType kind) =>
+        CollectionUtil.FindBy(HeroPools, static pool => pool.Kind, kind)?.Lines(heroes.AllHeroSpeeches)
+        ?? WrongKind<SpeechReference>(nameof(GetSpeechReferenceList), kind);
 
-    public static List<Speech>? GetSpeechObjectList(VillainData villains, SpeechType kind) => kind switch
-    {
-        SpeechType.ENTER => villains.SpeechManager.Enter,
-        SpeechType.ESCAPE => villains.SpeechManager.Escape,
-        SpeechType.DIE => villains.SpeechManager.Die,
-        SpeechType.TIMEOUT => villains.SpeechManager.TimeOut,
-        _ => WrongKind<Speech>(nameof(GetSpeechObjectList), kind),
-    };
+    public static List<Speech>? GetSpeechObjectList(VillainData villains, SpeechType kind) =>
+        CollectionUtil.FindBy(VillainPools, static pool => pool.Kind, kind)?.Unsaid(villains.SpeechManager)
+        ?? WrongKind<Speech>(nameof(GetSpeechObjectList), kind);
 
-    public static List<Speech>? GetSpeechObjectList(HeroData heroes, SpeechType kind) => kind switch
-    {
-        SpeechType.HERO_LIFEWARN => heroes.HeroSpeechManager.HeroSpeeches.LifeWarning,
-        SpeechType.HERO_ACTIVE_SKILL => heroes.HeroSpeechManager.HeroSpeeches.ActiveSkill,
-        SpeechType.HERO_BORN => heroes.HeroSpeechManager.HeroSpeeches.HeroBorn,
-        SpeechType.EFFECT_DESTROYED => heroes.HeroSpeechManager.HeroSpeeches.EffectDestroyed,
-        SpeechType.EFFECT_CREATED => heroes.HeroSpeechManager.HeroSpeeches.EffectCreated,
-        SpeechType.DEFEAT_VILLAIN => heroes.HeroSpeechManager.HeroSpeeches.DefeatVillain,
-        _ => WrongKind<Speech>(nameof(GetSpeechObjectList), kind),
-    };
+    public static List<Speech>? GetSpeechObjectList(HeroData heroes, SpeechType kind) =>
+        CollectionUtil.FindBy(HeroPools, static pool => pool.Kind, kind)?.Unsaid(heroes.HeroSpeechManager.HeroSpeeches)
+        ?? WrongKind<Speech>(nameof(GetSpeechObjectList), kind);
 
     /// <summary>The hero's lines of a kind come back once all of them were said.</summary>
     public static void CheckIfAllListElementsIsUsed(HeroData heroes, SpeechType kind)
@@ -192,3 +176,6 @@ public static partial class SpeechUtil
         return null;
     }
 }
+
+/// <summary>The two lists of one kind of line: every line of that kind, and the lines that have not been said yet.</summary>
+internal sealed record SpeechPool<TLines, TUnsaid>(SpeechType Kind, Func<TLines, List<SpeechReference>> Lines, Func<TUnsaid, List<Speech>> Unsaid);

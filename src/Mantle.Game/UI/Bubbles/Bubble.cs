@@ -47,6 +47,14 @@ public interface IBubble
     Bubble Bubble { get; }
 }
 
+/// <summary>What the component of every kind of bubble holds: the bubble, which a click on it marks.</summary>
+public abstract class BubbleComponent : Component, IBubble
+{
+    public required Bubble Bubble { get; init; }
+
+    public void OnClick() => Bubble.IsClicked = true;
+}
+
 /// <summary>Whether and how a bubble keeps a marker at the edge of the screen while it is out of view.</summary>
 public sealed class OffScreenPreferences
 {

@@ -41,16 +41,8 @@ public static partial class BubbleUIUtil
         marker.Node.SetActive(false);
     }
 
-    public static OffScreenBubbleComponent? GetOffScreenBubbleByID(BubbleReferences references, int bubbleID)
-    {
-        foreach (var marker in references.OffScreenBubblePool)
-        {
-            if (marker.ReferenceBubbleID == bubbleID)
-                return marker;
-        }
-
-        return null;
-    }
+    public static OffScreenBubbleComponent? GetOffScreenBubbleByID(BubbleReferences references, int bubbleID) =>
+        CollectionUtil.FindBy(references.OffScreenBubblePool, static marker => marker.ReferenceBubbleID, bubbleID);
 
     public static void DeactivateOffScreenBubble(OffScreenBubbleComponent marker) => marker.ReferenceBubbleID = -1;
 

@@ -123,14 +123,6 @@ public static partial class BubbleUIUtil
     }
 
     private static T? Find<T>(List<T> pool, int id)
-        where T : class, IBubble
-    {
-        foreach (var component in pool)
-        {
-            if (component.Bubble.BubbleID == id)
-                return component;
-        }
-
-        return null;
-    }
+        where T : class, IBubble =>
+        CollectionUtil.FindBy(pool, static component => component.Bubble.BubbleID, id);
 }

@@ -3,9 +3,8 @@ namespace Mantle.Game;
 public enum ClickTextureType { EXCLAMATION, YELLOW_INFORMATION, RED_INFORMATION, COMBAT, MISSION }
 
 /// <summary>A quest message that waits on the map to be clicked.</summary>
-public sealed class ClickBubbleComponent : Component, IBubble
+public sealed class ClickBubbleComponent : BubbleComponent
 {
-    public required Bubble Bubble { get; init; }
     public required SpriteWidget Sprite;
     public required UIAnimationBundle CreateAnimation;
     public required UIAnimationBundle FloatAnimation;

@@ -3,9 +3,8 @@ namespace Mantle.Game;
 public enum TimerTextureType { NORMAL, COMBAT, MISSION }
 
 /// <summary>A quest destination with the days that are left to reach it.</summary>
-public sealed class TimerBubbleComponent : Component, IBubble
+public sealed class TimerBubbleComponent : BubbleComponent
 {
-    public required Bubble Bubble { get; init; }
     public required SpriteWidget Sprite;
     public required LabelGroup TimerLabels;
     public required UIAnimationBundle CreateAnimation;

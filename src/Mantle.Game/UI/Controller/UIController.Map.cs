@@ -137,9 +137,8 @@ public static partial class UIController
     public static bool IsCurrentScreenUltraWide(UIReferences ui) =>
         Screen.Width / Screen.Height >= ui.TargetZoomByRatio.UltraWide.Requirement;
 
-    public static bool ShouldBlockCamera(GameplayData gameplayData) => GameplayUtil.GetCurrentState(gameplayData)
-        is GameState.SELECTING_CHARACTER or GameState.QUEST_UI or GameState.SKILL or GameState.TUTORIAL
-        or GameState.GAME_RESULTS or GameState.MAIN_MENU or GameState.DIFFICULTY_SELECTION;
+    public static bool ShouldBlockCamera(GameplayData gameplayData) =>
+        GameScreens.StatesHoldingCamera.Contains(GameplayUtil.GetCurrentState(gameplayData));
 
     /// <summary>
     /// Moves the camera a share per second of its way to a destination. Once it has come no closer than at the last call, because it

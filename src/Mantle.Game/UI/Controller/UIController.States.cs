@@ -6,49 +6,29 @@ public static partial class UIController
     public static PanelType GetCurrentPanelType(PanelsReferences registry) =>
         PanelUtil.TryGetTopPanel(registry, out var top) ? top.PanelType : PanelType.INVALID;
 
-    /// <summary>The panel that a state opens; NONE for the states that manage their own.</summary>
-    public static PanelType GetPanelTypeFromGameplayState(GameState state) => state switch
-    {
-        GameState.SELECTING_COUNTRY or GameState.GAMEPLAY or GameState.BATTLE or GameState.NONE or GameState.INVALID => PanelType.GAMEPLAY,
-        GameState.SELECTING_CHARACTER => PanelType.CHARACTER_SELECTION,
-        GameState.QUEST_UI => PanelType.QUEST,
-        GameState.SKILL => PanelType.SKILL,
-        GameState.TUTORIAL => PanelType.TUTORIAL,
-        GameState.SETTINGS => PanelType.SETTINGS,
-        GameState.GAME_RESULTS => PanelType.GAME_RESULTS,
-        GameState.END_GAME => PanelType.END_GAME,
-        GameState.MAIN_MENU => PanelType.MAIN_MENU,
-        GameState.CONFIRMATION => PanelType.CONFIRMATION,
-        GameState.DIFFICULTY_SELECTION => PanelType.DIFFICULTY_SELECTION,
-        GameState.TEXT_INPUT => PanelType.TEXT_INPUT,
-        GameState.CREDITS => PanelType.CREDITS,
-        GameState.INTRO_VIDEO => PanelType.INTRO_VIDEO,
-        GameState.HOTKEY_EDITOR => PanelType.HOTKEY_EDITOR,
-        GameState.RELEASE_NOTES => PanelType.RELEASE_NOTES,
-        GameState.INFO => PanelType.INFO,
-        _ => PanelType.NONE,
-    };
+    /// <summary>
+    /// The panel that a state opens; NONE for the states that manage their own. A stack with no state of its own on top is taken
+    /// for play.
+    /// </summary>
+    public static PanelType GetPanelTypeFromGameplayState(GameState state) => GameScreens.OfState(state)?.Panel
+        ?? (state is GameState.NONE or GameState.INVALID ? PanelType.GAMEPLAY : PanelType.NONE);
 
     /// <summary>Whether a panel on top already serves a state.</summary>
-    public static bool IsRightPanelForGameState(GameState state, PanelType panel) => (state, panel) switch
+    public static bool IsRightPanelForGameState(GameState state, PanelType panel) => GameScreens.OfPanel(panel) switch
     {
-        (_, PanelType.TUTORIAL) => !IsOptionsState(state),
-        (GameState.NONE or GameState.INVALID, _) or (_, PanelType.NONE) => false,
-        (GameState.SELECTING_COUNTRY, PanelType.COUNTRY_SELECTION or PanelType.GAMEPLAY_EFFECT_INSPECT) => true,
-        (GameState.GAMEPLAY, PanelType.GAMEPLAY_EFFECT_INSPECT or PanelType.GAMEPLAY_TRAIT_INSPECT) => true,
-        (GameState.QUEST_UI, PanelType.QUEST_DECISION) => true,
-        _ => panel == GetPanelTypeFromGameplayState(state),
+        null => false,
+        { ServesAllButOptions: true } => !IsOptionsState(state),
+        var screen => Array.IndexOf(screen.States, state) >= 0 || Array.IndexOf(screen.AlsoServes, state) >= 0,
     };
 
-    /// <summary>Whether every panel must close before one of this type opens.</summary>
+    /// <summary>
+    /// Whether every panel must close before one of this type opens. The panels of a separate combat screen, which no template
+    /// builds today, keep their own rule: everything closes around them, but for their choice of skills.
+    /// </summary>
     public static bool ShouldClosePanelBeforeTransition(PanelType current, PanelType toOpen) => current == PanelType.COMBAT || toOpen switch
     {
-        PanelType.GAMEPLAY => current is PanelType.MAIN_MENU or PanelType.CHARACTER_SELECTION,
         PanelType.COMBAT => current != PanelType.COMBAT_SKILL_SELECTION,
-        PanelType.COUNTRY_SELECTION or PanelType.GAME_RESULTS => true,
-        PanelType.CHARACTER_SELECTION => current is PanelType.MAIN_MENU or PanelType.DIFFICULTY_SELECTION,
-        PanelType.DIFFICULTY_SELECTION => current == PanelType.CHARACTER_SELECTION,
-        _ => false,
+        _ => GameScreens.OfPanel(toOpen) is { } screen && (screen.ClosesAll || Array.IndexOf(screen.ClosesAllOver, current) >= 0),
     };
 
     /// <summary>Decides how the open panels must make way for the requested state.</summary>
@@ -103,8 +83,7 @@ public static partial class UIController
     }
 
     /// <summary>The settings, and what opens from them: these lie over a tutorial, and the map takes no clicks under them.</summary>
-    private static bool IsOptionsState(GameState state) =>
-        state is GameState.SETTINGS or GameState.CONFIRMATION or GameState.CREDITS or GameState.HOTKEY_EDITOR;
+    private static bool IsOptionsState(GameState state) => GameScreens.OptionStates.Contains(state);
 
     private static void ClosePanelsInTheWay(UIData uiData, UIReferences ui, UIAnimationData animationData)
     {

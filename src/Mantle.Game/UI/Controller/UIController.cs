@@ -36,11 +36,7 @@ public static partial class UIController
 
         var state = GameplayUtil.GetCurrentState(data.GameplayData);
         ui.MasterBlocker.SetActive(false);
-        if (state != GameState.TUTORIAL || !data.TutorialData.PauseUI)
-            UpdateScreens(data, refs, configuration, state);
-        if (state == GameState.CONFIRMATION)
-            ConfirmationUtil.Update(data, refs);
-        SettingsUIUtil.UpdateSettingsPanel(configuration, data, ui);
+        UpdateScreens(data, refs, configuration, state);
         DestroyedEffectsUIUtil.Update(data.EffectData, data.AnimationData);
 
         ui.CameraInput.Enabled = !ShouldBlockCamera(data.GameplayData);
@@ -65,43 +61,22 @@ public static partial class UIController
         && hero.FinalCountryDestination != hero.CurrentCountry
         && hero.FinalCountryDestination == data.UIData.LastClickedCountry;
 
-    /// <summary>Each screen finds out for itself whether it has anything to do.</summary>
+    /// <summary>
+    /// Each screen finds out for itself whether it has anything to do. While a tutorial holds the interface, only the screens that
+    /// lie over it are updated.
+    /// </summary>
     private static void UpdateScreens(GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration, GameState state)
     {
-        var (ui, panels) = (refs.UIReferences, refs.UIReferences.PanelsReferences);
-        if (state == GameState.MAIN_MENU || GameplayUtil.GetStateBelow(data.GameplayData) == GameState.MAIN_MENU)
-            MainMenuUtil.UpdateMainMenuPanel(data, panels.AllMainMenuPanels, refs);
-        if (state == GameState.CREDITS)
-            CreditsPanelUIUtil.UpdatePanel(data.GameplayData, ui);
-        DifficultySelectionUtil.UpdatePanel(data, panels.AllDifficultySelectionPanels);
-        CharacterSelectionPanelUtil.UpdateCharacterSelectionPanel(panels.AllCharacterSelectionPanels, data, refs);
+        bool held = state == GameState.TUTORIAL && data.TutorialData.PauseUI;
+        foreach (var screen in GameScreens.All)
+        {
+            if (screen.Update is { } update && (!held || screen.UpdatesWhileTutorialHolds))
+                update(data, refs, configuration, state);
+        }
+        if (held)
+            return;
 
-        UpdateRunScreens(data, refs, configuration);
-        ui.BubbleReferences.Node.SetActive(
-            state is GameState.SELECTING_COUNTRY or GameState.GAMEPLAY or GameState.QUEST_UI or GameState.BATTLE or GameState.TUTORIAL);
-
-        if (state is GameState.CONFIRMATION or GameState.HOTKEY_EDITOR)
-            HotKeyUIUtil.UpdatePanel(data, ui, HotKeyUIUtil.GetPanel(ui), configuration);
-        else if (state == GameState.TEXT_INPUT)
-            InputTextPanelUtil.Update(data, refs);
-        VigorWarningUtil.Update(data.GameplayData, data.AnimationData, data.HeroData, panels);
-        if (state == GameState.INTRO_VIDEO)
-            IntroVideoPanelUtil.Update(panels, data.GameplayData, ui, data.AnimationData);
-    }
-
-    private static void UpdateRunScreens(GameplayDataHolder data, ReferencesHolder refs, GameConfiguration configuration)
-    {
-        var panels = refs.UIReferences.PanelsReferences;
-        CountrySelectionUIUtil.UpdateCountrySelection(panels.AllCountrySelectionPanels, data, refs);
-        GameplayUIUtil.UpdateGameplayPanels(panels.AllGameplayPanels, data, refs, configuration);
-        WorldComponentUtil.UpdateCountryHealIdle(data.WorldData, data.EffectData, refs.WorldReferences);
-        WorldComponentUtil.UpdateGlowExplosion(data.WorldData, refs.WorldReferences);
-        VillainUIUtil.UpdateVillainUI(data, refs);
-        GameplayEffectInspectUIUtil.UpdateGameplayEffectInspectPanels(panels.AllGameplayEffectInspectPanels, data, refs);
-        TraitInspectorUtil.Update(panels.AllTraitInspectorPanels, data, refs.UIReferences, data.UIData.LastClickedCountry);
-        SkillUIUtil.UpdateSkillPanels(panels.AllSkillPanels, data, refs);
-        QuestUIUtil.UpdateQuestPanels(data, refs);
-        EndGameUIUtil.UpdateEndGamePanels(panels.AllEndGamePanels, data, refs.UIReferences);
-        CombatUIUtil.Update(data, refs);
+        refs.UIReferences.BubbleReferences.Node.SetActive(GameScreens.StatesShowingBubbles.Contains(state));
+        VigorWarningUtil.Update(data.GameplayData, data.AnimationData, data.HeroData, refs.UIReferences.PanelsReferences);
     }
 }

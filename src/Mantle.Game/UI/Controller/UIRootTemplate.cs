@@ -30,33 +30,9 @@ public static class UIRootTemplate
         });
     }
 
+    /// <summary>The template of every screen that has a panel.</summary>
     public static List<PanelPrefab> ListPanels() =>
-    [
-        new(PanelType.SPLASH_FIRST, SplashTemplate.BuildFirst),
-        new(PanelType.SPLASH_SECOND, SplashTemplate.BuildSecond),
-        new(PanelType.SPLASH_THIRD, SplashTemplate.BuildThird),
-        new(PanelType.INTRO_VIDEO, IntroVideoPanelTemplate.Build),
-        new(PanelType.MAIN_MENU, MainMenuPanelTemplate.Build),
-        new(PanelType.RELEASE_NOTES, ReleaseNotesPanelTemplate.Build),
-        new(PanelType.INFO, InfoPanelTemplate.Build),
-        new(PanelType.CREDITS, CreditsPanelTemplate.Build),
-        new(PanelType.SETTINGS, SettingsPanelTemplate.Build),
-        new(PanelType.HOTKEY_EDITOR, HotKeyPanelTemplate.Build),
-        new(PanelType.CONFIRMATION, ConfirmationPanelTemplate.Build),
-        new(PanelType.CHARACTER_SELECTION, CharacterSelectionPanelTemplate.Build),
-        new(PanelType.DIFFICULTY_SELECTION, DifficultySelectionPanelTemplate.Build),
-        new(PanelType.TEXT_INPUT, InputTextPanelTemplate.Build),
-        new(PanelType.COUNTRY_SELECTION, CountrySelectionPanelTemplate.Build),
-        new(PanelType.GAMEPLAY, GameplayPanelTemplate.Build),
-        new(PanelType.GAMEPLAY_EFFECT_INSPECT, GameplayEffectInspectPanelTemplate.Build),
-        new(PanelType.GAMEPLAY_TRAIT_INSPECT, TraitInspectPanelTemplate.Build),
-        new(PanelType.SKILL, SkillPanelTemplate.Build),
-        new(PanelType.QUEST, QuestPanelTemplate.Build),
-        new(PanelType.QUEST_DECISION, QuestDecisionPanelTemplate.Build),
-        new(PanelType.TUTORIAL, TutorialPanelTemplate.Build),
-        new(PanelType.END_GAME, EndGamePanelTemplate.Build),
-        new(PanelType.GAME_RESULTS, GameResultsPanelTemplate.Build),
-    ];
+        [.. GameScreens.All.Where(screen => screen.Build is not null).Select(screen => new PanelPrefab(screen.Panel, screen.Build!))];
 
     private static CameraController BuildMapCamera(SceneNode root)
     {

@@ -83,14 +83,6 @@ public static partial class PanelUtil
         return true;
     }
 
-    private static PanelReferences? Find(List<PanelReferences> panels, PanelType type)
-    {
-        foreach (var panel in panels)
-        {
-            if (panel.PanelType == type)
-                return panel;
-        }
-
-        return null;
-    }
+    private static PanelReferences? Find(List<PanelReferences> panels, PanelType type) =>
+        CollectionUtil.FindBy(panels, static panel => panel.PanelType, type);
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Mantle.Game;
 
 /// <summary>Creates panels and keeps the open ones on a stack, with the input blocker under the top one.</summary>
@@ -23,13 +21,10 @@ public static partial class PanelUtil
 
     public static void InitializePanelReferences(PanelsReferences registry)
     {
-        IList[] lists =
-        [
-            registry.AllPanels, registry.OpenedPanels, registry.ClosingPanels,
-            .. Enum.GetValues<PanelType>().Select(type => KindList(registry, type)).OfType<IList>(),
-        ];
-        foreach (var list in lists)
-            list.Clear();
+        registry.AllPanels.Clear();
+        registry.OpenedPanels.Clear();
+        registry.ClosingPanels.Clear();
+        registry.ClearKinds();
     }
 
     public static Template<PanelReferences>? FindPanelPrefab(UIReferences ui, PanelType type) =>
@@ -57,11 +52,8 @@ public static partial class PanelUtil
     {
         panel.CollectParts();
         ui.PanelsReferences.AllPanels.Add(panel);
-        if (KindList(ui.PanelsReferences, panel.PanelType) is { } list)
-        {
-            var kind = list.GetType().GenericTypeArguments[0];
-            list.Add(panel.Node.Components.First(kind.IsInstanceOfType));
-        }
+        if (GameScreens.OfPanel(panel.PanelType)?.Component is { } kind)
+            ui.PanelsReferences.OfKind(kind).Add(panel.Node.Components.First(kind.IsInstanceOfType));
 
         foreach (var child in panel.ChildPanels)
             InitializePanel(ui, child);
@@ -108,7 +100,7 @@ public static partial class PanelUtil
     }
 
     /// <summary>The game's dialogues and the end of a run may come up without the player asking for them.</summary>
-    public static bool OpensByItself(PanelType type) => type is PanelType.QUEST or PanelType.QUEST_DECISION or PanelType.END_GAME;
+    public static bool OpensByItself(PanelType type) => GameScreens.PanelsOpeningByThemselves.Contains(type);
 
     /// <summary>A panel that has opened by itself and does not take clicks yet.</summary>
     public static bool IsHoldingClicks(PanelReferences panel) => panel.TakesClicksFrom > 0;
@@ -170,34 +162,4 @@ public static partial class PanelUtil
         if (sound != AudioEvent.NONE)
             AudioUtil.PlayAudio(animationData.AudioData, sound, pitch);
     }
-
-    /// <summary>The list that holds the components of one kind of panel; the splash screens have none.</summary>
-    private static IList? KindList(PanelsReferences registry, PanelType type) => type switch
-    {
-        PanelType.GAMEPLAY => registry.AllGameplayPanels,
-        PanelType.GAMEPLAY_EFFECT_INSPECT => registry.AllGameplayEffectInspectPanels,
-        PanelType.GAMEPLAY_TRAIT_INSPECT => registry.AllTraitInspectorPanels,
-        PanelType.COMBAT => registry.AllCombatPanels,
-        PanelType.COMBAT_SKILL_SELECTION => registry.AllCombatSkillSelectionPanels,
-        PanelType.COMBAT_SKILL_INFO => registry.AllCombatSkillInfoPanels,
-        PanelType.SKILL => registry.AllSkillPanels,
-        PanelType.COUNTRY_SELECTION => registry.AllCountrySelectionPanels,
-        PanelType.QUEST => registry.AllQuestPanels,
-        PanelType.QUEST_DECISION => registry.AllQuestDecisionPanels,
-        PanelType.END_GAME => registry.AllEndGamePanels,
-        PanelType.CHARACTER_SELECTION => registry.AllCharacterSelectionPanels,
-        PanelType.GAME_RESULTS => registry.AllGameResultsPanels,
-        PanelType.TUTORIAL => registry.AllTutorialPanels,
-        PanelType.SETTINGS => registry.AllSettingsPanel,
-        PanelType.MAIN_MENU => registry.AllMainMenuPanels,
-        PanelType.CONFIRMATION => registry.AllConfirmationPanels,
-        PanelType.DIFFICULTY_SELECTION => registry.AllDifficultySelectionPanels,
-        PanelType.TEXT_INPUT => registry.AllInputTextPanel,
-        PanelType.CREDITS => registry.AllCreditsPanel,
-        PanelType.INTRO_VIDEO => registry.AllIntroVideoPanels,
-        PanelType.HOTKEY_EDITOR => registry.AllHotKeysPanel,
-        PanelType.RELEASE_NOTES => registry.AllReleaseNotesPanel,
-        PanelType.INFO => registry.AllRateAppPanels,
-        _ => null,
-    };
 }

@@ -3,22 +3,30 @@ namespace Mantle.Game;
 // The heroes' portraits and the icons of their specials.
 public static partial class SpriteHelperUtil
 {
+    private static readonly FieldOf<GenderID, HeroGenderSprites, HeroArchetypeSprites>[] GenderSprites =
+    [
+        new(GenderID.MALE, static sprites => sprites.Male),
+        new(GenderID.FEMALE, static sprites => sprites.Female),
+    ];
+
+    private static readonly FieldOf<ArchetypeID, HeroArchetypeSprites, HeroContextSprites>[] ArchetypeSprites =
+    [
+        new(ArchetypeID.VIGILANTE, static sprites => sprites.Vigilante),
+        new(ArchetypeID.SPEEDER, static sprites => sprites.Speeder),
+        new(ArchetypeID.SUPER_INTELLIGENT, static sprites => sprites.SuperIntelligent),
+        new(ArchetypeID.HUMAN_WEAPON, static sprites => sprites.HumanWeapon),
+    ];
+
     public static HeroContextSprites? GetHeroContextSprites(SpriteHelperData data, GenderID gender, ArchetypeID archetype)
     {
-        var sprites = gender switch
-        {
-            GenderID.MALE => data.HeroGenderSprites.Male,
-            GenderID.FEMALE => data.HeroGenderSprites.Female,
-            _ => EnumNotDefinedError<HeroArchetypeSprites>(gender),
-        };
-        return sprites is null ? null : archetype switch
-        {
-            ArchetypeID.VIGILANTE => sprites.Vigilante,
-            ArchetypeID.SPEEDER => sprites.Speeder,
-            ArchetypeID.SUPER_INTELLIGENT => sprites.SuperIntelligent,
-            ArchetypeID.HUMAN_WEAPON => sprites.HumanWeapon,
-            _ => EnumNotDefinedError<HeroContextSprites>(archetype),
-        };
+        var sprites = FieldOf.Find(GenderSprites, gender) is { } byGender
+            ? byGender.Of(data.HeroGenderSprites)
+            : EnumNotDefinedError<HeroArchetypeSprites>(gender);
+        if (sprites is null)
+            return null;
+        return FieldOf.Find(ArchetypeSprites, archetype) is { } byArchetype
+            ? byArchetype.Of(sprites)
+            : EnumNotDefinedError<HeroContextSprites>(archetype);
     }
 
     public static SpriteData? GetHeroCardSpriteData(SpriteHelperData data, GenderID gender, ArchetypeID archetype) =>

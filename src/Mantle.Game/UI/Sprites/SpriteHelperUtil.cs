@@ -49,39 +49,59 @@ public static partial class SpriteHelperUtil
     public static bool SetCombatSkillSprite(SpriteHelperData data, SpriteWidget? sprite, UUID combatSkillID) =>
         SetEffectSprite(data, sprite, combatSkillID);
 
-    public static SpriteData? GetCountryStatSpriteData(SpriteHelperData data, CountryStatID stat) => stat switch
-    {
-        CountryStatID.HEALTH => data.CountryStatSprites.Health,
-        CountryStatID.SAFETY => data.CountryStatSprites.Safety,
-        CountryStatID.ENVIRONMENT => data.CountryStatSprites.Environment,
-        CountryStatID.SCIENCE => data.CountryStatSprites.Science,
-        _ => EnumNotDefinedError<SpriteData>(stat),
-    };
+    private static readonly FieldOf<CountryStatID, SpriteHelperData, SpriteData?>[] CountryStatSprites =
+    [
+        new(CountryStatID.HEALTH, static data => data.CountryStatSprites.Health),
+        new(CountryStatID.SAFETY, static data => data.CountryStatSprites.Safety),
+        new(CountryStatID.ENVIRONMENT, static data => data.CountryStatSprites.Environment),
+        new(CountryStatID.SCIENCE, static data => data.CountryStatSprites.Science),
+    ];
+
+    private static readonly FieldOf<HeroStatID, SpriteHelperData, SpriteData?>[] HeroStatSprites =
+    [
+        new(HeroStatID.STRENGTH, static data => data.PlayerStatsSprites.Strength),
+        new(HeroStatID.INTELLIGENCE, static data => data.PlayerStatsSprites.Intelligence),
+        new(HeroStatID.SPEED, static data => data.PlayerStatsSprites.Speed),
+        new(HeroStatID.VIGOR, static data => data.PlayerStatsSprites.Vigor),
+    ];
+
+    private static readonly FieldOf<StatLevel, SpriteHelperData, SpriteData?>[] StatLevelSprites =
+    [
+        new(StatLevel.VERY_BAD, static data => data.StatLevelSprites.VeryBad),
+        new(StatLevel.BAD, static data => data.StatLevelSprites.Bad),
+        new(StatLevel.NORMAL, static data => data.StatLevelSprites.Neutral),
+        new(StatLevel.GOOD, static data => data.StatLevelSprites.Good),
+        new(StatLevel.VERY_GOOD, static data => data.StatLevelSprites.VeryGood),
+    ];
+
+    private static readonly FieldOf<ClickTextureType, SpriteHelperData, SpriteData?>[] ClickBubbleSprites =
+    [
+        new(ClickTextureType.EXCLAMATION, static data => data.BubbleSprites.ClickBubbleSprites.RedQuest),
+        new(ClickTextureType.YELLOW_INFORMATION, static data => data.BubbleSprites.ClickBubbleSprites.YellowInformation),
+        new(ClickTextureType.RED_INFORMATION, static data => data.BubbleSprites.ClickBubbleSprites.RedInformation),
+        new(ClickTextureType.COMBAT, static data => data.BubbleSprites.ClickBubbleSprites.Combat),
+    ];
+
+    private static readonly FieldOf<TimerTextureType, SpriteHelperData, SpriteData?>[] TimerBubbleSprites =
+    [
+        new(TimerTextureType.NORMAL, static data => data.BubbleSprites.TimerBubbleSprites.NormalSprite),
+        new(TimerTextureType.COMBAT, static data => data.BubbleSprites.TimerBubbleSprites.CombatSprite),
+    ];
+
+    public static SpriteData? GetCountryStatSpriteData(SpriteHelperData data, CountryStatID stat) =>
+        FieldOf.Find(CountryStatSprites, stat) is { } field ? field.Of(data) : EnumNotDefinedError<SpriteData>(stat);
 
     public static bool SetCountryStatSprite(SpriteHelperData data, SpriteWidget? sprite, CountryStatID stat) =>
         SetSprite(sprite, GetCountryStatSpriteData(data, stat));
 
-    public static SpriteData? GetHeroStatSpriteData(SpriteHelperData data, HeroStatID stat) => stat switch
-    {
-        HeroStatID.STRENGTH => data.PlayerStatsSprites.Strength,
-        HeroStatID.INTELLIGENCE => data.PlayerStatsSprites.Intelligence,
-        HeroStatID.SPEED => data.PlayerStatsSprites.Speed,
-        HeroStatID.VIGOR => data.PlayerStatsSprites.Vigor,
-        _ => EnumNotDefinedError<SpriteData>(stat),
-    };
+    public static SpriteData? GetHeroStatSpriteData(SpriteHelperData data, HeroStatID stat) =>
+        FieldOf.Find(HeroStatSprites, stat) is { } field ? field.Of(data) : EnumNotDefinedError<SpriteData>(stat);
 
     public static bool SetHeroStatSprite(SpriteHelperData data, SpriteWidget? sprite, HeroStatID stat) =>
         SetSprite(sprite, GetHeroStatSpriteData(data, stat));
 
-    public static SpriteData? GetCountryStatLevelSpriteData(SpriteHelperData data, StatLevel level) => level switch
-    {
-        StatLevel.VERY_BAD => data.StatLevelSprites.VeryBad,
-        StatLevel.BAD => data.StatLevelSprites.Bad,
-        StatLevel.NORMAL => data.StatLevelSprites.Neutral,
-        StatLevel.GOOD => data.StatLevelSprites.Good,
-        StatLevel.VERY_GOOD => data.StatLevelSprites.VeryGood,
-        _ => EnumNotDefinedError<SpriteData>(level),
-    };
+    public static SpriteData? GetCountryStatLevelSpriteData(SpriteHelperData data, StatLevel level) =>
+        FieldOf.Find(StatLevelSprites, level) is { } field ? field.Of(data) : EnumNotDefinedError<SpriteData>(level);
 
     /// <summary>Also hides the widget at the level NORMAL, and shows it at the others.</summary>
     public static bool SetCountryStatLevelSprite(SpriteHelperData data, SpriteWidget? sprite, StatLevel level)
@@ -90,37 +110,21 @@ public static partial class SpriteHelperUtil
         return SetSprite(sprite, GetCountryStatLevelSpriteData(data, level));
     }
 
-    public static SpriteData? GetClickBubbleSprite(SpriteHelperData data, ClickTextureType type) => type switch
-    {
-        ClickTextureType.EXCLAMATION => data.BubbleSprites.ClickBubbleSprites.RedQuest,
-        ClickTextureType.YELLOW_INFORMATION => data.BubbleSprites.ClickBubbleSprites.YellowInformation,
-        ClickTextureType.RED_INFORMATION => data.BubbleSprites.ClickBubbleSprites.RedInformation,
-        ClickTextureType.COMBAT => data.BubbleSprites.ClickBubbleSprites.Combat,
-        _ => null,
-    };
+    /// <summary>None for a kind that has no picture of its own (a mission's bubble shows a face).</summary>
+    public static SpriteData? GetClickBubbleSprite(SpriteHelperData data, ClickTextureType type) => FieldOf.Find(ClickBubbleSprites, type)?.Of(data);
 
     public static bool SetClickBubbleSprite(SpriteHelperData data, SpriteWidget? sprite, ClickTextureType type) =>
         SetSprite(sprite, GetClickBubbleSprite(data, type));
 
-    public static SpriteData? GetTimerBubbleSprite(SpriteHelperData data, TimerTextureType type) => type switch
-    {
-        TimerTextureType.NORMAL => data.BubbleSprites.TimerBubbleSprites.NormalSprite,
-        TimerTextureType.COMBAT => data.BubbleSprites.TimerBubbleSprites.CombatSprite,
-        _ => null,
-    };
+    public static SpriteData? GetTimerBubbleSprite(SpriteHelperData data, TimerTextureType type) => FieldOf.Find(TimerBubbleSprites, type)?.Of(data);
 
     public static bool SetTimerBubbleSprite(SpriteHelperData data, SpriteWidget? sprite, TimerTextureType type) =>
         SetSprite(sprite, GetTimerBubbleSprite(data, type));
 
     public static bool SetEffectSkillSprite(SpriteHelperData data, SpriteWidget? sprite, EffectIconType type)
     {
-        // Not a search by predicate, whose closure would be garbage in every frame that shows a lasting effect.
-        foreach (var icon in data.CombatEffectSkillSprites.EffectIcons)
-        {
-            if (icon.EffectIconType == type)
-                return SetSprite(sprite, icon.Sprite);
-        }
-        return false;
+        return CollectionUtil.FindBy(data.CombatEffectSkillSprites.EffectIcons, static icon => icon.EffectIconType, type) is { } icon
+            && SetSprite(sprite, icon.Sprite);
     }
 
     public static bool SetSelectedSkillSprite(SpriteHelperData data, SpriteWidget? sprite, HeroSkillType type) =>

@@ -42,16 +42,8 @@ public static partial class WorldUtil
             country.FinalStats = new CountryStats { CountryId = country.CountryID };
     }
 
-    public static Country? FindCountry(WorldData world, CountryID id)
-    {
-        foreach (var country in world.AllCountries)
-        {
-            if (country.CountryID == id)
-                return country;
-        }
-
-        return null;
-    }
+    public static Country? FindCountry(WorldData world, CountryID id) =>
+        CollectionUtil.FindBy(world.AllCountries, static country => country.CountryID, id);
 
     public static CountryStats? FindCountryStats(WorldData world, CountryID id) => FindCountry(world, id)?.FinalStats;
 

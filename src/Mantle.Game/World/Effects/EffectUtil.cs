@@ -125,16 +125,8 @@ public static partial class EffectUtil
     public static CountryEffectHolder? FindCountryEffectHolder(EffectData effects, CountryID country) =>
         (uint)country < effects.Holders.Length ? effects.Holders[(int)country] : null;
 
-    public static CountryEffectInstance? FindCountryEffectInstance(CountryEffectHolder holder, int instanceId)
-    {
-        foreach (var instance in holder.CountryEffectInstances)
-        {
-            if (instance.InstanceID == instanceId)
-                return instance;
-        }
-
-        return null;
-    }
+    public static CountryEffectInstance? FindCountryEffectInstance(CountryEffectHolder holder, int instanceId) =>
+        CollectionUtil.FindBy(holder.CountryEffectInstances, static instance => instance.InstanceID, instanceId);
 
     public static CountryEffectInstance? FindCountryEffectInstance(EffectData effects, CountryID country, int instanceId) =>
         FindCountryEffectHolder(effects, country) is { } holder ? FindCountryEffectInstance(holder, instanceId) : null;

@@ -20,16 +20,8 @@ public static partial class WorldComponentUtil
     public static void UpdateWorldComponent(WorldReferences map, WorldData world) =>
         VertexPainterUtil.UpdateVertexPainters(world, map.AllVertexPainters);
 
-    public static CountryComponent? FindCountryComponent(WorldReferences map, CountryID id)
-    {
-        foreach (var country in map.AllCountriesComponents)
-        {
-            if (country.CountryID == id)
-                return country;
-        }
-
-        return null;
-    }
+    public static CountryComponent? FindCountryComponent(WorldReferences map, CountryID id) =>
+        CollectionUtil.FindBy(map.AllCountriesComponents, static country => country.CountryID, id);
 
     public static CountryHealComponent? FindCountryHealComponent(WorldReferences map, CountryID id) => FindCountryComponent(map, id)?.BaseHeal;
 

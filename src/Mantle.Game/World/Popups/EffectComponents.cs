@@ -49,9 +49,8 @@ public sealed class EffectUIComponent : Component
 }
 
 /// <summary>The map bubble of an effect pop-up.</summary>
-public sealed class EffectBubbleComponent : Component, IBubble
+public sealed class EffectBubbleComponent : BubbleComponent
 {
-    public required Bubble Bubble { get; init; }
     public CountryEffectType CountryEffectType;
     public required SpriteWidget Sprite;
     public required UIAnimationBundle CreateAnimation;
@@ -69,6 +68,4 @@ public sealed class EffectBubbleComponent : Component, IBubble
     public required Widget DebuffSprite;
     public required Widget BuffSprite;
     public required LabelGroup LevelLabel;
-
-    public void OnClick() => Bubble.IsClicked = true;
 }
