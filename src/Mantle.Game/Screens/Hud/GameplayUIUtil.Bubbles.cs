@@ -201,7 +201,7 @@ public static partial class GameplayUIUtil
                 bubble.LifeBar.Holder.SetActive(false);
             DisplayVigorChangeMessages(data, panel, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
             RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
-            VillainUIUtil.ShowLevel(bubble, villain.TierIndex + 1);
+            VillainUIUtil.ShowLevel(bubble, GetShownVillainLevel(villain));
         }
     }
 }
