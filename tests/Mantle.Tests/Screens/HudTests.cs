@@ -38,6 +38,8 @@ public sealed class HudTests
     [Theory]
     [InlineData(ArchetypeID.SPEEDER, CountryID.BRAZIL, CountryID.COLOMBIA, "")]
     [InlineData(ArchetypeID.SPEEDER, CountryID.BRAZIL, CountryID.INDIA, "DD")]
+    [InlineData(ArchetypeID.SPEEDER, CountryID.BRAZIL, CountryID.INDIA, "E")]
+    [InlineData(ArchetypeID.SPEEDER, CountryID.BRAZIL, CountryID.INDIA, "ED")]
     [InlineData(ArchetypeID.VIGILANTE, CountryID.BRAZIL, CountryID.EUROPE, "")]
     [InlineData(ArchetypeID.HUMAN_WEAPON, CountryID.USA, CountryID.OCEANIA, "D")]
     [InlineData(ArchetypeID.SUPER_INTELLIGENT, CountryID.CHINA, CountryID.EAST_AFRICA, "DDD")]
@@ -46,6 +48,9 @@ public sealed class HudTests
         using var game = Driver.InRun(archetype, from);
         game.HoldStory();
         game.Wait(0.5f);
+        // E starts the special: the Speeder's keeps its own pace while the world runs at half speed.
+        if (keys.Contains('E', StringComparison.Ordinal))
+            game.GrantSkills("special_1");
         foreach (char key in keys)
             game.Press((KeyCode)char.ToLowerInvariant(key));
         var label = game.Hud.Country.TravelLabel;
@@ -61,6 +66,7 @@ public sealed class HudTests
         float start = game.Days;
         game.Click(to);
         game.RunUntil(() => game.Hero.CurrentCountry == to, withinDays: 400);
+        Assert.Equal(keys.Contains('E', StringComparison.Ordinal), HeroUtil.IsHeroUsingSpecial(game.Data.HeroData));
 
         float taken = game.Days - start;
         Assert.InRange(taken, shown - 1, shown + 0.05f);
