@@ -184,6 +184,47 @@ public sealed class BattleTests
         Assert.Equal(CombatantStatus.NONE, arena.Player.CombatantStatus | arena.Battle.Enemy.CombatantStatus);
     }
 
+    /// <summary>
+    /// A villain that vanished from a fight once landed on a slot of the quests' bubbles, or at the map's origin at sea when those
+    /// were taken, and kept the point it had left: it stood where it read as another country's, beside a hero it never fought.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_villain_that_vanishes_lands_on_a_villain_point_of_its_new_country_and_gives_up_the_old_one(bool neighboursAwake, bool slotsTaken)
+    {
+        using var arena = new Arena(Skill("a", Once(Status(CombatantStatus.TELEPORT, CASTER))));
+        var (game, map) = (arena.Game, arena.Game.Refs.WorldReferences);
+        var neighbours = WorldUtil.GetAllNearbyCountries(game.Data.WorldData, Home);
+        var awake = game.Data.EffectData.AwakenCountryData.AwakenCountries;
+        awake.ExceptWith(neighbours);
+        if (neighboursAwake)
+            awake.UnionWith(neighbours);
+        foreach (var slot in map.AllCountriesComponents.SelectMany(country => country.BubbleSlots.Skip(1)).Where(slot => slot.OccupiedBubbleID == -1))
+            slot.OccupiedBubbleID = slotsTaken ? int.MaxValue : -1;
+
+        var villain = arena.Start().Instance;
+        var bubble = game.BubbleOf(villain).Bubble;
+        var before = bubble.WorldTransform.LocalPosition;
+        game.RunUntil(() => arena.Battle.Enemy.HasEscapedCombat, withinSeconds: 10);
+        game.RunUntil(() => game.UI.BubbleReferences.ChangeBubblePositionData.BubblesToChange.Count == 0, withinSeconds: 5);
+
+        Assert.Equal(neighboursAwake, neighbours.Contains(villain.CurrentCountry));
+        Assert.Equal(villain.CurrentCountry == Home ? before : bubble.WorldTransform.LocalPosition, bubble.WorldTransform.LocalPosition);
+        foreach (var country in map.AllCountriesComponents)
+        {
+            var held = country.VillainSpawnPoint.SpawnPoints.Where(point => point.OccupiedByInstanceID == villain.InstanceID).ToList();
+            if (country.CountryID != villain.CurrentCountry)
+            {
+                Assert.Empty(held);
+                continue;
+            }
+            Assert.Equal(bubble.WorldTransform.LocalPosition, Assert.Single(held).Position);
+            Assert.True(country.Node.Get<MapCollider>()!.Contains(bubble.WorldTransform.LocalPosition));
+        }
+    }
+
     [Fact]
     public void A_taunted_villain_follows_the_hero()
     {

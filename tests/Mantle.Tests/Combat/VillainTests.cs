@@ -144,6 +144,46 @@ public sealed class VillainTests
         game.RunUntil(() => game.State == GameState.BATTLE, withinDays: 30);
     }
 
+    /// <summary>Hovering a villain's figure names it and its level in the player's language; a click still selects its country.</summary>
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Portuguese)]
+    public void A_hovered_villain_names_itself_and_its_level_and_a_click_selects_its_country(Language language)
+    {
+        using var game = Driver.InRun(options: new DriverOptions { Language = language });
+        game.HoldStory();
+        var (villain, other) = (game.SpawnVillain("sniffles", CountryID.INDIA), game.SpawnVillain("rustmother", CountryID.EUROPE));
+        villain.Instance.TierIndex = 2;
+        game.Wait(1);
+        var note = game.Hud.VillainNote;
+        string NoteFor(VillainActor actor, int level) =>
+            LocalizationUtil.Format("HUD_VILLAIN_NOTE", LocalizationUtil.GetString(actor.Villain.VillainName.Key), level)
+            + "\n" + LocalizationUtil.GetString("HUD_VILLAIN_NOTE_CLICK");
+
+        game.Hover(game.PixelOf(game.BubbleOf(villain.Instance).VillainIcon));
+        game.Step(2);
+        Assert.True(note.Note.IsActive);
+        Assert.Equal(NoteFor(villain, 3), note.Text.Labels[0].Text);
+        Assert.Equal("3", game.BubbleOf(villain.Instance).LevelLabel.Text);
+        Assert.DoesNotContain("VILLAIN_", note.Text.Labels[0].Text, StringComparison.Ordinal);
+        var face = game.PixelOf(game.BubbleOf(villain.Instance).VillainIcon);
+        var shown = game.PixelOf(note.Note);
+        Assert.True(shown.Y > face.Y, $"the note at {shown} stands below the figure at {face}");
+
+        game.Hover(game.PixelOf(game.BubbleOf(other.Instance).VillainIcon));
+        game.Step(2);
+        Assert.Equal(NoteFor(other, other.Instance.TierIndex + 1), note.Text.Labels[0].Text);
+
+        game.Click(game.BubbleOf(villain.Instance).Bubble.UITransform);
+        game.Step(3);
+        Assert.Equal(CountryID.INDIA, game.Data.UIData.LastClickedCountry);
+        Assert.Equal(CountryID.BRAZIL, game.Hero.FinalCountryDestination);
+
+        game.Hover(game.PixelOf(game.Hud.Country.CountryNameLabel.Labels[0]));
+        game.Step(2);
+        Assert.False(note.Note.IsActive);
+    }
+
     [Fact]
     public void A_villain_shows_and_sounds_its_debuff_only_while_it_is_creating_it()
     {

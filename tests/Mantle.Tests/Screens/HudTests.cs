@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using static Mantle.Game.SimulationTimeScaleModifier;
 
 namespace Mantle.Tests;
@@ -31,6 +32,46 @@ public sealed class HudTests
         game.Click(CountryID.COLOMBIA);
         game.RunUntil(() => game.Hero.CurrentCountry == CountryID.COLOMBIA, withinDays: 30);
         Assert.Equal(CountryID.BRAZIL, game.Hero.LastVisitedCountry);
+    }
+
+    /// <summary>The days that a selected country says it is away are those that the trip there takes, rounded up, whatever the clock's speed.</summary>
+    [Theory]
+    [InlineData(ArchetypeID.SPEEDER, CountryID.BRAZIL, CountryID.COLOMBIA, "")]
+    [InlineData(ArchetypeID.SPEEDER, CountryID.BRAZIL, CountryID.INDIA, "DD")]
+    [InlineData(ArchetypeID.SPEEDER, CountryID.BRAZIL, CountryID.INDIA, "E")]
+    [InlineData(ArchetypeID.SPEEDER, CountryID.BRAZIL, CountryID.INDIA, "ED")]
+    [InlineData(ArchetypeID.VIGILANTE, CountryID.BRAZIL, CountryID.EUROPE, "")]
+    [InlineData(ArchetypeID.HUMAN_WEAPON, CountryID.USA, CountryID.OCEANIA, "D")]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, CountryID.CHINA, CountryID.EAST_AFRICA, "DDD")]
+    public void A_selected_country_says_how_many_days_of_travel_away_it_is(ArchetypeID archetype, CountryID from, CountryID to, string keys)
+    {
+        using var game = Driver.InRun(archetype, from);
+        game.HoldStory();
+        game.Wait(0.5f);
+        // E starts the special: the Speeder's keeps its own pace while the world runs at half speed.
+        if (keys.Contains('E', StringComparison.Ordinal))
+            game.GrantSkills("special_1");
+        foreach (char key in keys)
+            game.Press((KeyCode)char.ToLowerInvariant(key));
+        var label = game.Hud.Country.TravelLabel;
+        game.Click(from);
+        game.Step(2);
+        Assert.Equal(LocalizationUtil.GetString("HUD_TRAVEL_HERE"), TextOf(label));
+
+        game.Click(to);
+        game.Step(2);
+        int shown = TextOf(label) == LocalizationUtil.GetString("HUD_TRAVEL_ONE_DAY") ? 1
+            : int.Parse(Regex.Match(TextOf(label), @"\d+").Value, CultureInfo.InvariantCulture);
+        Assert.Equal(shown == 1 ? LocalizationUtil.GetString("HUD_TRAVEL_ONE_DAY") : LocalizationUtil.Format("HUD_TRAVEL_DAYS", shown), TextOf(label));
+        float start = game.Days;
+        game.Click(to);
+        game.RunUntil(() => game.Hero.CurrentCountry == to, withinDays: 400);
+        Assert.Equal(keys.Contains('E', StringComparison.Ordinal), HeroUtil.IsHeroUsingSpecial(game.Data.HeroData));
+
+        float taken = game.Days - start;
+        Assert.InRange(taken, shown - 1, shown + 0.05f);
+        game.Step(2);
+        Assert.Equal(LocalizationUtil.GetString("HUD_TRAVEL_HERE"), TextOf(label));
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public static partial class VillainUtil
             || WorldComponentUtil.FindCountryComponent(map, instance.DestinationCountry) is not { } destination)
             return;
 
-        var target = ReservePoint(destination, instance).Position;
+        var target = WorldComponentUtil.ReserveVillainPoint(destination, instance.InstanceID).Position;
         float velocity = GetVillainVelocity(
             actor.Villain.EnemyCombatantSO.Enemy, data.GameplayData, data.VillainData.VillainCombatData, data.HeroData);
         float step = velocity * GameplayUtil.GetScaledDtInDays(data.GameplayData);
@@ -174,20 +174,6 @@ public static partial class VillainUtil
         else if (instance.DestinationCountry != GetHeroCountry(data.HeroData))
             instance.LastVisitedCountry = instance.DestinationCountry;
         instance.CurrentCountry = CountryID.NONE;
-    }
-
-    private static VillainCountryPoint ReservePoint(CountryComponent country, VillainInstance instance)
-    {
-        var points = country.VillainSpawnPoint.SpawnPoints;
-        foreach (var point in points)
-        {
-            if (point.OccupiedByInstanceID == instance.InstanceID)
-                return point;
-        }
-
-        var free = points[BubbleUIUtil.TryGetFirstAvailableVillainSlotPosition(country)];
-        free.OccupiedByInstanceID = instance.InstanceID;
-        return free;
     }
 
     private static void Steer(VillainData villains, VillainInstance instance, CountryID heroCountry)

@@ -24,14 +24,42 @@ public static partial class HeroUtil
             return;
         }
 
-        // The Speeder keeps the pace that the player chose while its special slows everything else.
-        float timeScale = hero.Archetype == ArchetypeID.SPEEDER && IsHeroUsingSpecial(data.HeroData)
-            ? GameplayUIUtil.GetRealSimulationTimeScale(data.GameplayUIData.SimulationTimeScale, data.GameplayData)
-            : data.GameplayData.SimulationTimeScale;
+        float timeScale = GetTravelTimeScale(data, hero, data.GameplayUIData.SimulationTimeScale);
         float reach = GetHeroVelocity(hero.MaxHeroStats.Speed) * timeScale * Time.DeltaTime;
         var target = GetDestinationPoint(data.HeroData, map, hero);
         var position = MathUtil.MoveTowards(transform.LocalPosition, target, reach);
         transform.LocalPosition = Vector3.DistanceSquared(position, target) <= reach * reach ? target : position;
+    }
+
+    /// <summary>
+    /// Game days that the hero needs to reach the country's point from where it stands, at the pace at which it travels now: zero
+    /// where it stands, and none while it cannot travel. The clock's speed does not change it, since the hero's pace is counted in
+    /// game days; only the Speeder's special, which slows the world and not the Speeder, does.
+    /// </summary>
+    public static float? GetTravelDays(GameplayDataHolder data, WorldReferences map, Hero hero, SceneNode transform, CountryID country)
+    {
+        if (hero.CurrentCountry == country)
+            return 0;
+        float pace = GetTravelPace(data, hero);
+        if (pace <= 0 || hero.MaxHeroStats.Speed < GetSpeedRequirementToTravel(data.ArchetypeData, hero.Archetype)
+            || WorldComponentUtil.FindCountryComponent(map, country) is null)
+            return null;
+
+        var gap = GetHeroPoint(map, country) - transform.LocalPosition;
+        return MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z) / pace;
+    }
+
+    /// <summary>Map units per game day at which the hero travels now.</summary>
+    public static float GetTravelPace(GameplayDataHolder data, Hero hero)
+    {
+        float world = data.GameplayData.SimulationTimeScale, velocity = GetHeroVelocity(hero.MaxHeroStats.Speed);
+        if (!IsSpeederSpecialRunning(data, hero) || world <= 0)
+            return velocity;
+
+        // Paused, the Speeder stands still while the slowed world goes on; what counts is the pace at which the player will go on.
+        var hud = data.GameplayUIData;
+        var chosen = hud.SimulationTimeScale == SimulationTimeScaleModifier.PAUSED ? hud.LastSimulationTimeScale : hud.SimulationTimeScale;
+        return velocity * GetTravelTimeScale(data, hero, chosen) / world;
     }
 
     public static bool IsPlayerMoving(Hero hero, SceneNode transform, WorldReferences map) =>
@@ -58,6 +86,15 @@ public static partial class HeroUtil
 
         return false;
     }
+
+    /// <summary>Game days per second for the hero's travel: the game's own, save that the Speeder keeps the pace that the player chose while its special slows everything else.</summary>
+    private static float GetTravelTimeScale(GameplayDataHolder data, Hero hero, SimulationTimeScaleModifier speed) =>
+        IsSpeederSpecialRunning(data, hero)
+            ? GameplayUIUtil.GetRealSimulationTimeScale(speed, data.GameplayData)
+            : data.GameplayData.SimulationTimeScale;
+
+    private static bool IsSpeederSpecialRunning(GameplayDataHolder data, Hero hero) =>
+        hero.Archetype == ArchetypeID.SPEEDER && IsHeroUsingSpecial(data.HeroData);
 
     private static Vector3 GetHeroPoint(WorldReferences map, CountryID country) =>
         WorldComponentUtil.FindCountryComponent(map, country) is { } component

@@ -40,6 +40,7 @@ public sealed class GameplayPanel : Component
     public required CustomTable HeroEffectsTable;
     public required CustomTable CountryEffectsTable;
     public required EffectNoteReferences EffectNote;
+    public required VillainNoteReferences VillainNote;
 
     /// <summary>The plates that carry the HUD's numbers, which what floats over the map keeps clear of.</summary>
     public Widget[] Plates = [];

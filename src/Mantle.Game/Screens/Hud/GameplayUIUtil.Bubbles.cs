@@ -203,7 +203,7 @@ public static partial class GameplayUIUtil
             DisplayVigorChangeMessages(data, panel, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
             RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
             HideFinishedCaption(data.AnimationData, bubble.Caption);
-            VillainUIUtil.ShowLevel(bubble, villain.TierIndex + 1);
+            VillainUIUtil.ShowLevel(bubble, GetShownVillainLevel(villain));
         }
     }
 }

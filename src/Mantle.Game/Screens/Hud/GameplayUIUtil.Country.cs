@@ -13,6 +13,32 @@ public static partial class GameplayUIUtil
         LocalizationUtil.LocalizeLabelGroup(summary.CountryNameLabel);
     }
 
+    /// <summary>
+    /// Says how far the selected country is from the hero in days of travel, rounded up, so that a trip can be weighed against a
+    /// mission's days; nothing while the hero cannot travel.
+    /// </summary>
+    private static void UpdateTravelDays(GameplayDataHolder data, ReferencesHolder refs, CountrySummaryReferences summary, Hero hero)
+    {
+        var country = data.UIData.LastClickedCountry;
+        var point = HeroUtil.GetBubble(hero, refs.UIReferences.BubbleReferences).Bubble.WorldTransform;
+        float? days = WorldUtil.IsValidCountry(country) ? HeroUtil.GetTravelDays(data, refs.WorldReferences, hero, point, country) : null;
+        summary.TravelLabel.Node.SetActive(days != null);
+        if (days is not { } exact)
+            return;
+
+        int shown = exact <= 0 ? 0 : Math.Max(1, (int)MathF.Ceiling(exact));
+        var about = (country, shown, LocalizationUtil.LanguageLoads);
+        if (about == summary.TravelShownFor)
+            return;
+        summary.TravelShownFor = about;
+        TextUtil.SetLabelGroup(summary.TravelLabel, shown switch
+        {
+            0 => LocalizationUtil.GetString("HUD_TRAVEL_HERE"),
+            1 => LocalizationUtil.GetString("HUD_TRAVEL_ONE_DAY"),
+            _ => LocalizationUtil.Format("HUD_TRAVEL_DAYS", shown),
+        });
+    }
+
     /// <summary>Applies a filter request, of which a second one for the same stat clears the filter, and lights the buttons.</summary>
     private static void UpdateStatFilter(WorldData world, AudioData audio, GameplayPanel panel)
     {

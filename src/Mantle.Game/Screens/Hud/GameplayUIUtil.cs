@@ -97,6 +97,7 @@ public static partial class GameplayUIUtil
     private static void UpdateLowerPanel(GameplayDataHolder data, ReferencesHolder refs, GameplayPanel panel, Hero hero)
     {
         UpdateCountryName(panel.Country, data.UIData.LastClickedCountry, data.GameplayUIData.LastRenderedCountry);
+        UpdateTravelDays(data, refs, panel.Country, hero);
         UpdateStatFilter(data.WorldData, data.AudioData, panel);
         data.AnimationData.Chain(panel.LevelUpLabelAnimationAppear, panel.LevelUpLabelAnimationFade);
         UpdateSpecialButton(data, panel.GenericSkillPanel, hero);
@@ -110,6 +111,7 @@ public static partial class GameplayUIUtil
         panel.OpenSettings = false;
         UpdateCountryUI(data, refs.UIReferences, panel);
         UpdateEffectNote(data, panel);
+        UpdateVillainNote(data, refs.UIReferences.BubbleReferences, panel);
     }
 
     private static void UpdatePlayerUI(GameplayDataHolder data, GameplayPanel panel, Hero hero)

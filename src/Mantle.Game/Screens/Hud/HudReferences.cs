@@ -147,6 +147,12 @@ public sealed class CountrySummaryReferences
 
     /// <summary>Stands in for the name and the bar while no country is selected.</summary>
     public required SceneNode NoCountryHint;
+
+    /// <summary>How far the hero is from the country, in days of travel.</summary>
+    public required LabelGroup TravelLabel;
+
+    /// <summary>What the travel label was written for, so that it is written again only when one of these changes.</summary>
+    public (CountryID Country, int Days, int LanguageLoad) TravelShownFor = (CountryID.NONE, -2, -1);
 }
 
 /// <summary>A country stat's button, which shows the stat's level and filters the map.</summary>

@@ -108,19 +108,28 @@ public static partial class BubbleUIUtil
         }
 
         if (FindBubble(references, request.BubbleID) is { } bubble)
-            MoveToCountry(bubble, world, request.DestinationCountry);
+            MoveToCountry(references, bubble, world, request.DestinationCountry);
         if (request.Animate)
             Play(animationData, request.Bundle);
         request.Bundle.ForwardGfxPrefab = null;
         requests.RemoveAt(0);
     }
 
-    private static void MoveToCountry(Bubble bubble, WorldReferences world, CountryID destination)
+    /// <summary>
+    /// A hero lands on the country's hero point and a villain on one of its villain points, as everywhere else: a villain on a
+    /// quest's slot, or at the map's origin when those are all taken, would stand where it reads as another country's.
+    /// </summary>
+    private static void MoveToCountry(BubbleReferences references, Bubble bubble, WorldReferences world, CountryID destination)
     {
         if (WorldComponentUtil.FindCountryComponent(world, destination) is not { } country)
             return;
-        bubble.WorldTransform.LocalPosition =
-            bubble.BubbleType == BubbleType.HERO ? WorldComponentUtil.GetHeroDestination(country) : GetFirstAvailableSlotPosition(country);
+        bubble.WorldTransform.LocalPosition = bubble.BubbleType switch
+        {
+            BubbleType.HERO => WorldComponentUtil.GetHeroDestination(country),
+            BubbleType.VILLAIN when FindVillainBubble(references, bubble.BubbleID) is { VillainInstance: { } villain } =>
+                WorldComponentUtil.LandVillain(world, country, villain.InstanceID),
+            _ => GetFirstAvailableSlotPosition(country),
+        };
     }
 
     /// <summary>Plays the four animations of a quest's effect in turn: it appears, shows itself, lingers, and sinks into the country.</summary>

@@ -60,6 +60,32 @@ public static partial class WorldComponentUtil
         }
     }
 
+    /// <summary>The country's villain point that the villain holds; else the first free one, or the first of all, which it then holds.</summary>
+    public static VillainCountryPoint ReserveVillainPoint(CountryComponent country, int villainId)
+    {
+        var points = country.VillainSpawnPoint.SpawnPoints;
+        foreach (var point in points)
+        {
+            if (point.OccupiedByInstanceID == villainId)
+                return point;
+        }
+
+        var free = points[BubbleUIUtil.TryGetFirstAvailableVillainSlotPosition(country)];
+        free.OccupiedByInstanceID = villainId;
+        return free;
+    }
+
+    /// <summary>Where a villain that vanishes lands: on a villain point of its new country, giving up the one that it held anywhere else.</summary>
+    public static Vector3 LandVillain(WorldReferences map, CountryComponent country, int villainId)
+    {
+        foreach (var other in map.AllCountriesComponents)
+        {
+            if (other != country)
+                FreeVillainPoints(map, other.CountryID, villainId, firstOnly: false);
+        }
+        return ReserveVillainPoint(country, villainId).Position;
+    }
+
     private static void FreeVillainPoints(WorldReferences map, CountryID country, int villainId, bool firstOnly)
     {
         foreach (var point in FindCountryComponent(map, country)?.VillainSpawnPoint.SpawnPoints ?? [])

@@ -8,12 +8,13 @@ public static partial class GameplayPanelTemplate
     private static CountrySummaryReferences BuildCountrySummary(Widget plate)
     {
         const float Width = 4 * StatPitch - 8, Height = 18;
-        var bar = plate.Bar(Width, Height, Theme.Good).At(0, 23);
+        var bar = plate.Bar(Width, Height, Theme.Good).At(0, 17);
         var bad = bar.Slant(Width - 2, Height - 2, Theme.Bad);
         bad.InvertFill = true;
         return new CountrySummaryReferences
         {
-            CountryNameLabel = plate.Text(TextStyle.Heading with { Size = 40, Color = Theme.Hero }, Width, 46).At(0, 58).Localized("HUD_WORLD"),
+            CountryNameLabel = plate.Text(TextStyle.Heading with { Size = 40, Color = Theme.Hero }, Width, 42).At(0, 63).Localized("HUD_WORLD"),
+            TravelLabel = plate.Text(TextStyle.Caption with { Size = 20 }, Width, 22).At(0, 37).Localized(),
             CountryBar = bar.Node.Add(new SegmentedBar { Fills = [new BarFill { Segments = [bar.Fill] }, new BarFill { Segments = [bad] }] }),
             PositiveBarIndex = 0,
             NegativeBarIndex = 1,
@@ -61,6 +62,16 @@ public static partial class GameplayPanelTemplate
         var note = plate.Figure(Shape.Plate, Width, Height, Theme.Paper, corner: 20).Edged(Theme.Ink).Shadowed().AtDepth(5).Hidden();
         var text = note.Text(TextStyle.Body with { Color = Theme.Ink, Size = 23 }, Width - 30, Height - 12).AtDepth(6).Aligned(TextAlignment.Center);
         return new EffectNoteReferences { Note = note, Text = text.Localized() };
+    }
+
+    /// <summary>The note that a hovered villain's figure shows above itself, over the other figures and under the plates.</summary>
+    private static VillainNoteReferences BuildVillainNote(WidgetPanel layer)
+    {
+        const float Width = 500, Height = 84;
+        // Not solid: the pointer that it answers stays on the figure under it.
+        var note = layer.Figure(Shape.Plate, Width, Height, Theme.Paper, corner: 16).Edged(Theme.Villain, 3).Shadowed().Named("Note").Hidden();
+        var text = note.Text(TextStyle.Body with { Color = Theme.Ink, Size = 23 }, Width - 30, Height - 12).AtDepth(1).Aligned(TextAlignment.Center);
+        return new VillainNoteReferences { Note = note, Text = text.Localized() };
     }
 
     /// <summary>A list on the left (-1) or right (1) of the plate, which fills from the middle outwards and then upwards.</summary>

@@ -70,6 +70,7 @@ public static partial class GameplayPanelTemplate
             HeroEffectsTable = BuildEffectList(countryPlate, "HUD_BUFFS", Theme.Good, side: -1),
             CountryEffectsTable = BuildEffectList(countryPlate, "HUD_DEBUFFS", Theme.Bad, side: 1),
             EffectNote = BuildEffectNote(countryPlate),
+            VillainNote = BuildVillainNote(root.DrawingPanel("VillainNote", depth: 5)),
             TraitInspectorButton = traitButton.PopIn(),
             TraitsContainer = root.Child("Traits"),
         });
