@@ -34,12 +34,14 @@ public sealed class SaveTests
     /// Runs as the game stored them before these tests: a Vigilante's in the middle of a fight, with quests, villains and effects;
     /// a Super-Intelligent's at level 4 with its drone out, villains fought before, waiting debuffs and a fight under way; and a
     /// Speeder's with every skill, its special running, villains fought, quests, debuffs being destroyed and a fight with lasting
-    /// effects, in which no two fractional numbers of a record are the same, so that a load that swaps two of them shows.
+    /// effects, in which no two fractional numbers of a record are the same, so that a load that swaps two of them shows; and a
+    /// Human Weapon's with every skill and its special spent, in a fight with lasting effects.
     /// </summary>
     [Theory]
     [InlineData("vigilante-in-a-fight", ArchetypeID.VIGILANTE, 81.162094f, 2)]
     [InlineData("super-intelligent-after-fights", ArchetypeID.SUPER_INTELLIGENT, 147.49301f, 2)]
     [InlineData("numbers-apart/speeder-in-a-fight", ArchetypeID.SPEEDER, 174.56635f, 1)]
+    [InlineData("human-weapon-in-a-fight", ArchetypeID.HUMAN_WEAPON, 52.499447f, 1)]
     public void A_run_stored_by_an_earlier_version_continues_with_everything_it_held(string fixture, ArchetypeID archetype, float experience, int heroes)
     {
         string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", fixture + ".json")).TrimEnd();
