@@ -64,6 +64,92 @@ public sealed class SaveTests
         Assert.NotEqual(BattleStatus.RUNNING, game.Battle.Status);
     }
 
+    /// <summary>
+    /// A data folder left by an older build, whose save lacks the wait for the country's next tick: a Super-Intelligent at 451 of
+    /// 990 vigor, with her special spent, in a country whose debuff hurts by about 180 a tick.
+    /// </summary>
+    [Fact]
+    public void A_run_stored_without_the_wait_for_its_country_takes_no_hit_until_a_whole_wait_has_passed()
+    {
+        using var folder = TemporaryFolder.CopyOf(Path.Combine(AppContext.BaseDirectory, "Core", "Stores", "hit-on-continue"));
+        using var game = new Driver(new DriverOptions { Preferences = new Preferences(folder.Path) }) { FrameTime = Host.MaxFrameTime };
+        game.GoToMainMenu();
+        game.ContinueRun(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);
+        const float Stored = 451.43997f, StoredDay = 59.113667f;
+        Assert.Equal(Stored, game.Hero.CurrentVigor);
+
+        float wait = game.Data.EffectData.VigorChangeCooldownInDays;
+        game.RunUntil(() => game.Hero.CurrentVigor != Stored, withinDays: (int)wait + 2);
+        Assert.InRange(game.Days, StoredDay + wait - 0.2f, StoredDay + wait + 0.2f);
+        Assert.Equal(Stored - 179.52f, game.Hero.CurrentVigor, 0.01f);
+    }
+
+    /// <summary>A hero at half vigor, half-way through the wait for her country's next tick: the same days pass with and without a Continue.</summary>
+    [Fact]
+    public void A_continued_run_is_healed_and_hurt_on_the_days_that_the_same_run_not_interrupted_is()
+    {
+        using var game = Driver.InRun(ArchetypeID.VIGILANTE);
+        game.HoldStory();
+        game.Hero.CurrentVigor = game.Hero.MaxHeroStats.Vigor / 2;
+        float vigor = game.Hero.CurrentVigor;
+        game.RunUntil(() => game.Hero.CurrentVigor != vigor, withinDays: 5);
+        float wait = game.Data.EffectData.VigorChangeCooldownInDays;
+        float tick = game.Days;
+        game.RunUntil(() => game.Days >= tick + wait / 2, withinDays: 3);
+        string stored = game.Save();
+        float saved = game.Days;
+
+        float[] goingOn = Ticks(), continued;
+        game.Load(StoredJson.Read<SaveData>(stored));
+        game.HoldStory();
+        continued = Ticks();
+
+        Assert.Equal(3, goingOn.Length);
+        Assert.InRange(goingOn[0], saved + wait / 2 - 0.2f, saved + wait / 2 + 0.2f);
+        Assert.Equal(goingOn.Length, continued.Length);
+        foreach (var (uninterrupted, afterLoad) in goingOn.Zip(continued))
+            Assert.Equal(uninterrupted, afterLoad, 0.1f);
+
+        // The days on which vigor changed in the week after the save.
+        float[] Ticks()
+        {
+            var days = new List<float>();
+            float last = game.Hero.CurrentVigor;
+            game.RunUntil(
+                () =>
+                {
+                    if (game.Hero.CurrentVigor != last)
+                        (last, days) = (game.Hero.CurrentVigor, [.. days, game.Days]);
+                    return game.Days >= saved + 3 * wait - 0.5f;
+                },
+                withinDays: 10);
+            return [.. days];
+        }
+    }
+
+    public static TheoryData<string> StoredRuns() =>
+    [
+        .. Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures"), "*.json", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures"), path))
+            .Order(StringComparer.Ordinal),
+    ];
+
+    /// <summary>Every run kept here, whatever it holds, continues from the menu and saves again what it read.</summary>
+    [Theory]
+    [MemberData(nameof(StoredRuns))]
+    public void A_stored_run_continues_from_the_menu_and_saves_again_what_it_read(string fixture)
+    {
+        string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", fixture)).TrimEnd();
+        HeroSaveData hero = StoredJson.Read<SaveData>(stored).Heroes[0];
+        var preferences = new Preferences();
+        preferences.SetString(GameDataUtil.GetSaveKey(hero.Archetype, hero.Gender), stored);
+        using var game = new Driver(new DriverOptions { Preferences = preferences }) { FrameTime = Host.MaxFrameTime };
+        game.GoToMainMenu();
+        string savedAgain = "";
+        game.ContinueRun(hero.Archetype, hero.Gender, onLoaded: () => savedAgain = game.Save());
+        if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
+    }
+
     [Theory]
     [InlineData("in mid-fight", ArchetypeID.VIGILANTE)]
     [InlineData("in mid-fight", ArchetypeID.SUPER_INTELLIGENT)]
