@@ -367,6 +367,59 @@ public sealed class SaveTests
         string Replace(string old, string with) => sound.Replace(old, with, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A turn noted with the partner keeps the run while the fight has the partner by its id, or by its record once the partner has
+    /// fallen or been called back in the fight; a partner that the fight has by neither marks it damaged, unless the fight leaves
+    /// nothing for the load to take up. Each row makes one part of the rule decide.
+    /// </summary>
+    [Fact]
+    public void A_turn_noted_with_the_partner_is_kept_while_the_fight_has_the_partner_by_its_id_or_by_its_record()
+    {
+        using var arena = new Arena(ArchetypeID.SUPER_INTELLIGENT, Poisoner);
+        var game = arena.Game;
+        arena.UseSpecial();
+        arena.Reach("in mid-fight");
+        Assert.True(game.Battle is { PlayerPartnerCombatantId: not 0, PlayerPartnerCombatant.InitialStats.Vigor: > 0 });
+        Assert.NotEmpty(game.Battle.Enemy.ActionInstances);
+        string fight = game.Save(), slot = GameDataUtil.GetSaveKey(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);
+
+        (bool Id, bool Record, bool LeavesAnything, bool Kept)[] rows =
+        [
+            (true, true, true, true),
+            (false, true, true, true),
+            (true, false, true, true),
+            (false, false, true, false),
+            (false, false, false, true),
+        ];
+        var wrong = new List<string>();
+        foreach (var (id, record, leavesAnything, kept) in rows)
+        {
+            JsonNode save = JsonNode.Parse(fight)!, battle = save["Battle"]!["CurrentBattle"]!;
+            (battle["CurrentTurn"]!["SavedAttacker"], battle["CurrentTurn"]!["SavedDefender"]) = ((int)Fighter.PARTNER, (int)Fighter.ENEMY);
+            if (!id)
+                battle["PlayerPartnerCombatantId"] = 0;
+            if (!record)
+                battle["PlayerPartnerCombatant"]!["InitialStats"]!["Vigor"] = 0;
+            if (!leavesAnything)
+            {
+                battle["Status"] = (int)BattleStatus.NOT_RUNNING;
+                foreach (string side in (string[])["Player", "Enemy"])
+                    battle[side]!["ActionInstances"] = new JsonArray();
+            }
+            game.Host.Preferences.SetString(slot, save.ToJsonString());
+
+            bool loaded = GameDataUtil.LoadSavedData(game.Data, ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE) is not null;
+            if (!loaded)
+            {
+                game.Host.Preferences.DeleteKey(slot + ".damaged");
+                game.ExpectError($"{slot} is damaged and has been set aside: battle");
+            }
+            if (loaded != kept)
+                wrong.Add($"a partner with{(id ? "" : "out")} its id and with{(record ? "" : "out")} its record, in a fight that leaves {(leavesAnything ? "something" : "nothing")}, was {(kept ? "set aside" : "kept")}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
     [Fact]
     public void A_load_that_fails_returns_to_the_menu_and_keeps_the_run_aside_as_it_was()
     {
