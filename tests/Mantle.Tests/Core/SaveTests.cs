@@ -134,20 +134,27 @@ public sealed class SaveTests
             .Order(StringComparer.Ordinal),
     ];
 
-    /// <summary>Every run kept here, whatever it holds, continues from the menu and saves again what it read.</summary>
+    /// <summary>
+    /// Every run kept here, whatever it holds, continues from the menu and saves again what it read. Where the records of the run
+    /// that stored it are kept beside it, the loaded run holds them too: a save and a load that swap two fields alike read back
+    /// what they wrote, and only the run as it stood shows that the loaded one has them the wrong way round.
+    /// </summary>
     [Theory]
     [MemberData(nameof(StoredRuns))]
     public void A_stored_run_continues_from_the_menu_and_saves_again_what_it_read(string fixture)
     {
-        string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", fixture)).TrimEnd();
+        string path = Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", fixture), records = Path.ChangeExtension(path, ".records");
+        string stored = File.ReadAllText(path).TrimEnd();
         HeroSaveData hero = StoredJson.Read<SaveData>(stored).Heroes[0];
         var preferences = new Preferences();
         preferences.SetString(GameDataUtil.GetSaveKey(hero.Archetype, hero.Gender), stored);
         using var game = new Driver(new DriverOptions { Preferences = preferences }) { FrameTime = Host.MaxFrameTime };
         game.GoToMainMenu();
         string savedAgain = "";
-        game.ContinueRun(hero.Archetype, hero.Gender, onLoaded: () => savedAgain = game.Save());
+        JsonObject? loaded = null;
+        game.ContinueRun(hero.Archetype, hero.Gender, onLoaded: () => (savedAgain, loaded) = (game.Save(), RunRecords.Read(game.Data)));
         if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
+        if (File.Exists(records) && SaveComparison.FindDifference(JsonNode.Parse(File.ReadAllText(records))!.AsObject(), loaded!) is { } lost) Assert.Fail(lost);
     }
 
     [Theory]
