@@ -427,6 +427,58 @@ public sealed class SaveTests
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
+    /// <summary>
+    /// The checks of a slot that accept either of two things, each row making one of them decide: a hero in a country or
+    /// travelling; a villain placed by its country, or, while it travels, by where it goes; a debuff that a villain is to make,
+    /// known or none.
+    /// </summary>
+    [Fact]
+    public void A_slot_is_kept_by_either_side_of_a_check_that_accepts_two_things_and_set_aside_by_neither()
+    {
+        using var game = Driver.InRun();
+        game.SpawnVillain("typo", CountryID.EUROPE);
+        string sound = game.Save();
+        int country = (int)CountryID.EUROPE, none = (int)CountryID.NONE, all = (int)CountryID.ALL;
+        (string Row, Action<JsonNode> Edit, string? Damage)[] rows =
+        [
+            ("a hero in a country", _ => { }, null),
+            ("a hero travelling", save => save["Heroes"]![0]!["CurrentCountry"] = none, null),
+            ("a hero nowhere", save => save["Heroes"]![0]!["CurrentCountry"] = all, "heroes"),
+            ("a villain travelling to a country", save => Place(save, none, country), null),
+            ("a villain in a country, going nowhere", save => Place(save, country, none), null),
+            ("a villain travelling nowhere", save => Place(save, none, none), "villains"),
+            ("a villain nowhere", save => Place(save, all, country), "villains"),
+            ("a villain to make no debuff", save => Villain(save)["CountryEffectsToCreate"] = new JsonArray(Effect(UUID.Zero)), null),
+            ("a villain to make an unknown debuff", save => Villain(save)["CountryEffectsToCreate"] = new JsonArray(Effect(new UUID(1, 2))), "villains"),
+        ];
+        var wrong = new List<string>();
+        foreach (var (row, edit, damage) in rows)
+        {
+            JsonNode save = JsonNode.Parse(sound)!;
+            edit(save);
+            game.Host.Preferences.SetString(Slot, save.ToJsonString());
+            bool loaded = GameDataUtil.LoadSavedData(game.Data, ArchetypeID.SPEEDER, GenderID.FEMALE) is not null;
+            if (!loaded)
+                game.Host.Preferences.DeleteKey(Slot + ".damaged");
+            if (damage is not null)
+                game.ExpectError($"{Slot} is damaged and has been set aside: {damage}");
+            if (loaded != (damage is null))
+                wrong.Add($"{row} was {(damage is null ? "set aside" : "kept")}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+
+        static JsonNode Villain(JsonNode save)
+        {
+            int active = save["Villains"]!["ActiveVillains"]![0]!.GetValue<int>();
+            return save["Villains"]!["VillainInstancePool"]!.AsArray().First(villain => villain!["InstanceID"]!.GetValue<int>() == active)!;
+        }
+
+        static void Place(JsonNode save, int current, int destination) =>
+            (Villain(save)["CurrentCountry"], Villain(save)["DestinationCountry"]) = (current, destination);
+
+        static JsonNode Effect(UUID id) => JsonNode.Parse(StoredJson.Write(id))!;
+    }
+
     [Fact]
     public void A_load_that_fails_returns_to_the_menu_and_keeps_the_run_aside_as_it_was()
     {
