@@ -34,12 +34,14 @@ public sealed class SaveTests
     /// Runs as the game stored them before these tests: a Vigilante's in the middle of a fight, with quests, villains and effects;
     /// a Super-Intelligent's at level 4 with its drone out, villains fought before, waiting debuffs and a fight under way; and a
     /// Speeder's with every skill, its special running, villains fought, quests, debuffs being destroyed and a fight with lasting
-    /// effects, in which no two fractional numbers of a record are the same, so that a load that swaps two of them shows.
+    /// effects, in which no two fractional numbers of a record are the same, so that a load that swaps two of them shows; and a
+    /// Human Weapon's with every skill and its special spent, in a fight with lasting effects.
     /// </summary>
     [Theory]
     [InlineData("vigilante-in-a-fight", ArchetypeID.VIGILANTE, 81.162094f, 2)]
     [InlineData("super-intelligent-after-fights", ArchetypeID.SUPER_INTELLIGENT, 147.49301f, 2)]
     [InlineData("numbers-apart/speeder-in-a-fight", ArchetypeID.SPEEDER, 174.56635f, 1)]
+    [InlineData("human-weapon-in-a-fight", ArchetypeID.HUMAN_WEAPON, 52.499447f, 1)]
     public void A_run_stored_by_an_earlier_version_continues_with_everything_it_held(string fixture, ArchetypeID archetype, float experience, int heroes)
     {
         string stored = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", fixture + ".json")).TrimEnd();
@@ -60,6 +62,99 @@ public sealed class SaveTests
         game.PlayAnsweringDialogues(40);
         Assert.True(game.Days > days + 5, $"The run stood still at day {game.Days}.");
         Assert.NotEqual(BattleStatus.RUNNING, game.Battle.Status);
+    }
+
+    /// <summary>
+    /// A data folder left by an older build, whose save lacks the wait for the country's next tick: a Super-Intelligent at 451 of
+    /// 990 vigor, with her special spent, in a country whose debuff hurts by about 180 a tick.
+    /// </summary>
+    [Fact]
+    public void A_run_stored_without_the_wait_for_its_country_takes_no_hit_until_a_whole_wait_has_passed()
+    {
+        using var folder = TemporaryFolder.CopyOf(Path.Combine(AppContext.BaseDirectory, "Core", "Stores", "hit-on-continue"));
+        using var game = new Driver(new DriverOptions { Preferences = new Preferences(folder.Path) }) { FrameTime = Host.MaxFrameTime };
+        game.GoToMainMenu();
+        game.ContinueRun(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);
+        const float Stored = 451.43997f, StoredDay = 59.113667f;
+        Assert.Equal(Stored, game.Hero.CurrentVigor);
+
+        float wait = game.Data.EffectData.VigorChangeCooldownInDays;
+        game.RunUntil(() => game.Hero.CurrentVigor != Stored, withinDays: (int)wait + 2);
+        Assert.InRange(game.Days, StoredDay + wait - 0.2f, StoredDay + wait + 0.2f);
+        Assert.Equal(Stored - 179.52f, game.Hero.CurrentVigor, 0.01f);
+    }
+
+    /// <summary>A hero at half vigor, half-way through the wait for her country's next tick: the same days pass with and without a Continue.</summary>
+    [Fact]
+    public void A_continued_run_is_healed_and_hurt_on_the_days_that_the_same_run_not_interrupted_is()
+    {
+        using var game = Driver.InRun(ArchetypeID.VIGILANTE);
+        game.HoldStory();
+        game.Hero.CurrentVigor = game.Hero.MaxHeroStats.Vigor / 2;
+        float vigor = game.Hero.CurrentVigor;
+        game.RunUntil(() => game.Hero.CurrentVigor != vigor, withinDays: 5);
+        float wait = game.Data.EffectData.VigorChangeCooldownInDays;
+        float tick = game.Days;
+        game.RunUntil(() => game.Days >= tick + wait / 2, withinDays: 3);
+        string stored = game.Save();
+        float saved = game.Days;
+
+        float[] goingOn = Ticks(), continued;
+        game.Load(StoredJson.Read<SaveData>(stored));
+        game.HoldStory();
+        continued = Ticks();
+
+        Assert.Equal(3, goingOn.Length);
+        Assert.InRange(goingOn[0], saved + wait / 2 - 0.2f, saved + wait / 2 + 0.2f);
+        Assert.Equal(goingOn.Length, continued.Length);
+        foreach (var (uninterrupted, afterLoad) in goingOn.Zip(continued))
+            Assert.Equal(uninterrupted, afterLoad, 0.1f);
+
+        // The days on which vigor changed in the week after the save.
+        float[] Ticks()
+        {
+            var days = new List<float>();
+            float last = game.Hero.CurrentVigor;
+            game.RunUntil(
+                () =>
+                {
+                    if (game.Hero.CurrentVigor != last)
+                        (last, days) = (game.Hero.CurrentVigor, [.. days, game.Days]);
+                    return game.Days >= saved + 3 * wait - 0.5f;
+                },
+                withinDays: 10);
+            return [.. days];
+        }
+    }
+
+    public static TheoryData<string> StoredRuns() =>
+    [
+        .. Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures"), "*.json", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures"), path))
+            .Order(StringComparer.Ordinal),
+    ];
+
+    /// <summary>
+    /// Every run kept here, whatever it holds, continues from the menu and saves again what it read. Where the records of the run
+    /// that stored it are kept beside it, the loaded run holds them too: a save and a load that swap two fields alike read back
+    /// what they wrote, and only the run as it stood shows that the loaded one has them the wrong way round.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StoredRuns))]
+    public void A_stored_run_continues_from_the_menu_and_saves_again_what_it_read(string fixture)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", fixture), records = Path.ChangeExtension(path, ".records");
+        string stored = File.ReadAllText(path).TrimEnd();
+        HeroSaveData hero = StoredJson.Read<SaveData>(stored).Heroes[0];
+        var preferences = new Preferences();
+        preferences.SetString(GameDataUtil.GetSaveKey(hero.Archetype, hero.Gender), stored);
+        using var game = new Driver(new DriverOptions { Preferences = preferences }) { FrameTime = Host.MaxFrameTime };
+        game.GoToMainMenu();
+        string savedAgain = "";
+        JsonObject? loaded = null;
+        game.ContinueRun(hero.Archetype, hero.Gender, onLoaded: () => (savedAgain, loaded) = (game.Save(), RunRecords.Read(game.Data)));
+        if (SaveComparison.FindDifference(stored, savedAgain) is { } difference) Assert.Fail(difference);
+        if (File.Exists(records) && SaveComparison.FindDifference(JsonNode.Parse(File.ReadAllText(records))!.AsObject(), loaded!) is { } lost) Assert.Fail(lost);
     }
 
     [Theory]
@@ -277,6 +372,111 @@ public sealed class SaveTests
         }
 
         string Replace(string old, string with) => sound.Replace(old, with, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A turn noted with the partner keeps the run while the fight has the partner by its id, or by its record once the partner has
+    /// fallen or been called back in the fight; a partner that the fight has by neither marks it damaged, unless the fight leaves
+    /// nothing for the load to take up. Each row makes one part of the rule decide.
+    /// </summary>
+    [Fact]
+    public void A_turn_noted_with_the_partner_is_kept_while_the_fight_has_the_partner_by_its_id_or_by_its_record()
+    {
+        using var arena = new Arena(ArchetypeID.SUPER_INTELLIGENT, Poisoner);
+        var game = arena.Game;
+        arena.UseSpecial();
+        arena.Reach("in mid-fight");
+        Assert.True(game.Battle is { PlayerPartnerCombatantId: not 0, PlayerPartnerCombatant.InitialStats.Vigor: > 0 });
+        Assert.NotEmpty(game.Battle.Enemy.ActionInstances);
+        string fight = game.Save(), slot = GameDataUtil.GetSaveKey(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);
+
+        (bool Id, bool Record, bool LeavesAnything, bool Kept)[] rows =
+        [
+            (true, true, true, true),
+            (false, true, true, true),
+            (true, false, true, true),
+            (false, false, true, false),
+            (false, false, false, true),
+        ];
+        var wrong = new List<string>();
+        foreach (var (id, record, leavesAnything, kept) in rows)
+        {
+            JsonNode save = JsonNode.Parse(fight)!, battle = save["Battle"]!["CurrentBattle"]!;
+            (battle["CurrentTurn"]!["SavedAttacker"], battle["CurrentTurn"]!["SavedDefender"]) = ((int)Fighter.PARTNER, (int)Fighter.ENEMY);
+            if (!id)
+                battle["PlayerPartnerCombatantId"] = 0;
+            if (!record)
+                battle["PlayerPartnerCombatant"]!["InitialStats"]!["Vigor"] = 0;
+            if (!leavesAnything)
+            {
+                battle["Status"] = (int)BattleStatus.NOT_RUNNING;
+                foreach (string side in (string[])["Player", "Enemy"])
+                    battle[side]!["ActionInstances"] = new JsonArray();
+            }
+            game.Host.Preferences.SetString(slot, save.ToJsonString());
+
+            bool loaded = GameDataUtil.LoadSavedData(game.Data, ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE) is not null;
+            if (!loaded)
+            {
+                game.Host.Preferences.DeleteKey(slot + ".damaged");
+                game.ExpectError($"{slot} is damaged and has been set aside: battle");
+            }
+            if (loaded != kept)
+                wrong.Add($"a partner with{(id ? "" : "out")} its id and with{(record ? "" : "out")} its record, in a fight that leaves {(leavesAnything ? "something" : "nothing")}, was {(kept ? "set aside" : "kept")}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
+    /// <summary>
+    /// The checks of a slot that accept either of two things, each row making one of them decide: a hero in a country or
+    /// travelling; a villain placed by its country, or, while it travels, by where it goes; a debuff that a villain is to make,
+    /// known or none.
+    /// </summary>
+    [Fact]
+    public void A_slot_is_kept_by_either_side_of_a_check_that_accepts_two_things_and_set_aside_by_neither()
+    {
+        using var game = Driver.InRun();
+        game.SpawnVillain("typo", CountryID.EUROPE);
+        string sound = game.Save();
+        int country = (int)CountryID.EUROPE, none = (int)CountryID.NONE, all = (int)CountryID.ALL;
+        (string Row, Action<JsonNode> Edit, string? Damage)[] rows =
+        [
+            ("a hero in a country", _ => { }, null),
+            ("a hero travelling", save => save["Heroes"]![0]!["CurrentCountry"] = none, null),
+            ("a hero nowhere", save => save["Heroes"]![0]!["CurrentCountry"] = all, "heroes"),
+            ("a villain travelling to a country", save => Place(save, none, country), null),
+            ("a villain in a country, going nowhere", save => Place(save, country, none), null),
+            ("a villain travelling nowhere", save => Place(save, none, none), "villains"),
+            ("a villain nowhere", save => Place(save, all, country), "villains"),
+            ("a villain to make no debuff", save => Villain(save)["CountryEffectsToCreate"] = new JsonArray(Effect(UUID.Zero)), null),
+            ("a villain to make an unknown debuff", save => Villain(save)["CountryEffectsToCreate"] = new JsonArray(Effect(new UUID(1, 2))), "villains"),
+        ];
+        var wrong = new List<string>();
+        foreach (var (row, edit, damage) in rows)
+        {
+            JsonNode save = JsonNode.Parse(sound)!;
+            edit(save);
+            game.Host.Preferences.SetString(Slot, save.ToJsonString());
+            bool loaded = GameDataUtil.LoadSavedData(game.Data, ArchetypeID.SPEEDER, GenderID.FEMALE) is not null;
+            if (!loaded)
+                game.Host.Preferences.DeleteKey(Slot + ".damaged");
+            if (damage is not null)
+                game.ExpectError($"{Slot} is damaged and has been set aside: {damage}");
+            if (loaded != (damage is null))
+                wrong.Add($"{row} was {(damage is null ? "set aside" : "kept")}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+
+        static JsonNode Villain(JsonNode save)
+        {
+            int active = save["Villains"]!["ActiveVillains"]![0]!.GetValue<int>();
+            return save["Villains"]!["VillainInstancePool"]!.AsArray().First(villain => villain!["InstanceID"]!.GetValue<int>() == active)!;
+        }
+
+        static void Place(JsonNode save, int current, int destination) =>
+            (Villain(save)["CurrentCountry"], Villain(save)["DestinationCountry"]) = (current, destination);
+
+        static JsonNode Effect(UUID id) => JsonNode.Parse(StoredJson.Write(id))!;
     }
 
     [Fact]

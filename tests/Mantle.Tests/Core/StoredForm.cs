@@ -31,6 +31,59 @@ internal static class StoredForm
         return fields;
     }
 
+    /// <summary>Every type of record that a record of the type stores within it, the type itself included.</summary>
+    public static IEnumerable<Type> RecordTypes(Type root)
+    {
+        var (seen, pending) = (new HashSet<Type> { root }, new Queue<Type>([root]));
+        while (pending.TryDequeue(out Type? type))
+        {
+            foreach ((_, FieldInfo field) in StoredFields.Of(type))
+            {
+                Type held = StoredFields.ItemType(field.FieldType) ?? field.FieldType;
+                if (!IsLeaf(held) && seen.Add(held))
+                    pending.Enqueue(held);
+            }
+        }
+        return seen;
+    }
+
+    /// <summary>The types of the records that the text holds, counting a record only where one of its numbers is not a new record's.</summary>
+    public static IEnumerable<Type> HeldRecordTypes<T>(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var held = new HashSet<Type>();
+        AddHeldRecordTypes(document.RootElement, typeof(T), held);
+        return held;
+    }
+
+    private static void AddHeldRecordTypes(JsonElement json, Type type, HashSet<Type> held)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+            return;
+        object fresh = Activator.CreateInstance(type)!;
+        foreach ((string key, FieldInfo field) in StoredFields.Of(type))
+        {
+            if (!json.TryGetProperty(key, out JsonElement value))
+                continue;
+            if (StoredFields.ItemType(field.FieldType) is { } item)
+            {
+                if (!IsLeaf(item))
+                {
+                    foreach (JsonElement entry in value.EnumerateArray())
+                        AddHeldRecordTypes(entry, item, held);
+                }
+            }
+            else if (!IsLeaf(field.FieldType))
+            {
+                AddHeldRecordTypes(value, field.FieldType, held);
+            }
+            else if (value.ValueKind == JsonValueKind.Number && !IsDefault(value, field.GetValue(fresh)))
+            {
+                held.Add(type);
+            }
+        }
+    }
+
     /// <summary>The stored fields that somewhere in the text hold a value that a new record does not: a number, flag or text of its own, or a list with items.</summary>
     public static IEnumerable<string> SetFields<T>(string json)
     {

@@ -25,6 +25,23 @@ public sealed class StoredFormTests
             "a villain pushes its own debuff only while the debuff is below the tier that the hero's score lets debuffs reach, and no run here stands so at its save",
     };
 
+    /// <summary>
+    /// For each number or flag that older saves lack, where the loaded run keeps it and what the load is to give without the key, as
+    /// its <see cref="OlderSavesLackAttribute"/> says; a flag reads as 1 where it is set.
+    /// </summary>
+    private static readonly Dictionary<string, (Func<GameplayDataHolder, IEnumerable<float>> Loaded, Func<GameplayDataHolder, float> Without)> WithoutTheKey = new()
+    {
+        ["HeroSaveData.BonusHeroSkillPoints"] = (data => data.HeroData.AllHeroes.Select(hero => hero.Skills.BonusHeroSkillPoints), _ => 0),
+        ["HeroSaveData.ExperiencePool"] = (data => data.HeroData.AllHeroes.Select(hero => hero.HeroExperience.ExperiencePool), _ => 0),
+        ["HeroSaveData.VigorChangeCooldown"] =
+            (data => data.HeroData.AllHeroes.Select(hero => hero.CurrentVigorChangeCooldown), data => data.EffectData.VigorChangeCooldownInDays),
+        ["EffectSaveData.EffectCooldownEndTime"] = (data => [data.EffectData.EffectCooldownEndTime], _ => 0),
+        ["EffectSaveData.IsDebuffQueueClosed"] = (data => [data.EffectData.AwakenCountryData.CanAwakeDebuffs ? 0 : 1], _ => 0),
+        ["EffectSaveData.DebuffQueueClosedDays"] = (data => [data.EffectData.AwakenCountryData.ActivateDebuffsCooldownInDays], _ => 0),
+        ["EffectSaveData.IdlePenaltyCount"] = (data => [data.EffectData.AwakenCountryData.IdlePenaltyCount], _ => 0),
+        ["CountryEffectsHolderSaveData.EffectCooldownEndTime"] = (data => data.EffectData.Holders.Select(holder => holder.EffectCooldownEndTime), _ => 0),
+    };
+
     private static readonly Lazy<string[]> BusySaves = new(() =>
     [
         .. BusyRun.Runs.Values.Select(start =>
@@ -99,6 +116,9 @@ public sealed class StoredFormTests
             && field.GetCustomAttribute<OlderSavesLackAttribute>()!.With is { } with
             && field.DeclaringType!.GetField(with)?.GetCustomAttribute<OlderSavesLackAttribute>()?.With != field.Name)];
         Assert.True(unpaired.Length == 0, $"{string.Join(", ", unpaired)}: a key lacked with another is named by that one in turn.");
+
+        string[] unread = [.. RunRecords.OlderSavesLack.Keys.Where(key => RunRecords.FieldNamed(key).FieldType.IsPrimitive && !WithoutTheKey.ContainsKey(key))];
+        Assert.True(unread.Length == 0, $"What a load gives without {string.Join(", ", unread)} is checked nowhere.");
     }
 
     /// <summary>
@@ -126,7 +146,7 @@ public sealed class StoredFormTests
 
     /// <summary>
     /// The character selection reads every slot, so a run that it cannot inspect keeps it from opening; and a load takes the key's
-    /// absence as the field of a new record.
+    /// absence as the field of a new record, which for a number or a flag gives what the field's mark says.
     /// </summary>
     [Theory]
     [MemberData(nameof(StoredRunsAndKeysOlderSavesLack))]
@@ -151,7 +171,13 @@ public sealed class StoredFormTests
         game.GoToMainMenu();
         game.ChooseHero(hero.Archetype, hero.Gender);
         Assert.False(game.Host.Preferences.HasKey(slot + ".damaged"), game.Host.Preferences.GetString(slot + ".damaged"));
-        game.ContinueRun(hero.Archetype, hero.Gender);
+        float[] loaded = [], without = [];
+        game.ContinueRun(hero.Archetype, hero.Gender, onLoaded: () =>
+        {
+            if (WithoutTheKey.TryGetValue(key, out var check))
+                (loaded, without) = ([.. check.Loaded(game.Data)], [.. check.Loaded(game.Data).Select(_ => check.Without(game.Data))]);
+        });
+        Assert.Equal(without, loaded);
         float days = game.Days;
         game.PlayAnsweringDialogues(10);
         Assert.True(game.Days > days + 2, $"The run stood still at day {game.Days}.");

@@ -42,6 +42,9 @@ public static partial class GameDataUtil
         ArchetypeInfo archetype = HeroUtil.GetArchetypeInfo(data.ArchetypeData, hero.Archetype);
         hero.CurrentVigor = stored.Vigor;
         hero.MaxHeroStats = stored.StaticHeroStats;
+
+        // A wait started afresh at nothing would make the country's tick fall on the first frame of every Continue.
+        hero.CurrentVigorChangeCooldown = stored.VigorChangeCooldown;
         if (hero == HeroUtil.GetPlayer(data.HeroData))
         {
             // The measure of the low-vigor warnings, as the run began; a helper has none.

@@ -67,6 +67,7 @@ public static partial class GameDataUtil
         StaticHeroStats = hero.MaxHeroStats,
         BonusHeroSkillPoints = hero.Skills.BonusHeroSkillPoints,
         ExperiencePool = hero.HeroExperience.ExperiencePool,
+        VigorChangeCooldown = hero.CurrentVigorChangeCooldown,
     };
 
     private static void SaveCountries(GameplayDataHolder data, SaveData save) => save.Countries =

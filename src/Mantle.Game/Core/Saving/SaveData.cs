@@ -61,6 +61,10 @@ public sealed class HeroSaveData
     public float BonusHeroSkillPoints;
     [OlderSavesLack("no experience is still to be paid")]
     public float ExperiencePool;
+
+    /// <summary>Game days until the country next heals or hurts the hero.</summary>
+    [OlderSavesLack("the country next heals or hurts the hero a whole wait after the load, so that no tick falls sooner than it would have")]
+    public float VigorChangeCooldown = EffectData.VigorTickDays;
 }
 
 /// <summary>The stored stats of a country.</summary>

@@ -33,7 +33,6 @@ public sealed class Hero
     public float CurrentVigor;
 
     /// <summary>Game days until the country next heals or hurts the hero.</summary>
-    [MadeAfreshOnLoad("the wait for the country's next heal or hurt starts again")]
     public float CurrentVigorChangeCooldown;
     public ArchetypeID Archetype;
     public GenderID Gender;

@@ -32,7 +32,10 @@ public sealed class EffectData
     public float EffectDamageMultiplier = 1;
     public float EffectCreationMultiplier = 1;
     public float EffectUpgradeMultiplier = 1;
-    public float VigorChangeCooldownInDays = 3;
+    public float VigorChangeCooldownInDays = VigorTickDays;
+
+    /// <summary>The wait between two ticks of a hero's country, as the game is tuned.</summary>
+    public const float VigorTickDays = 3;
 
     /// <summary>Factor on every effect's push.</summary>
     public float GlobalCountryEffectMultiplier = 1;
