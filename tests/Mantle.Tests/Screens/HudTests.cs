@@ -339,6 +339,20 @@ public sealed class HudTests
         Assert.False(game.TryRunUntil(() => headline.IsActive, withinSeconds: 1));
     }
 
+    /// <summary>A world headline flies in, stands to be read and flies out: 0.35 s, 3 s and 0.3 s, and a frame or so between each.</summary>
+    [Fact]
+    public void A_world_headline_is_shown_for_as_long_as_it_is_meant_to()
+    {
+        const double Shown = 0.35 + 3 + 0.3;
+        using var game = Quiet();
+        var headline = game.Hud.WorldStatFeedback.WorldStatFeedbackLabel;
+        game.FillWorldBars(good: 0.3f, bad: 0);
+        game.RunUntil(() => headline.IsActive, withinSeconds: 5);
+        double start = game.Host.Seconds;
+        game.RunUntil(() => !headline.IsActive, withinSeconds: 10);
+        Assert.InRange(game.Host.Seconds - start, Shown - 0.02, Shown + 0.1);
+    }
+
     /// <summary>
     /// A headline once gave its share of the way to the post as a number ("50%" beside a bar that read 25%), which read as a second
     /// share of the world; each now says in words how far along the way the bar is.
