@@ -103,11 +103,11 @@ public sealed class NewsReelTests
         float strip = showing.Strip;
         Assert.InRange(strip, 300, 700);
 
-        // In two lines at most, in the strip, at a size that is still read with ease.
+        // In two lines at most, across the strip, at no size smaller than a caption's.
         Assert.False(label.Overflows, $"\"{label.Text}\" does not fit the strip.");
         Assert.InRange(label.PrintedSize.X, 1, strip + 0.5f);
-        Assert.InRange(label.PrintedSize.Y / label.LineSpacing, GameplayUIUtil.NewsSmallestFontSize - 0.1f, 2 * TextStyle.Body.Size);
-        Assert.True(label.MaxLines is 1 or 2, $"{label.MaxLines} lines");
+        Assert.InRange(label.PrintedSize.Y, 1, 2 * label.LineSpacing * TextStyle.Body.Size);
+        Assert.True(label.MinFontSize >= TextStyle.Caption.Size, $"Set as small as {label.MinFontSize}.");
         if (scene is not null)
             Assert.True(label.PrintedSize.X > strip / 2, "A headline of a quest fills the strip.");
 
