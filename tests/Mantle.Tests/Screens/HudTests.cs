@@ -380,6 +380,20 @@ public sealed class HudTests
         Assert.False(game.TryRunUntil(() => headline.IsActive, withinSeconds: 1));
     }
 
+    /// <summary>A world headline flies in, stands to be read and flies out: 0.35 s, 3 s and 0.3 s, and a frame or so between each.</summary>
+    [Fact]
+    public void A_world_headline_is_shown_for_as_long_as_it_is_meant_to()
+    {
+        const double Shown = 0.35 + 3 + 0.3;
+        using var game = Quiet();
+        var headline = game.Hud.WorldStatFeedback.WorldStatFeedbackLabel;
+        game.FillWorldBars(good: 0.3f, bad: 0);
+        game.RunUntil(() => headline.IsActive, withinSeconds: 5);
+        double start = game.Host.Seconds;
+        game.RunUntil(() => !headline.IsActive, withinSeconds: 10);
+        Assert.InRange(game.Host.Seconds - start, Shown - 0.02, Shown + 0.1);
+    }
+
     /// <summary>
     /// A headline once gave its share of the way to the post as a number ("50%" beside a bar that read 25%), which read as a second
     /// share of the world; each now says in words how far along the way the bar is.
@@ -417,9 +431,9 @@ public sealed class HudTests
 
     /// <summary>The bars once showed two slivers with no number, and no mark of the shares that win and lose the run.</summary>
     [Theory]
-    [InlineData(0.7f, -0.4f, "70%", "40%", "35%", "20%")]
-    [InlineData(0.61f, -0.36f, "61%", "36%", "30%", "18%")]
-    [InlineData(0.6f, -0.18f, "60%", "18%", "30%", "9%")]
+    [InlineData(0.7f, -0.4f, "Saved at 70%", "Lost at 40%", "35%", "20%")]
+    [InlineData(0.61f, -0.36f, "Saved at 61%", "Lost at 36%", "30%", "18%")]
+    [InlineData(0.6f, -0.18f, "Saved at 60%", "Lost at 18%", "30%", "9%")]
     public void Each_world_bar_shows_its_share_and_the_share_that_ends_the_run(
         float win, float lose, string winAt, string loseAt, string saved, string lost)
     {
@@ -436,6 +450,52 @@ public sealed class HudTests
     }
 
     /// <summary>
+    /// A bar's far end was marked "50%" beside a caption "Lost", and was read as a share of the world: it is worded as the line at
+    /// which the run ends, with the ending's sign before the words, clear of them and of the title, in each language and window.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.English, 1024, 768, "Saved at 68%", "Lost at 50%")]
+    [InlineData(Language.Portuguese, 1024, 768, "Salvo aos 68%", "Perdido aos 50%")]
+    [InlineData(Language.English, 1280, 720, "Saved at 68%", "Lost at 50%")]
+    [InlineData(Language.Portuguese, 1280, 720, "Salvo aos 68%", "Perdido aos 50%")]
+    [InlineData(Language.English, 2560, 1440, "Saved at 68%", "Lost at 50%")]
+    [InlineData(Language.Portuguese, 2560, 1440, "Salvo aos 68%", "Perdido aos 50%")]
+    public void Each_world_bar_words_its_far_end_as_the_line_at_which_the_run_ends(
+        Language language, int width, int height, string saved, string lost)
+    {
+        using var game = Driver.InRun(options: new() { Language = language, Size = new(width, height) });
+        game.HoldStory();
+        var goals = GameplayUtil.GetDifficultyConfiguration(game.Data.GameplayData);
+        (goals.WorldPositivePercentageToWin, goals.WorldNegativePercentageToLose) = (0.68f, -0.5f);
+        game.FillWorldBars(good: 0.25f, bad: 0.2f);
+        game.Wait(0.5f);
+
+        var bars = game.Hud.WorldBars;
+        Assert.Equal((saved, lost), (bars.Positive.Goal.Text, bars.Negative.Goal.Text));
+        float title = bars.WorldLabelGroup.Labels[0].PrintedSize.X / 2;
+        foreach (var (line, side) in (ReadOnlySpan<(WorldShareLabels, float)>)[(bars.Positive, 1), (bars.Negative, -1)])
+        {
+            Assert.False(line.Goal.Overflows, $"\"{line.Goal.Text}\" overflows.");
+
+            // From the post inwards: the words, the sign, the title, none on another.
+            float post = line.Goal.Node.LocalPosition.X, words = post - side * line.Goal.PrintedSize.X;
+            float sign = line.Sign.Node.LocalPosition.X, half = line.Sign.Width / 2;
+            Assert.Equal(side, MathF.Sign(post));
+            Assert.InRange(side * (words - sign) - half, 2, 12);
+            Assert.True(side * sign - half >= title + 4, $"The sign of \"{line.Goal.Text}\" stands on the title.");
+        }
+
+        // Worded again in the other language, and placed for its words.
+        var other = language == Language.English ? Language.Portuguese : Language.English;
+        game.SwitchLanguage(other);
+        game.Wait(0.5f);
+        var worded = other == Language.English ? ("Saved at 68%", "Lost at 50%") : ("Salvo aos 68%", "Perdido aos 50%");
+        Assert.Equal(worded, (bars.Positive.Goal.Text, bars.Negative.Goal.Text));
+        float start = bars.Negative.Goal.Node.LocalPosition.X + bars.Negative.Goal.PrintedSize.X;
+        Assert.InRange(bars.Negative.Sign.Node.LocalPosition.X - bars.Negative.Sign.Width / 2 - start, 2, 12);
+    }
+
+    /// <summary>
     /// Each number that the HUD writes from a fraction, just short of its line: a share or a stat is cut, so that it never reads its
     /// line before the line is reached, and a post is rounded, so that a goal of 0.59 (58.99999 once multiplied in floats) reads 59%.
     /// The hero's rows are set a twentieth short of the whole number at or below their maximum as it stands.
@@ -443,8 +503,8 @@ public sealed class HudTests
     [Theory]
     [InlineData("good share", 0.5995f, "59%")]
     [InlineData("bad share", 0.4995f, "49%")]
-    [InlineData("good post", 0.59f, "59%")]
-    [InlineData("bad post", 0.53f, "53%")]
+    [InlineData("good post", 0.59f, "Saved at 59%")]
+    [InlineData("bad post", 0.53f, "Lost at 53%")]
     [InlineData("vigor", 0.05f, "{0}/{1}")]
     [InlineData("strength", 0.05f, "{0}")]
     public void A_number_just_short_of_its_line_reads_as_short_of_it(string number, float value, string expected)

@@ -54,4 +54,54 @@ public sealed class PausedClickTests
 
         EffectBubbleComponent? Alert() => game.UI.BubbleReferences.EffectBubblePool.Find(bubble => bubble.Bubble.UITransform.ActiveSelf);
     }
+
+    /// <summary>
+    /// Paused as it pops in, an alert comes to full size and stands; paused as it stands, it stays; paused once it has begun to shrink
+    /// away, it goes. Once the game goes on, what was left of its life in play is left still.
+    /// </summary>
+    [Theory]
+    [InlineData("coming in")]
+    [InlineData("standing")]
+    [InlineData("leaving")]
+    public void A_paused_crisis_alert_stands_at_full_size_unless_it_had_begun_to_leave(string moment)
+    {
+        const CountryID Where = CountryID.ARGENTINA;
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, CountryID.BRAZIL);
+        game.HoldStory();
+        var crisis = game.PlaceEffect("smog", Where);
+        game.Data.EffectPopupData.PopupToShowQueue.Enqueue(new(Where, crisis, EffectPopupFeedbackType.CREATED));
+        game.RunUntil(() => Alert() is not null, withinSeconds: 2, "the alert");
+        var alert = Alert()!;
+        var life = game.Data.AnimationData.AllTweens[UIAnimationUtil.FindAnimationBundleInstanceByOriginal(game.Data.AnimationData, alert.QuestAnimation)!.TweenInstancesIDs[0] - 1];
+        float Shown() => life.CurrentTime;
+        float Scale() => alert.Bubble.Stem.LocalScale.X;
+        game.RunUntil(moment switch
+        {
+            "coming in" => () => Shown() > 0.05f && Scale() < 0.9f,
+            "standing" => () => Shown() > alert.Stay.From + 0.5f,
+            _ => () => Shown() > alert.Stay.Until + 0.05f && Scale() < 0.9f,
+        }, withinSeconds: 5, moment);
+        float pausedAt = Shown();
+        game.Press(KeyCode.Space);
+        Assert.True(game.Data.GameplayData.IsPaused);
+
+        game.Wait(1);
+        for (int frame = 0; frame < 7 * 60; frame++)
+        {
+            if (moment == "leaving")
+                Assert.False(alert.Bubble.UITransform.ActiveSelf, "An alert that had begun to leave stayed on the map, paused.");
+            else
+                Assert.Equal(1, Scale(), 0.02f);
+            game.Step();
+        }
+        if (moment == "leaving")
+            return;
+
+        game.Press(KeyCode.Space);
+        float left = life.Settings.Scale.Duration - MathF.Max(pausedAt, alert.Stay.From), start = (float)game.Host.Seconds;
+        game.RunUntil(() => !alert.Bubble.UITransform.ActiveSelf, withinSeconds: 5, "the alert's leaving");
+        Assert.InRange((float)game.Host.Seconds - start, left - 0.1f, left + 0.1f);
+
+        EffectBubbleComponent? Alert() => game.UI.BubbleReferences.EffectBubblePool.Find(bubble => bubble.Bubble.UITransform.ActiveSelf);
+    }
 }

@@ -64,6 +64,55 @@ public sealed class SpeechTests : IDisposable
         Assert.Empty(Lines);
     }
 
+    /// <summary>
+    /// Paused as its balloon pops up, a line comes up and stands; paused as it stands, it stays; paused once its balloon has begun to
+    /// shrink away, it goes. Once the game goes on, the line stands for what was left of its time, no more and no less.
+    /// </summary>
+    [Theory]
+    [InlineData("coming in")]
+    [InlineData("standing")]
+    [InlineData("leaving")]
+    public void A_pause_holds_a_line_up_in_its_balloon_unless_it_had_begun_to_leave(string moment)
+    {
+        var hud = game.UI.PanelsReferences.AllGameplayPanels[0];
+        var balloon = game.HeroBubble.ChatBox.ChatBoxParent;
+        float Scale() => balloon.LocalScale.X;
+        Say(SpeechUtil.CreateQuestLine("TXT_QUEST_CONTINUE"));
+        var line = Assert.Single(Lines);
+        game.RunUntil(moment switch
+        {
+            "coming in" => () => Scale() is > 0.05f and < 0.8f,
+            "standing" => () => line.ActiveTime < 1,
+            _ => () => Lines.Count == 0,
+        }, withinSeconds: 4, moment);
+        hud.OnPause();
+        game.Wait(1);
+
+        float left = line.ActiveTime;
+        for (int frame = 0; frame < 4 * 60; frame++)
+        {
+            if (moment == "leaving")
+            {
+                Assert.Empty(Lines);
+                Assert.Equal(0, Scale(), 0.01f);
+            }
+            else
+            {
+                Assert.Equal(1, Scale(), 0.02f);
+                Assert.Equal(left, Assert.Single(Lines).ActiveTime);
+            }
+            game.Step();
+        }
+        if (moment == "leaving")
+            return;
+
+        hud.OnNormal();
+        double start = game.Host.Seconds;
+        game.RunUntil(() => Lines.Count == 0, withinSeconds: 3, "the line's end");
+        Assert.InRange((float)(game.Host.Seconds - start), left - 0.05f, left + 0.05f);
+        game.RunUntil(() => Scale() < 0.01f, withinSeconds: 1, "the balloon's leaving");
+    }
+
     [Fact]
     public void The_hero_warns_once_at_each_level_of_vigor_and_never_at_home()
     {

@@ -27,15 +27,26 @@ public static partial class GameplayUIUtil
             animations.PlayForward(bars.WorldBarGlowEffectBundleNegative);
     }
 
-    /// <summary>Writes a bar's share and the share that ends the run, in whole percent, when either has changed.</summary>
+    /// <summary>Writes a bar's share and the line that ends the run, in whole percent, when either has changed or the language has.</summary>
     private static void ShowShare(WorldShareLabels labels, float share, float goal)
     {
         // Cut, not rounded, so that the bar never reads the goal before the run has ended.
         int now = (int)(Math.Max(share, 0) * 100), end = (int)MathF.Round(goal * 100);
         if (now != labels.ShownNow)
             labels.Now.Text = FormattableString.Invariant($"{labels.ShownNow = now}%");
-        if (end != labels.ShownGoal)
-            labels.Goal.Text = FormattableString.Invariant($"{labels.ShownGoal = end}%");
+        if (LocalizationUtil.LanguageChangedSince(ref labels.WordedAtLanguageLoad) | end != labels.ShownGoal)
+            WordLine(labels, labels.ShownGoal = end);
+    }
+
+    /// <summary>Words a bar's line and stands the ending's sign just before the words, on the side of the world's title.</summary>
+    private static void WordLine(WorldShareLabels labels, int share)
+    {
+        const float Gap = 6;
+        var goal = labels.Goal;
+        goal.Text = LocalizationUtil.Format(labels.GoalKey, share);
+        float side = MathF.Sign(goal.Node.LocalPosition.X), start = goal.Node.LocalPosition.X - side * goal.PrintedSize.X;
+        var sign = labels.Sign.Node;
+        sign.LocalPosition = sign.LocalPosition with { X = start - side * (Gap + labels.Sign.Width / 2) };
     }
 
     /// <summary>Fades the world bars while the hero's bubble is behind them.</summary>

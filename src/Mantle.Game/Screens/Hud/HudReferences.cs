@@ -62,11 +62,20 @@ public sealed class WorldShareLabels
     /// <summary>The share that the world has now.</summary>
     public required Label Now;
 
-    /// <summary>The share at which the run ends, at the far end of the bar.</summary>
+    /// <summary>The share at which the run ends, worded as the bar's line, at the far end of the bar.</summary>
     public required Label Goal;
+
+    /// <summary>The sign of the ending, which stands just before the words of its line.</summary>
+    public required Widget Sign;
+
+    /// <summary>The text of the line, with the share in whole percent for {0}.</summary>
+    public required string GoalKey;
 
     /// <summary>The numbers written last; -1 before the first.</summary>
     public int ShownNow = -1, ShownGoal = -1;
+
+    /// <summary>The <see cref="LocalizationUtil.LanguageLoads"/> at which the line was worded.</summary>
+    public int WordedAtLanguageLoad = -1;
 }
 
 /// <summary>The headline that flies in when a world bar passes a threshold.</summary>

@@ -35,8 +35,8 @@ public static partial class GameplayPanelTemplate
         // Clicks pass through, since the hero may stand behind it.
         holder.Figure(Shape.Plate, Width, Height, Theme.Plate, corner: 16).Edged(Theme.PlateEdge).Shadowed();
         var title = holder.Text(TextStyle.Heading with { Size = 30 }, 200, 36).At(0, 18).Localized("HUD_WORLD");
-        var bad = BuildWorldBar(holder, "HUD_WORLD_LOST", "ui/skull", Theme.Bad, side: -1);
-        var good = BuildWorldBar(holder, "HUD_WORLD_SAVED", "ui/globe", Theme.Good, side: 1);
+        var bad = BuildWorldBar(holder, "HUD_WORLD_LOST_AT", "ui/skull", Theme.Bad, side: -1);
+        var good = BuildWorldBar(holder, "HUD_WORLD_SAVED_AT", "ui/globe", Theme.Good, side: 1);
         return new WorldBarReferences
         {
             WorldBarHolder = holder,
@@ -55,7 +55,8 @@ public static partial class GameplayPanelTemplate
 
     /// <summary>
     /// A bar that grows from the middle of the plate towards the ending named above it. Its far end is the share of the world at
-    /// which that ending comes, marked by a post with the share over it; the share the world has now is written at its near end.
+    /// which that ending comes, marked by a post and named over it as a line ("Lost at 50%"), with the ending's sign before the words,
+    /// so that it is not taken for a share; the share the world has now is written at its near end.
     /// </summary>
     private static (Widget Fill, Widget Glow, WorldShareLabels Numbers) BuildWorldBar(Widget holder, string key, string icon, Color color, int side)
     {
@@ -67,11 +68,13 @@ public static partial class GameplayPanelTemplate
         var now = holder.Text(TextStyle.Overlay with { Size = 20, Outline = 2 }, 60, 24).At(near, side * (Inner + 8), -18);
 
         holder.Box(6, 38, Theme.Paper, corner: 2).Edged(Theme.Ink, 2).Named("Goal").At(side * (Outer - 2), -12).AtDepth(2);
-        var goal = holder.Text(TextStyle.Strong with { Size = 23, Color = color }, 56, 28).At(far, side * (Outer - 9), 14);
-        holder.Picture(icon, 22).Tinted(color).At(side * 122, 14);
-        holder.Text(TextStyle.Caption, 96, 26).At(near, side * 138, 14).Localized(key);
-        return (bar.Fill, glow, new WorldShareLabels { Now = now, Goal = goal });
+        var goal = holder.Text(TextStyle.Strong with { Size = 23, Color = color }, GoalWidth, 28).At(far, side * (Outer - 9), 14);
+        var sign = holder.Picture(icon, 22).Tinted(color).At(side * 122, 14);
+        return (bar.Fill, glow, new WorldShareLabels { Now = now, Goal = goal, Sign = sign, GoalKey = key });
     }
+
+    /// <summary>The room for a bar's line, from its post to the world's title.</summary>
+    private const float GoalWidth = 186;
 
     private static GameClockReferences BuildClock(Widget top)
     {
