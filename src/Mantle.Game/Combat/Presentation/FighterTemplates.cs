@@ -18,7 +18,9 @@ public static class CombatAnimationsTemplate
     public static CombatAnimations Build(BubbleBody bubble, float facing)
     {
         var body = bubble.Face.Node;
-        var caption = bubble.Head.Group("Callout").At(0, -44).Tinted(Color.White.WithAlpha(0));
+        // In a panel of its own, so that neither the other fighter, nor what a blow throws up, nor a bubble nearby covers the name.
+        var caption = bubble.Head.Node.Child("Callout").Add(new WidgetPanel { Depth = BubbleBody.PanelDepth + 6, Size = Vector2.Zero })
+            .Group("Caption").At(0, -44).Tinted(Color.White.WithAlpha(0));
         var name = caption.FreeText(TextStyle.Strong with { Size = 22 }).AtDepth(Effects.Depth + 4);
         caption.Box(0, 0, Theme.Ink, corner: 8).Edged(bubble.Ring.Color, 2).Around(name, 9, 2).AtDepth(Effects.Depth + 3);
 
