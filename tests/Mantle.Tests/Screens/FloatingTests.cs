@@ -99,6 +99,30 @@ public sealed class FloatingTests
         AssertApart("the hero's balloon", mine, "the villain's balloon", theirs);
     }
 
+    /// <summary>A tutorial's arrow pointing down at a mission once stood over the days that its caption counts.</summary>
+    [Fact]
+    public void What_points_at_a_mission_measures_the_days_above_its_face()
+    {
+        using var game = Driver.InRun(origin: CountryID.COLOMBIA);
+        game.HoldStory();
+        var bubbles = game.UI.BubbleReferences;
+        var brazil = game.Refs.WorldReferences.AllCountriesComponents.First(country => country.CountryID == CountryID.BRAZIL);
+        var mission = BubbleUIUtil.FindMissionBubble(bubbles, BubbleUIUtil.CreateMissionBubble(bubbles, game.Data.AnimationData, brazil, null))!;
+        mission.SetCaption("12");
+        game.Wait(1);
+
+        var space = bubbles.BubbleParent;
+        var measured = TutorialUIUtil.CalculateWidgetLocalBounds(space, mission.Bubble.TutorialItemReferences.BoundsWidgets);
+        var days = UIRect(mission.Labels.Labels[0]);
+        float daysTop = space.InverseTransformPoint(new Vector3(days.Center.X, days.Max.Y, 0)).Y;
+        Assert.True(measured.Max.Y >= daysTop - 1, $"the marker ends at {measured.Max.Y}, under the days' top at {daysTop}");
+
+        mission.SetCaption("");
+        game.Step();
+        var bare = TutorialUIUtil.CalculateWidgetLocalBounds(space, mission.Bubble.TutorialItemReferences.BoundsWidgets);
+        Assert.True(bare.Max.Y < daysTop - 10, "a mission without a caption is measured by its face alone");
+    }
+
     /// <summary>A villain in the fight and the hero, paused and seen closer, with numbers rising under the sign of the pause.</summary>
     [Fact]
     public void Floating_numbers_stand_clear_of_the_sign_of_a_pause()
