@@ -15,10 +15,15 @@ public static class FloatingUtil
     /// The places that a covered label tries, nearest first: down and up, then sideways. A label under a figure reads best a
     /// little lower, and one under the top plates a little lower still.
     /// </summary>
-    private static readonly Vector2[] Steps =
+    private static readonly Vector2[] Steps = StepsToward(new(0, -1), new(0, 1), new(-1, 0), new(1, 0));
+
+    /// <summary>A floating number rises from its figure: where it is covered, it goes sideways first rather than down onto the face.</summary>
+    private static readonly Vector2[] SideSteps = StepsToward(new(-1, 0), new(1, 0), new(0, -1), new(0, 1));
+
+    private static Vector2[] StepsToward(params Vector2[] directions) =>
     [
         .. from reach in new[] { 8, 16, 24, 34, 44, 56, 68, 82, 96, 112, 130, 150 }
-           from direction in new Vector2[] { new(0, -1), new(0, 1), new(-1, 0), new(1, 0) }
+           from direction in directions
            select reach * direction,
     ];
 
@@ -108,7 +113,7 @@ public static class FloatingUtil
     private static Vector2 FreeStep(
         FloatingLabel label, Rect face, List<Rect> obstacles, List<(Rect Room, SceneNode Bubble)> rooms, List<(Rect, FloatRank)> taken)
     {
-        foreach (var step in Steps)
+        foreach (var step in label.Rank == FloatRank.NUMBER ? SideSteps : Steps)
         {
             if (IsClear(label, face, step, obstacles, rooms, taken))
                 return step;
