@@ -20,8 +20,8 @@ public sealed class FloatingTests
         game.HoldStory();
         var (hero, villain) = game.StageBusyFight("sniffles", "COMBAT_SKILL_FAST_METABOLISM", "COMBAT_SKILL_DARK_BOLT", squaredOff);
 
-        var heroName = UIRect(hero.CombatBundles.Callout);
-        var villainName = UIRect(villain.CombatBundles.Callout);
+        var heroName = UIRect(hero.CombatBundles.CalloutBox);
+        var villainName = UIRect(villain.CombatBundles.CalloutBox);
         var heroBalloon = UIRect(hero.ChatBox.ChatBoxComponent!.Paper);
         var villainBalloon = UIRect(villain.ChatBox.ChatBoxComponent!.Paper);
         Assert.Equal(LocalizationUtil.GetString("COMBAT_SKILL_FAST_METABOLISM"), hero.CombatBundles.Callout.Text);

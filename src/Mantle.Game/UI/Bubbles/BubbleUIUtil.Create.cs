@@ -107,7 +107,7 @@ public static partial class BubbleUIUtil
     private static void JoinCallout(BubbleReferences references, CombatAnimations animations)
     {
         if (animations.Callout.Node.Parent is { } caption)
-            FloatingUtil.Join(references, animations.Callout, caption, FloatRank.CALLOUT);
+            FloatingUtil.Join(references, animations.CalloutBox, caption, FloatRank.CALLOUT);
     }
 
     /// <summary>Always returns an id; the bubble is hidden when the country has no free villain point.</summary>

@@ -95,9 +95,9 @@ public static class FloatingUtil
         var face = InterfaceRect(label.Face);
         if (face.Size.X < 1 || face.Size.Y < 1)
             return;
-        var step = IsClear(label, face, Vector2.Zero, obstacles, rooms, taken) ? Vector2.Zero
-            : label.Step != Vector2.Zero && IsClear(label, face, label.Step, obstacles, rooms, taken) ? label.Step
-            : FreeStep(label, face, obstacles, rooms, taken);
+        // Where the bubbles leave no room, the label is still kept clear of the plates and of the other labels.
+        var step = FreeStep(label, face, obstacles, rooms, taken, ofBubbles: true)
+            ?? FreeStep(label, face, obstacles, rooms, taken, ofBubbles: false) ?? Vector2.Zero;
         label.Step = step;
         taken.Add((Moved(face, step), label.Rank));
         if (step == Vector2.Zero)
@@ -109,24 +109,31 @@ public static class FloatingUtil
         holder.LocalPosition = label.Home + label.Shift;
     }
 
-    /// <summary>The nearest clear place; where there is none, the label stays at home rather than wander.</summary>
-    private static Vector2 FreeStep(
-        FloatingLabel label, Rect face, List<Rect> obstacles, List<(Rect Room, SceneNode Bubble)> rooms, List<(Rect, FloatRank)> taken)
+    /// <summary>
+    /// Home while it is clear; else the place the label took in the last frame while that is; else the nearest clear place. None
+    /// where nothing near is clear: the label then stays at home rather than wander.
+    /// </summary>
+    private static Vector2? FreeStep(FloatingLabel label, Rect face, List<Rect> obstacles, List<(Rect Room, SceneNode Bubble)> rooms,
+        List<(Rect, FloatRank)> taken, bool ofBubbles)
     {
+        if (IsClear(label, face, Vector2.Zero, obstacles, rooms, taken, ofBubbles))
+            return Vector2.Zero;
+        if (label.Step != Vector2.Zero && IsClear(label, face, label.Step, obstacles, rooms, taken, ofBubbles))
+            return label.Step;
         foreach (var step in label.Rank == FloatRank.NUMBER ? SideSteps : Steps)
         {
-            if (IsClear(label, face, step, obstacles, rooms, taken))
+            if (IsClear(label, face, step, obstacles, rooms, taken, ofBubbles))
                 return step;
         }
-        return Vector2.Zero;
+        return null;
     }
 
     /// <summary>
-    /// Clear of the plates, inside the window, clear of every bubble but its own and of the labels placed before it. Floating
-    /// numbers rise in a stack of their own, and pass over one another's edges.
+    /// Clear of the plates, inside the window, clear of the labels placed before it and, if asked, of every bubble but its own.
+    /// Floating numbers rise in a stack of their own, and pass over one another's edges.
     /// </summary>
-    private static bool IsClear(
-        FloatingLabel label, Rect face, Vector2 step, List<Rect> obstacles, List<(Rect Room, SceneNode Bubble)> rooms, List<(Rect, FloatRank)> taken)
+    private static bool IsClear(FloatingLabel label, Rect face, Vector2 step, List<Rect> obstacles,
+        List<(Rect Room, SceneNode Bubble)> rooms, List<(Rect, FloatRank)> taken, bool ofBubbles)
     {
         var rect = Moved(face, step);
         var half = Screen.UISize / 2;
@@ -144,8 +151,7 @@ public static class FloatingUtil
                 return false;
         }
 
-        // A balloon stands beside its bubble and over the others, as a panel of its own, and is read before them.
-        if (label.Rank == FloatRank.BALLOON)
+        if (!ofBubbles)
             return true;
         foreach (var (other, bubble) in rooms)
         {
