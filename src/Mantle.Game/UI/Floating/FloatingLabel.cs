@@ -2,7 +2,7 @@ namespace Mantle.Game;
 
 /// <summary>
 /// Which labels keep their place when two would stand on one another: the earlier ranks are placed first, and the later ones
-/// step aside for them.
+/// step aside for them. Each rank has its own row of places to try in <see cref="FloatingUtil"/>, in this order.
 /// </summary>
 public enum FloatRank { BALLOON, CALLOUT, NUMBER }
 

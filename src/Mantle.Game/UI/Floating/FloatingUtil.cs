@@ -12,13 +12,16 @@ public static class FloatingUtil
     private const float Margin = 4;
 
     /// <summary>
-    /// The places that a covered label tries, nearest first: down and up, then sideways. A label under a figure reads best a
-    /// little lower, and one under the top plates a little lower still.
+    /// The places that a covered label tries, nearest first, by rank: a balloon down and up, then sideways; the name of a skill,
+    /// which floats under its fighter, down and sideways but never up onto the face; a floating number, which rises from its
+    /// figure, sideways first rather than down onto the face.
     /// </summary>
-    private static readonly Vector2[] Steps = StepsToward(new(0, -1), new(0, 1), new(-1, 0), new(1, 0));
-
-    /// <summary>A floating number rises from its figure: where it is covered, it goes sideways first rather than down onto the face.</summary>
-    private static readonly Vector2[] SideSteps = StepsToward(new(-1, 0), new(1, 0), new(0, -1), new(0, 1));
+    private static readonly Vector2[][] Steps =
+    [
+        StepsToward(new(0, -1), new(0, 1), new(-1, 0), new(1, 0)),
+        StepsToward(new(0, -1), new(-1, 0), new(1, 0)),
+        StepsToward(new(-1, 0), new(1, 0), new(0, 1), new(0, -1)),
+    ];
 
     private static Vector2[] StepsToward(params Vector2[] directions) =>
     [
@@ -120,7 +123,7 @@ public static class FloatingUtil
             return Vector2.Zero;
         if (label.Step != Vector2.Zero && IsClear(label, face, label.Step, obstacles, rooms, taken, ofBubbles))
             return label.Step;
-        foreach (var step in label.Rank == FloatRank.NUMBER ? SideSteps : Steps)
+        foreach (var step in Steps[(int)label.Rank])
         {
             if (IsClear(label, face, step, obstacles, rooms, taken, ofBubbles))
                 return step;
