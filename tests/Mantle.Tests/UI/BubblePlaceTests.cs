@@ -16,6 +16,7 @@ public sealed class BubblePlaceTests : IDisposable
     [InlineData(CountryID.CENTRAL_AMERICA, BubbleType.MISSION)]
     [InlineData(CountryID.BRAZIL, BubbleType.MISSION)]
     [InlineData(CountryID.BRAZIL, BubbleType.ITEM)]
+    [InlineData(CountryID.USA, BubbleType.MISSION)]
     public void A_bubble_keeps_its_place_when_the_hero_arrives_beside_it(CountryID country, BubbleType kind)
     {
         var bubbles = game.UI.BubbleReferences;

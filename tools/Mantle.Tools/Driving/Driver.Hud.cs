@@ -15,6 +15,15 @@ public sealed partial class Driver
         Hero.HeroExperience.CurrentExperience += HeroUtil.GetExperienceToNextLevel(Hero, Data.HeroData.HeroSimulationConfigurations);
     }
 
+    /// <summary>Sets the hero's point a little under the sign of a pause, where what rises from its figure meets the sign.</summary>
+    public void PutHeroUnderPauseSign()
+    {
+        var sign = Hud.Clock.PauseLabelGroup.Labels[0];
+        var below = sign.Node.TransformPoint(new System.Numerics.Vector3(0, sign.LocalRect.Min.Y - 110, 0));
+        HeroBubble.Bubble.WorldTransform.LocalPosition = UI.MainCamera.ScreenToWorldPoint(UI.UICamera.WorldToScreenPoint(below).XY());
+        Wait(0.2f);
+    }
+
     /// <summary>Gives every country the shares that fill the two world bars so far.</summary>
     public void FillWorldBars(float good, float bad)
     {

@@ -10,6 +10,9 @@ public sealed class CombatAnimations
     /// <summary>Names the skill that the fighter is using, for as long as <see cref="CalloutAnimation"/> plays.</summary>
     public required Label Callout;
 
+    /// <summary>The plate around <see cref="Callout"/>: what must stay in view.</summary>
+    public required Widget CalloutBox;
+
     public required UIAnimationBundle CalloutAnimation;
 }
 

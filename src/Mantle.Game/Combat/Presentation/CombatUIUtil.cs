@@ -23,7 +23,8 @@ public static partial class CombatUIUtil
         if (parties is { Battle.StagedEnemy: not null, VillainBubble: { } bubble }
             && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..])
         {
-            GameplayUIUtil.DisplayVigorChangeMessages(data, hud, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
+            GameplayUIUtil.DisplayVigorChangeMessages(
+                data, hud, refs.UIReferences.BubbleReferences, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
             GameplayUIUtil.RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
         }
     }

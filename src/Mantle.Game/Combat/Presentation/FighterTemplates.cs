@@ -18,9 +18,11 @@ public static class CombatAnimationsTemplate
     public static CombatAnimations Build(BubbleBody bubble, float facing)
     {
         var body = bubble.Face.Node;
-        var caption = bubble.Head.Group("Callout").At(0, -44).Tinted(Color.White.WithAlpha(0));
+        // In a panel of its own, so that neither the other fighter, nor what a blow throws up, nor a bubble nearby covers the name.
+        var caption = bubble.Head.Node.Child("Callout").Add(new WidgetPanel { Depth = BubbleBody.PanelDepth + 6, Size = Vector2.Zero })
+            .Group("Caption").At(0, -44).Tinted(Color.White.WithAlpha(0));
         var name = caption.FreeText(TextStyle.Strong with { Size = 22 }).AtDepth(Effects.Depth + 4);
-        caption.Box(0, 0, Theme.Ink, corner: 8).Edged(bubble.Ring.Color, 2).Around(name, 9, 2).AtDepth(Effects.Depth + 3);
+        var box = caption.Box(0, 0, Theme.Ink, corner: 8).Edged(bubble.Ring.Color, 2).Around(name, 9, 2).AtDepth(Effects.Depth + 3);
 
         var lunge = Curve.Smooth((0, 0), (0.12f, -0.15f), (0.34f, 1), (1, 0));
         var sidestep = Curve.Smooth((0, 0), (0.25f, 1), (0.55f, 1), (1, 0));
@@ -32,6 +34,7 @@ public static class CombatAnimationsTemplate
                 .Bundle("Damage").After(ImpactSeconds),
             EvadeAnimation = body.Tween().Move(default, default, 0.5f, sidestep).Bundle("Evade"),
             Callout = name,
+            CalloutBox = box,
             CalloutAnimation = caption.Tween().Fade(0, 1, CalloutSeconds, Motions.InAndOut(rise: 0.05f, fall: 0.15f)).Bundle("Callout"),
         };
         Face(animations, new Vector3(facing * LongestLunge, 0, 0));

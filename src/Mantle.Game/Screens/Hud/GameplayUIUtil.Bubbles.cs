@@ -21,7 +21,8 @@ public static partial class GameplayUIUtil
             else
                 bubble.LifeBar.Holder.SetActive(false);
 
-            DisplayVigorChangeMessages(data, panel, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
+            DisplayVigorChangeMessages(data, panel, refs.UIReferences.BubbleReferences, bubble.VigorChangeTransform, bubble.MessagePool,
+                bubble.MessageToShowQueue);
             RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
             HideFinishedCaption(data.AnimationData, bubble.Caption);
             data.AnimationData.Chain(bubble.LevelUpLabelAnimationAppear, bubble.LevelUpLabelAnimationFade);
@@ -200,7 +201,7 @@ public static partial class GameplayUIUtil
                 continue;
             if (id != data.CombatData.CurrentBattle.VillainInstanceID)
                 bubble.LifeBar.Holder.SetActive(false);
-            DisplayVigorChangeMessages(data, panel, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
+            DisplayVigorChangeMessages(data, panel, bubbles, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);
             RemoveFinishedVigorChangeMessages(data.AnimationData, bubble.MessagePool);
             HideFinishedCaption(data.AnimationData, bubble.Caption);
             VillainUIUtil.ShowLevel(bubble, GetShownVillainLevel(villain));

@@ -13,11 +13,10 @@ public static partial class GameplayUIUtil
     private const float PlateMargin = 6;
 
     /// <summary>
-    /// The player's figure, with what floats from it (numbers, balloon, announcement), stands clear of the plates at the top and
-    /// the bottom of the window: where it would go under them, the bubble stands lower or higher by as much as it must, the top
-    /// winning where both pull. The announcement, which floats under the figure, goes above it where a plate or a box would cover it.
+    /// The figures and what floats from them stand clear of the plates that are shown; the player's bubble is given, and the
+    /// villains are found. Called by the pass that places what floats over the map, once the crowded bubbles have stepped aside.
     /// </summary>
-    private static void KeepHeroClear(GameplayDataHolder data, UIReferences ui, GameplayPanel panel, HeroBubbleComponent bubble)
+    internal static void KeepFiguresClear(GameplayDataHolder data, UIReferences ui, GameplayPanel panel, HeroBubbleComponent player)
     {
         var plates = panel.PlateRects;
         plates.Clear();
@@ -26,7 +25,18 @@ public static partial class GameplayUIUtil
             if (plate.Node.ActiveInScene)
                 plates.Add(InterfaceRect(plate));
         }
+        KeepHeroClear(data, ui, panel, player);
+        KeepVillainsClear(data, ui.BubbleReferences, panel);
+    }
 
+    /// <summary>
+    /// The player's figure, with what floats from it (numbers, balloon, announcement), stands clear of the plates at the top and
+    /// the bottom of the window: where it would go under them, the bubble stands lower or higher by as much as it must, the top
+    /// winning where both pull. The announcement, which floats under the figure, goes above it where a plate or a box would cover it.
+    /// </summary>
+    private static void KeepHeroClear(GameplayDataHolder data, UIReferences ui, GameplayPanel panel, HeroBubbleComponent bubble)
+    {
+        var plates = panel.PlateRects;
         PlaceAnnouncement(ui, bubble, plates);
         float target = IsInPlay(data.GameplayData) && HeroParts(bubble) is { } parts ? Clearance(plates, parts) : 0;
         panel.HeroClearance = MathF.Abs(panel.HeroClearance - target) < 0.5f

@@ -3,8 +3,8 @@ namespace Mantle.Game;
 public static partial class GameplayUIUtil
 {
     /// <summary>Sends a bubble's queued messages floating up. Each one pushes those already in the air out of its way.</summary>
-    public static void DisplayVigorChangeMessages(
-        GameplayDataHolder data, GameplayPanel panel, SceneNode parent, List<VigorChangeReferences> pool, Queue<CharacterMessageData> queue)
+    public static void DisplayVigorChangeMessages(GameplayDataHolder data, GameplayPanel panel, BubbleReferences bubbles, SceneNode parent,
+        List<VigorChangeReferences> pool, Queue<CharacterMessageData> queue)
     {
         if (queue.Count == 0)
             return;
@@ -12,7 +12,7 @@ public static partial class GameplayUIUtil
         while (queue.TryDequeue(out var message))
         {
             MakeRoomForMessage(pool);
-            var item = TakeMessageItem(panel, parent, pool);
+            var item = TakeMessageItem(panel, bubbles, parent, pool);
             item.Lift.LocalPosition = item.Mover.LocalPosition = Vector3.Zero;
             bool hasIcon = message.IconId != UUID.Zero;
             if (hasIcon)
@@ -54,11 +54,14 @@ public static partial class GameplayUIUtil
         }
     }
 
-    private static VigorChangeReferences TakeMessageItem(GameplayPanel panel, SceneNode parent, List<VigorChangeReferences> pool)
+    private static VigorChangeReferences TakeMessageItem(
+        GameplayPanel panel, BubbleReferences bubbles, SceneNode parent, List<VigorChangeReferences> pool)
     {
         if (pool.Find(item => !item.Node.ActiveSelf) is { } free)
             return free;
-        pool.Add(panel.VigorChangeTemplates[Rng.Decoration.Range(0, panel.VigorChangeTemplates.Length)](parent));
-        return pool[^1];
+        var made = panel.VigorChangeTemplates[Rng.Decoration.Range(0, panel.VigorChangeTemplates.Length)](parent);
+        FloatingUtil.Join(bubbles, made.Labels.Labels[0], made.Node, FloatRank.NUMBER);
+        pool.Add(made);
+        return made;
     }
 }

@@ -76,11 +76,8 @@ public static partial class GameplayUIUtil
     {
         UpdateNewsUI(data, panel.News, config);
         UpdateDateUI(data, panel);
-        var bubble = HeroUtil.GetBubble(hero, refs.UIReferences.BubbleReferences);
-        KeepHeroClear(data, refs.UIReferences, panel, bubble);
-        KeepVillainsClear(data, refs.UIReferences.BubbleReferences, panel);
         if (IsInPlay(data.GameplayData))
-            UpdateTopPanelFade(data.AnimationData, panel.WorldBars, bubble.Bubble);
+            UpdateTopPanelFade(data.AnimationData, panel.WorldBars, HeroUtil.GetBubble(hero, refs.UIReferences.BubbleReferences).Bubble);
     }
 
     private static void UpdateCenterPanel(GameplayDataHolder data, ReferencesHolder refs, GameplayPanel panel, Hero hero)

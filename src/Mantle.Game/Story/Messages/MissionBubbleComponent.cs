@@ -56,6 +56,8 @@ public static class MissionBubbleTemplate
         body.Pointer.Color = Theme.Sky;
         var dial = body.Face.Ring(diameter - 6, 5, Theme.Sky);
         var tag = body.Face.Figure(Shape.Slant, 70, 30, Theme.Paper, corner: 6).Edged(Theme.Ink).At(0, 46);
+        // An arrow pointing down at the face stands above the caption, which counts a limit's days.
+        body.Bubble.TutorialItemReferences.MeasuredBy(body.Ring, body.Pointer, tag);
         var ready = body.Face.Group("Ready").At(28, -24);
         ready.Disc(34, Theme.Hero).Edged(Theme.Ink).Picture("ui/deliver", 22).Tinted(Theme.Ink);
         return body.Node.Add(new MissionBubbleComponent

@@ -72,7 +72,11 @@ public sealed class ChatBoxConfig
     public void PopUp(BubbleReferences bubbles, UIAnimationData animations, Speech speech, bool onRight)
     {
         const float delay = 0.5f;
-        ChatBoxComponent ??= bubbles.ChatBoxPrefab(ChatBoxParent);
+        if (ChatBoxComponent is null)
+        {
+            ChatBoxComponent = bubbles.ChatBoxPrefab(ChatBoxParent);
+            FloatingUtil.Join(bubbles, ChatBoxComponent.Paper, ChatBoxComponent.Node, FloatRank.BALLOON);
+        }
         ChatBoxComponent.CurSpeech = speech;
         PutOnSide(animations, onRight);
         ChatBoxParent.LocalScale = Vector3.Zero;

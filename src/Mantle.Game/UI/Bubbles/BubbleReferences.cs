@@ -50,6 +50,18 @@ public sealed class BubbleReferences : Component
 
     /// <summary>The bubbles that have lost their place in this frame, or had none.</summary>
     public List<Bubble> DisplacedBubbles = [];
+
+    /// <summary>Every label that floats over the map, in the order it joined the pass that places them.</summary>
+    public List<FloatingLabel> FloatingLabels = [];
+
+    /// <summary>What the labels keep clear of in this frame: the HUD's plates and the sign of a pause.</summary>
+    public List<Rect> LabelObstacles = [];
+
+    /// <summary>What each bubble shown in this frame covers where it stands, with its screen object.</summary>
+    public List<(Rect Room, SceneNode Bubble)> FigureRooms = [];
+
+    /// <summary>Where the labels placed so far in this frame stand.</summary>
+    public List<(Rect Face, FloatRank Rank)> TakenByLabels = [];
 }
 
 public sealed record BubbleTypeData(int BubbleID, BubbleType BubbleType);

@@ -95,9 +95,19 @@ public static partial class BubbleUIUtil
     {
         var hero = Take(references, references.HeroBubblePool, references.HeroPrefab, BubbleType.HERO, out bool isNew);
         if (isNew)
+        {
             references.BubbleTutorialItemReferences.AddRange(hero.HeroIconTutorialReferences, hero.CountryEffectTutorialReferences);
+            JoinCallout(references, hero.CombatBundles);
+        }
         hero.Bubble.CreatingRemovalBundleReference = hero.CreateRemovalAnimation;
         return hero.Bubble.BubbleID;
+    }
+
+    /// <summary>The name of a skill in use floats under its fighter, in a caption that fades in and out.</summary>
+    private static void JoinCallout(BubbleReferences references, CombatAnimations animations)
+    {
+        if (animations.Callout.Node.Parent is { } caption)
+            FloatingUtil.Join(references, animations.CalloutBox, caption, FloatRank.CALLOUT);
     }
 
     /// <summary>Always returns an id; the bubble is hidden when the country has no free villain point.</summary>
@@ -106,7 +116,10 @@ public static partial class BubbleUIUtil
     {
         var villain = Take(references, references.VillainBubblePool, references.VillainPrefab, BubbleType.VILLAIN, out bool isNew);
         if (isNew)
+        {
             references.BubbleTutorialItemReferences.AddRange(villain.VillainIconTutorialReferences, villain.CountryEffectTutorialReferences);
+            JoinCallout(references, villain.CombatBundles);
+        }
         villain.HeroEffectBar.Node.SetActive(false);
         villain.LifeBar.Holder.SetActive(false);
 

@@ -40,6 +40,14 @@ public static partial class BubbleUIUtil
     /// way; then the others, newcomers and the arriving hero among them, find room around them. A travelling hero passes over
     /// what it meets and moves nobody.
     /// </summary>
+    internal static void MakeRoom(GameplayDataHolder data, ReferencesHolder refs)
+    {
+        var (ui, references) = (refs.UIReferences, refs.UIReferences.BubbleReferences);
+        var ground = new Ground(ui.MainCamera, ui.UICamera, refs.WorldReferences);
+        bool isPlayerStanding = HeroUtil.GetDefaultHero(data.HeroData) is { CurrentCountry: not CountryID.NONE };
+        MakeRoom(references, ground, references.HeroBubblePool is [var player, ..] ? player.Bubble : null, isPlayerStanding);
+    }
+
     private static void MakeRoom(BubbleReferences references, Ground ground, Bubble? player, bool isPlayerStanding)
     {
         var (taken, kept, displaced) = (references.TakenRoom, references.KeptPlaces, references.DisplacedBubbles);

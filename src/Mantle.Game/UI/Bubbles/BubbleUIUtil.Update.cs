@@ -3,6 +3,10 @@ namespace Mantle.Game;
 // The per-frame step: removals, moves, projection onto the screen and drawing order.
 public static partial class BubbleUIUtil
 {
+    /// <summary>
+    /// Puts every bubble on its map point, in the order of their ids; <see cref="FloatingUtil.Place"/> then moves those that must
+    /// stand aside, and <see cref="Settle"/> finishes the frame's bubbles.
+    /// </summary>
     public static void Update(GameplayDataHolder data, ReferencesHolder refs)
     {
         var (ui, animationData) = (refs.UIReferences, data.AnimationData);
@@ -20,10 +24,12 @@ public static partial class BubbleUIUtil
             TryAddOffScreenForBubble(animationData, data.SpriteHelperData, references, bubble);
             references.DrawingOrder.Add((bubble, height));
         }
+    }
 
-        var ground = new Ground(ui.MainCamera, ui.UICamera, refs.WorldReferences);
-        bool isPlayerStanding = HeroUtil.GetDefaultHero(data.HeroData) is { CurrentCountry: not CountryID.NONE };
-        MakeRoom(references, ground, references.HeroBubblePool is [var player, ..] ? player.Bubble : null, isPlayerStanding);
+    /// <summary>Once the bubbles stand where they are seen: drawing order, the markers of those out of view, and quests' effects.</summary>
+    internal static void Settle(GameplayDataHolder data, ReferencesHolder refs)
+    {
+        var (ui, animationData, references) = (refs.UIReferences, data.AnimationData, refs.UIReferences.BubbleReferences);
         UpdateDepths(references.DrawingOrder);
         UpdateOffScreenBubbles(references, animationData, ui.UICamera);
         foreach (var effect in references.QuestEffectsPool)

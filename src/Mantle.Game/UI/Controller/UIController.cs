@@ -32,6 +32,7 @@ public static partial class UIController
         PanelUtil.UpdatePanelsAnchorDataTargets(ui);
         PanelUtil.UpdatePanels(data, ui);
         BubbleUIUtil.Update(data, refs);
+        FloatingUtil.Place(data, refs);
         TutorialUIUtil.UpdateTutorialPanel(data, refs);
 
         var state = GameplayUtil.GetCurrentState(data.GameplayData);
