@@ -57,7 +57,8 @@ public sealed class FloatingTests
         var balloons = new[] { hero.ChatBox.ChatBoxComponent!.Node, villain.ChatBox.ChatBoxComponent!.Node };
         int firstName = names.Min(name => drawn.IndexOf(name));
         var bubbleParts = drawn.Where(drawable => IsUnder(drawable.Node, game.UI.BubbleReferences.BubbleParent)
-            && !names.Any(name => IsUnder(drawable.Node, name.Node.Parent!.Parent!)) && !balloons.Any(balloon => IsUnder(drawable.Node, balloon)));
+            && !names.Any(name => IsUnder(drawable.Node, name.Node.Parent!.Parent!)) && !balloons.Any(balloon => IsUnder(drawable.Node, balloon))
+            && !IsUnder(drawable.Node, hero.Caption.Node) && !IsUnder(drawable.Node, villain.Caption.Node));
         int lastPart = bubbleParts.Max(part => drawn.IndexOf(part));
         int firstBalloon = balloons.Min(balloon => drawn.FindIndex(drawable => IsUnder(drawable.Node, balloon)));
 

@@ -55,9 +55,6 @@ public sealed record GameScreen
     /// <summary>The map's bubbles show in its states.</summary>
     public bool ShowsMapBubbles { get; init; }
 
-    /// <summary>The pointer outlines the region under it in its states.</summary>
-    public bool OutlinesRegion { get; init; }
-
     /// <summary>The map cannot be dragged or zoomed in its states.</summary>
     public bool HoldsCamera { get; init; }
 
@@ -89,9 +86,6 @@ public static partial class GameScreens
 
     /// <summary>The states in which the map's bubbles show.</summary>
     public static readonly FrozenSet<GameState> StatesShowingBubbles = StatesWhere(screen => screen.ShowsMapBubbles);
-
-    /// <summary>The states in which the pointer outlines the region under it.</summary>
-    public static readonly FrozenSet<GameState> StatesOutliningRegions = StatesWhere(screen => screen.OutlinesRegion);
 
     /// <summary>The states of the options: the settings and what opens from them.</summary>
     public static readonly FrozenSet<GameState> OptionStates = StatesWhere(screen => screen.IsOption);

@@ -201,7 +201,6 @@ public static partial class GameScreens
                     game.UpdateRun(state);
             },
             ShowsMapBubbles = true,
-            OutlinesRegion = true,
             ClosesAllOver = [PanelType.MAIN_MENU, PanelType.CHARACTER_SELECTION],
         },
         new()
