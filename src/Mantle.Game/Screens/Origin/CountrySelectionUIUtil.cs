@@ -16,7 +16,10 @@ public static class CountrySelectionUIUtil
         }),
     ];
 
-    /// <summary>The points of the button, as shares of its half size, at which it must cover no region.</summary>
+    /// <summary>A point over another region, off the window or on another plate outweighs all the points over the chosen region.</summary>
+    private const int Blocking = 100;
+
+    /// <summary>The points of the button, as shares of its half size, at which it must cover no other region.</summary>
     private static readonly Vector2[] ConfirmSamples =
     [
         .. Enumerable.Range(0, 5).SelectMany(row => Enumerable.Range(0, 9).Select(column => new Vector2(column / 4f - 1, row / 2f - 1))),
@@ -81,9 +84,9 @@ public static class CountrySelectionUIUtil
     }
 
     /// <summary>
-    /// The first place beside the pin at which the button covers no region and stays in the window and off the other plates, so that
-    /// every other region can still be clicked; failing that, the place at which it covers the fewest points of other regions, and
-    /// then of the chosen one.
+    /// The nearest place beside the pin at which the button covers no other region and stays in the window and off the other plates,
+    /// so that every other region can still be clicked; it may stand on the chosen region, which the pin already marks. Failing
+    /// that, the place at which it covers the fewest points of other regions, and then of the chosen one.
     /// </summary>
     private static Vector3 FindConfirmPlace(CountrySelectionPanel panel, UIReferences ui, CountryID chosen)
     {
@@ -93,19 +96,19 @@ public static class CountrySelectionUIUtil
             int covered = CountCoveredPoints(panel, ui, place, chosen, fewest);
             if (covered < fewest)
                 (best, fewest) = (place, covered);
-            if (covered == 0)
+            if (covered < Blocking)
                 break;
         }
 
         return new Vector3(best, 0);
     }
 
-    /// <summary>The pin and the button stand in the popup's space, which the pin's own animation leaves unscaled.</summary>
-    /// <summary>The count stops once it reaches <paramref name="enough"/>, which no longer beats the best place.</summary>
+    /// <summary>
+    /// How many points of the button at <paramref name="place"/> (in the popup's space, which the pin's own animation leaves unscaled)
+    /// cover something; the count stops once it reaches <paramref name="enough"/>, which no longer beats the best place.
+    /// </summary>
     private static int CountCoveredPoints(CountrySelectionPanel panel, UIReferences ui, Vector2 place, CountryID chosen, int enough)
     {
-        // A point over another region, off the window or on another plate outweighs all the points over the chosen region.
-        const int Blocking = 100;
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         int covered = 0;
         foreach (var sample in ConfirmSamples)
