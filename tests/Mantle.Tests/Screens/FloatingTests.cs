@@ -82,9 +82,10 @@ public sealed class FloatingTests
     /// one another, and the hero's was read cut short.
     /// </summary>
     [Theory]
-    [InlineData(1920, 1080, Language.English)]
-    [InlineData(1024, 768, Language.Portuguese)]
-    public void The_balloons_of_two_fighters_side_by_side_stand_apart(int width, int height, Language language)
+    [InlineData(1920, 1080, Language.English, 1f)]
+    [InlineData(1024, 768, Language.Portuguese, 1f)]
+    [InlineData(1920, 1080, Language.English, 0.6f)]
+    public void The_balloons_of_two_fighters_side_by_side_stand_apart(int width, int height, Language language, float scale)
     {
         using var game = Driver.InRun(origin: CountryID.BRAZIL, options: new DriverOptions { Size = new(width, height), Language = language });
         game.HoldStory();
@@ -94,6 +95,13 @@ public sealed class FloatingTests
         hero.ChatBox.PutOnSide(game.Data.AnimationData, onRight: false);
         villain.ChatBox.PutOnSide(game.Data.AnimationData, onRight: true);
         game.Wait(0.5f);
+        // A balloon is placed in the window's units, whatever the scale at which its pop holds it.
+        if (scale != 1)
+        {
+            game.Wait(1);
+            hero.ChatBox.ChatBoxParent.LocalScale = villain.ChatBox.ChatBoxParent.LocalScale = new Vector3(scale);
+            game.Step(3);
+        }
 
         var (mine, theirs) = (UIRect(hero.ChatBox.ChatBoxComponent!.Paper), UIRect(villain.ChatBox.ChatBoxComponent!.Paper));
         Assert.True(!hero.ChatBox.IsOnRight && villain.ChatBox.IsOnRight);

@@ -56,6 +56,8 @@ public sealed class FirstClickHoldTests : IDisposable
     [InlineData(true, "order")]
     [InlineData(true, "cleared")]
     [InlineData(true, "seconds")]
+    [InlineData(false, "seconds, settings")]
+    [InlineData(true, "seconds, settings")]
     public void A_box_that_would_open_by_itself_waits_for_the_second_click(bool dialogue, string release)
     {
         lesson.Tutorials.AllTutorials = dialogue ? [] : Lesson.Read(LevelUp);
@@ -65,8 +67,16 @@ public sealed class FirstClickHoldTests : IDisposable
         double firstClick = Game.Host.Seconds;
         Begin(dialogue);
 
-        if (release == "seconds")
+        if (release.StartsWith("seconds", StringComparison.Ordinal))
         {
+            // The hold counts the player's seconds, which go on while the settings stop the world.
+            if (release == "seconds, settings")
+            {
+                Game.Press(KeyCode.Escape);
+                Game.Await(GameState.SETTINGS);
+                Game.Wait(6);
+                Game.Press(KeyCode.Escape);
+            }
             Game.RunUntil(() => IsBoxUp(dialogue), withinSeconds: 12);
             Assert.InRange(Game.Host.Seconds - firstClick, UIController.FirstClickHoldSeconds, UIController.FirstClickHoldSeconds + 0.8);
             Assert.Equal(CountryID.BRAZIL, Game.Hero.FinalCountryDestination);
