@@ -225,6 +225,46 @@ public sealed class BattleTests
         }
     }
 
+    /// <summary>
+    /// A villain that has vanished out of a fight fights the hero again, at full vigor and not on the way, within a day of standing
+    /// in one country with it: in the hero's own country, where it stays when no neighbour is awake, or in the neighbour it landed
+    /// in, once the hero has got there.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_villain_that_vanishes_from_a_fight_fights_again_where_it_stands_with_the_hero(bool neighboursAwake)
+    {
+        var vanish = Skill("a", Once(Status(CombatantStatus.TELEPORT, CASTER)));
+        using var arena = new Arena(vanish);
+        var game = arena.Game;
+        var neighbours = WorldUtil.GetAllNearbyCountries(game.Data.WorldData, Home);
+        var awake = game.Data.EffectData.AwakenCountryData.AwakenCountries;
+        awake.ExceptWith(neighbours);
+        if (neighboursAwake)
+            awake.UnionWith(neighbours);
+
+        var villain = arena.Start().Instance;
+        game.RunUntil(() => arena.Battle.Enemy.HasEscapedCombat, withinSeconds: 10);
+        game.RunUntil(() => game.UI.BubbleReferences.ChangeBubblePositionData.BubblesToChange.Count == 0, withinSeconds: 5);
+        // It vanishes once: a second vanishing would only start the chase again.
+        vanish.Actions = [Once(Hurt(1))];
+        var refuge = villain.CurrentCountry;
+        Assert.Equal(neighboursAwake, neighbours.Contains(refuge));
+        Assert.Equal(neighboursAwake, refuge != Home);
+        if (neighboursAwake)
+        {
+            game.RunUntil(() => game.State == GameState.GAMEPLAY && !game.Hero.IsInCombat, withinSeconds: 10);
+            game.Hero.FinalCountryDestination = refuge;
+            game.RunUntil(() => game.Hero.CurrentCountry == refuge, withinDays: 30);
+        }
+
+        game.Hero.CurrentVigor = game.Hero.MaxHeroStats.Vigor;
+        Assert.Equal((refuge, refuge), (game.Hero.CurrentCountry, game.Hero.FinalCountryDestination));
+        game.RunUntil(() => game.State == GameState.BATTLE && game.Hero.IsInCombat && CombatUtil.IsBattleRunning(arena.Battle), withinDays: 1);
+        Assert.Equal((villain.InstanceID, refuge), (arena.Battle.VillainInstanceID, villain.CurrentCountry));
+    }
+
     [Fact]
     public void A_taunted_villain_follows_the_hero()
     {

@@ -74,6 +74,60 @@ public sealed class HudTests
         Assert.Equal(LocalizationUtil.GetString("HUD_TRAVEL_HERE"), TextOf(label));
     }
 
+    /// <summary>Before the hero has a home it stands nowhere, so a region chosen on the first choice says no days of travel.</summary>
+    [Fact]
+    public void A_region_on_the_first_choice_says_no_days_of_travel()
+    {
+        using var game = Driver.AtOriginSelection();
+        game.Await(GameState.SELECTING_COUNTRY);
+        game.Wait(1);
+        var label = game.Hud.Country.TravelLabel;
+        game.Click(CountryID.INDIA);
+        game.Step(2);
+        Assert.Equal(CountryID.INDIA, game.Data.UIData.LastClickedCountry);
+        Assert.True(game.Hud.Country.CountryNameLabel.Node.ActiveInScene);
+        Assert.False(label.Node.ActiveInScene);
+
+        game.ChooseOrigin(CountryID.BRAZIL);
+        game.HoldStory();
+        game.Click(CountryID.INDIA);
+        game.Step(2);
+        Assert.True(label.Node.ActiveInScene);
+        Assert.Matches(@"\d", TextOf(label));
+    }
+
+    /// <summary>
+    /// A Vigilante's or a Super-Intelligent's special works from where the hero stands or last stood; with no such place yet, a
+    /// press says what must come first, and a Speeder is not held by it.
+    /// </summary>
+    [Theory]
+    [InlineData(ArchetypeID.VIGILANTE, false, SpecialHold.NOT_LANDED, "once you have arrived in a region")]
+    [InlineData(ArchetypeID.SUPER_INTELLIGENT, true, SpecialHold.NOT_LANDED, "assim que você chegar a uma região")]
+    [InlineData(ArchetypeID.SPEEDER, false, SpecialHold.NONE, "")]
+    public void A_special_that_needs_a_landing_says_so_before_the_first(ArchetypeID archetype, bool portuguese, SpecialHold hold, string said)
+    {
+        using var game = Driver.InRun(archetype);
+        game.HoldStory();
+        if (portuguese)
+            game.SwitchLanguage(Language.Portuguese);
+        game.GrantSkills("special_1");
+        game.Wait(0.5f);
+        game.Hero.LastVisitedCountry = CountryID.NONE;
+        game.Wait(0.5f);
+        var special = game.Hud.GenericSkillPanel;
+        Assert.Equal(hold, special.Hold);
+        if (hold == SpecialHold.NONE)
+            return;
+
+        game.Press(KeyCode.E);
+        game.Step();
+        Assert.True(UIAnimationUtil.IsBundlePlaying(game.Data.AnimationData, special.Refusal));
+        Assert.True(special.LockNote.Node.ActiveSelf);
+        Assert.Contains(said, special.LockNoteText.Labels[0].Text, StringComparison.Ordinal);
+        Assert.Contains(special.LockNoteText.Labels[0].Text, game.VisibleTexts());
+        Assert.False(HeroUtil.IsHeroUsingSpecial(game.Data.HeroData));
+    }
+
     [Fact]
     public void A_click_on_the_hero_selects_its_country_once()
     {

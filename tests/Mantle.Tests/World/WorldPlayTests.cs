@@ -94,6 +94,39 @@ public sealed class WorldPlayTests
         game.RunUntil(() => !inspector.IsActive, withinDays: 2);
     }
 
+    /// <summary>
+    /// A crisis's card names the hero stats that wear it down and shows how the crises escalate; a good work's card names the stats
+    /// that make it grow and leaves out the escalation, which says nothing about it.
+    /// </summary>
+    [Theory]
+    [InlineData("debt_spiral", Language.English, "Weakness", "Crises escalate")]
+    [InlineData("debt_spiral", Language.Portuguese, "Fraqueza", "Agravamento das crises")]
+    [InlineData("green_pact", Language.English, "Grows with", null)]
+    [InlineData("green_pact", Language.Portuguese, "Cresce com", null)]
+    public void The_inspector_names_its_rows_for_a_crisis_or_a_good_work(string effect, Language language, string stats, string? escalation)
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, Home);
+        game.HoldStory();
+        if (language != Language.English)
+            game.SwitchLanguage(language);
+        // The other kind first, so that the card is seen to change its rows and not only to keep its first ones.
+        var other = game.PlaceEffect(effect == "green_pact" ? "debt_spiral" : "green_pact", Home);
+        var card = game.Inspect(other, Home).EffectInspectorReferences;
+        var inspector = game.Inspect(game.PlaceEffect(effect, Home), Home);
+        game.Wait(0.5f);
+
+        var texts = game.VisibleTexts().ToList();
+        Assert.Equal(stats, card.HeroStatsLabels.Labels[0].Text);
+        Assert.Contains(stats, texts);
+        Assert.DoesNotContain(escalation == null ? "Weakness" : "Grows with", texts);
+        Assert.DoesNotContain(escalation == null ? "Fraqueza" : "Cresce com", texts);
+        Assert.Equal(escalation != null, card.LowerBar.ActiveInScene);
+        foreach (string line in (string[])["Crises escalate", "Agravamento das crises"])
+            Assert.Equal(line == escalation, texts.Contains(line));
+        Assert.Contains(card.HeroStatElements, icon => icon.IsActive);
+        Assert.True(inspector.IsActive);
+    }
+
     [Theory]
     [InlineData(0, 0.1f, 0.5f)]
     [InlineData(2, 0.6f, 0.2f)]

@@ -15,13 +15,14 @@ public static partial class GameplayUIUtil
 
     /// <summary>
     /// Says how far the selected country is from the hero in days of travel, rounded up, so that a trip can be weighed against a
-    /// mission's days; nothing while the hero cannot travel.
+    /// mission's days; nothing while the hero cannot travel, nor before it has a home, when it stands nowhere yet.
     /// </summary>
     private static void UpdateTravelDays(GameplayDataHolder data, ReferencesHolder refs, CountrySummaryReferences summary, Hero hero)
     {
         var country = data.UIData.LastClickedCountry;
         var point = HeroUtil.GetBubble(hero, refs.UIReferences.BubbleReferences).Bubble.WorldTransform;
-        float? days = WorldUtil.IsValidCountry(country) ? HeroUtil.GetTravelDays(data, refs.WorldReferences, hero, point, country) : null;
+        float? days = WorldUtil.IsValidCountry(country) && !IsChoosingOrigin(data.GameplayData)
+            ? HeroUtil.GetTravelDays(data, refs.WorldReferences, hero, point, country) : null;
         summary.TravelLabel.Node.SetActive(days != null);
         if (days is not { } exact)
             return;

@@ -79,8 +79,7 @@ public static partial class GameplayUIUtil
     private static void UpdatePointIndicators(GameplayDataHolder data, HeroCardReferences card, Hero hero)
     {
         var (canLearn, canEnhance) = FindAffordableSkills(data.GameplayData, data.SkillData, data.HeroData, hero);
-        bool isChoosingOrigin = GameplayUtil.GetCurrentState(data.GameplayData) == GameState.SELECTING_COUNTRY
-            || GameplayUtil.GetStateBelow(data.GameplayData) == GameState.SELECTING_COUNTRY;
+        bool isChoosingOrigin = IsChoosingOrigin(data.GameplayData);
         canLearn &= !isChoosingOrigin && !data.TutorialData.DisableSkillTree;
         canEnhance &= !isChoosingOrigin && !data.TutorialData.DisableEnhancementTree;
 

@@ -133,6 +133,10 @@ public static partial class GameplayUIUtil
         hero.FinalCountryDestination = destination;
     }
 
+    /// <summary>The first choice is open, directly or under a box of its own, and the hero has no home yet.</summary>
+    internal static bool IsChoosingOrigin(GameplayData gameplay) =>
+        GameplayUtil.GetCurrentState(gameplay) == GameState.SELECTING_COUNTRY || GameplayUtil.GetStateBelow(gameplay) == GameState.SELECTING_COUNTRY;
+
     /// <summary>The map is in front and takes orders.</summary>
     internal static bool IsInPlay(GameplayData gameplay) => GameplayUtil.GetCurrentState(gameplay) is GameState.GAMEPLAY or GameState.BATTLE;
 }

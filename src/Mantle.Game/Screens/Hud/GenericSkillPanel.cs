@@ -5,6 +5,7 @@ public enum SpecialHold
 {
     NONE,
     LOCKED,
+    NOT_LANDED,
     AT_WORK,
     RECHARGING,
     PAUSED,
@@ -60,6 +61,10 @@ public sealed class GenericSkillPanel : Component
     public bool IsShowing;
     public bool CanUpdateFillAmount;
     public bool CanUse;
+
+    /// <summary>The special works from the country the hero stands in or last left, and the hero has stood in none yet.</summary>
+    public bool AwaitsLanding;
+
     public bool ShowGFX = true;
 
     /// <summary>A click would use the special. <see cref="CanUse"/> alone stays as it was while some heroes travel.</summary>
@@ -73,9 +78,10 @@ public sealed class GenericSkillPanel : Component
 
     public void UpdateCanUseSpecial(WorldData world, Hero hero, HeroSpecial special)
     {
+        AwaitsLanding = hero.Archetype is ArchetypeID.VIGILANTE or ArchetypeID.SUPER_INTELLIGENT && hero.LastVisitedCountry == CountryID.NONE;
         switch (hero.Archetype)
         {
-            case ArchetypeID.VIGILANTE or ArchetypeID.SUPER_INTELLIGENT when hero.LastVisitedCountry == CountryID.NONE:
+            case ArchetypeID.VIGILANTE or ArchetypeID.SUPER_INTELLIGENT when AwaitsLanding:
                 CanUse = false;
                 break;
             case ArchetypeID.VIGILANTE when !HasNeighbours(world, hero):
@@ -128,6 +134,7 @@ public sealed class GenericSkillPanel : Component
     public void UpdateHold(HeroSpecial special, bool isPaused)
     {
         Hold = !Unlocked ? SpecialHold.LOCKED
+            : AwaitsLanding ? SpecialHold.NOT_LANDED
             : special.RemaningTime > 0 ? SpecialHold.AT_WORK
             : special.CurrentCooldown > 0 ? SpecialHold.RECHARGING
             : isPaused ? SpecialHold.PAUSED
@@ -152,6 +159,7 @@ public sealed class GenericSkillPanel : Component
         var wanted = (Hold, Number: Hold switch
         {
             SpecialHold.LOCKED => tutorials.DisableEnhancementTree ? TutorialUtil.FindLevelThatOpensEnhancements(tutorials) ?? -1 : 0,
+            SpecialHold.NOT_LANDED => 0,
             SpecialHold.AT_WORK => HeroBlueprint.GetDaysAtWork(special.RemaningTime),
             SpecialHold.RECHARGING => level is null ? 0 : HeroBlueprint.GetDaysLeftToReady(special.CurrentCooldown, level.TotalCooldown),
             _ => (int)HotKeyUtil.GetKey(gameplay, HotkeyActionType.PAUSE),
@@ -168,6 +176,7 @@ public sealed class GenericSkillPanel : Component
         (SpecialHold.LOCKED, 0) => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED"),
         (SpecialHold.LOCKED, < 0) => LocalizationUtil.GetString("HUD_SPECIAL_LOCKED_LATER"),
         (SpecialHold.LOCKED, _) => LocalizationUtil.Format("HUD_SPECIAL_LOCKED_LEVEL", number),
+        (SpecialHold.NOT_LANDED, _) => LocalizationUtil.GetString("HUD_SPECIAL_NOT_LANDED"),
         (SpecialHold.AT_WORK, 1) => LocalizationUtil.GetString("HUD_SPECIAL_AT_WORK_ONE"),
         (SpecialHold.AT_WORK, _) => LocalizationUtil.Format("HUD_SPECIAL_AT_WORK", number),
         (SpecialHold.RECHARGING, 1) => LocalizationUtil.GetString("HUD_SPECIAL_RECHARGING_ONE"),

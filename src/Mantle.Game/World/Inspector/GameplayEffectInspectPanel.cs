@@ -48,6 +48,9 @@ public sealed class GameplayEffectInspectReferences : Component
 
     /// <summary>The player's progress on the debuff score scale.</summary>
     public required Widget LowerBarFillSprite;
+
+    /// <summary>The score bar's well; a debuff's card alone shows it, with its caption.</summary>
+    public required SceneNode LowerBar;
     public required EffectUIElement[] CountryStatElements;
     public required SpriteWidget[] HeroStatElements;
     public string LocalizedEffectName = "";

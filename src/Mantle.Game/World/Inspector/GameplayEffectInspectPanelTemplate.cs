@@ -32,6 +32,7 @@ public static class GameplayEffectInspectPanelTemplate
         var statBlock = stats.Child("Stats").At(0, -16);
         var (statTable, weaknessTable) = (statBlock.Row(gap: 12), weakness.Row(gap: 16).At(0, -16));
         var questTag = card.Group("FromQuest").At(Left, Height / 2);
+        var lowerBar = card.Bar(Inner - 230, 14, Theme.Hero).At(115, -157);
         questTag.Alpha = 0;
 
         return card.Node.Add(new GameplayEffectInspectReferences
@@ -53,7 +54,8 @@ public static class GameplayEffectInspectPanelTemplate
             HeroStatsTable = weaknessTable,
             HeroStatElements = [weaknessTable.Picture("", 50).Tinted(Theme.Sky), weaknessTable.Picture("", 34).Tinted(Theme.Sky)],
             LowerBarLabels = card.Text(TextStyle.Caption, 220, 28).At(Pivot.Left, Left, -157).Localized("TXT_EFFECT_ESCALATION"),
-            LowerBarFillSprite = card.Bar(Inner - 230, 14, Theme.Hero).At(115, -157).Fill,
+            LowerBarFillSprite = lowerBar.Fill,
+            LowerBar = lowerBar.Node,
             BackgroundUISprite = plate,
             BackgroundTransform = background,
             EffectInspectorTransform = card.Node,

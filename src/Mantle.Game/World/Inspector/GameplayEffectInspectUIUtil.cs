@@ -69,6 +69,10 @@ public static partial class GameplayEffectInspectUIUtil
 
         card.FromQuestLabelPositive.Node.SetActive(!isDebuff);
         card.FromQuestLabelNegative.Node.SetActive(isDebuff);
+        // A good work grows with the stats that wear a crisis down, and the crises' escalation says nothing about it.
+        card.HeroStatsLabels.Key = isDebuff ? "TXT_WEAKNESS" : "TXT_WEAKNESS_OF_A_BUFF";
+        card.LowerBarLabels.Node.SetActive(isDebuff);
+        card.LowerBar.SetActive(isDebuff);
         card.EffectSprite.Color = card.TopBarFillSprite.Color = isDebuff ? Theme.Bad : Theme.Good;
         SpriteHelperUtil.SetEffectSprite(data.SpriteHelperData, card.EffectSprite, effect.Description.UUID);
         PlaceBeside(card, icon, isDebuff);
