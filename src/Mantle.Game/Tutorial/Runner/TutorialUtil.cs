@@ -64,7 +64,7 @@ public static partial class TutorialUtil
         CollectionUtil.FindBy(tutorials, static asset => asset.Tutorial.TutorialID, id)?.Tutorial;
 
     public static Tutorial? FindTutorialByName(TutorialSO[] tutorials, string name) =>
-        Array.Find(tutorials, asset => asset.Tutorial.TutorialName.Text == name)?.Tutorial;
+        CollectionUtil.FindBy(tutorials, static asset => asset.Tutorial.TutorialName.Text, name)?.Tutorial;
 
     public static Tutorial? GetRunningTutorial(TutorialData tutorials) =>
         tutorials.RunningTutorialID == UUID.Zero ? null : FindTutorial(tutorials.AllTutorials, tutorials.RunningTutorialID);
