@@ -223,7 +223,7 @@ public sealed class VillainTests
     public void The_overlay_comes_with_low_vigor_and_goes_with_it()
     {
         using var arena = new Arena();
-        var (game, hud) = (arena.Game, arena.Game.UI.PanelsReferences.AllGameplayPanels[0]);
+        var (game, hud) = (arena.Game, arena.Game.UI.PanelsReferences.Of<GameplayPanel>()[0]);
         var overlay = hud.VigorWarningReferences.Sprites[0];
 
         game.Hero.CurrentVigor = 1;

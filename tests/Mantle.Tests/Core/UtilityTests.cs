@@ -40,6 +40,20 @@ public sealed class UtilityTests
         Assert.Null(CollectionUtil.FindBy(list, static item => item.Id, UUID.Zero));
         Assert.Null(CollectionUtil.FindBy(array, static item => item.State, GameState.NONE));
         Assert.Null(CollectionUtil.FindBy(new List<Keyed>(), static item => item.Id, one));
+        IReadOnlyList<Keyed> either = array;
+        Assert.Equal(1, CollectionUtil.FindBy(either, static item => item.Id, two)?.Order);
+        Assert.Null(CollectionUtil.FindBy(either, static item => item.Id, UUID.Zero));
+
+        // The yes/no, index and value forms give the same first match.
+        Assert.Equal((1, 1, -1, -1), (CollectionUtil.IndexBy(list, static item => item.Id, two),
+            CollectionUtil.IndexBy(array, static item => item.State, GameState.BATTLE),
+            CollectionUtil.IndexBy(list, static item => item.Id, UUID.Zero), CollectionUtil.IndexBy((Keyed[])[], static item => item.Id, one)));
+        Assert.Equal((true, true, false, false), (CollectionUtil.HasBy(list, static item => item.Order, 2),
+            CollectionUtil.HasBy(array, static item => item.State, GameState.SKILL),
+            CollectionUtil.HasBy(list, static item => item.Order, 3), CollectionUtil.HasBy(array, static item => item.State, GameState.NONE)));
+        List<(int Order, GameState State)> values = [(0, GameState.SKILL), (1, GameState.BATTLE), (2, GameState.BATTLE)];
+        Assert.Equal(1, CollectionUtil.FindValueBy(values, static item => item.State, GameState.BATTLE)?.Order);
+        Assert.Null(CollectionUtil.FindValueBy(values, static item => item.State, GameState.NONE));
 
         LookUp(); // a static lambda is made once, at its first use
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -51,6 +65,9 @@ public sealed class UtilityTests
         {
             CollectionUtil.FindBy(list, static item => item.Id, UUID.Zero);
             CollectionUtil.FindBy(array, static item => item.State, GameState.NONE);
+            CollectionUtil.FindBy(either, static item => item.Id, UUID.Zero);
+            CollectionUtil.HasBy(list, static item => item.Order, 3);
+            CollectionUtil.FindValueBy(values, static item => item.State, GameState.NONE);
         }
     }
 

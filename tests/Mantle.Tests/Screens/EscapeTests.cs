@@ -115,7 +115,7 @@ public sealed class EscapeTests
                     game.Await(GameState.HOTKEY_EDITOR);
                 }
                 if (top == "waiting row")
-                    game.Click(game.UI.PanelsReferences.AllHotKeysPanel[0].HotKeyConfigs[(int)HotkeyActionType.PAUSE].ActionButton);
+                    game.Click(game.UI.PanelsReferences.Of<HotKeyPanel>()[0].HotKeyConfigs[(int)HotkeyActionType.PAUSE].ActionButton);
                 break;
             case "skills":
                 game.OpenSkills();

@@ -155,10 +155,10 @@ public sealed class SettingsTests
     {
         game.Click("Settings");
         game.Await(GameState.SETTINGS);
-        return game.UI.PanelsReferences.AllSettingsPanel[0];
+        return game.UI.PanelsReferences.Of<SettingsPanel>()[0];
     }
 
-    private static HotKeyPanel Editor(Driver game) => game.UI.PanelsReferences.AllHotKeysPanel[0];
+    private static HotKeyPanel Editor(Driver game) => game.UI.PanelsReferences.Of<HotKeyPanel>()[0];
 
     private static Driver AtEditor()
     {

@@ -17,7 +17,7 @@ public sealed class SplashTests
 
         using var second = new Driver(new DriverOptions { Preferences = computer });
         second.Await(GameState.MAIN_MENU);
-        Assert.Empty(second.UI.PanelsReferences.AllIntroVideoPanels);
+        Assert.Empty(second.UI.PanelsReferences.Of<IntroVideoPanel>());
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class SplashTests
     {
         using var game = new Driver { FrameTime = 0.05f };
         PanelUtil.CreatePanel(game.UI, PanelType.INTRO_VIDEO);
-        var intro = game.UI.PanelsReferences.AllIntroVideoPanels[0];
+        var intro = game.UI.PanelsReferences.Of<IntroVideoPanel>()[0];
         ((ComicPlayer)intro.VideoPlayer).Script = comic => comic.Page("Broken", 20).Picture("intro/no_such_picture");
         game.Data.SplashScreenData.SplashScreens = [];
 

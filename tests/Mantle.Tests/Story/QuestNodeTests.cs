@@ -35,7 +35,7 @@ public sealed class QuestNodeTests : IDisposable
     {
         var quest = game.StartQuest("errands", "trip");
         var timer = game.BubbleIn(COLOMBIA);
-        game.UI.PanelsReferences.AllGameplayPanels[0].OnPause();
+        game.UI.PanelsReferences.Of<GameplayPanel>()[0].OnPause();
         game.Wait(1);
         Assert.NotEqual(ButtonState.Disabled, timer.Bubble.Button?.State);
         game.Click(timer);

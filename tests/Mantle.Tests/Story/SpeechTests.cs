@@ -55,11 +55,11 @@ public sealed class SpeechTests : IDisposable
         Say(SpeechUtil.GetHeroSpeech(game.Data.HeroData, SpeechType.HERO_BORN));
         Say(SpeechUtil.CreateQuestLine("TXT_QUEST_CONTINUE"));
         Say(SpeechUtil.GetHeroSpeech(game.Data.HeroData, SpeechType.HERO_BORN));
-        game.UI.PanelsReferences.AllGameplayPanels[0].OnPause();
+        game.UI.PanelsReferences.Of<GameplayPanel>()[0].OnPause();
         game.Wait(5);
         Assert.Equal("Continue", Assert.Single(Lines).Speech.Text);
 
-        game.UI.PanelsReferences.AllGameplayPanels[0].OnNormal();
+        game.UI.PanelsReferences.Of<GameplayPanel>()[0].OnNormal();
         game.Wait(3);
         Assert.Empty(Lines);
     }
@@ -74,7 +74,7 @@ public sealed class SpeechTests : IDisposable
     [InlineData("leaving")]
     public void A_pause_holds_a_line_up_in_its_balloon_unless_it_had_begun_to_leave(string moment)
     {
-        var hud = game.UI.PanelsReferences.AllGameplayPanels[0];
+        var hud = game.UI.PanelsReferences.Of<GameplayPanel>()[0];
         var balloon = game.HeroBubble.ChatBox.ChatBoxParent;
         float Scale() => balloon.LocalScale.X;
         Say(SpeechUtil.CreateQuestLine("TXT_QUEST_CONTINUE"));

@@ -90,6 +90,37 @@ public sealed class GameScreenTests
         root.Destroy();
     }
 
+    /// <summary>
+    /// The tutorial finds its markers in every screen with a component of its own, and says so of any other panel that opens: the
+    /// splash's cards and the kinds that no screen builds.
+    /// </summary>
+    [Fact]
+    public void The_tutorials_markers_are_found_in_each_screen_and_any_other_panel_is_reported()
+    {
+        using var game = Driver.AtMainMenu();
+        var root = new SceneNode("Templates") { Layer = Layer.UI };
+        var skills = GameScreens.OfPanel(PanelType.SKILL)!.Build!(root);
+        List<PanelType> reported = [];
+        foreach (var type in Enum.GetValues<PanelType>())
+        {
+            var panel = GameScreens.OfPanel(type)?.Build?.Invoke(root) ?? skills;
+            var kind = panel.PanelType;
+            panel.PanelType = type;
+            int before = game.Host.Log.Errors.Count;
+            TutorialUIBlueprint.FindTutorialItemReferencesOnPanelOpen(panel);
+            if (game.Host.Log.Errors.Count > before)
+                reported.Add(type);
+            game.Host.Log.Errors.RemoveRange(before, game.Host.Log.Errors.Count - before);
+            panel.PanelType = kind;
+        }
+
+        Assert.Equal(
+            [PanelType.INVALID, PanelType.NONE, PanelType.COMBAT, PanelType.COMBAT_SKILL_SELECTION, PanelType.COMBAT_SKILL_INFO,
+                PanelType.SPLASH_FIRST, PanelType.SPLASH_SECOND, PanelType.SPLASH_THIRD],
+            reported.Order());
+        root.Destroy();
+    }
+
     /// <summary>A panel of some screen's kind is listed with its kind as it is made, and the list is emptied with the scene.</summary>
     [Fact]
     public void The_registry_lists_each_panel_by_its_screens_component()
@@ -97,7 +128,7 @@ public sealed class GameScreenTests
         using var game = Driver.InRun();
         var registry = game.UI.PanelsReferences;
         Assert.Equal([game.Hud], registry.Of<GameplayPanel>());
-        Assert.Same(registry.AllGameplayPanels, registry.Of<GameplayPanel>());
+        Assert.Same(registry.OfKind(typeof(GameplayPanel)), registry.Of<GameplayPanel>());
         Assert.Empty(registry.Of<SkillPanel>());
 
         game.Press(KeyCode.Escape);
@@ -107,6 +138,37 @@ public sealed class GameScreenTests
         PanelUtil.InitializePanelReferences(registry);
         Assert.Empty(registry.Of<GameplayPanel>());
         Assert.Empty(registry.Of<SettingsPanel>());
+    }
+
+    /// <summary>
+    /// The camera, state by state: held (the player cannot drag or zoom it) where the screen holds it, and stopped altogether under
+    /// the options and at the end of a run until it shows the map.
+    /// </summary>
+    [Fact]
+    public void The_camera_is_held_and_stopped_in_the_states_that_their_screens_name()
+    {
+        using var game = Driver.InRun();
+        GameState[] held =
+        [
+            GameState.SELECTING_CHARACTER, GameState.QUEST_UI, GameState.SKILL, GameState.TUTORIAL, GameState.GAME_RESULTS,
+            GameState.MAIN_MENU, GameState.DIFFICULTY_SELECTION,
+        ];
+        GameState[] stopped = [GameState.SETTINGS, GameState.END_GAME, GameState.CONFIRMATION, GameState.CREDITS, GameState.HOTKEY_EDITOR];
+        var states = Enum.GetValues<GameState>();
+        Assert.Equal(
+            states.Select(state => (state, held.Contains(state), stopped.Contains(state))),
+            states.Select(state => (state, UIController.HoldsCamera(state), UIController.StopsCamera(game.UI, state))));
+
+        // The frame applies both: a held camera keeps its controller, a stopped one loses it.
+        game.OpenSkills();
+        Assert.Equal((false, true), (game.UI.CameraInput.Enabled, game.UI.CameraController.Enabled));
+        game.CloseSkills();
+        Assert.Equal((true, true), (game.UI.CameraInput.Enabled, game.UI.CameraController.Enabled));
+        game.EndRun(EndGameState.WORLD_WIN);
+        Assert.False(game.UI.CameraController.Enabled);
+        game.Click("ViewMap");
+        game.Step();
+        Assert.Equal((true, true), (game.UI.CameraInput.Enabled, game.UI.CameraController.Enabled));
     }
 
     /// <summary>The map's bubbles stand beside a dialogue, which speaks of what they show, and go under the skills.</summary>

@@ -160,6 +160,19 @@ public sealed class PointerRuleTests
             Assert.Equal(LocalizationUtil.GetString(LocalizationUtil.GetCountryKey(region)), label.Name.Labels[0].Text);
     }
 
+    /// <summary>The pointer asks in every frame of the choice of origin whether the welcome still waits, and so must not allocate.</summary>
+    [Fact]
+    public void Whether_the_welcome_waits_is_asked_without_allocating()
+    {
+        using var game = Driver.AtOriginSelection(options: new() { Tutorials = true });
+        var tutorials = game.Data.TutorialData;
+        Assert.True(TutorialUtil.IsWelcomePending(tutorials));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            TutorialUtil.IsWelcomePending(tutorials);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>By the pointer, in the player's language, and inside the window wherever the pointer is.</summary>
     [Theory]
     [InlineData(Language.English, 1920, 1080, CountryID.COLOMBIA, "Andes")]

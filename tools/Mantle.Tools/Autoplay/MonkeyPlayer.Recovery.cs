@@ -56,7 +56,7 @@ internal sealed partial class MonkeyPlayer
         game.Wait(ActionSeconds);
         game.Click(game.FindPixel((CountryID)Random.Range(0, (int)CountryID.COUNT)) ?? AnyPixel(game));
         game.Wait(ActionSeconds);
-        TryClick(game, game.UI.PanelsReferences.AllCountrySelectionPanels.FirstOrDefault()?.ConfirmationPopup.GetInChildren<Button>());
+        TryClick(game, game.UI.PanelsReferences.Of<CountrySelectionPanel>().FirstOrDefault()?.ConfirmationPopup.GetInChildren<Button>());
     }
 
     private static void GoBack(Driver game) => game.Press(game.Data.GameplayData.HotKeys[(int)HotkeyActionType.POP_PANEL].Key);

@@ -14,7 +14,7 @@ internal readonly record struct QuestSighting(
 internal sealed class ScreenView(Driver game)
 {
     public Driver Game => game;
-    public GameplayPanel Hud => game.UI.PanelsReferences.AllGameplayPanels[0];
+    public GameplayPanel Hud => game.UI.PanelsReferences.Of<GameplayPanel>()[0];
     public float Vigor => Hud.HeroCard.PlayerStatsReferences[0].FillSprite.FillAmount;
     public bool CanLearn => Hud.HeroCard.CanPurchaseSkillGFX.IsActive;
     public bool IsSpecialReady => Hud.GenericSkillPanel.IsReady(game.Data.HeroData);

@@ -96,9 +96,9 @@ public sealed partial class Driver
     public void ChooseOrigin(CountryID origin)
     {
         Await(GameState.SELECTING_COUNTRY);
-        RunUntil(() => UI.PanelsReferences.AllCountrySelectionPanels.Count > 0 && IsSettled && FindPixel(origin) != null);
+        RunUntil(() => UI.PanelsReferences.Of<CountrySelectionPanel>().Count > 0 && IsSettled && FindPixel(origin) != null);
         Click(origin);
-        var popup = UI.PanelsReferences.AllCountrySelectionPanels[0].ConfirmationPopup;
+        var popup = UI.PanelsReferences.Of<CountrySelectionPanel>()[0].ConfirmationPopup;
         Wait(0.4f);
         Click(popup.GetInChildren<Button>() ?? throw Failure("The origin has no confirm button."));
         RunUntil(() => Data.GameplayData.GameplayState[0] == GameState.GAMEPLAY && IsSettled, withinSeconds: 10, "the start of the run");

@@ -47,7 +47,7 @@ public sealed class EndGameShots : ShotSet
     {
         GameplayUtil.PushState(game.Data.GameplayData, GameState.GAME_RESULTS);
         game.Await(GameState.GAME_RESULTS);
-        GraphUtil.Initialize(game.UI.PanelsReferences.AllGameResultsPanels[0].GraphPanel,
+        GraphUtil.Initialize(game.UI.PanelsReferences.Of<GameResultsPanel>()[0].GraphPanel,
         [
             Line("HUD_WORLD_SAVED", Theme.Good, 0, 6, 15, 21, 38, 47, 60),
             Line("HUD_WORLD_LOST", Theme.Bad, 0, 11, 24, 31, 22, 14, 9),

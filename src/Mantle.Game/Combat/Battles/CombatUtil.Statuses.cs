@@ -66,16 +66,8 @@ public static partial class CombatUtil
         battle.CombatPhase = CombatPhase.CONSEQUENCES_ANIMATIONS;
     }
 
-    private static bool Carries(ActionInstance effect, CombatantStatus status)
-    {
-        foreach (var step in effect.SkillAction.ChangeCombatantStatusSteps)
-        {
-            if (step.CombatantStatus == status)
-                return true;
-        }
-
-        return false;
-    }
+    private static bool Carries(ActionInstance effect, CombatantStatus status) =>
+        CollectionUtil.HasBy(effect.SkillAction.ChangeCombatantStatusSteps, static step => step.CombatantStatus, status);
 
     private static void UpdateFlights(GameplayDataHolder data, BubbleReferences bubbles, in BattleParties parties)
     {

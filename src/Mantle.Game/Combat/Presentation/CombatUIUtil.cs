@@ -21,7 +21,7 @@ public static partial class CombatUIUtil
 
         // The HUD only serves the villains on the map.
         if (parties is { Battle.StagedEnemy: not null, VillainBubble: { } bubble }
-            && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..])
+            && refs.UIReferences.PanelsReferences.Of<GameplayPanel>() is [var hud, ..])
         {
             GameplayUIUtil.DisplayVigorChangeMessages(
                 data, hud, refs.UIReferences.BubbleReferences, bubble.VigorChangeTransform, bubble.MessagePool, bubble.MessageToShowQueue);

@@ -7,7 +7,7 @@ public static class VigorWarningUtil
     {
         if (GameplayUtil.GetCurrentState(gameplay) is not (GameState.BATTLE or GameState.GAMEPLAY)
             || HeroUtil.GetDefaultHero(heroes) is null
-            || panels.AllGameplayPanels is not [var hud, ..])
+            || panels.Of<GameplayPanel>() is not [var hud, ..])
             return;
 
         float vigor = GetNormalizedVigor(heroes);

@@ -3,16 +3,8 @@ namespace Mantle.Game;
 /// <summary>Skill sets, cooldowns and the choice of a skill.</summary>
 public static class CombatSkillUtil
 {
-    public static CombatSkill? FindCombatSkill(CombatData combat, UUID id)
-    {
-        foreach (var asset in combat.AllCombatSkillsSO)
-        {
-            if (asset.CombatSkill.UUID == id)
-                return asset.CombatSkill;
-        }
-
-        return null;
-    }
+    public static CombatSkill? FindCombatSkill(CombatData combat, UUID id) =>
+        CollectionUtil.FindBy(combat.AllCombatSkillsSO, static asset => asset.CombatSkill.UUID, id)?.CombatSkill;
 
     /// <summary>Joins each action's authored steps into one list in execution order, once.</summary>
     public static void LoadSkillSteps(CombatSkill skill)

@@ -131,16 +131,8 @@ public static partial class VillainUtil
     private static bool IsSpeaking(VillainData villains, VillainBubbleComponent bubble) =>
         SpeechUtil.GetActiveSpeech(villains, bubble.Bubble.BubbleID) is not null;
 
-    private static bool IsWaitingForRemoval(BubbleReferences bubbles, VillainBubbleComponent bubble)
-    {
-        foreach (var item in bubbles.VillainBubblesWaitingAnimationFinish)
-        {
-            if (item.VillainBubble == bubble)
-                return true;
-        }
-
-        return false;
-    }
+    private static bool IsWaitingForRemoval(BubbleReferences bubbles, VillainBubbleComponent bubble) =>
+        CollectionUtil.HasBy(bubbles.VillainBubblesWaitingAnimationFinish, static item => item.VillainBubble, bubble);
 
     private static void TryStartRemoval(GameplayDataHolder data, BubbleReferences bubbles, VillainBubbleComponent bubble, VillainInstance instance)
     {

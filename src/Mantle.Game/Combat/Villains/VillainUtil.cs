@@ -68,16 +68,8 @@ public static partial class VillainUtil
     public static List<VillainInstance> GetVillainsInfluencingCountry(VillainData villains, CountryID country) =>
         [.. GetAllInstancesFromActiveVillains(villains).Where(instance => instance.CurrentCountry == country)];
 
-    public static bool IsAnyHeroInCountry(HeroData heroes, CountryID country)
-    {
-        foreach (var hero in heroes.AllHeroes)
-        {
-            if (hero.CurrentCountry == country)
-                return true;
-        }
-
-        return false;
-    }
+    public static bool IsAnyHeroInCountry(HeroData heroes, CountryID country) =>
+        CollectionUtil.HasBy(heroes.AllHeroes, static hero => hero.CurrentCountry, country);
 
     public static VillainBehaviourData CreateVillainBehaviourData() => new();
 

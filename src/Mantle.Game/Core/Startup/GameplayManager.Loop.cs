@@ -34,12 +34,12 @@ public sealed partial class GameplayManager
         UIController.HandleStateChange(DataHolder, ReferencesHolder, GameConfiguration);
 
         GameState current = GameplayUtil.GetCurrentState(Gameplay);
-        if (current == GameState.SELECTING_COUNTRY && UI.PanelsReferences.AllGameplayPanels is [var hud, ..])
+        if (current == GameState.SELECTING_COUNTRY && UI.PanelsReferences.Of<GameplayPanel>() is [var hud, ..])
         {
             hud.TopPanel.Node.SetActive(false);
             hud.OpenSkillMenuButton.Interactable = false;
         }
-        GameplayUtil.ManageCameraLockState(UI, current);
+        UIController.ManageCameraLockState(UI, current);
         return current;
     }
 

@@ -53,14 +53,6 @@ public static partial class GameplayUtil
         ChangeState(gameplay, GameState.SETTINGS);
     }
 
-    /// <summary>Whether the player may move the map in this state.</summary>
-    public static void ManageCameraLockState(UIReferences ui, GameState current) => ui.CameraController.Enabled = current switch
-    {
-        GameState.SETTINGS or GameState.CONFIRMATION or GameState.CREDITS or GameState.HOTKEY_EDITOR => false,
-        GameState.END_GAME => EndGameUIUtil.GetPanel(ui) is { IsInViewMap: true },
-        _ => true,
-    };
-
     /// <summary>A run without tutorials counts all that were ever finished; from here on the two lists are one.</summary>
     public static void FillPlayedTutorials(TutorialData tutorials)
     {

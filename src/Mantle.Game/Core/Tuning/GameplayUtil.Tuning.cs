@@ -150,13 +150,6 @@ public static partial class GameplayUtil
 public static partial class EndGameUtil
 {
     /// <summary>The tuning of a difficulty; none when it has no entry.</summary>
-    public static GameDifficultyConfiguration? GetEndGameConditionsByDifficulty(GameplayData gameplay, Difficulty difficulty)
-    {
-        foreach (GameDifficultyConfiguration configuration in gameplay.DifficultyConfig)
-        {
-            if (configuration.TargetDifficulty == difficulty)
-                return configuration;
-        }
-        return null;
-    }
+    public static GameDifficultyConfiguration? GetEndGameConditionsByDifficulty(GameplayData gameplay, Difficulty difficulty) =>
+        CollectionUtil.FindBy(gameplay.DifficultyConfig, static configuration => configuration.TargetDifficulty, difficulty);
 }

@@ -11,23 +11,53 @@ public static class CollectionUtil
     /// every frame allocates nothing: give the key as a static lambda.
     /// </summary>
     public static T? FindBy<T, TKey>(List<T> items, Func<T, TKey> key, TKey wanted)
-        where T : class => FindBy(CollectionsMarshal.AsSpan(items), key, wanted);
+        where T : class => IndexBy(items, key, wanted) is >= 0 and var index ? items[index] : null;
 
     /// <inheritdoc cref="FindBy{T, TKey}(List{T}, Func{T, TKey}, TKey)"/>
     public static T? FindBy<T, TKey>(T[] items, Func<T, TKey> key, TKey wanted)
-        where T : class => FindBy((ReadOnlySpan<T>)items, key, wanted);
+        where T : class => IndexBy(items, key, wanted) is >= 0 and var index ? items[index] : null;
 
-    private static T? FindBy<T, TKey>(ReadOnlySpan<T> items, Func<T, TKey> key, TKey wanted)
+    /// <summary>The form of <see cref="FindBy{T, TKey}(List{T}, Func{T, TKey}, TKey)"/> for a caller that takes a list or an array alike.</summary>
+    public static T? FindBy<T, TKey>(IReadOnlyList<T> items, Func<T, TKey> key, TKey wanted)
         where T : class
     {
         var comparer = EqualityComparer<TKey>.Default;
-        foreach (var item in items)
+        for (int i = 0; i < items.Count; i++)
         {
-            if (comparer.Equals(key(item), wanted))
-                return item;
+            if (comparer.Equals(key(items[i]), wanted))
+                return items[i];
         }
 
         return null;
+    }
+
+    /// <summary>The form of <see cref="FindBy{T, TKey}(List{T}, Func{T, TKey}, TKey)"/> for items that are values.</summary>
+    public static T? FindValueBy<T, TKey>(List<T> items, Func<T, TKey> key, TKey wanted)
+        where T : struct => IndexBy(items, key, wanted) is >= 0 and var index ? items[index] : null;
+
+    /// <summary>Whether some item's key is <paramref name="wanted"/>; a plain loop that allocates nothing, as <c>FindBy</c> is.</summary>
+    public static bool HasBy<T, TKey>(List<T> items, Func<T, TKey> key, TKey wanted) => IndexBy(items, key, wanted) >= 0;
+
+    /// <inheritdoc cref="HasBy{T, TKey}(List{T}, Func{T, TKey}, TKey)"/>
+    public static bool HasBy<T, TKey>(T[] items, Func<T, TKey> key, TKey wanted) => IndexBy(items, key, wanted) >= 0;
+
+    /// <summary>The index of the first item whose key is <paramref name="wanted"/>; -1 where no item has it.</summary>
+    public static int IndexBy<T, TKey>(List<T> items, Func<T, TKey> key, TKey wanted) =>
+        IndexBy(CollectionsMarshal.AsSpan(items), key, wanted);
+
+    /// <inheritdoc cref="IndexBy{T, TKey}(List{T}, Func{T, TKey}, TKey)"/>
+    public static int IndexBy<T, TKey>(T[] items, Func<T, TKey> key, TKey wanted) => IndexBy((ReadOnlySpan<T>)items, key, wanted);
+
+    private static int IndexBy<T, TKey>(ReadOnlySpan<T> items, Func<T, TKey> key, TKey wanted)
+    {
+        var comparer = EqualityComparer<TKey>.Default;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (comparer.Equals(key(items[i]), wanted))
+                return i;
+        }
+
+        return -1;
     }
 
     public static void Add<T>([AllowNull] ref T[] array, T item) => array = [.. array ?? [], item];

@@ -9,7 +9,7 @@ public static partial class SkillUIUtil
     public static readonly Color AvailableColor = new(0.5f, 0.5f, 0.5f);
     public static readonly Color LockedColor = new(0.15f, 0.15f, 0.15f);
 
-    public static SkillPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllSkillPanels is [var first, ..] ? first : null;
+    public static SkillPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<SkillPanel>() is [var first, ..] ? first : null;
 
     /// <summary>
     /// The labels that show a key's text follow the language by themselves; those that mix keys with values are written by the next

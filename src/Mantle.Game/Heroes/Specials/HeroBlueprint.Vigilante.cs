@@ -3,19 +3,9 @@ namespace Mantle.Game;
 // Sidekicks land next door and hop from one troubled country to the next.
 public static partial class HeroBlueprint
 {
-    public static bool IsVigilantSideKick(HeroData heroes, int heroID)
-    {
-        if (HeroUtil.GetHeroSpecial(heroes) is not VigilanteSpecial special)
-            return false;
-
-        foreach (var sidekick in special.Sidekicks)
-        {
-            if (sidekick.HeroInstanceID == heroID)
-                return true;
-        }
-
-        return false;
-    }
+    public static bool IsVigilantSideKick(HeroData heroes, int heroID) =>
+        HeroUtil.GetHeroSpecial(heroes) is VigilanteSpecial special
+        && CollectionUtil.HasBy(special.Sidekicks, static sidekick => sidekick.HeroInstanceID, heroID);
 
     /// <summary>A troubled, awake and free neighbour other than the one the sidekick came from; failing that, any neighbour.</summary>
     public static CountryID DefineSideKickTargetCountry(

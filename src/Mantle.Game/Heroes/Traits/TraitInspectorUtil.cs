@@ -10,7 +10,7 @@ public static class TraitInspectorUtil
     /// <summary>Share of the way to its content's height that the background makes per second.</summary>
     private const float ResizeEasing = 5;
 
-    public static TraitInspectPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllTraitInspectorPanels is [var first, ..] ? first : null;
+    public static TraitInspectPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<TraitInspectPanel>() is [var first, ..] ? first : null;
 
     /// <summary>Builds the rows, once.</summary>
     public static void Setup(TraitInspectorReferences inspector)

@@ -63,16 +63,8 @@ public static class TraitUtil
     public static bool IsTraitNegative(TraitData traits, UUID tierID) =>
         FindTierIndex(traits, tierID) is >= 0 and var index && traits.Tiers.Values[index] < 0;
 
-    private static int FindTierIndex(TraitData traits, UUID tierID)
-    {
-        for (int i = 0; i < traits.TiersConfig.Length; i++)
-        {
-            if (traits.TiersConfig[i].TierID == tierID)
-                return i;
-        }
-
-        return -1;
-    }
+    private static int FindTierIndex(TraitData traits, UUID tierID) =>
+        CollectionUtil.IndexBy(traits.TiersConfig, static tier => tier.TierID, tierID);
 
     private static void RemoveOutgrownTraits(CountryTraits countryTraits)
     {
@@ -104,16 +96,8 @@ public static class TraitUtil
         countryTraits.UIData.TraitsToActivate.Enqueue(instance);
     }
 
-    private static Trait? FindOffer(TraitTier? tier, CountryStatID stat)
-    {
-        foreach (var offer in tier?.Traits ?? [])
-        {
-            if (offer.Trait.CountryStatID == stat)
-                return offer.Trait;
-        }
-
-        return null;
-    }
+    private static Trait? FindOffer(TraitTier? tier, CountryStatID stat) =>
+        CollectionUtil.FindBy(tier?.Traits ?? [], static offer => offer.Trait.CountryStatID, stat)?.Trait;
 
     private static void ApplyHeroBonus(GameplayDataHolder data, TraitInstance instance)
     {

@@ -8,7 +8,7 @@ public static partial class CharacterSelectionPanelUtil
     private static readonly Color NotChosenColor = new(0.5f, 0.5f, 0.5f, 1);
 
     public static CharacterSelectionPanel? GetPanel(UIReferences ui) =>
-        ui.PanelsReferences.AllCharacterSelectionPanels.FirstOrDefault();
+        ui.PanelsReferences.Of<CharacterSelectionPanel>().FirstOrDefault();
 
     public static void InitializeStaticLabels(CharacterSelectionPanel panel)
     {

@@ -3,7 +3,7 @@ namespace Mantle.Game;
 /// <summary>Labels the yes-or-no dialog for its question and carries out the answer.</summary>
 public static class ConfirmationUtil
 {
-    public static ConfirmationPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllConfirmationPanels.FirstOrDefault();
+    public static ConfirmationPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<ConfirmationPanel>().FirstOrDefault();
 
     public static void InitializeStaticLabels(ConfirmationPanel panel, ConfirmationType type)
     {

@@ -5,7 +5,7 @@ namespace Mantle.Game;
 /// <summary>Builds the credits and rolls them upward, over and over.</summary>
 public static class CreditsPanelUIUtil
 {
-    public static CreditsPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllCreditsPanel.FirstOrDefault();
+    public static CreditsPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<CreditsPanel>().FirstOrDefault();
 
     public static void SetupPanel(GameplayDataHolder data, UIReferences ui)
     {
@@ -30,7 +30,7 @@ public static class CreditsPanelUIUtil
 
     public static void UpdatePanel(GameplayData gameplayData, UIReferences ui)
     {
-        foreach (var panel in ui.PanelsReferences.AllCreditsPanel)
+        foreach (var panel in ui.PanelsReferences.Of<CreditsPanel>())
         {
             Roll(panel, panel.Scrolled + panel.Config.ScrollSpeed * Time.DeltaTime);
             if (ClickFlag.TakeRequest(ref panel.Close, gameplayData, GameState.CREDITS))

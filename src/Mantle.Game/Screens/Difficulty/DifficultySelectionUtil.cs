@@ -6,7 +6,7 @@ public static class DifficultySelectionUtil
     public static readonly Color DisabledColor = new(0.33f, 0.33f, 0.33f, 1);
 
     public static DifficultySelectionPanel? GetPanel(UIReferences ui) =>
-        ui.PanelsReferences.AllDifficultySelectionPanels.FirstOrDefault();
+        ui.PanelsReferences.Of<DifficultySelectionPanel>().FirstOrDefault();
 
     public static void InitializeDifficultyPanel(GameplayDataHolder data, DifficultySelectionPanel panel)
     {

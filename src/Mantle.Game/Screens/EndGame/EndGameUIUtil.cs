@@ -6,7 +6,7 @@ public static class EndGameUIUtil
     /// <summary>Above the HUD and below the panel.</summary>
     private const int BlockerDepth = 500;
 
-    public static EndGamePanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllEndGamePanels is [var first, ..] ? first : null;
+    public static EndGamePanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<EndGamePanel>() is [var first, ..] ? first : null;
 
     public static void InitializePanel(EndGamePanel panel, GameplayDataHolder data)
     {

@@ -43,7 +43,7 @@ public static partial class EndGameUtil
             if (PanelUtil.IsPanelOnTop(ui.PanelsReferences, PanelType.TUTORIAL))
                 PanelUtil.CloseTopPanel(ui, data.AnimationData);
         }
-        return ui.PanelsReferences.AllTutorialPanels is [{ Node.ActiveInScene: true }, ..];
+        return ui.PanelsReferences.Of<TutorialPanel>() is [{ Node.ActiveInScene: true }, ..];
     }
 
     private static void EndRun(GameplayDataHolder data, EndGameState state, EndGameCause cause)

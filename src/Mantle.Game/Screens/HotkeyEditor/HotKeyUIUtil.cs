@@ -5,7 +5,7 @@ namespace Mantle.Game;
 /// <summary>Runs the hotkey editor, which changes the working copy of the bindings and stores it only on saving.</summary>
 public static class HotKeyUIUtil
 {
-    public static HotKeyPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllHotKeysPanel.FirstOrDefault();
+    public static HotKeyPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<HotKeyPanel>().FirstOrDefault();
 
     public static void InitializePanel(GameplayData gameplayData, HotKeyPanel panel)
     {

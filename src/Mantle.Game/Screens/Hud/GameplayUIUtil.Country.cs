@@ -117,7 +117,7 @@ public static partial class GameplayUIUtil
         if (panel.OpenTraitInspectorClicked && !PanelUtil.IsPanelOpen(ui.PanelsReferences, PanelType.GAMEPLAY_TRAIT_INSPECT))
         {
             PanelUtil.OpenOnTopCreatingIfNecessary(ui, PanelType.GAMEPLAY_TRAIT_INSPECT, animations);
-            var inspector = ui.PanelsReferences.AllTraitInspectorPanels[0].TraitInspectUIReferences;
+            var inspector = ui.PanelsReferences.Of<TraitInspectPanel>()[0].TraitInspectUIReferences;
             TraitInspectorUtil.Setup(inspector);
             TraitInspectorUtil.InitializeTraitInspector(data, inspector, country);
         }

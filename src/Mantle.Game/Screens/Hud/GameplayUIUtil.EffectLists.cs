@@ -138,7 +138,7 @@ public static partial class GameplayUIUtil
             PanelUtil.OpenOnTopCreatingIfNecessary(ui, PanelType.GAMEPLAY_EFFECT_INSPECT, data.AnimationData);
             AudioUtil.PlayAudio(data.AudioData, AudioEvent.Click);
 
-            var inspector = ui.PanelsReferences.AllGameplayEffectInspectPanels[0];
+            var inspector = ui.PanelsReferences.Of<GameplayEffectInspectPanel>()[0];
             GameplayEffectInspectUIUtil.InitializeStaticLabels(inspector);
             inspector.EffectInspectorReferences.Node.SetActive(true);
             inspector.LastShownEffectID = -1;

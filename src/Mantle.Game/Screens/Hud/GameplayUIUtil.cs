@@ -17,7 +17,7 @@ public static partial class GameplayUIUtil
         hud.ClickedEffectUIID = -1;
     }
 
-    public static GameplayPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllGameplayPanels is [var first, ..] ? first : null;
+    public static GameplayPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<GameplayPanel>() is [var first, ..] ? first : null;
 
     public static void InitializeStaticLabels(GameplayPanel panel, GameConfiguration config, NewsData newsData, QuestData quests, Hero? hero)
     {

@@ -5,7 +5,7 @@ public static class InputTextPanelUtil
 {
     public const int MaxNameLength = 16;
 
-    public static InputTextPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllInputTextPanel.FirstOrDefault();
+    public static InputTextPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<InputTextPanel>().FirstOrDefault();
 
     /// <summary>The name is set into texts, where the section sign and braces would read as placeholders.</summary>
     public static bool IsNameCharacter(char character) => character is not ('§' or '{' or '}') && !char.IsControl(character);

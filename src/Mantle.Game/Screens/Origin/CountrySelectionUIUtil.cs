@@ -25,7 +25,7 @@ public static class CountrySelectionUIUtil
         .. Enumerable.Range(0, 5).SelectMany(row => Enumerable.Range(0, 9).Select(column => new Vector2(column / 4f - 1, row / 2f - 1))),
     ];
 
-    public static CountrySelectionPanel? GetPanel(PanelsReferences registry) => registry.AllCountrySelectionPanels.FirstOrDefault();
+    public static CountrySelectionPanel? GetPanel(PanelsReferences registry) => registry.Of<CountrySelectionPanel>().FirstOrDefault();
 
     public static void UpdateCountrySelection(
         List<CountrySelectionPanel> panels, GameplayDataHolder data, ReferencesHolder refs)

@@ -5,7 +5,7 @@ namespace Mantle.Game;
 /// <summary>Decides when the notes of a new version are shown, and cuts their markup into sections.</summary>
 public static class PatchNotesUtil
 {
-    public static ReleaseNotesPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllReleaseNotesPanel.FirstOrDefault();
+    public static ReleaseNotesPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<ReleaseNotesPanel>().FirstOrDefault();
 
     /// <summary>Marks the last version as handled, and its notes as due when the player has not met that version before.</summary>
     public static void InitializePatchNoteVersion(PatchNotes patchNotes)

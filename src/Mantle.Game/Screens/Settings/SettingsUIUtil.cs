@@ -6,7 +6,7 @@ public static class SettingsUIUtil
     public const string Windowed = "Windowed";
     public const string Fullscreen = "Fullscreen";
 
-    public static SettingsPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllSettingsPanel.FirstOrDefault();
+    public static SettingsPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<SettingsPanel>().FirstOrDefault();
 
     public static void InitializeSettingsOnCreate(GameplayData gameplayData, SettingsPanel panel, GameConfiguration configuration)
     {

@@ -17,7 +17,7 @@ public static class IntroVideoPanelUtil
 
     public static void Update(PanelsReferences registry, GameplayData gameplayData, UIReferences ui, UIAnimationData animationData)
     {
-        foreach (var panel in registry.AllIntroVideoPanels)
+        foreach (var panel in registry.Of<IntroVideoPanel>())
         {
             switch (panel.State)
             {

@@ -7,16 +7,8 @@ public static class ArcUtil
     public static void InitializeStoryArc(QuestData questData) =>
         questData.AllArcSOs = Array.ConvertAll(questData.AllArcSOs, asset => new ArcSO { Arc = asset.Arc.Copy() });
 
-    public static Arc? FindArc(QuestData questData, UUID id)
-    {
-        foreach (var asset in questData.AllArcSOs)
-        {
-            if (asset.Arc.ArcID == id)
-                return asset.Arc;
-        }
-
-        return null;
-    }
+    public static Arc? FindArc(QuestData questData, UUID id) =>
+        CollectionUtil.FindBy(questData.AllArcSOs, static asset => asset.Arc.ArcID, id)?.Arc;
 
     public static QuestConnection? FindQuestConnection(Arc arc, UUID quest, int node, int fork, int output) =>
         Array.Find(

@@ -6,7 +6,7 @@ public static partial class QuestUIUtil
     private const string InvalidCaption = "<INVALID_KEY>";
 
     public static QuestDecisionPanel? GetPanel(UIReferences ui) =>
-        ui.PanelsReferences.AllQuestDecisionPanels is [var first, ..] ? first : null;
+        ui.PanelsReferences.Of<QuestDecisionPanel>() is [var first, ..] ? first : null;
 
     /// <summary>Fills the panel for a text or a decision: buttons in a random order, speaker, texts and layout.</summary>
     public static void SetupDecisionPanel(QuestScope scope, QuestDecisionPanel panel, Node node)

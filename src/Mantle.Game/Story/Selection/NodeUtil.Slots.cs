@@ -6,16 +6,8 @@ public static partial class NodeUtil
     public static AffectedCountry[] GetSlots(QuestData questData, Quest quest) =>
         CountryGroupUtil.GetAffectedCountries(questData.AllCountryGroupSOsCache, quest.CountryGroupID);
 
-    public static AffectedCountry? FindAffectedCountry(IReadOnlyList<AffectedCountry> slots, int id)
-    {
-        for (int i = 0; i < slots.Count; i++)
-        {
-            if (slots[i].ID == id)
-                return slots[i];
-        }
-
-        return null;
-    }
+    public static AffectedCountry? FindAffectedCountry(IReadOnlyList<AffectedCountry> slots, int id) =>
+        CollectionUtil.FindBy(slots, static slot => slot.ID, id);
 
     public static AffectedCountry? FindAffectedCountry(Dictionary<UUID, CountryGroupSO> cache, UUID groupID, int id) =>
         FindAffectedCountry(CountryGroupUtil.GetAffectedCountries(cache, groupID), id);
@@ -166,16 +158,8 @@ public static partial class NodeUtil
         return near;
     }
 
-    public static SearchPoint? FindSearchPoint(List<SearchPoint> points, CountryID country)
-    {
-        foreach (var point in points)
-        {
-            if (point.CountryID == country)
-                return point;
-        }
-
-        return null;
-    }
+    public static SearchPoint? FindSearchPoint(List<SearchPoint> points, CountryID country) =>
+        CollectionUtil.FindValueBy(points, static point => point.CountryID, country);
 
     /// <summary>Keeps the searching slots off the countries that the other slots, or the hero, already stand for.</summary>
     private static void ReserveKnownCountries(List<AvailableCountry> available, AffectedCountry[] slots, Hero hero)

@@ -19,11 +19,13 @@ public static class TutorialUIBlueprint
         FindTutorialItemReferencesOnPanelOpen(panel);
     }
 
-    /// <summary>The slots of the skill panel are built anew each time it opens.</summary>
+    /// <summary>
+    /// The slots of the skill panel are built anew each time it opens. A tutorial points only into the screens that have a
+    /// component of their own, so any other panel that opens here wants a finder of its own.
+    /// </summary>
     public static void FindTutorialItemReferencesOnPanelOpen(PanelReferences panel)
     {
-        if (panel.PanelType is PanelType.INVALID or PanelType.COMBAT_SKILL_INFO or PanelType.SPLASH_FIRST or PanelType.SPLASH_SECOND
-            or PanelType.SPLASH_THIRD)
+        if (GameScreens.OfPanel(panel.PanelType) is not { Component: not null })
             Log.Error($"Implement Special Tutorial Item Finder for Panel {panel.PanelType}");
         if (panel.PanelType != PanelType.SKILL)
             return;

@@ -100,7 +100,7 @@ public static partial class TutorialUIUtil
 
     private static bool AreLowerPlatesShown(GameplayDataHolder data, ReferencesHolder refs) =>
         !data.GameplayData.GameplayState.Contains(GameState.SKILL)
-        && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..] && hud.LowerPanel.Node.ActiveInScene;
+        && refs.UIReferences.PanelsReferences.Of<GameplayPanel>() is [var hud, ..] && hud.LowerPanel.Node.ActiveInScene;
 
     /// <summary>How long a game day lasts at normal speed, from the tuning, in whole seconds as a player would say it.</summary>
     public static string DescribeDayLength(GameplayData gameplay)
@@ -125,7 +125,7 @@ public static partial class TutorialUIUtil
 
     private static string ExpandTokens(string text, GameplayDataHolder data, PanelsReferences registry)
     {
-        var traits = registry.AllTraitInspectorPanels.FirstOrDefault()?.TraitInspectUIReferences;
+        var traits = registry.Of<TraitInspectPanel>().FirstOrDefault()?.TraitInspectUIReferences;
         return text
             .Replace("§PLAYER_NAME§", HeroUtil.GetDefaultHero(data.HeroData)?.HeroName, StringComparison.Ordinal)
             .Replace("§DAY_SECONDS§", DescribeDayLength(data.GameplayData), StringComparison.Ordinal)

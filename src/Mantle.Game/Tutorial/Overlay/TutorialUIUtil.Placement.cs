@@ -178,7 +178,7 @@ public static partial class TutorialUIUtil
     /// <summary>The plates at the top of the HUD that hold numbers, the world's shares and the date, while they show in play.</summary>
     private static (Widget WorldBars, Widget Clock)? FindShownTopPlates(GameplayDataHolder data, ReferencesHolder refs) =>
         !data.GameplayData.GameplayState.Contains(GameState.SKILL)
-        && refs.UIReferences.PanelsReferences.AllGameplayPanels is [var hud, ..] && hud.TopPanel.Node.ActiveInScene
+        && refs.UIReferences.PanelsReferences.Of<GameplayPanel>() is [var hud, ..] && hud.TopPanel.Node.ActiveInScene
         && hud.Clock.GameTimeHolder.Get<Widget>() is { } clock
             ? (hud.WorldBars.WorldBarHolder, clock)
             : null;

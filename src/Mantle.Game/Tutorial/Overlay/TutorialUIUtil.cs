@@ -5,7 +5,7 @@ public static partial class TutorialUIUtil
 {
     private const int OverlayDepth = 999999;
 
-    public static TutorialPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllTutorialPanels is [var first, ..] ? first : null;
+    public static TutorialPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<TutorialPanel>() is [var first, ..] ? first : null;
 
     public static void InitializeOnCreateTutorialPanel(TutorialPanel overlay, TutorialData tutorials, UIReferences ui)
     {
@@ -39,7 +39,7 @@ public static partial class TutorialUIUtil
     public static void UpdateTutorialPanel(GameplayDataHolder data, ReferencesHolder refs)
     {
         var registry = refs.UIReferences.PanelsReferences;
-        foreach (var overlay in registry.AllTutorialPanels)
+        foreach (var overlay in registry.Of<TutorialPanel>())
         {
             if (!PanelUtil.IsPanelOpen(registry, overlay.Panel) || PanelUtil.IsAnimating(overlay.Panel, data.AnimationData))
                 continue;

@@ -101,7 +101,7 @@ public static partial class TutorialBlueprint
             case HighlightBubbleStepAction bubble:
                 GetBubbleItemReferences(ui.BubbleReferences, data.AnimationData, bubble.BubbleHighlightFlags, bubble.BubbleType, found);
                 break;
-            case HighlightSkillsStepAction when hero is not null && ui.PanelsReferences.AllSkillPanels is [var panel, ..]:
+            case HighlightSkillsStepAction when hero is not null && ui.PanelsReferences.Of<SkillPanel>() is [var panel, ..]:
                 GetCanLearnSkills(data, panel, hero, found);
                 break;
             case HighlightHeroSpecialStepAction special when hero?.Archetype is ArchetypeID.SPEEDER or ArchetypeID.HUMAN_WEAPON:

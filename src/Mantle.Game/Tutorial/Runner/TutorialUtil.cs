@@ -60,19 +60,11 @@ public static partial class TutorialUtil
         FindTutorialByName(tutorials.AllTutorials, WelcomeTutorialName) is { IsEnabled: true } welcome
         && !tutorials.ArchetypeFinishedTutorials.Contains(welcome.TutorialID);
 
-    public static Tutorial? FindTutorial(TutorialSO[] tutorials, UUID id)
-    {
-        foreach (var asset in tutorials)
-        {
-            if (asset.Tutorial.TutorialID == id)
-                return asset.Tutorial;
-        }
-
-        return null;
-    }
+    public static Tutorial? FindTutorial(TutorialSO[] tutorials, UUID id) =>
+        CollectionUtil.FindBy(tutorials, static asset => asset.Tutorial.TutorialID, id)?.Tutorial;
 
     public static Tutorial? FindTutorialByName(TutorialSO[] tutorials, string name) =>
-        Array.Find(tutorials, asset => asset.Tutorial.TutorialName.Text == name)?.Tutorial;
+        CollectionUtil.FindBy(tutorials, static asset => asset.Tutorial.TutorialName.Text, name)?.Tutorial;
 
     public static Tutorial? GetRunningTutorial(TutorialData tutorials) =>
         tutorials.RunningTutorialID == UUID.Zero ? null : FindTutorial(tutorials.AllTutorials, tutorials.RunningTutorialID);
@@ -108,13 +100,10 @@ public static partial class TutorialUtil
             var tutorial = asset.Tutorial;
             if (!tutorial.IsEnabled || !tutorial.DisableEnhancement || tutorials.ArchetypeFinishedTutorials.Contains(tutorial.TutorialID))
                 continue;
-            foreach (var requirement in tutorial.Steps is [var first, ..] ? first.StepRequirements : [])
-            {
-                if (requirement.RequirementType == TutorialStepStartRequirementType.LEVEL_REACHED)
-                    return requirement.Level;
-            }
-
-            return null;
+            return CollectionUtil.FindBy(
+                tutorial.Steps is [var first, ..] ? first.StepRequirements : [],
+                static requirement => requirement.RequirementType,
+                TutorialStepStartRequirementType.LEVEL_REACHED)?.Level;
         }
 
         return null;

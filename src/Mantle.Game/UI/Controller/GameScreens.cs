@@ -54,7 +54,7 @@ public static partial class GameScreens
             Update = static (data, refs, _, state) =>
             {
                 if (state == GameState.MAIN_MENU || GameplayUtil.GetStateBelow(data.GameplayData) == GameState.MAIN_MENU)
-                    MainMenuUtil.UpdateMainMenuPanel(data, refs.UIReferences.PanelsReferences.AllMainMenuPanels, refs);
+                    MainMenuUtil.UpdateMainMenuPanel(data, refs.UIReferences.PanelsReferences.Of<MainMenuPanel>(), refs);
             },
             HoldsCamera = true,
             IsFrontEnd = true,
@@ -112,7 +112,7 @@ public static partial class GameScreens
                 panel.Node.SetActive(true);
             },
             Update = static (data, refs, _, _) =>
-                DifficultySelectionUtil.UpdatePanel(data, refs.UIReferences.PanelsReferences.AllDifficultySelectionPanels),
+                DifficultySelectionUtil.UpdatePanel(data, refs.UIReferences.PanelsReferences.Of<DifficultySelectionPanel>()),
             HoldsCamera = true,
             IsFrontEnd = true,
             ClosesAllOver = [PanelType.CHARACTER_SELECTION],
@@ -131,7 +131,7 @@ public static partial class GameScreens
                 CharacterSelectionPanelUtil.InitializeStaticLabels(panel.As<CharacterSelectionPanel>());
             },
             Update = static (data, refs, _, _) =>
-                CharacterSelectionPanelUtil.UpdateCharacterSelectionPanel(refs.UIReferences.PanelsReferences.AllCharacterSelectionPanels, data, refs),
+                CharacterSelectionPanelUtil.UpdateCharacterSelectionPanel(refs.UIReferences.PanelsReferences.Of<CharacterSelectionPanel>(), data, refs),
             Work = static (game, _) =>
             {
                 if (!Input.GetKeyDown(KeyCode.Escape))
@@ -156,10 +156,10 @@ public static partial class GameScreens
             Build = CountrySelectionPanelTemplate.Build,
             Component = typeof(CountrySelectionPanel),
             Update = static (data, refs, _, _) =>
-                CountrySelectionUIUtil.UpdateCountrySelection(refs.UIReferences.PanelsReferences.AllCountrySelectionPanels, data, refs),
+                CountrySelectionUIUtil.UpdateCountrySelection(refs.UIReferences.PanelsReferences.Of<CountrySelectionPanel>(), data, refs),
             Closed = static (data, _, ui) =>
             {
-                if (ui.PanelsReferences.AllGameplayPanels is not [var hud, ..])
+                if (ui.PanelsReferences.Of<GameplayPanel>() is not [var hud, ..])
                     return;
                 hud.TopPanel.Node.SetActive(true);
                 UIAnimationUtil.PlayBundle(data.AnimationData, hud.TopPanelEnterAnimation, AnimationDirection.FORWARD);
@@ -182,7 +182,7 @@ public static partial class GameScreens
             },
             Update = static (data, refs, configuration, _) =>
             {
-                GameplayUIUtil.UpdateGameplayPanels(refs.UIReferences.PanelsReferences.AllGameplayPanels, data, refs, configuration);
+                GameplayUIUtil.UpdateGameplayPanels(refs.UIReferences.PanelsReferences.Of<GameplayPanel>(), data, refs, configuration);
                 WorldComponentUtil.UpdateCountryHealIdle(data.WorldData, data.EffectData, refs.WorldReferences);
                 WorldComponentUtil.UpdateGlowExplosion(data.WorldData, refs.WorldReferences);
                 VillainUIUtil.UpdateVillainUI(data, refs);
@@ -216,7 +216,7 @@ public static partial class GameScreens
                 GameplayEffectInspectUIUtil.InitializeStaticLabels(inspector);
             },
             Update = static (data, refs, _, _) => GameplayEffectInspectUIUtil.UpdateGameplayEffectInspectPanels(
-                refs.UIReferences.PanelsReferences.AllGameplayEffectInspectPanels, data, refs),
+                refs.UIReferences.PanelsReferences.Of<GameplayEffectInspectPanel>(), data, refs),
         },
         new()
         {
@@ -225,7 +225,7 @@ public static partial class GameScreens
             Build = TraitInspectPanelTemplate.Build,
             Component = typeof(TraitInspectPanel),
             Update = static (data, refs, _, _) => TraitInspectorUtil.Update(
-                refs.UIReferences.PanelsReferences.AllTraitInspectorPanels, data, refs.UIReferences, data.UIData.LastClickedCountry),
+                refs.UIReferences.PanelsReferences.Of<TraitInspectPanel>(), data, refs.UIReferences, data.UIData.LastClickedCountry),
         },
         new()
         {
@@ -239,7 +239,7 @@ public static partial class GameScreens
                 SkillUIUtil.SetupSkillPanel(data, HeroUtil.GetPlayer(data.HeroData).Archetype, skills);
                 SkillUIUtil.InitializeStaticLabels(skills);
             },
-            Update = static (data, refs, _, _) => SkillUIUtil.UpdateSkillPanels(refs.UIReferences.PanelsReferences.AllSkillPanels, data, refs),
+            Update = static (data, refs, _, _) => SkillUIUtil.UpdateSkillPanels(refs.UIReferences.PanelsReferences.Of<SkillPanel>(), data, refs),
             HoldsCamera = true,
         },
         new()
@@ -271,7 +271,7 @@ public static partial class GameScreens
             Component = typeof(EndGamePanel),
             Setup = static (data, _, panel, _, _) => EndGameUIUtil.InitializePanel(panel.As<EndGamePanel>(), data),
             Update = static (data, refs, _, _) =>
-                EndGameUIUtil.UpdateEndGamePanels(refs.UIReferences.PanelsReferences.AllEndGamePanels, data, refs.UIReferences),
+                EndGameUIUtil.UpdateEndGamePanels(refs.UIReferences.PanelsReferences.Of<EndGamePanel>(), data, refs.UIReferences),
             Work = static (game, _) =>
             {
                 if (HeroUtil.GetDefaultHero(game.DataHolder.HeroData) is { } hero)

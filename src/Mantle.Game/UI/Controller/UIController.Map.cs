@@ -137,8 +137,18 @@ public static partial class UIController
     public static bool IsCurrentScreenUltraWide(UIReferences ui) =>
         Screen.Width / Screen.Height >= ui.TargetZoomByRatio.UltraWide.Requirement;
 
-    public static bool ShouldBlockCamera(GameplayData gameplayData) =>
-        GameScreens.StatesHoldingCamera.Contains(GameplayUtil.GetCurrentState(gameplayData));
+    public static bool ShouldBlockCamera(GameplayData gameplayData) => HoldsCamera(GameplayUtil.GetCurrentState(gameplayData));
+
+    /// <summary>The player cannot drag or zoom the map, which still eases to its zoom and keeps to its bounds.</summary>
+    public static bool HoldsCamera(GameState state) => GameScreens.StatesHoldingCamera.Contains(state);
+
+    /// <summary>
+    /// The map's camera stands still altogether: under the options, and at the end of a run until the player asks to see the map.
+    /// </summary>
+    public static bool StopsCamera(UIReferences ui, GameState state) =>
+        IsOptionsState(state) || (state == GameState.END_GAME && EndGameUIUtil.GetPanel(ui) is not { IsInViewMap: true });
+
+    public static void ManageCameraLockState(UIReferences ui, GameState current) => ui.CameraController.Enabled = !StopsCamera(ui, current);
 
     /// <summary>
     /// Moves the camera a share per second of its way to a destination. Once it has come no closer than at the last call, because it

@@ -232,14 +232,6 @@ public static class GfxUtil
             tweener.Enabled = enabled;
     }
 
-    private static GfxInstance? Find(List<GfxInstance> instances, GfxBundle? bundle)
-    {
-        foreach (var instance in instances)
-        {
-            if (bundle is not null && instance.Bundle == bundle)
-                return instance;
-        }
-
-        return null;
-    }
+    private static GfxInstance? Find(List<GfxInstance> instances, GfxBundle? bundle) =>
+        bundle is null ? null : CollectionUtil.FindBy(instances, static instance => instance.Bundle, bundle);
 }

@@ -14,28 +14,6 @@ public sealed class PanelsReferences
     /// <summary>The real time, in seconds, of the last click on a bubble or a dialogue's answer, which may open a dialogue.</summary>
     public float LastAskingClickAt = float.NegativeInfinity;
 
-    public List<GameplayPanel> AllGameplayPanels => Of<GameplayPanel>();
-    public List<GameplayEffectInspectPanel> AllGameplayEffectInspectPanels => Of<GameplayEffectInspectPanel>();
-    public List<TraitInspectPanel> AllTraitInspectorPanels => Of<TraitInspectPanel>();
-    public List<SkillPanel> AllSkillPanels => Of<SkillPanel>();
-    public List<CountrySelectionPanel> AllCountrySelectionPanels => Of<CountrySelectionPanel>();
-    public List<QuestPanel> AllQuestPanels => Of<QuestPanel>();
-    public List<QuestDecisionPanel> AllQuestDecisionPanels => Of<QuestDecisionPanel>();
-    public List<EndGamePanel> AllEndGamePanels => Of<EndGamePanel>();
-    public List<CharacterSelectionPanel> AllCharacterSelectionPanels => Of<CharacterSelectionPanel>();
-    public List<GameResultsPanel> AllGameResultsPanels => Of<GameResultsPanel>();
-    public List<TutorialPanel> AllTutorialPanels => Of<TutorialPanel>();
-    public List<SettingsPanel> AllSettingsPanel => Of<SettingsPanel>();
-    public List<MainMenuPanel> AllMainMenuPanels => Of<MainMenuPanel>();
-    public List<ConfirmationPanel> AllConfirmationPanels => Of<ConfirmationPanel>();
-    public List<DifficultySelectionPanel> AllDifficultySelectionPanels => Of<DifficultySelectionPanel>();
-    public List<InputTextPanel> AllInputTextPanel => Of<InputTextPanel>();
-    public List<CreditsPanel> AllCreditsPanel => Of<CreditsPanel>();
-    public List<IntroVideoPanel> AllIntroVideoPanels => Of<IntroVideoPanel>();
-    public List<HotKeyPanel> AllHotKeysPanel => Of<HotKeyPanel>();
-    public List<ReleaseNotesPanel> AllReleaseNotesPanel => Of<ReleaseNotesPanel>();
-    public List<InfoPanel> AllInfoPanels => Of<InfoPanel>();
-
     public required BlockerPanel BlockerPanelInstance;
 
     /// <summary>Keeps the blocker up when the stack pops; set by the tutorial step on show.</summary>

@@ -57,16 +57,8 @@ public static partial class WorldUtil
     }
 
     // Dormant debuffs count too: a country prospers only once it is rid of them all.
-    private static bool HoldsDebuff(CountryEffectHolder holder)
-    {
-        foreach (var instance in holder.CountryEffectInstances)
-        {
-            if (instance.CountryEffectType == CountryEffectType.DEBUFF)
-                return true;
-        }
-
-        return false;
-    }
+    private static bool HoldsDebuff(CountryEffectHolder holder) =>
+        CollectionUtil.HasBy(holder.CountryEffectInstances, static instance => instance.CountryEffectType, CountryEffectType.DEBUFF);
 
     private static float GetQuestMultiplier(
         EffectData effects, GameDifficultyConfiguration difficulty, CountryEffectHolder holder, CountryEffectInstance instance)

@@ -166,16 +166,8 @@ public static partial class EffectUtil
     public static int GetHeroBuffStartTierIndex(EffectData effects, HeroSkills skills, CountryEffect buff) =>
         GetStartTierIndex(effects, buff, GetMaxEffectLevel(effects, skills, CountryEffectType.BUFF, score: 0));
 
-    private static bool HoldsEffect(List<CountryEffectInstance> instances, UUID effectId)
-    {
-        foreach (var instance in instances)
-        {
-            if (instance.CountryEffectID == effectId)
-                return true;
-        }
-
-        return false;
-    }
+    private static bool HoldsEffect(List<CountryEffectInstance> instances, UUID effectId) =>
+        CollectionUtil.HasBy(instances, static instance => instance.CountryEffectID, effectId);
 
     public static void AddCountryEffectInstanceToBeRemoved(CountryEffectHolder holder, CountryEffectInstance instance)
     {

@@ -120,16 +120,8 @@ public static partial class EffectUtil
         return weight * cap / disparity / amount + (byCost - byCost / disparity);
     }
 
-    public static HeroStats? FindHeroStatChanges(EffectData effects, UUID effectId)
-    {
-        foreach (var entry in effects.EffectHeroStatChanges)
-        {
-            if (entry.EffectID == effectId)
-                return entry.HeroStatsChanges;
-        }
-
-        return null;
-    }
+    public static HeroStats? FindHeroStatChanges(EffectData effects, UUID effectId) =>
+        CollectionUtil.FindBy(effects.EffectHeroStatChanges, static entry => entry.EffectID, effectId)?.HeroStatsChanges;
 
     public static SkillTreeSetData? FindSkillTreeSetData(EffectData effects, ArchetypeID archetype) =>
         effects.SkillTreeSetDatas.Find(set => set.ArchetypeID == archetype);

@@ -163,27 +163,11 @@ public static partial class EffectUtil
     private static bool IsFromQuest(CountryEffectInstance instance, CountryEffectType type) =>
         instance.SpawnedFromQuest && (type == CountryEffectType.NONE || instance.CountryEffectType == type);
 
-    public static HeroSkill? FindHeroSkill(EffectData effects, UUID effectId)
-    {
-        foreach (var asset in effects.AllHeroSkills)
-        {
-            if (asset.HeroSkill.Description.UUID == effectId)
-                return asset.HeroSkill;
-        }
+    public static HeroSkill? FindHeroSkill(EffectData effects, UUID effectId) =>
+        CollectionUtil.FindBy(effects.AllHeroSkills, static asset => asset.HeroSkill.Description.UUID, effectId)?.HeroSkill;
 
-        return null;
-    }
-
-    public static GenericSkill? FindGenericSkill(EffectData effects, UUID effectId)
-    {
-        foreach (var asset in effects.AllGenericSkills)
-        {
-            if (asset.GenericSkill.Description.UUID == effectId)
-                return asset.GenericSkill;
-        }
-
-        return null;
-    }
+    public static GenericSkill? FindGenericSkill(EffectData effects, UUID effectId) =>
+        CollectionUtil.FindBy(effects.AllGenericSkills, static asset => asset.GenericSkill.Description.UUID, effectId)?.GenericSkill;
 
     public static CountryStatsAdditive CreateCountryStatAdditive() => new();
 

@@ -6,7 +6,7 @@ public static partial class GameplayEffectInspectUIUtil
     public const bool INSPECTOR_ARROW_LEFT = false;
     private const int None = -1;
 
-    public static GameplayEffectInspectPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.AllGameplayEffectInspectPanels.FirstOrDefault();
+    public static GameplayEffectInspectPanel? GetPanel(UIReferences ui) => ui.PanelsReferences.Of<GameplayEffectInspectPanel>().FirstOrDefault();
 
     public static void InitializeStaticLabels(GameplayEffectInspectPanel panel)
     {

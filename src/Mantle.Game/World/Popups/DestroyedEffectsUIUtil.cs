@@ -59,14 +59,6 @@ public static class DestroyedEffectsUIUtil
         }
     }
 
-    public static bool IsAnimating(EffectData effects, CountryEffectInstance instance)
-    {
-        foreach (var burst in effects.ActiveDestroyedEffects)
-        {
-            if (burst.EffectInstance == instance)
-                return true;
-        }
-
-        return false;
-    }
+    public static bool IsAnimating(EffectData effects, CountryEffectInstance instance) =>
+        CollectionUtil.HasBy(effects.ActiveDestroyedEffects, static burst => burst.EffectInstance, instance);
 }
