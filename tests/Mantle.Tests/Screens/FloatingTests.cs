@@ -108,6 +108,94 @@ public sealed class FloatingTests
         AssertApart("the hero's balloon", mine, "the villain's balloon", theirs);
     }
 
+    /// <summary>
+    /// A fight won with the villain standing up and to one side of the hero, where its closing balloon comes level with the hero's
+    /// caption: the caption, the two balloons and the numbers of the last blows stay apart for as long as the caption is read.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080, Language.English, -1)]
+    [InlineData(1920, 1080, Language.Portuguese, 1)]
+    [InlineData(1024, 768, Language.English, 1)]
+    [InlineData(1024, 768, Language.Portuguese, -1)]
+    public void A_fight_s_caption_stands_clear_of_its_closing_balloons_and_numbers(int width, int height, Language language, int side)
+    {
+        using var game = Driver.InRun(origin: CountryID.BRAZIL, options: new DriverOptions { Size = new(width, height), Language = language });
+        game.HoldStory();
+        game.Data.EffectData.AwakenCountryData.AwakenCountries.UnionWith(WorldUtil.GetAllNearbyCountries(game.Data.WorldData, CountryID.BRAZIL));
+        var villain = game.BubbleOf(game.SpawnVillain("soot_baron", CountryID.BRAZIL).Instance);
+        game.RunUntil(() => game.Battle.CurrentTurn.ConsequencesOnDefender.Count > 0, withinSeconds: 10);
+        var hero = game.HeroBubble;
+        var aside = hero.Bubble.UITransform.Position + new Vector3(side * 170, 150, 0);
+        villain.Bubble.WorldTransform.LocalPosition = game.UI.MainCamera.ScreenToWorldPoint(game.UI.UICamera.WorldToScreenPoint(aside).XY());
+        game.Battle.Enemy.CurrentStats.Vigor = 1;
+        game.RunUntil(() => hero.Caption.Node.ActiveSelf, withinSeconds: 30);
+
+        var (bubbles, animations) = (game.UI.BubbleReferences, game.Data.AnimationData);
+        SpeechUtil.Speech(game.Data.HeroData, bubbles, hero, animations, SpeechUtil.CreateQuestLine("NONE_LIFEWARN_1"), 600);
+        SpeechUtil.Speech(game.Data.VillainData, bubbles, villain, animations, SpeechUtil.CreateQuestLine("TUTORIAL_VILLAINS_FIGHT"), 600);
+        hero.ChatBox.PutOnSide(animations, onRight: side < 0);
+        villain.ChatBox.PutOnSide(animations, onRight: side < 0);
+        for (int i = 0; i < 3; i++)
+            hero.MessageToShowQueue.Enqueue(new($"-{120 + i}", Theme.Bad, UUID.Zero, Vector3.Zero));
+        int beside = 0;
+        game.RunUntil(() =>
+        {
+            if (!IsShown(hero.Caption.Box))
+                return !hero.Caption.Node.ActiveSelf;
+            var caption = UIRect(hero.Caption.Box);
+            foreach (var balloon in new[] { hero.ChatBox.ChatBoxComponent!, villain.ChatBox.ChatBoxComponent! }.Where(balloon => IsShown(balloon.Paper)))
+            {
+                AssertApart("the caption", caption, "a closing balloon", UIRect(balloon.Paper));
+                beside++;
+            }
+            foreach (var number in hero.MessagePool.Where(number => number.Node.ActiveInScene && IsShown(number.Labels.Labels[0])))
+                AssertApart("the caption", caption, $"the number {number.Labels.Labels[0].Text}", UIRect(number.Labels.Labels[0]));
+            Assert.False(Plates(game).Exists(Inner(caption).Overlaps), $"the caption at {caption} is under a plate");
+            return false;
+        }, withinSeconds: 6);
+        Assert.True(beside > 60, $"the balloons stood beside the caption in only {beside} looks");
+    }
+
+    /// <summary>
+    /// A hovered villain's note stands above the figure, which just under a plate at the top of the window put it under the plate:
+    /// it keeps clear of every plate and of the figure it names, and stays beside that figure.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080, Language.English)]
+    [InlineData(1024, 768, Language.Portuguese)]
+    [InlineData(1280, 720, Language.English)]
+    public void A_villain_s_note_stands_clear_of_the_plates_and_beside_its_figure(int width, int height, Language language)
+    {
+        using var game = Driver.InRun(origin: CountryID.BRAZIL, options: new DriverOptions { Size = new(width, height), Language = language });
+        game.HoldStory();
+        var villain = game.BubbleOf(game.SpawnVillain("sniffles", CountryID.EUROPE).Instance);
+        game.Wait(1);
+        var note = game.Hud.VillainNote.Note;
+        var tops = new[] { game.Hud.WorldBars.WorldBarHolder, game.Hud.Clock.DateLabel.Labels[0] }
+            .Select(top => Plates(game).First(plate => plate.Contains(UIRect(top).Center))).ToList();
+        foreach (var plate in tops)
+        {
+            foreach (float x in new[] { plate.Center.X, plate.Min.X + 40 })
+            {
+                var under = new Vector3(x, plate.Min.Y - 70, 0);
+                villain.Bubble.WorldTransform.LocalPosition = game.UI.MainCamera.ScreenToWorldPoint(game.UI.UICamera.WorldToScreenPoint(under).XY());
+                game.Hover(new Vector2(0, 0));
+                game.Step(2);
+                game.Hover(game.PixelOf(villain.VillainIcon));
+                game.Step(2);
+                Assert.True(note.IsActive, $"no note over the figure at {under}");
+
+                var (shown, face) = (UIRect(note), UIRect(villain.VillainIcon));
+                Assert.False(Plates(game).Exists(Inner(shown).Overlaps), $"the note at {shown} is under a plate; the figure at {face}");
+                AssertApart("the note", shown, "its figure", face);
+                Assert.True(Rect.FromMinMax(-Screen.UISize / 2, Screen.UISize / 2).Contains(shown.Min)
+                    && Rect.FromMinMax(-Screen.UISize / 2, Screen.UISize / 2).Contains(shown.Max), $"the note at {shown} leaves the window");
+                float gap = MathF.Max(MathF.Max(face.Min.Y - shown.Max.Y, shown.Min.Y - face.Max.Y), MathF.Max(face.Min.X - shown.Max.X, shown.Min.X - face.Max.X));
+                Assert.InRange(gap, 0, 170);
+            }
+        }
+    }
+
     /// <summary>A tutorial's arrow pointing down at a mission once stood over the days that its caption counts.</summary>
     [Fact]
     public void What_points_at_a_mission_measures_the_days_above_its_face()

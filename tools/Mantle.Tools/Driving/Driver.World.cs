@@ -48,4 +48,15 @@ public sealed partial class Driver
         }
         return crowd;
     }
+
+    /// <summary>Puts a mission's face in a country, with a caption as a quest writes it: days left, a share, or "∞" for no limit.</summary>
+    public MissionBubbleComponent StageMission(CountryID country, string caption, string face = "bia")
+    {
+        var component = Refs.WorldReferences.AllCountriesComponents.First(candidate => candidate.CountryID == country);
+        int id = BubbleUIUtil.CreateMissionBubble(UI.BubbleReferences, Data.AnimationData, component, new SpriteData("speakers", face));
+        var mission = BubbleUIUtil.FindMissionBubble(UI.BubbleReferences, id) ?? throw Failure($"{country} has no room for a mission.");
+        mission.Reset(QuestUIUtil.MissionBadge, Color.White);
+        mission.SetCaption(caption);
+        return mission;
+    }
 }

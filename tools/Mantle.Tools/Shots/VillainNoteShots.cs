@@ -1,6 +1,6 @@
 namespace Mantle.Tools;
 
-/// <summary>The note over a hovered villain, and the days of travel to the selected country.</summary>
+/// <summary>The note over a hovered villain, also under a plate, and the days of travel to the selected country.</summary>
 public sealed class VillainNoteShots : ShotSet
 {
     public override void Run(ShotContext shots)
@@ -19,5 +19,15 @@ public sealed class VillainNoteShots : ShotSet
         game.Click(CountryID.COLOMBIA);
         game.Wait(0.5f);
         shots.Take(game, "travel-here");
+
+        // A figure just under the world bar, where a note above it would stand under the plate.
+        var bar = game.Hud.WorldBars.WorldBarHolder;
+        var under = bar.Node.TransformPoint(new System.Numerics.Vector3(0, bar.LocalRect.Min.Y - 90, 0));
+        var figure = game.BubbleOf(villain.Instance);
+        figure.Bubble.WorldTransform.LocalPosition = game.UI.MainCamera.ScreenToWorldPoint(game.UI.UICamera.WorldToScreenPoint(under).XY());
+        game.Wait(0.3f);
+        game.Hover(game.PixelOf(figure.VillainIcon));
+        game.Wait(0.3f);
+        shots.Take(game, "villain-note-under-plate");
     }
 }

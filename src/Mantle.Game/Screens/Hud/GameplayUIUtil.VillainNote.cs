@@ -18,7 +18,8 @@ public static partial class GameplayUIUtil
     /// <summary>The level that a villain's figure shows, as its badge does.</summary>
     public static int GetShownVillainLevel(VillainInstance villain) => villain.TierIndex + 1;
 
-    private static void UpdateVillainNote(GameplayDataHolder data, BubbleReferences bubbles, GameplayPanel panel)
+    /// <summary>Run by <see cref="FloatingUtil.Place"/>, once the figures stand where they are drawn.</summary>
+    internal static void UpdateVillainNote(GameplayDataHolder data, BubbleReferences bubbles, GameplayPanel panel)
     {
         var note = panel.VillainNote;
         var hovered = IsInPlay(data.GameplayData) ? HoveredVillain(data.VillainData, bubbles) : null;

@@ -108,7 +108,6 @@ public static partial class GameplayUIUtil
         panel.OpenSettings = false;
         UpdateCountryUI(data, refs.UIReferences, panel);
         UpdateEffectNote(data, panel);
-        UpdateVillainNote(data, refs.UIReferences.BubbleReferences, panel);
     }
 
     private static void UpdatePlayerUI(GameplayDataHolder data, GameplayPanel panel, Hero hero)

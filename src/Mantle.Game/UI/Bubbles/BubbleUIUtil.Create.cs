@@ -98,6 +98,7 @@ public static partial class BubbleUIUtil
         {
             references.BubbleTutorialItemReferences.AddRange(hero.HeroIconTutorialReferences, hero.CountryEffectTutorialReferences);
             JoinCallout(references, hero.CombatBundles);
+            JoinCaption(references, hero.Caption);
         }
         hero.Bubble.CreatingRemovalBundleReference = hero.CreateRemovalAnimation;
         return hero.Bubble.BubbleID;
@@ -110,6 +111,10 @@ public static partial class BubbleUIUtil
             FloatingUtil.Join(references, animations.CalloutBox, caption, FloatRank.CALLOUT);
     }
 
+    /// <summary>The caption that says how a fight ended stands over the bubble where the fight stood.</summary>
+    private static void JoinCaption(BubbleReferences references, FightCaption caption) =>
+        FloatingUtil.Join(references, caption.Box, caption.Node, FloatRank.CAPTION);
+
     /// <summary>Always returns an id; the bubble is hidden when the country has no free villain point.</summary>
     public static int CreateVillainBubble(
         VillainSO asset, BubbleReferences references, UIAnimationData animationData, CountryComponent country, VillainInstance instance)
@@ -119,6 +124,7 @@ public static partial class BubbleUIUtil
         {
             references.BubbleTutorialItemReferences.AddRange(villain.VillainIconTutorialReferences, villain.CountryEffectTutorialReferences);
             JoinCallout(references, villain.CombatBundles);
+            JoinCaption(references, villain.Caption);
         }
         villain.HeroEffectBar.Node.SetActive(false);
         villain.LifeBar.Holder.SetActive(false);

@@ -42,5 +42,6 @@ public static partial class UIController
 
         hud.HeroEffectsTable.Reposition();
         hud.CountryEffectsTable.Reposition();
+        FloatingUtil.Join(refs.UIReferences.BubbleReferences, hud.VillainNote.Note, hud.VillainNote.Note.Node, FloatRank.NOTE);
     }
 }

@@ -4,7 +4,7 @@ namespace Mantle.Game;
 /// Which labels keep their place when two would stand on one another: the earlier ranks are placed first, and the later ones
 /// step aside for them. Each rank has its own row of places to try in <see cref="FloatingUtil"/>, in this order.
 /// </summary>
-public enum FloatRank { BALLOON, CALLOUT, NUMBER }
+public enum FloatRank { BALLOON, CALLOUT, CAPTION, NUMBER, NOTE }
 
 /// <summary>
 /// A text that floats over the map, kept readable by <see cref="FloatingUtil.Place"/>: its face stays clear of the HUD's plates, of

@@ -11,24 +11,31 @@ public static class FloatingUtil
     /// <summary>UI units kept between a label and what it keeps clear of.</summary>
     private const float Margin = 4;
 
+    /// <summary>How far a covered label looks for a clear place, nearest first; declared before the rows made from it.</summary>
+    private static readonly int[] Reaches = [8, 16, 24, 34, 44, 56, 68, 82, 96, 112, 130, 150];
+
     /// <summary>
     /// The places that a covered label tries, nearest first, by rank: a balloon down and up, then sideways; the name of a skill,
-    /// which floats under its fighter, down and sideways but never up onto the face; a floating number, which rises from its
-    /// figure, sideways first rather than down onto the face.
+    /// which floats under its fighter, down and sideways but never up onto the face; the caption of a fight's end, which stands
+    /// high over its bubble, up and sideways before down towards the face; a floating number, which rises from its figure,
+    /// sideways first rather than down onto the face; the note over a hovered villain, which yields to everything that the game
+    /// says by itself, up and sideways, or down as far as the other side of the figure it names.
     /// </summary>
     private static readonly Vector2[][] Steps =
     [
         StepsToward(new(0, -1), new(0, 1), new(-1, 0), new(1, 0)),
         StepsToward(new(0, -1), new(-1, 0), new(1, 0)),
+        StepsToward(new(0, 1), new(-1, 0), new(1, 0), new(0, -1)),
         StepsToward(new(-1, 0), new(1, 0), new(0, 1), new(0, -1)),
+        StepsToward(new(0, 1), new(-1, 0), new(1, 0), new(0, -1)).Concat(FarSteps(new(0, -1))).ToArray(),
     ];
 
     private static Vector2[] StepsToward(params Vector2[] directions) =>
-    [
-        .. from reach in new[] { 8, 16, 24, 34, 44, 56, 68, 82, 96, 112, 130, 150 }
-           from direction in directions
-           select reach * direction,
-    ];
+        [.. from reach in Reaches from direction in directions select reach * direction];
+
+    /// <summary>Beyond the common reach: a note as tall as a villain's is past its figure only some 200 units down.</summary>
+    private static IEnumerable<Vector2> FarSteps(Vector2 direction) =>
+        from reach in new[] { 172, 196, 222, 250, 280 } select reach * direction;
 
     /// <summary>
     /// Lets a label take part in the pass from now on; one call when its owner is made. Labels of an earlier rank are placed
@@ -49,6 +56,9 @@ public static class FloatingUtil
         if (hud != null && HeroUtil.GetDefaultHero(data.HeroData) is { } hero)
             GameplayUIUtil.KeepFiguresClear(data, ui, hud, HeroUtil.GetBubble(hero, bubbles));
         BubbleUIUtil.Settle(data, refs);
+        // The note stands over its villain's final place, and only then keeps clear with the other labels.
+        if (hud != null)
+            GameplayUIUtil.UpdateVillainNote(data, bubbles, hud);
         PlaceLabels(bubbles, hud);
     }
 
@@ -70,7 +80,7 @@ public static class FloatingUtil
                 rooms.Add((RoomOf(bubble), bubble.UITransform));
         }
 
-        for (var rank = FloatRank.BALLOON; rank <= FloatRank.NUMBER; rank++)
+        for (var rank = FloatRank.BALLOON; rank <= FloatRank.NOTE; rank++)
         {
             foreach (var label in bubbles.FloatingLabels)
             {
