@@ -110,4 +110,43 @@ public sealed class FirstClickHoldTests : IDisposable
         Assert.Equal(CountryID.CHINA, Game.Data.UIData.LastClickedCountry);
         Assert.Equal(destination, Game.Hero.FinalCountryDestination);
     }
+
+    /// <summary>
+    /// The lesson on enhancements has taken the screen as the skills closed, and its first step still waits to come in. A first click
+    /// on a region then selects it, and the lesson gives the game back until the travel order.
+    /// </summary>
+    [Fact]
+    public void A_first_click_before_a_lessons_first_box_stands_selects_and_the_lesson_waits_for_the_order()
+    {
+        using var game = Driver.AtOriginSelection(ArchetypeID.VIGILANTE, options: new() { Tutorials = true });
+        game.FinishTutorials();
+        game.ChooseOrigin(CountryID.CANADA);
+        var tutorials = game.Data.TutorialData;
+        foreach (var asset in tutorials.AllTutorials.Where(asset => asset.Tutorial.TutorialName.Text is not ("Skills" or "Enhancements")))
+            TutorialUtil.FinishTutorial(game.Data.GameplayData, tutorials, game.Data.AnalyticData, asset.Tutorial);
+        TutorialUtil.CheckInitialData(game.Data.GameplayData, tutorials);
+        game.FinishTutorials();
+        var greenland = game.FindPixel(CountryID.GREENLAND) ?? throw new InvalidOperationException("Greenland is covered.");
+        bool IsBoxUp() => TutorialUIUtil.GetPanel(game.UI)?.TutorialMessageBoxReferences.Node.ActiveInScene == true;
+
+        // The lesson on skills ends in their panel, once a skill is learned; the next level comes while it is open.
+        game.Hero.HeroExperience.CurrentLevel = 2;
+        game.FinishTutorials();
+        Assert.Equal(GameState.SKILL, game.State);
+        game.Hero.HeroExperience.CurrentLevel = 4;
+        game.Press(KeyCode.Escape);
+        game.RunUntil(() => game.State == GameState.TUTORIAL && game.RunningTutorial?.Phase == StepPhase.WAITING, withinSeconds: 2);
+        Assert.Equal("Enhancements", game.RunningTutorial?.TutorialName.Text);
+        Assert.False(IsBoxUp());
+
+        game.Click(greenland);
+        Assert.Equal(CountryID.GREENLAND, game.Data.UIData.LastClickedCountry);
+        game.Wait(3);
+        Assert.False(IsBoxUp(), "The box came in before the travel order.");
+        Assert.Equal(GameState.GAMEPLAY, game.State);
+
+        game.Click(greenland);
+        Assert.Equal(CountryID.GREENLAND, game.Hero.FinalCountryDestination);
+        game.RunUntil(() => game.AwaitingStep?.Message.Message.Key == "TUTORIAL_ENHANCEMENTS_OPEN", withinSeconds: 3);
+    }
 }

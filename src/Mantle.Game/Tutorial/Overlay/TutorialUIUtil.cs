@@ -121,9 +121,14 @@ public static partial class TutorialUIUtil
     {
         var (ui, step) = (refs.UIReferences, tutorial.Steps[tutorial.StepIndex]);
         UpdateBlocker(ui, step);
+
+        // A first click on a region reaches the map while no box of a tutorial has stood. It holds back the box of a first step that
+        // still waits until the travel order is given, as it would have held back the tutorial itself, so that the box does not take
+        // the order's second click. A first step without a box, such as a look across the map, goes on.
+        bool held = tutorial is { StepIndex: 0, Phase: StepPhase.WAITING } && step.UseMessage && UIController.HoldsBoxesOpeningByThemselves(data);
         switch (tutorial.Phase)
         {
-            case StepPhase.WAITING when TutorialUtil.CanRunStep(data, refs, step):
+            case StepPhase.WAITING when !held && TutorialUtil.CanRunStep(data, refs, step):
                 tutorial.Phase = StepPhase.CLEARING;
                 break;
             case StepPhase.WAITING:

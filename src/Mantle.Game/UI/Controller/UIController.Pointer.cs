@@ -74,11 +74,16 @@ public static partial class UIController
         return country != CountryID.NONE ? MapClick.SELECTS : isTutorialRunning ? MapClick.NOTHING : MapClick.CLEARS;
     }
 
-    /// <summary>A click in play that selects another region than the one selected is the first of a travel order; the second ends it.</summary>
+    /// <summary>
+    /// A click in play that selects another region than the one selected is the first of a travel order; the second ends it. A click
+    /// that reaches the map past a tutorial which has taken the game but shown nothing yet is one in play as well.
+    /// </summary>
     private static void NoteFirstClick(GameplayDataHolder data, CountryID country)
     {
         var ui = data.UIData;
-        bool isFirst = country != ui.LastClickedCountry && GameplayUIUtil.IsInPlay(data.GameplayData);
+        bool inPlay = GameplayUIUtil.IsInPlay(data.GameplayData) || (TutorialUtil.LeavesMapToPlayer(data.TutorialData)
+            && data.GameplayData.GameplayState is [.., GameState.GAMEPLAY or GameState.BATTLE, GameState.TUTORIAL]);
+        bool isFirst = country != ui.LastClickedCountry && inPlay;
         (ui.AwaitingOrderFor, ui.AwaitingOrderSince) = isFirst ? (country, Time.Now) : (CountryID.NONE, 0);
     }
 
