@@ -72,8 +72,15 @@ name_hero() {
   xdotool key a Return
 }
 
-# One spot serves for all: it turns a tutorial's pages, lies in Brazil, and is where Brazil's confirm button appears.
+# One spot serves for all: it turns a tutorial's pages, lies in Brazil, and is where Brazil's confirm button appears while a lesson shows.
 click_home() { click 665 585; }
+
+# Brazil, then where its confirmation stands at the window's first size when no lesson is showing: beside the pin, clear of the Andes.
+choose_home() {
+  click_home
+  sleep 0.5
+  click 805 616
+}
 
 make_hero() {
   to_character_selection
