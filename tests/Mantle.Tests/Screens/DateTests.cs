@@ -85,12 +85,7 @@ public sealed class DateTests
         var run = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Core", "Fixtures", "super-intelligent-after-fights.json")))!;
         Assert.Equal("""{"Day":25,"Month":4,"Year":2018}""", run["Gameplay"]!["GameDate"]!.ToJsonString());
         run["Gameplay"]!["SimulationTime"] = 400.5f;
-        var preferences = new Preferences();
-        preferences.SetString(GameDataUtil.GetSaveKey(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE), run.ToJsonString());
-        using var game = new Driver(new DriverOptions { Preferences = preferences });
-        game.GoToMainMenu();
-        game.ChooseHero(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);
-        game.Wait(0.5f);
+        using var game = NewHeroTests.ChoosingStoredRun(run);
         Assert.Contains(" · 5 Feb 2019 · ", game.CharacterSelection.SavedRunLabels.Labels[0].Text, StringComparison.Ordinal);
 
         game.ContinueRun(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);

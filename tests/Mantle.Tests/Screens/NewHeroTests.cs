@@ -321,12 +321,7 @@ public sealed class NewHeroTests
             run["Heroes"]![0]!["CurrentGenericEffects"]!.AsArray().Add(JsonNode.Parse("""{"Long1": 1, "Long2": 2}"""));
         else if (change?.Split('.') is [.. var parents, var key])
             parents.Aggregate(run, (node, parent) => node[parent]!).AsObject().Remove(key);
-        var preferences = new Preferences();
-        preferences.SetString(GameDataUtil.GetSaveKey(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE), run.ToJsonString());
-        using var game = new Driver(new DriverOptions { Preferences = preferences });
-        game.GoToMainMenu();
-        game.ChooseHero(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);
-        game.Wait(0.5f);
+        using var game = ChoosingStoredRun(run);
         if (change == "damaged")
             game.ExpectError("has been set aside");
 
@@ -344,6 +339,18 @@ public sealed class NewHeroTests
         game.ChooseHero(ArchetypeID.VIGILANTE, GenderID.MALE);
         game.Click("Start");
         game.Await(GameState.DIFFICULTY_SELECTION);
+        return game;
+    }
+
+    /// <summary>The character selection, with the Super-Intelligent heroine chosen and <paramref name="run"/> as her stored run.</summary>
+    internal static Driver ChoosingStoredRun(JsonNode run)
+    {
+        var preferences = new Preferences();
+        preferences.SetString(GameDataUtil.GetSaveKey(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE), run.ToJsonString());
+        var game = new Driver(new DriverOptions { Preferences = preferences });
+        game.GoToMainMenu();
+        game.ChooseHero(ArchetypeID.SUPER_INTELLIGENT, GenderID.FEMALE);
+        game.Wait(0.5f);
         return game;
     }
 }

@@ -29,13 +29,8 @@ public sealed class PausedClickTests
     [Fact]
     public void A_crisis_alert_stays_on_the_map_while_paused_and_a_click_on_it_chooses_its_country()
     {
-        const CountryID Where = CountryID.ARGENTINA;
         using var game = Driver.InRun(ArchetypeID.SPEEDER, CountryID.BRAZIL);
-        game.HoldStory();
-        var crisis = game.PlaceEffect("smog", Where);
-        game.Data.EffectPopupData.PopupToShowQueue.Enqueue(new(Where, crisis, EffectPopupFeedbackType.CREATED));
-        game.RunUntil(() => Alert() is not null, withinSeconds: 2, "the alert");
-        var alert = Alert()!;
+        var alert = AnnounceCrisis(game);
         game.Press(KeyCode.Space);
         Assert.True(game.Data.GameplayData.IsPaused);
 
@@ -43,16 +38,14 @@ public sealed class PausedClickTests
         game.Wait(8);
         Assert.True(alert.Bubble.UITransform.ActiveSelf);
         Assert.Equal(1, alert.Bubble.Stem.LocalScale.X, 0.05f);
-        Assert.NotEqual(Where, game.Data.UIData.LastClickedCountry);
+        Assert.NotEqual(AlertedAt, game.Data.UIData.LastClickedCountry);
         game.Click(alert.Bubble.Button!);
-        Assert.Equal(Where, game.Data.UIData.LastClickedCountry);
+        Assert.Equal(AlertedAt, game.Data.UIData.LastClickedCountry);
         Assert.Equal(days, game.Days);
 
         // Under way again, it announces and leaves as before.
         game.Press(KeyCode.Space);
         game.RunUntil(() => !alert.Bubble.UITransform.ActiveSelf, withinSeconds: 5, "the alert's leaving");
-
-        EffectBubbleComponent? Alert() => game.UI.BubbleReferences.EffectBubblePool.Find(bubble => bubble.Bubble.UITransform.ActiveSelf);
     }
 
     /// <summary>
@@ -65,13 +58,8 @@ public sealed class PausedClickTests
     [InlineData("leaving")]
     public void A_paused_crisis_alert_stands_at_full_size_unless_it_had_begun_to_leave(string moment)
     {
-        const CountryID Where = CountryID.ARGENTINA;
         using var game = Driver.InRun(ArchetypeID.SPEEDER, CountryID.BRAZIL);
-        game.HoldStory();
-        var crisis = game.PlaceEffect("smog", Where);
-        game.Data.EffectPopupData.PopupToShowQueue.Enqueue(new(Where, crisis, EffectPopupFeedbackType.CREATED));
-        game.RunUntil(() => Alert() is not null, withinSeconds: 2, "the alert");
-        var alert = Alert()!;
+        var alert = AnnounceCrisis(game);
         var life = game.Data.AnimationData.AllTweens[UIAnimationUtil.FindAnimationBundleInstanceByOriginal(game.Data.AnimationData, alert.QuestAnimation)!.TweenInstancesIDs[0] - 1];
         float Shown() => life.CurrentTime;
         float Scale() => alert.Bubble.Stem.LocalScale.X;
@@ -101,7 +89,19 @@ public sealed class PausedClickTests
         float left = life.Settings.Scale.Duration - MathF.Max(pausedAt, alert.Stay.From), start = (float)game.Host.Seconds;
         game.RunUntil(() => !alert.Bubble.UITransform.ActiveSelf, withinSeconds: 5, "the alert's leaving");
         Assert.InRange((float)game.Host.Seconds - start, left - 0.1f, left + 0.1f);
+    }
 
-        EffectBubbleComponent? Alert() => game.UI.BubbleReferences.EffectBubblePool.Find(bubble => bubble.Bubble.UITransform.ActiveSelf);
+    private const CountryID AlertedAt = CountryID.ARGENTINA;
+
+    /// <summary>A new crisis in <see cref="AlertedAt"/>, and the alert that announces it, once it is on the map.</summary>
+    private static EffectBubbleComponent AnnounceCrisis(Driver game)
+    {
+        game.HoldStory();
+        var crisis = game.PlaceEffect("smog", AlertedAt);
+        game.Data.EffectPopupData.PopupToShowQueue.Enqueue(new(AlertedAt, crisis, EffectPopupFeedbackType.CREATED));
+        EffectBubbleComponent? shown = null;
+        game.RunUntil(() => (shown = game.UI.BubbleReferences.EffectBubblePool.Find(bubble => bubble.Bubble.UITransform.ActiveSelf)) is not null,
+            withinSeconds: 2, "the alert");
+        return shown!;
     }
 }
