@@ -94,6 +94,7 @@ public static class BenchCommand
         (report.UpdateMs, report.UpdateP99Ms) = (Note("update", updates).Median, updates.Percentile(99));
         (report.BytesPerFrame, report.AutosaveBytes, report.StateChangeBytes) = (bytes.Steady.PerFrame, bytes.Autosaves.PerFrame, bytes.StateChanges.PerFrame);
         Console.Error.WriteLine($"allocated: {bytes}");
+        Console.Error.WriteLine($"by change of state: {bytes.DescribeChanges()}");
         report.SaveMs = Note("autosave", run.MeasureSaves()).Percentile(100);
 
         if (window != null)

@@ -157,18 +157,30 @@ internal sealed class BenchRun : IDisposable
     private (Samples Times, UpdateBytes Bytes) TimeUpdates(Action play)
     {
         var (times, steady, saving, changing) = (new Samples(), new Tally(), new Tally(), new Tally());
+        var bytes = new UpdateBytes(steady, saving, changing);
         game.RunFrame = seconds =>
         {
             var (saveDue, state) = (game.Manager.TimeToNextSave, game.State);
             long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
             game.Host.Step(seconds);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
             times.AddSince(start);
-            (game.Manager.TimeToNextSave != saveDue ? saving : game.State != state ? changing : steady).Add(bytes);
+            if (game.Manager.TimeToNextSave != saveDue)
+                saving.Add(frameBytes);
+            else if (game.State == state)
+                steady.Add(frameBytes);
+            else
+            {
+                changing.Add(frameBytes);
+                string change = $"{state}→{game.State}";
+                if (!bytes.ByChange.TryGetValue(change, out var tally))
+                    bytes.ByChange[change] = tally = new Tally();
+                tally.Add(frameBytes);
+            }
         };
         play();
         game.RunFrame = game.Host.Step;
-        return (times, new UpdateBytes(steady, saving, changing));
+        return (times, bytes);
     }
 
     /// <summary>Shows each frame as the game's own loop would, at its frame rate, and times the whole of it.</summary>

@@ -38,5 +38,12 @@ internal sealed class Tally
 /// <summary>What updates allocate: in the frames that neither autosave nor change the game's state, and in those that do.</summary>
 internal sealed record UpdateBytes(Tally Steady, Tally Autosaves, Tally StateChanges)
 {
+    /// <summary>The changes of state apart, by the state left and the state entered.</summary>
+    public SortedDictionary<string, Tally> ByChange { get; } = new(StringComparer.Ordinal);
+
     public override string ToString() => $"{Steady} steady frames, {Autosaves} autosaves, {StateChanges} changes of state";
+
+    /// <summary>The changes of state, those that allocate most first.</summary>
+    public string DescribeChanges() =>
+        string.Join(", ", ByChange.OrderByDescending(change => change.Value.PerFrame).Select(change => $"{change.Key}: {change.Value}"));
 }
