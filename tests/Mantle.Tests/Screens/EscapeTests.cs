@@ -6,11 +6,11 @@ public sealed class EscapeTests
     {
         { "map", 1 }, { "inspector", 1 }, { "battle", 1 }, { "battle inspector", 1 }, { "settings", 1 }, { "skills", 1 },
         { "confirmation", 1 }, { "hotkeys", 1 }, { "waiting row", 1 }, { "tutorial", 1 }, { "menu", 1 }, { "quit", 1 }, { "name", 1 },
-        { "dialogue", 0 },
+        { "credits", 1 }, { "difficulty", 1 }, { "dialogue", 0 },
     };
 
     /// <summary>
-    /// Whatever is on top takes the key and nothing under it sees the same press: the states are pushed or popped by one at most, a
+    /// Whatever is on top takes the key and nothing under it sees the same press: the states are pushed, popped or replaced by one at most, a
     /// panel that is no state of its own (the inspector) or a text field's hold on the keyboard goes only when that is all that happens,
     /// and nothing else flashes up on the way. A dialogue waits for its answer and takes no key.
     /// </summary>
@@ -30,9 +30,9 @@ public sealed class EscapeTests
         }
 
         var (statesAfter, extrasAfter, panelsAfter) = Look(game);
-        var (shorter, longer) = states.Length < statesAfter.Length ? (states, statesAfter) : (statesAfter, states);
-        Assert.Equal(shorter, longer[..shorter.Length]);
-        int things = longer.Length - shorter.Length + extras.Except(extrasAfter).Count() + extrasAfter.Except(extras).Count();
+        // A state pushed, popped or put in place of the top one is one thing.
+        int kept = states.Zip(statesAfter).TakeWhile(pair => pair.First == pair.Second).Count();
+        int things = Math.Max(states.Length, statesAfter.Length) - kept + extras.Except(extrasAfter).Count() + extrasAfter.Except(extras).Count();
         Assert.True(things == expected, $"{string.Join(' ', [.. states, .. extras])} became {string.Join(' ', [.. statesAfter, .. extrasAfter])}");
         Assert.Equal(panels.Union(panelsAfter).Order(), seen.Order());
     }
@@ -50,7 +50,7 @@ public sealed class EscapeTests
 
     private static Driver Reach(string top)
     {
-        if (top is "menu" or "quit")
+        if (top is "menu" or "quit" or "credits")
         {
             var menu = Driver.AtMainMenu();
             if (top == "quit")
@@ -58,15 +58,28 @@ public sealed class EscapeTests
                 menu.Click("Quit");
                 menu.Await(GameState.CONFIRMATION);
             }
+            else if (top == "credits")
+            {
+                menu.Click("Settings");
+                menu.Await(GameState.SETTINGS);
+                menu.Click("Credits");
+                menu.Await(GameState.CREDITS);
+                menu.Wait(0.3f);
+            }
             return menu;
         }
 
-        if (top == "name")
+        if (top is "name" or "difficulty")
         {
             var naming = Driver.AtMainMenu();
             naming.ChooseHero(ArchetypeID.SPEEDER, GenderID.FEMALE);
             naming.Click("Start");
             naming.Await(GameState.DIFFICULTY_SELECTION);
+            if (top == "difficulty")
+            {
+                naming.Wait(0.3f);
+                return naming;
+            }
             naming.Click("Play");
             naming.Await(GameState.TEXT_INPUT);
             return naming;

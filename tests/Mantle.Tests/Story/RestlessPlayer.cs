@@ -68,7 +68,7 @@ internal sealed class RestlessPlayer(Driver game, RandomSource random)
 
     private void Disrupt()
     {
-        bool isOnMap = game.State is GameState.GAMEPLAY or GameState.BATTLE;
+        bool isOnMap = game.IsInPlay;
         switch (random.Range(0, 8))
         {
             case 0:

@@ -32,7 +32,7 @@ public sealed partial class AutoRun
     {
         reloads++;
         nextReloadDay = NextReloadDay(game.Days);
-        bool isPolite = reloads % 2 == 1 && game.State is GameState.GAMEPLAY or GameState.BATTLE && game.IsSettled;
+        bool isPolite = reloads % 2 == 1 && game.IsInPlay && game.IsSettled;
         if (isPolite)
             game.Press(KeyCode.Escape);
         if (isPolite && game.TryRunUntil(() => game.State == GameState.SETTINGS, withinSeconds: 0.5f))

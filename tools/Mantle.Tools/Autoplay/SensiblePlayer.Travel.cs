@@ -75,7 +75,7 @@ internal sealed partial class SensiblePlayer
             game.Click(pixel);
             game.Wait(DoubleClickSeconds);
         }
-        if (game.State is not (GameState.GAMEPLAY or GameState.BATTLE) || game.FindPixel(country) is not { } again)
+        if (!game.IsInPlay || game.FindPixel(country) is not { } again)
             return true;
         game.Click(again);
         var (days, today) = (view.DaysTo(country), game.Days);

@@ -21,7 +21,7 @@ internal sealed partial class SensiblePlayer(RandomSource random) : Player(rando
         var view = new ScreenView(game);
         if (game.State == GameState.SKILL)
             return Learn(game);
-        if (game.State is not (GameState.GAMEPLAY or GameState.BATTLE))
+        if (!game.IsInPlay)
             return false;
 
         TakeNotes(view);

@@ -121,7 +121,7 @@ internal sealed class BenchRun : IDisposable
     /// <summary>Zooms in notch by notch, drags the map around a square and zooms out again.</summary>
     private void PanAndZoom()
     {
-        while (game.State is not (GameState.GAMEPLAY or GameState.BATTLE))
+        while (!game.IsInPlay)
             Play();
         // Nobody steers the hero meanwhile.
         game.Hero.CurrentVigor = game.Hero.MaxHeroStats.Vigor;

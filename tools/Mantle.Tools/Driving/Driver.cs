@@ -50,6 +50,9 @@ public sealed partial class Driver : HostDriver
     public ReferencesHolder Refs => Manager.ReferencesHolder;
     public UIReferences UI => Refs.UIReferences;
     public GameState State => GameplayUtil.GetCurrentState(Data.GameplayData);
+
+    /// <summary>The map is in front and takes orders.</summary>
+    public bool IsInPlay => GameplayUtil.IsInPlay(State);
     public Hero Hero => HeroUtil.GetPlayer(Data.HeroData);
 
     /// <summary>Game days since the run began.</summary>

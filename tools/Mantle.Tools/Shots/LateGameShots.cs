@@ -14,7 +14,7 @@ public sealed class LateGameShots : ShotSet
         while (game.Days < LateDay + DaysWatched && game.Host.Seconds < PatienceSeconds && game.State != GameState.END_GAME)
         {
             player.TakeTurn(game);
-            if (game.Days < LateDay || !game.IsSettled || game.State is not (GameState.GAMEPLAY or GameState.BATTLE))
+            if (game.Days < LateDay || !game.IsSettled || !game.IsInPlay)
                 continue;
 
             string name = game.State == GameState.BATTLE ? "late-fight" : "late-map";

@@ -13,7 +13,7 @@ public sealed partial class QuestWalker
 
         if (game.Dialogue is { } dialogue)
             Answer(quest, dialogue);
-        else if (!TryPrepare(quest, quest.ScheduledNodes) && game.State is GameState.GAMEPLAY or GameState.BATTLE)
+        else if (!TryPrepare(quest, quest.ScheduledNodes) && game.IsInPlay)
             AdvanceRunningNode(quest);
     }
 

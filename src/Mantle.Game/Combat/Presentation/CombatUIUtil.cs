@@ -9,7 +9,7 @@ public static partial class CombatUIUtil
     public static void Update(GameplayDataHolder data, ReferencesHolder refs)
     {
         var state = GameplayUtil.GetCurrentState(data.GameplayData);
-        if (state is not (GameState.BATTLE or GameState.GAMEPLAY)
+        if (!GameplayUtil.IsInPlay(state)
             || BattleParties.Find(data, refs.UIReferences.BubbleReferences) is not { } parties)
             return;
 

@@ -5,7 +5,7 @@ public static class VigorWarningUtil
 {
     public static void Update(GameplayData gameplay, UIAnimationData animation, HeroData heroes, PanelsReferences panels)
     {
-        if (GameplayUtil.GetCurrentState(gameplay) is not (GameState.BATTLE or GameState.GAMEPLAY)
+        if (!GameplayUtil.IsInPlay(gameplay)
             || HeroUtil.GetDefaultHero(heroes) is null
             || panels.Of<GameplayPanel>() is not [var hud, ..])
             return;

@@ -45,7 +45,7 @@ public sealed partial class GameplayManager : Component, IUpdated, IApplicationL
     /// <summary>Whether a run is under way, whatever lies on top of it.</summary>
     private bool IsInUnfinishedRun =>
         Gameplay.EndGameState == EndGameState.NOT_ENDED
-        && Gameplay.GameplayState.Exists(state => state is GameState.GAMEPLAY or GameState.QUEST_UI or GameState.BATTLE);
+        && Gameplay.GameplayState.Exists(state => GameplayUtil.IsInPlay(state) || state == GameState.QUEST_UI);
 
     /// <summary>Starts the scene afresh at the main menu.</summary>
     /// <param name="fromCharacterSelection">No run was played, so none is reported as ended.</param>
@@ -74,7 +74,7 @@ public sealed partial class GameplayManager : Component, IUpdated, IApplicationL
         SaveBeforeExit();
 
         // A pending request may be the end of the run or of a battle, which must not be lost.
-        if (GameplayUtil.GetCurrentState(Gameplay) is GameState.GAMEPLAY or GameState.BATTLE && Gameplay.TargetState == GameState.NONE)
+        if (GameplayUtil.IsInPlay(Gameplay) && Gameplay.TargetState == GameState.NONE)
             GameplayUtil.PushState(Gameplay, GameState.SETTINGS);
     }
 

@@ -7,16 +7,18 @@ public static partial class GameplayUtil
 
     public static GameState GetStateBelow(GameplayData gameplay) => gameplay.GameplayState is [.., var below, _] ? below : GameState.NONE;
 
+    /// <summary>The map is in front and takes orders: on the map itself and in a fight.</summary>
+    public static bool IsInPlay(GameState state) => state is GameState.GAMEPLAY or GameState.BATTLE;
+
+    public static bool IsInPlay(GameplayData gameplay) => IsInPlay(GetCurrentState(gameplay));
+
     /// <summary>
     /// Whether the world, and with it the clock, runs in the state on top: in play, in a fight and in a tutorial, unless the tutorial
     /// stops the world, stands over the choice of an origin or holds the interface. The clock then moves at the chosen speed.
     /// </summary>
-    public static bool IsSimulationRunning(GameplayData gameplay, TutorialData tutorials) => !tutorials.PauseUI && GetCurrentState(gameplay) switch
-    {
-        GameState.GAMEPLAY or GameState.BATTLE => true,
-        GameState.TUTORIAL => GetStateBelow(gameplay) != GameState.SELECTING_COUNTRY && !TutorialUtil.CheckStopSimulation(tutorials),
-        _ => false,
-    };
+    public static bool IsSimulationRunning(GameplayData gameplay, TutorialData tutorials) => !tutorials.PauseUI && (IsInPlay(gameplay)
+        || (GetCurrentState(gameplay) == GameState.TUTORIAL && GetStateBelow(gameplay) != GameState.SELECTING_COUNTRY
+            && !TutorialUtil.CheckStopSimulation(tutorials)));
 
     /// <summary>Requests a state on top of the current one. The last request of a frame wins.</summary>
     public static void PushState(GameplayData gameplay, GameState state) => gameplay.TargetState = state;

@@ -75,7 +75,7 @@ public static class HotKeyUtil
         var state = GameplayUtil.GetCurrentState(data.GameplayData);
         if (action == POP_PANEL || (action, state) == (OPEN_SKILL_PANEL, GameState.SKILL))
             return CloseScreen(state, ui);
-        return GameplayUIUtil.IsInPlay(data.GameplayData) && GameplayUIUtil.GetPanel(ui) is { } panel
+        return GameplayUtil.IsInPlay(data.GameplayData) && GameplayUIUtil.GetPanel(ui) is { } panel
             && PressHudButton(action, state, data.GameplayUIData, panel);
     }
 
@@ -106,19 +106,6 @@ public static class HotKeyUtil
         }
     }
 
-    private static bool CloseScreen(GameState state, UIReferences ui)
-    {
-        switch (state)
-        {
-            case GameState.CONFIRMATION when ConfirmationUtil.GetPanel(ui) is { } dialog: dialog.No(); return true;
-            case GameState.DIFFICULTY_SELECTION when DifficultySelectionUtil.GetPanel(ui) is { } difficulty: difficulty.OnBackClick(); return true;
-            case GameState.TEXT_INPUT when InputTextPanelUtil.GetPanel(ui) is { } text: text.OnClose(); return true;
-            case GameState.CREDITS when CreditsPanelUIUtil.GetPanel(ui) is { } credits: credits.ClosePanel(); return true;
-            case GameState.HOTKEY_EDITOR when HotKeyUIUtil.GetPanel(ui) is { } editor: editor.OnClose(); return true;
-            case GameState.SKILL when SkillUIUtil.GetPanel(ui) is { } skills: skills.OnClose(); return true;
-            case GameState.SETTINGS when SettingsUIUtil.GetPanel(ui) is { } settings: settings.CloseConfigurationClick(); return true;
-            case GameState.GAMEPLAY when GameplayEffectInspectUIUtil.GetPanel(ui) is { IsActive: true } inspector: inspector.OnClick(); return true;
-            default: return false;
-        }
-    }
+    /// <summary>The back key answers as the screen on top has it answer.</summary>
+    private static bool CloseScreen(GameState state, UIReferences ui) => GameScreens.OfState(state)?.Back?.Invoke(ui) ?? false;
 }

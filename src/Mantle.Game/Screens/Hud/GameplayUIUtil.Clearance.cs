@@ -38,7 +38,7 @@ public static partial class GameplayUIUtil
     {
         var plates = panel.PlateRects;
         PlaceAnnouncement(ui, bubble, plates);
-        float target = IsInPlay(data.GameplayData) && HeroParts(bubble) is { } parts ? Clearance(plates, parts) : 0;
+        float target = GameplayUtil.IsInPlay(data.GameplayData) && HeroParts(bubble) is { } parts ? Clearance(plates, parts) : 0;
         panel.HeroClearance = MathF.Abs(panel.HeroClearance - target) < 0.5f
             ? target : float.Lerp(panel.HeroClearance, target, MathUtil.Ease(ClearanceRate, Time.DeltaTime));
         bubble.Bubble.UITransform.LocalPosition += new Vector3(0, panel.HeroClearance, 0);
@@ -55,7 +55,7 @@ public static partial class GameplayUIUtil
     /// </summary>
     private static void KeepVillainsClear(GameplayDataHolder data, BubbleReferences bubbles, GameplayPanel panel)
     {
-        if (!IsInPlay(data.GameplayData))
+        if (!GameplayUtil.IsInPlay(data.GameplayData))
             return;
         foreach (int id in data.VillainData.ActiveVillains)
         {

@@ -21,7 +21,7 @@ public static partial class GameplayUIUtil
     private static void UpdateEffectNote(GameplayDataHolder data, GameplayPanel panel)
     {
         var hud = data.GameplayUIData;
-        var hovered = IsInPlay(data.GameplayData) && hud.ClickedEffectUIID == -1
+        var hovered = GameplayUtil.IsInPlay(data.GameplayData) && hud.ClickedEffectUIID == -1
             ? Hovered(hud.HeroEffectUIItems) ?? Hovered(hud.CountryEffectUIItems) : null;
         var note = panel.EffectNote;
         var instance = hovered == null ? null

@@ -114,7 +114,7 @@ public static partial class GameplayUIUtil
         special.UpdateLockState(hero);
         special.UpdateCanUseSpecial(data.WorldData, hero, record);
         special.UpdateHold(record, data.GameplayData.IsPaused);
-        if (!IsInPlay(data.GameplayData))
+        if (!GameplayUtil.IsInPlay(data.GameplayData))
         {
             // A lesson, a dialogue or a panel has the screen; the note would stand over it until play came back.
             special.HideLockNote();

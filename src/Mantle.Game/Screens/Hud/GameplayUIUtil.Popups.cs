@@ -85,7 +85,7 @@ public static partial class GameplayUIUtil
             return false;
 
         // The bubble stands for its country: a click on it is one on the country, paused or not, as long as the map takes clicks.
-        if (bubble.Bubble.IsClicked && IsInPlay(data.GameplayData) && !data.TutorialData.PauseUI)
+        if (bubble.Bubble.IsClicked && GameplayUtil.IsInPlay(data.GameplayData) && !data.TutorialData.PauseUI)
             UIController.ChangeCountrySelection(data.UIData, animations, refs.WorldReferences, popup.CountryID);
         bubble.Bubble.IsClicked = false;
         if (popup.DestroyedEffectInstance is { } destruction)

@@ -22,7 +22,7 @@ public static partial class GameplayUIUtil
     internal static void UpdateVillainNote(GameplayDataHolder data, BubbleReferences bubbles, GameplayPanel panel)
     {
         var note = panel.VillainNote;
-        var hovered = IsInPlay(data.GameplayData) ? HoveredVillain(data.VillainData, bubbles) : null;
+        var hovered = GameplayUtil.IsInPlay(data.GameplayData) ? HoveredVillain(data.VillainData, bubbles) : null;
         var asset = hovered is { } shown ? VillainUtil.FindVillainSO(data.VillainData, shown.Villain.OriginalUUID) : null;
         note.Note.Node.SetActive(asset != null);
         if (hovered is not { } found || asset == null)

@@ -76,7 +76,7 @@ public static partial class GameplayUIUtil
     {
         UpdateNewsUI(data, panel.News, config);
         UpdateDateUI(data, panel);
-        if (IsInPlay(data.GameplayData))
+        if (GameplayUtil.IsInPlay(data.GameplayData))
             UpdateTopPanelFade(data.AnimationData, panel.WorldBars, HeroUtil.GetBubble(hero, refs.UIReferences.BubbleReferences).Bubble);
     }
 
@@ -135,7 +135,4 @@ public static partial class GameplayUIUtil
     /// <summary>The first choice is open, directly or under a box of its own, and the hero has no home yet.</summary>
     internal static bool IsChoosingOrigin(GameplayData gameplay) =>
         GameplayUtil.GetCurrentState(gameplay) == GameState.SELECTING_COUNTRY || GameplayUtil.GetStateBelow(gameplay) == GameState.SELECTING_COUNTRY;
-
-    /// <summary>The map is in front and takes orders.</summary>
-    internal static bool IsInPlay(GameplayData gameplay) => GameplayUtil.GetCurrentState(gameplay) is GameState.GAMEPLAY or GameState.BATTLE;
 }

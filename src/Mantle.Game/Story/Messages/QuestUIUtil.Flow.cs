@@ -111,10 +111,10 @@ public static partial class QuestUIUtil
 
         // A dialogue that the player did not ask for waits for the travel order that a first click on a region has begun.
         bool isAskedFor = Time.Now - scope.Refs.UIReferences.PanelsReferences.LastAskingClickAt < PanelUtil.AskedForSeconds;
-        if (scope.State is GameState.GAMEPLAY or GameState.BATTLE && !isAskedFor && UIController.HoldsBoxesOpeningByThemselves(scope.Data))
+        if (GameplayUtil.IsInPlay(scope.State) && !isAskedFor && UIController.HoldsBoxesOpeningByThemselves(scope.Data))
             return false;
 
-        if (scope.State is GameState.GAMEPLAY or GameState.BATTLE)
+        if (GameplayUtil.IsInPlay(scope.State))
             GameplayUtil.PushState(scope.Gameplay, GameState.QUEST_UI);
         return scope.State == GameState.QUEST_UI && scope.UI.MessagesToRemove.Count == 0;
     }

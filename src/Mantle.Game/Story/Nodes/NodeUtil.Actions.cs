@@ -23,7 +23,7 @@ public static partial class NodeUtil
 
     private static NodeOutcome? UpdateClickNode(QuestScope scope, Node node, ClickNode click)
     {
-        if (scope.State is not (GameState.GAMEPLAY or GameState.BATTLE) || QuestUIUtil.FindShowingBubble(scope, node.ID, 0) is not { } bubble)
+        if (!GameplayUtil.IsInPlay(scope.State) || QuestUIUtil.FindShowingBubble(scope, node.ID, 0) is not { } bubble)
             return null;
 
         // A call is answered while the game is paused too: the dialogue that follows holds the clock in any case.

@@ -43,6 +43,9 @@ public sealed record GameScreen
 
     public StateWork? Work { get; init; }
 
+    /// <summary>What the back key does while one of its states is on top; false when nothing answers to it there.</summary>
+    public Func<UIReferences, bool>? Back { get; init; }
+
     /// <summary>Updated even while a tutorial holds the interface, as what the player may open over a tutorial is.</summary>
     public bool UpdatesWhileTutorialHolds { get; init; }
 

@@ -7,6 +7,16 @@ namespace Mantle.Game;
 /// </summary>
 public static partial class GameScreens
 {
+    /// <summary>Presses a button of a panel that is there; false when it is not.</summary>
+    private static bool Press<T>(T? panel, Action<T> press)
+        where T : class
+    {
+        if (panel is null)
+            return false;
+        press(panel);
+        return true;
+    }
+
     private static GameScreen[] List() =>
     [
         new()
@@ -92,6 +102,7 @@ public static partial class GameScreens
             States = [GameState.CREDITS],
             Build = CreditsPanelTemplate.Build,
             Component = typeof(CreditsPanel),
+            Back = static ui => Press(CreditsPanelUIUtil.GetPanel(ui), static credits => credits.ClosePanel()),
             Setup = static (data, refs, _, _, _) => CreditsPanelUIUtil.SetupPanel(data, refs.UIReferences),
             Update = static (data, refs, _, state) =>
             {
@@ -106,6 +117,7 @@ public static partial class GameScreens
             States = [GameState.DIFFICULTY_SELECTION],
             Build = DifficultySelectionPanelTemplate.Build,
             Component = typeof(DifficultySelectionPanel),
+            Back = static ui => Press(DifficultySelectionUtil.GetPanel(ui), static difficulty => difficulty.OnBackClick()),
             Setup = static (data, _, panel, _, _) =>
             {
                 DifficultySelectionUtil.InitializeDifficultyPanel(data, panel.As<DifficultySelectionPanel>());
@@ -173,6 +185,8 @@ public static partial class GameScreens
             States = [GameState.GAMEPLAY, GameState.SELECTING_COUNTRY, GameState.BATTLE],
             Build = GameplayPanelTemplate.Build,
             Component = typeof(GameplayPanel),
+            Back = static ui => Press(
+                GameplayEffectInspectUIUtil.GetPanel(ui) is { IsActive: true } inspector ? inspector : null, static inspector => inspector.OnClick()),
             Setup = static (data, refs, panel, created, configuration) =>
             {
                 var hero = HeroUtil.GetDefaultHero(data.HeroData);
@@ -233,6 +247,7 @@ public static partial class GameScreens
             States = [GameState.SKILL],
             Build = SkillPanelTemplate.Build,
             Component = typeof(SkillPanel),
+            Back = static ui => Press(SkillUIUtil.GetPanel(ui), static skills => skills.OnClose()),
             Setup = static (data, _, panel, _, _) =>
             {
                 var skills = panel.As<SkillPanel>();
@@ -294,6 +309,7 @@ public static partial class GameScreens
             States = [GameState.TEXT_INPUT],
             Build = InputTextPanelTemplate.Build,
             Component = typeof(InputTextPanel),
+            Back = static ui => Press(InputTextPanelUtil.GetPanel(ui), static text => text.OnClose()),
             Setup = static (_, _, panel, _, _) => InputTextPanelUtil.Initialize(panel.As<InputTextPanel>()),
             Update = static (data, refs, _, state) =>
             {
@@ -332,6 +348,7 @@ public static partial class GameScreens
             States = [GameState.HOTKEY_EDITOR],
             Build = HotKeyPanelTemplate.Build,
             Component = typeof(HotKeyPanel),
+            Back = static ui => Press(HotKeyUIUtil.GetPanel(ui), static editor => editor.OnClose()),
             Setup = static (data, _, panel, _, _) => HotKeyUIUtil.InitializePanel(data.GameplayData, panel.As<HotKeyPanel>()),
             Update = static (data, refs, configuration, state) =>
             {
@@ -347,6 +364,7 @@ public static partial class GameScreens
             States = [GameState.CONFIRMATION],
             Build = ConfirmationPanelTemplate.Build,
             Component = typeof(ConfirmationPanel),
+            Back = static ui => Press(ConfirmationUtil.GetPanel(ui), static dialog => dialog.No()),
             Setup = static (data, _, panel, _, _) =>
                 ConfirmationUtil.InitializeStaticLabels(panel.As<ConfirmationPanel>(), data.GameplayData.ConfirmationType),
             Update = static (data, refs, _, state) =>
@@ -363,6 +381,7 @@ public static partial class GameScreens
             States = [GameState.SETTINGS],
             Build = SettingsPanelTemplate.Build,
             Component = typeof(SettingsPanel),
+            Back = static ui => Press(SettingsUIUtil.GetPanel(ui), static settings => settings.CloseConfigurationClick()),
             Setup = static (data, _, panel, created, configuration) =>
             {
                 if (created)

@@ -81,8 +81,9 @@ public static partial class UIController
     private static void NoteFirstClick(GameplayDataHolder data, CountryID country)
     {
         var ui = data.UIData;
-        bool inPlay = GameplayUIUtil.IsInPlay(data.GameplayData) || (TutorialUtil.LeavesMapToPlayer(data.TutorialData)
-            && data.GameplayData.GameplayState is [.., GameState.GAMEPLAY or GameState.BATTLE, GameState.TUTORIAL]);
+        var gameplay = data.GameplayData;
+        bool inPlay = GameplayUtil.IsInPlay(gameplay) || (TutorialUtil.LeavesMapToPlayer(data.TutorialData)
+            && GameplayUtil.GetCurrentState(gameplay) == GameState.TUTORIAL && GameplayUtil.IsInPlay(GameplayUtil.GetStateBelow(gameplay)));
         bool isFirst = country != ui.LastClickedCountry && inPlay;
         (ui.AwaitingOrderFor, ui.AwaitingOrderSince) = isFirst ? (country, Time.Now) : (CountryID.NONE, 0);
     }
