@@ -31,4 +31,30 @@ public sealed class OriginChoiceTests
 
         Assert.Empty(covered.Distinct());
     }
+
+    /// <summary>The lesson that asks for a home lies over the map while the choice is made, and moves the confirmation nowhere.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_confirmation_stands_where_it_would_without_the_lesson(int width, int height)
+    {
+        Assert.Equal(PlaceChosen(tutorials: false), PlaceChosen(tutorials: true));
+
+        Vector2 PlaceChosen(bool tutorials)
+        {
+            using var game = Driver.AtOriginSelection(options: new() { Size = new(width, height), Tutorials = tutorials });
+            for (double end = game.Host.Seconds + 60; tutorials && game.AwaitingStep?.Message.Message.Key != "TUTORIAL_WELCOME_PICK";)
+            {
+                Assert.True(game.Host.Seconds < end, "The lesson on the choice of a home never showed.");
+                if (!game.FollowTutorial())
+                    game.Step();
+            }
+            game.Wait(1);
+            game.Click(CountryID.BRAZIL);
+            game.Wait(0.5f);
+            Assert.Equal(tutorials, game.AwaitingStep is not null);
+            return CountrySelectionUIUtil.GetPanel(game.UI.PanelsReferences)!.ConfirmButton.Node.LocalPosition.XY();
+        }
+    }
 }
