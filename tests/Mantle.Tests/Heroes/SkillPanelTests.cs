@@ -181,6 +181,29 @@ public sealed class SkillPanelTests
         Assert.All(slots, slot => Assert.Equal(game.Hero.LearnedSkills.Contains(slot.SkillID), !slot.CostBadge.ActiveSelf));
     }
 
+    /// <summary>
+    /// The panel and its trees are built while the run is quiet, so that the first opening only shows them; a tutorial still finds
+    /// the panel's own markers and those of the slots.
+    /// </summary>
+    [Fact]
+    public void The_panel_is_built_before_its_first_opening_and_a_tutorial_finds_its_markers()
+    {
+        using var game = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL);
+        game.Step(5);
+        var panel = SkillUIUtil.GetPanel(game.UI) ?? throw new InvalidOperationException("The panel was not built ahead.");
+        var trees = panel.AllTrees;
+        Assert.Equal(2, trees.Length);
+        Assert.All(trees.SelectMany(tree => tree.SlotsReferences), slot => Assert.NotEqual("", slot.Caption.Text));
+
+        game.OpenSkills();
+        game.Step(2);
+
+        Assert.Same(trees, panel.AllTrees);
+        Assert.NotNull(TutorialUIBlueprint.FindInstantiatedTutorialItemReferencesByName(game.UI, "SkillClose"));
+        var markers = panel.Panel.PanelTutorialItemReferences;
+        Assert.All(trees[0].SlotsReferences, slot => Assert.Contains(slot.TutorialItemReferences, markers));
+    }
+
     /// <summary>The trees are built anew when the archetype, the records they were made from or the height of the panel differ.</summary>
     [Theory]
     [InlineData("archetype")]

@@ -49,6 +49,9 @@ public sealed class SkillPanel : Component
     /// <summary>What <see cref="AllTrees"/> were built from; null before the first opening.</summary>
     internal SkillTreesSource? TreesBuiltFrom;
 
+    /// <summary>The trees whose slots were last given their icons and texts.</summary>
+    internal SkillTreesSource? DressedFor;
+
     // The selected node.
     public required LabelGroup SelectionHint;
     public required LabelGroup SkillKind;

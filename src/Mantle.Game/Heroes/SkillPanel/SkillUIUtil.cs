@@ -33,9 +33,7 @@ public static partial class SkillUIUtil
         panel.BuyClicked = panel.CloseSkills = panel.SkillTreeTypeChange = false;
         panel.ShownReadout = null;
 
-        var (own, enhancements) = (SkillUtil.FindSpecificSkillTreeSO(skills, archetype), SkillUtil.FindGenericSkillTreeSO(skills, archetype));
-        var source = new SkillTreesSource(
-            skills, skills.Links, data.EffectData, archetype, own?.SkillTreeUIData, enhancements?.SkillTreeUIData, panel.SkillSlotsArea.Height);
+        var source = SourceOf(data, archetype, panel);
         if (source != panel.TreesBuiltFrom)
             BuildTrees(data, archetype, panel, source);
         else
@@ -49,6 +47,55 @@ public static partial class SkillUIUtil
         panel.SelectionHint.Key = showsEnhancements ? "TXT_SKILL_HINT" : "TXT_SKILL_HINT_BEFORE_ENHANCEMENTS";
         LocalizationUtil.LocalizeLabelGroup(panel.SelectionHint);
         panel.TreeButtonsTable.Reposition();
+    }
+
+    /// <summary>
+    /// Builds the panel and its hero's trees while the player is busy elsewhere, one part in each frame that it is called for, so that
+    /// the first opening of the skills costs no more than any other. The texts of the slots are set too, which shapes them.
+    /// </summary>
+    public static void PrepareAhead(GameplayDataHolder data, UIReferences ui)
+    {
+        // Cheap to ask every frame: only an opening tells all that the trees depend on, and it builds what differs.
+        var (hero, panel) = (HeroUtil.GetDefaultHero(data.HeroData), GetPanel(ui));
+        bool isReady = panel?.TreesBuiltFrom is { } built && built.Skills == data.SkillData && built.Archetype == hero?.Archetype
+            && panel.DressedFor == built;
+        if (hero is null || isReady || IsAnyScreenMoving(ui, data.AnimationData))
+            return;
+
+        if (panel is null)
+        {
+            var created = PanelUtil.CreatePanel(ui, PanelType.SKILL);
+            TutorialUIBlueprint.FindTutorialItemReferencesOnPanelCreation(data, created);
+        }
+        else if (panel.TreesBuiltFrom is not { } trees || trees.Skills != data.SkillData || trees.Archetype != hero.Archetype)
+        {
+            if (!panel.Panel.Node.ActiveSelf)
+                BuildTrees(data, hero.Archetype, panel, SourceOf(data, hero.Archetype, panel));
+        }
+        else
+        {
+            DressSlots(data, panel, hero);
+        }
+    }
+
+    /// <summary>A frame in which a screen comes or goes has enough to do.</summary>
+    private static bool IsAnyScreenMoving(UIReferences ui, UIAnimationData animations)
+    {
+        foreach (var opened in ui.PanelsReferences.OpenedPanels)
+        {
+            if (PanelUtil.IsAnimating(opened, animations))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static SkillTreesSource SourceOf(GameplayDataHolder data, ArchetypeID archetype, SkillPanel panel)
+    {
+        var skills = data.SkillData;
+        var (own, enhancements) = (SkillUtil.FindSpecificSkillTreeSO(skills, archetype), SkillUtil.FindGenericSkillTreeSO(skills, archetype));
+        return new SkillTreesSource(
+            skills, skills.Links, data.EffectData, archetype, own?.SkillTreeUIData, enhancements?.SkillTreeUIData, panel.SkillSlotsArea.Height);
     }
 
     private static void BuildTrees(GameplayDataHolder data, ArchetypeID archetype, SkillPanel panel, SkillTreesSource source)

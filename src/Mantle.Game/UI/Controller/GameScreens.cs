@@ -199,6 +199,8 @@ public static partial class GameScreens
                     game.UpdateCountrySelection();
                 else
                     game.UpdateRun(state);
+                if (state != GameState.BATTLE)
+                    SkillUIUtil.PrepareAhead(game.DataHolder, game.ReferencesHolder.UIReferences);
             },
             ShowsMapBubbles = true,
             ClosesAllOver = [PanelType.MAIN_MENU, PanelType.CHARACTER_SELECTION],
