@@ -59,7 +59,7 @@ public static partial class SkillUIUtil
         var (hero, panel) = (HeroUtil.GetDefaultHero(data.HeroData), GetPanel(ui));
         bool isReady = panel?.TreesBuiltFrom is { } built && built.Skills == data.SkillData && built.Archetype == hero?.Archetype
             && panel.DressedFor == built;
-        if (hero is null || isReady || IsAnyScreenMoving(ui, data.AnimationData))
+        if (hero is null || isReady || PanelUtil.IsAnyAnimating(ui.PanelsReferences, data.AnimationData))
             return;
 
         if (panel is null)
@@ -76,18 +76,6 @@ public static partial class SkillUIUtil
         {
             DressSlots(data, panel, hero);
         }
-    }
-
-    /// <summary>A frame in which a screen comes or goes has enough to do.</summary>
-    private static bool IsAnyScreenMoving(UIReferences ui, UIAnimationData animations)
-    {
-        foreach (var opened in ui.PanelsReferences.OpenedPanels)
-        {
-            if (PanelUtil.IsAnimating(opened, animations))
-                return true;
-        }
-
-        return false;
     }
 
     private static SkillTreesSource SourceOf(GameplayDataHolder data, ArchetypeID archetype, SkillPanel panel)

@@ -56,6 +56,11 @@ public static partial class GameScreens
                 if (state == GameState.MAIN_MENU || GameplayUtil.GetStateBelow(data.GameplayData) == GameState.MAIN_MENU)
                     MainMenuUtil.UpdateMainMenuPanel(data, refs.UIReferences.PanelsReferences.Of<MainMenuPanel>(), refs);
             },
+            Work = static (game, _) =>
+            {
+                if (!PanelUtil.IsAnyAnimating(game.ReferencesHolder.UIReferences.PanelsReferences, game.DataHolder.AnimationData))
+                    CharacterSelectionPanelUtil.PrepareAhead(game.DataHolder);
+            },
             HoldsCamera = true,
             IsFrontEnd = true,
         },
