@@ -145,6 +145,139 @@ public sealed class SkillPanelTests
         Assert.Empty(game.Hero.Skills.CurrentHeroSkills);
     }
 
+    /// <summary>
+    /// The trees of one opening serve the next, which finds them as a first opening would: nothing selected, on the first tab, and
+    /// with what the hero learned in between shown as learned.
+    /// </summary>
+    [Fact]
+    public void A_second_opening_keeps_the_trees_and_shows_them_afresh()
+    {
+        using var game = OpenPanel(level: 10);
+        var panel = game.SkillPanel;
+        SkillSlotReferences[] slots = [.. panel.AllTrees.SelectMany(tree => tree.SlotsReferences)];
+        var (learned, opened) = (game.FindSkill("razor_card"), game.FindSkill("smoke_screen"));
+        game.SelectSkill(learned);
+        game.Click(panel.CombatButton);
+        game.Step(2);
+        // A click on a slot in the frame that closes the panel is never taken up.
+        game.SlotOf(opened).OnClick();
+        panel.OnClose();
+        game.Await(GameState.GAMEPLAY);
+        game.GrantSkills(learned.SkillName);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.OpenSkills();
+        long opening = GC.GetAllocatedBytesForCurrentThread() - before;
+        game.Step(2);
+
+        Assert.Equal(slots, panel.AllTrees.SelectMany(tree => tree.SlotsReferences));
+        Assert.True(opening < 200_000, $"The second opening allocated {opening} bytes.");
+        Assert.Equal(SkillPanelType.EFFECT, panel.PanelType);
+        Assert.Equal((true, false), (panel.SpecificEffectSkillTree!.Node.ActiveSelf, panel.GenericSkillTree!.Node.ActiveSelf));
+        Assert.DoesNotContain(slots, slot => slot.Selected || slot.SelectedBorderSprite.Enabled);
+        Assert.Equal("", TextOf(panel.SkillName));
+        Assert.False(game.SlotOf(learned).CostBadge.ActiveSelf);
+        Assert.True(game.SlotOf(opened).CanPurchaseSprite.Node.ActiveSelf);
+        Assert.All(slots, slot => Assert.Equal(game.Hero.LearnedSkills.Contains(slot.SkillID), !slot.CostBadge.ActiveSelf));
+    }
+
+    /// <summary>
+    /// The panel and its trees are built while the run is quiet, so that the first opening only shows them; a tutorial still finds
+    /// the panel's own markers and those of the slots.
+    /// </summary>
+    [Fact]
+    public void The_panel_is_built_before_its_first_opening_and_a_tutorial_finds_its_markers()
+    {
+        using var game = Driver.InRun(ArchetypeID.VIGILANTE, CountryID.BRAZIL);
+        game.Step(5);
+        var panel = SkillUIUtil.GetPanel(game.UI) ?? throw new InvalidOperationException("The panel was not built ahead.");
+        var trees = panel.AllTrees;
+        Assert.Equal(2, trees.Length);
+        Assert.All(trees.SelectMany(tree => tree.SlotsReferences), slot => Assert.NotEqual("", slot.Caption.Text));
+
+        game.OpenSkills();
+        game.Step(2);
+
+        Assert.Same(trees, panel.AllTrees);
+        Assert.NotNull(TutorialUIBlueprint.FindInstantiatedTutorialItemReferencesByName(game.UI, "SkillClose"));
+        var markers = panel.Panel.PanelTutorialItemReferences;
+        Assert.All(trees[0].SlotsReferences, slot => Assert.Contains(slot.TutorialItemReferences, markers));
+    }
+
+    /// <summary>The trees are built anew when the archetype, the records they were made from or the height of the panel differ.</summary>
+    [Theory]
+    [InlineData("archetype")]
+    [InlineData("records")]
+    [InlineData("height")]
+    public void An_opening_for_other_trees_builds_them_anew(string change)
+    {
+        using var game = Driver.AtMainMenu();
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.MALE);
+        PreviewSkills(game);
+        var panel = game.SkillPanel;
+        var old = panel.AllTrees;
+        game.CloseSkills();
+        var archetype = ArchetypeID.SPEEDER;
+        float height = panel.SkillSlotsArea.Height;
+        switch (change)
+        {
+            case "archetype":
+                game.ChooseHero(archetype = ArchetypeID.VIGILANTE, GenderID.MALE);
+                break;
+            case "records":
+                var fresh = SkillContent.Load(game.Host.Content);
+                SkillUtil.Initialize(fresh);
+                game.Data.SkillData = fresh;
+                break;
+            case "height":
+                game.Resize(1440, 1080);
+                break;
+        }
+
+        PreviewSkills(game);
+
+        Assert.All(old, tree => Assert.True(tree.IsDestroyed));
+        var skills = game.Data.SkillData;
+        var layouts = SkillUtil.GetHeroSkillTrees(skills, archetype).Select(tree => tree!.SkillTreeUIData.Skills.Select(slot => slot.SkillUUID));
+        Assert.Equal(layouts, panel.AllTrees.Select(tree => tree.SlotsReferences.Select(slot => slot.SkillID)));
+        Assert.All(panel.AllTrees.SelectMany(tree => tree.SlotsReferences), slot => Assert.Equal(archetype, slot.ArchetypeTarget));
+        Assert.NotEmpty(panel.ConnectionsUI);
+        Assert.All(panel.ConnectionsUI, line => Assert.NotNull(SkillUIUtil.FindSlot(panel.AllTrees, line.SkillA)));
+        if (change == "height")
+        {
+            Assert.True(panel.SkillSlotsArea.Height > height);
+            Assert.Equal(panel.SkillSlotsArea.Height / height, Spread(panel.AllTrees[0]) / Spread(old[0]), 2);
+        }
+    }
+
+    /// <summary>
+    /// A run that is continued from the character selection is loaded into the scene of the preview, whose trees are those of the
+    /// same records and archetype: kept, they show the loaded hero's skills, and the enhancement tab as the run has it.
+    /// </summary>
+    [Fact]
+    public void Trees_kept_from_the_preview_show_the_loaded_run()
+    {
+        using var game = Driver.InRun(ArchetypeID.SPEEDER, gender: GenderID.MALE);
+        game.Hero.HeroExperience.CurrentLevel = 10;
+        game.GrantSkills("flurry");
+        game.LeaveRun();
+
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.MALE);
+        PreviewSkills(game);
+        var panel = game.SkillPanel;
+        var kept = panel.AllTrees;
+        Assert.True(game.SlotOf(game.FindSkill("flurry")).CostBadge.ActiveSelf);
+        game.CloseSkills();
+        game.ContinueRun(ArchetypeID.SPEEDER, GenderID.MALE);
+        game.OpenSkills();
+        game.Step(2);
+
+        Assert.Same(kept, panel.AllTrees);
+        Assert.False(game.SlotOf(game.FindSkill("flurry")).CostBadge.ActiveSelf);
+        Assert.True(game.SlotOf(game.FindSkill("friction_burn")).CanPurchaseSprite.Node.ActiveSelf);
+        Assert.Equal(!game.Data.TutorialData.DisableEnhancementTree, panel.CombatButton.Node.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(Language.English)]
     [InlineData(Language.Portuguese)]
@@ -217,6 +350,16 @@ public sealed class SkillPanelTests
         game.Hero.HeroExperience.CurrentLevel = level;
         game.OpenSkills();
         return game;
+    }
+
+    private static float Spread(SkillTreeReferences tree) =>
+        tree.SlotsReferences.Max(slot => slot.Node.LocalPosition.Y) - tree.SlotsReferences.Min(slot => slot.Node.LocalPosition.Y);
+
+    private static void PreviewSkills(Driver game)
+    {
+        game.Click("ViewSkills");
+        game.Await(GameState.SKILL);
+        game.Step(2);
     }
 
     private static string TextOf(LabelGroup group) => group.Labels[0].Text;

@@ -95,6 +95,24 @@ public sealed class NewHeroTests
 
     public static TheoryData<ArchetypeID> Archetypes => [.. Enum.GetValues<ValidArchetypes>().Select(ArchetypeUtil.ConvertValidArchetypes)];
 
+    /// <summary>
+    /// The world's effects, which the preview of the skills reads, are made while the title screen waits, and the selection that
+    /// opens then does not make them a second time.
+    /// </summary>
+    [Fact]
+    public void The_effects_the_selection_reads_are_made_once_on_the_title_screen()
+    {
+        using var game = Driver.AtMainMenu();
+        Assert.Empty(game.Data.EffectData.Holders);
+        game.Wait(1);
+        var holders = game.Data.EffectData.Holders;
+        Assert.Equal(WorldUtil.CountryCount, holders.Length);
+
+        game.ChooseHero(ArchetypeID.SPEEDER, GenderID.MALE);
+
+        Assert.Same(holders, game.Data.EffectData.Holders);
+    }
+
     /// <summary>The vigor of the preview once showed the catalogue's figure, without what intelligence adds to it.</summary>
     [Theory]
     [MemberData(nameof(Archetypes))]

@@ -129,7 +129,7 @@ public sealed class GameScreenTests
         var registry = game.UI.PanelsReferences;
         Assert.Equal([game.Hud], registry.Of<GameplayPanel>());
         Assert.Same(registry.OfKind(typeof(GameplayPanel)), registry.Of<GameplayPanel>());
-        Assert.Empty(registry.Of<SkillPanel>());
+        Assert.Empty(registry.Of<SettingsPanel>());
 
         game.Press(KeyCode.Escape);
         game.Await(GameState.SETTINGS);

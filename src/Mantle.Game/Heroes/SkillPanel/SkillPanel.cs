@@ -46,6 +46,12 @@ public sealed class SkillPanel : Component
     public SkillTreeReferences[] AllTrees = [];
     public SkillConnectionUI[] ConnectionsUI = [];
 
+    /// <summary>What <see cref="AllTrees"/> were built from; null before the first opening.</summary>
+    internal SkillTreesSource? TreesBuiltFrom;
+
+    /// <summary>The trees whose slots were last given their icons and texts.</summary>
+    internal SkillTreesSource? DressedFor;
+
     // The selected node.
     public required LabelGroup SelectionHint;
     public required LabelGroup SkillKind;
@@ -92,6 +98,9 @@ public sealed class SkillPanel : Component
     /// <summary>The panel's own tutorial markers, without those of the slots.</summary>
     public TutorialItemReferences[] NonInstantiatedReferences = [];
 
+    /// <summary>The trees whose slots' markers the panel's list of markers holds.</summary>
+    public SkillTreeReferences[]? MarkedTrees;
+
     /// <summary>What the texts were last written for; null when they are out of date.</summary>
     internal SkillPanelReadout? ShownReadout;
 
@@ -115,3 +124,11 @@ public sealed class SkillPanel : Component
 
 /// <summary>Everything that the panel's texts depend on, so that they are only rewritten when one of these changes.</summary>
 internal readonly record struct SkillPanelReadout(UUID Selected, SkillPanelType Tab, int Level, int Points, int Learned, int Vigor, int Strength);
+
+/// <summary>
+/// What the trees of the panel were built from. Records are compared by identity: slots hold ids and kinds read from these very
+/// records, so a run whose records were made anew needs slots of its own even where every id is the same.
+/// </summary>
+internal readonly record struct SkillTreesSource(
+    SkillData Skills, SkillLink[] Links, EffectData Effects, ArchetypeID Archetype, SkillTreeUIData? Own, SkillTreeUIData? Enhancements,
+    float AreaHeight);

@@ -33,6 +33,8 @@ public static partial class SkillUIUtil
             slot.Caption.Text = GetTitle(skill, hero.Archetype);
             slot.CostLabel.Text = skill.LearnCost.ToString(CultureInfo.InvariantCulture);
         }
+
+        panel.DressedFor = panel.TreesBuiltFrom;
     }
 
     private static void UpdateSlots(GameplayDataHolder data, SkillPanel panel, Hero hero)

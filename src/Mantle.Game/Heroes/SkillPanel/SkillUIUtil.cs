@@ -1,6 +1,9 @@
 namespace Mantle.Game;
 
-/// <summary>Runs the skill panel. This file builds its trees, anew at every opening.</summary>
+/// <summary>
+/// Runs the skill panel. This file builds its trees: once, and anew only when what they were built from has changed; every opening
+/// brings them up to date.
+/// </summary>
 public static partial class SkillUIUtil
 {
     public const int INVALID_SKILL = -1;
@@ -17,21 +20,24 @@ public static partial class SkillUIUtil
     /// </summary>
     public static void InitializeStaticLabels(SkillPanel panel) => panel.ShownReadout = null;
 
-    /// <summary>Shows an archetype's trees, on the first tab and with nothing selected.</summary>
+    /// <summary>
+    /// Shows an archetype's trees, on the first tab and with nothing selected. The trees of the last opening are kept when they were
+    /// built from the same records for the same archetype and the same height of the panel; the slots' states, the lines and the
+    /// texts are read afresh by the updates in any case.
+    /// </summary>
     public static void SetupSkillPanel(GameplayDataHolder data, ArchetypeID archetype, SkillPanel panel)
     {
         var skills = data.SkillData;
-        foreach (var tree in panel.AllTrees)
-            tree.Node.Destroy();
         skills.SelectedSkill = UUID.Zero;
         panel.PanelType = skills.CurrentType = SkillPanelType.EFFECT;
-        panel.BuyClicked = panel.CloseSkills = false;
+        panel.BuyClicked = panel.CloseSkills = panel.SkillTreeTypeChange = false;
         panel.ShownReadout = null;
 
-        panel.AllTrees = [.. SkillUtil.GetHeroSkillTrees(skills, archetype).OfType<SkillTreeSO>()
-            .Select(tree => SpawnSkillTree(skills, data.EffectData, panel, tree.SkillTreeUIData, archetype))];
-        (panel.SpecificEffectSkillTree, panel.GenericSkillTree) = (panel.AllTrees[0], panel.AllTrees[1]);
-        SpawnConnectionLines(skills, panel);
+        var source = SourceOf(data, archetype, panel);
+        if (source != panel.TreesBuiltFrom)
+            BuildTrees(data, archetype, panel, source);
+        else
+            ClearSlots(panel);
 
         HideEffectDescription(panel);
         bool showsEnhancements = IsCharacterPreview(data.GameplayData) || !data.TutorialData.DisableEnhancementTree;
@@ -41,6 +47,68 @@ public static partial class SkillUIUtil
         panel.SelectionHint.Key = showsEnhancements ? "TXT_SKILL_HINT" : "TXT_SKILL_HINT_BEFORE_ENHANCEMENTS";
         LocalizationUtil.LocalizeLabelGroup(panel.SelectionHint);
         panel.TreeButtonsTable.Reposition();
+    }
+
+    /// <summary>
+    /// Builds the panel and its hero's trees while the player is busy elsewhere, one part in each frame that it is called for, so that
+    /// the first opening of the skills costs no more than any other. The texts of the slots are set too, which shapes them.
+    /// </summary>
+    public static void PrepareAhead(GameplayDataHolder data, UIReferences ui)
+    {
+        // Cheap to ask every frame: only an opening tells all that the trees depend on, and it builds what differs.
+        var (hero, panel) = (HeroUtil.GetDefaultHero(data.HeroData), GetPanel(ui));
+        bool isReady = panel?.TreesBuiltFrom is { } built && built.Skills == data.SkillData && built.Archetype == hero?.Archetype
+            && panel.DressedFor == built;
+        if (hero is null || isReady || PanelUtil.IsAnyAnimating(ui.PanelsReferences, data.AnimationData))
+            return;
+
+        if (panel is null)
+        {
+            var created = PanelUtil.CreatePanel(ui, PanelType.SKILL);
+            TutorialUIBlueprint.FindTutorialItemReferencesOnPanelCreation(data, created);
+        }
+        else if (panel.TreesBuiltFrom is not { } trees || trees.Skills != data.SkillData || trees.Archetype != hero.Archetype)
+        {
+            if (!panel.Panel.Node.ActiveSelf)
+                BuildTrees(data, hero.Archetype, panel, SourceOf(data, hero.Archetype, panel));
+        }
+        else
+        {
+            DressSlots(data, panel, hero);
+        }
+    }
+
+    private static SkillTreesSource SourceOf(GameplayDataHolder data, ArchetypeID archetype, SkillPanel panel)
+    {
+        var skills = data.SkillData;
+        var (own, enhancements) = (SkillUtil.FindSpecificSkillTreeSO(skills, archetype), SkillUtil.FindGenericSkillTreeSO(skills, archetype));
+        return new SkillTreesSource(
+            skills, skills.Links, data.EffectData, archetype, own?.SkillTreeUIData, enhancements?.SkillTreeUIData, panel.SkillSlotsArea.Height);
+    }
+
+    private static void BuildTrees(GameplayDataHolder data, ArchetypeID archetype, SkillPanel panel, SkillTreesSource source)
+    {
+        var skills = data.SkillData;
+        foreach (var tree in panel.AllTrees)
+            tree.Node.Destroy();
+        panel.AllTrees = [.. SkillUtil.GetHeroSkillTrees(skills, archetype).OfType<SkillTreeSO>()
+            .Select(tree => SpawnSkillTree(skills, data.EffectData, panel, tree.SkillTreeUIData, archetype))];
+        (panel.SpecificEffectSkillTree, panel.GenericSkillTree) = (panel.AllTrees[0], panel.AllTrees[1]);
+        SpawnConnectionLines(skills, panel);
+        panel.TreesBuiltFrom = source;
+    }
+
+    /// <summary>Takes from kept slots what the last opening left on them, as a slot that is built anew starts.</summary>
+    private static void ClearSlots(SkillPanel panel)
+    {
+        foreach (var tree in panel.AllTrees)
+        {
+            foreach (var slot in tree.SlotsReferences)
+            {
+                slot.Selected = slot.Clicked = slot.TutorialItemReferences.IsClicked = false;
+                slot.SelectedBorderSprite.Enabled = false;
+            }
+        }
     }
 
     public static SkillTreeByArchetype? FindSkillTree(SkillData skills, ArchetypeID archetype) => SkillUtil.FindSkillTree(skills, archetype);

@@ -16,9 +16,19 @@ public static partial class CharacterSelectionPanelUtil
         DealCards(panel, panel.ArchetypeCards);
     }
 
+    /// <summary>
+    /// Makes the world's effects, which the selection's preview of the skills reads, on a quiet frame of the title screen rather than
+    /// in the first frame of the selection. Records are fresh in each scene, so this is done once in each.
+    /// </summary>
+    public static void PrepareAhead(GameplayDataHolder data)
+    {
+        if (data.EffectData.Holders.Length == 0)
+            EffectUtil.InitializeEffects(data.EffectData, data.GameplayData, data.SkillData, data.ArchetypeData);
+    }
+
     public static void SetupCharacterSelectionPanel(CharacterSelectionPanel panel, GameplayDataHolder data)
     {
-        EffectUtil.InitializeEffects(data.EffectData, data.GameplayData, data.SkillData, data.ArchetypeData);
+        PrepareAhead(data);
         SetupCards(panel, data.ArchetypeData);
         panel.SelectedGender = panel.GenderOptions[0].Gender;
         LoadSavedRuns(panel, data);

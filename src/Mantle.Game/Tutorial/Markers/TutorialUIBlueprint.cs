@@ -20,17 +20,17 @@ public static class TutorialUIBlueprint
     }
 
     /// <summary>
-    /// The slots of the skill panel are built anew each time it opens. A tutorial points only into the screens that have a
-    /// component of their own, so any other panel that opens here wants a finder of its own.
+    /// The slots of the skill panel are built anew at an opening that needs other trees. A tutorial points only into the screens that
+    /// have a component of their own, so any other panel that opens here wants a finder of its own.
     /// </summary>
     public static void FindTutorialItemReferencesOnPanelOpen(PanelReferences panel)
     {
         if (GameScreens.OfPanel(panel.PanelType) is not { Component: not null })
             Log.Error($"Implement Special Tutorial Item Finder for Panel {panel.PanelType}");
-        if (panel.PanelType != PanelType.SKILL)
+        if (panel.PanelType != PanelType.SKILL || panel.As<SkillPanel>() is var skills && skills.MarkedTrees == skills.AllTrees)
             return;
 
-        var skills = panel.As<SkillPanel>();
+        skills.MarkedTrees = skills.AllTrees;
         var slots = skills.AllTrees.SelectMany(tree => tree.SlotsReferences).Select(slot => slot.TutorialItemReferences).ToArray();
         foreach (var marker in slots)
             marker.Data.ID = UUIDUtil.GenerateNewID();

@@ -66,6 +66,11 @@ public static partial class GameScreens
                 if (state == GameState.MAIN_MENU || GameplayUtil.GetStateBelow(data.GameplayData) == GameState.MAIN_MENU)
                     MainMenuUtil.UpdateMainMenuPanel(data, refs.UIReferences.PanelsReferences.Of<MainMenuPanel>(), refs);
             },
+            Work = static (game, _) =>
+            {
+                if (!PanelUtil.IsAnyAnimating(game.ReferencesHolder.UIReferences.PanelsReferences, game.DataHolder.AnimationData))
+                    CharacterSelectionPanelUtil.PrepareAhead(game.DataHolder);
+            },
             HoldsCamera = true,
             IsFrontEnd = true,
         },
@@ -213,6 +218,8 @@ public static partial class GameScreens
                     game.UpdateCountrySelection();
                 else
                     game.UpdateRun(state);
+                if (state != GameState.BATTLE)
+                    SkillUIUtil.PrepareAhead(game.DataHolder, game.ReferencesHolder.UIReferences);
             },
             ShowsMapBubbles = true,
             ClosesAllOver = [PanelType.MAIN_MENU, PanelType.CHARACTER_SELECTION],

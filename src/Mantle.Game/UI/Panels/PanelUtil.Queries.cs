@@ -37,6 +37,18 @@ public static partial class PanelUtil
 
     public static bool IsAnimating(PanelReferences panel, UIAnimationData animationData) => IsAnimating(panel, animationData, out _);
 
+    /// <summary>Whether an open panel is coming or going: a frame in which one is has enough to do without work done ahead.</summary>
+    public static bool IsAnyAnimating(PanelsReferences registry, UIAnimationData animationData)
+    {
+        foreach (var opened in registry.OpenedPanels)
+        {
+            if (IsAnimating(opened, animationData))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether the panel is opening or closing, with the direction of the last bundle that was looked at.</summary>
     public static bool IsAnimating(PanelReferences panel, UIAnimationData animationData, out AnimationDirection direction)
     {
