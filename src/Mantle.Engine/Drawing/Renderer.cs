@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Mantle.Engine;
@@ -10,12 +9,6 @@ public sealed class Renderer(Host host) : IDisposable
     private static readonly SKColor Backdrop = new(0x0A, 0x10, 0x20);
 
     private readonly record struct Item(Drawable Drawable, DrawOrder Order, float Alpha, Rect? Clip);
-
-    /// <summary>A comparer of its own type, so that the sort of every frame calls it directly rather than through a delegate.</summary>
-    private readonly struct ByOrder : IComparer<Item>
-    {
-        public int Compare(Item a, Item b) => a.Order.CompareTo(b.Order);
-    }
 
     private readonly DrawResources resources = new(host.Log);
     private readonly List<Item> items = [];
@@ -152,7 +145,7 @@ public sealed class Renderer(Host host) : IDisposable
         items.Clear();
         foreach (var root in host.Scene.RootList)
             Gather(root, null, 1, null);
-        CollectionsMarshal.AsSpan(items).Sort(default(ByOrder));
+        items.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
     private void Gather(SceneNode node, WidgetPanel? panel, float alpha, Rect? clip)
