@@ -1,4 +1,3 @@
-using System.Buffers;
 using SkiaSharp;
 
 namespace Mantle.Engine;
@@ -25,6 +24,13 @@ internal sealed class VertexWeights
 
     private static readonly float[] Bell =
         [.. Enumerable.Range(0, (Radius + 1) * BellSteps).Select(i => MathF.Exp(-i * i / (2 * Sigma * Sigma * BellSteps * BellSteps)))];
+
+    /// <summary>
+    /// The sums of a spread, kept for the next one on the same thread: spreads of many sizes would leave the shared pool's
+    /// arrays for the rarer sizes to be trimmed away between them, and then make them again.
+    /// </summary>
+    [ThreadStatic]
+    private static Vector3[]? sumsOfThread;
 
     private readonly Mesh mesh;
     private readonly float texel;
@@ -95,7 +101,9 @@ internal sealed class VertexWeights
         if (right <= left || bottom <= top)
             return;
         int across = right - left, count = across * (bottom - top);
-        var sums = ArrayPool<Vector3>.Shared.Rent(count);
+        if (sumsOfThread == null || sumsOfThread.Length < count)
+            sumsOfThread = new Vector3[count];
+        var sums = sumsOfThread;
         Array.Clear(sums, 0, count);
         for (int i = 0; i < colors.Length; i++)
         {
@@ -108,7 +116,6 @@ internal sealed class VertexWeights
         }
         for (int row = top; row < bottom; row++)
             Normalize(sums.AsSpan((row - top) * across, across), row * width + left, width, rgba.AsSpan(4 * (row * width + left), 4 * across));
-        ArrayPool<Vector3>.Shared.Return(sums);
     }
 
     /// <param name="area">The texels that <paramref name="sums"/> holds, row by row; the vertex adds only to those.</param>
