@@ -60,7 +60,8 @@ public sealed class DrawingTests
 
     /// <summary>
     /// The announcement of a new level floats under the hero and, in every frame that it shows, is checked against the plates: that
-    /// check once made a delegate over a rectangle in each of those frames, some 90 bytes.
+    /// check once made a delegate over a rectangle in each of those frames, some 90 bytes. Those frames now allocate about a byte
+    /// each on average, so the bound stays under the smallest object (24 bytes) that anything made in every frame would add.
     /// </summary>
     [Fact]
     public void The_update_of_a_frame_that_announces_a_new_level_allocates_little_on_the_main_thread()
@@ -85,7 +86,7 @@ public sealed class DrawingTests
         game.Step(Frames / 2);
 
         Assert.InRange(shown, Frames / 4, Frames / 2);
-        Assert.InRange(bytes / shown, 0, 32);
+        Assert.InRange(bytes / shown, 0, 16);
     }
 
     /// <summary>A run of 150 days with a villain out and a crisis spreading, stepped from here on at 60 frames a second.</summary>
