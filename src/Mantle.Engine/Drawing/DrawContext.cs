@@ -98,6 +98,8 @@ internal sealed class DrawResources(Logger log) : IDisposable
     public readonly SKPaint ShapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
 
     private readonly SKPaint imagePaint = new();
+    private SKColor imageColor = SKColors.Black;
+    private SKColorFilter? imageFilter;
     private readonly Dictionary<SKColor, SKColorFilter> tints = [];
 
     public SKPaint ImagePaint(SKColor color)
@@ -110,7 +112,12 @@ internal sealed class DrawResources(Logger log) : IDisposable
                 DropTints();
             tints[tint] = filter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
         }
-        (imagePaint.Color, imagePaint.ColorFilter) = (SKColors.White.WithAlpha(color.Alpha), filter);
+        // Each setter is a call into Skia, and most images in a row share their tint.
+        var alpha = SKColors.White.WithAlpha(color.Alpha);
+        if (alpha != imageColor)
+            imagePaint.Color = imageColor = alpha;
+        if (filter != imageFilter)
+            imagePaint.ColorFilter = imageFilter = filter;
         return imagePaint;
     }
 

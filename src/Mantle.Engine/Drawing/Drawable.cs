@@ -3,8 +3,18 @@ namespace Mantle.Engine;
 /// <summary>Where something is drawn and picked: by layer, then panel, then its own depth. Of equals, the one made later is on top.</summary>
 public readonly record struct DrawOrder(Layer Layer, int PanelDepth, long PanelSerial, int Depth, long Serial) : IComparable<DrawOrder>
 {
-    public int CompareTo(DrawOrder other) =>
-        ((int)Layer, PanelDepth, PanelSerial, Depth, Serial).CompareTo(((int)other.Layer, other.PanelDepth, other.PanelSerial, other.Depth, other.Serial));
+    /// <summary>By layer, then panel depth, panel, depth and age: field by field, since every frame sorts all that it draws.</summary>
+    public int CompareTo(DrawOrder other)
+    {
+        int by = ((int)Layer).CompareTo((int)other.Layer);
+        if (by == 0)
+            by = PanelDepth.CompareTo(other.PanelDepth);
+        if (by == 0)
+            by = PanelSerial.CompareTo(other.PanelSerial);
+        if (by == 0)
+            by = Depth.CompareTo(other.Depth);
+        return by != 0 ? by : Serial.CompareTo(other.Serial);
+    }
 }
 
 /// <summary>A component that the renderer draws. Drawing only reads the scene.</summary>

@@ -55,6 +55,7 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
     private readonly SKPaint fill = new() { IsAntialias = true }, rim = MapGeometry.Pen(Color.Clear, 0), border = MapGeometry.Pen(Color.Clear, 0);
     private readonly SKRuntimeEffectUniforms uniforms = new(Blend);
     private readonly SKRuntimeEffectChildren children = new(Blend);
+    private readonly VertexWeights spread = new(mesh);
     private (float Scale, SKShader Neutral, SKShader Positive, SKShader Negative)? textures;
     private SKShader? weights;
     private Rect? touched;
@@ -93,6 +94,7 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
             colors[i] = vertexColors[i];
             var place = mesh.Vertices[i].XZ();
             touched = Rect.FromMinMax(Vector2.Min(place, touched?.Min ?? place), Vector2.Max(place, touched?.Max ?? place));
+            spread.Touch(i);
             weights?.Dispose();
             weights = null;
             DropRecording();
@@ -159,7 +161,7 @@ public sealed class MeshRenderer(Mesh mesh) : MapShape, ITextured
         var tint = Material.TintColor;
         uniforms["tint"] = new SKColorF(tint.R, tint.G, tint.B, tint.A);
         uniforms["edge"] = 1 / (mesh.Spacing * pixelsPerUnit);
-        children["weights"] = weights ??= VertexWeights.ToShader(mesh, colors);
+        children["weights"] = weights ??= spread.ToShader(colors);
         (children["neutral"], children["positive"], children["negative"]) = (neutral, positive, negative);
         return Blend.ToShader(uniforms, children);
 

@@ -58,6 +58,37 @@ public sealed class DrawingTests
         Assert.InRange(bytes / quiet, 0, 32);
     }
 
+    /// <summary>
+    /// The announcement of a new level floats under the hero and, in every frame that it shows, is checked against the plates: that
+    /// check once made a delegate over a rectangle in each of those frames, some 90 bytes. Those frames now allocate about a byte
+    /// each on average, so the bound stays under the smallest object (24 bytes) that anything made in every frame would add.
+    /// </summary>
+    [Fact]
+    public void The_update_of_a_frame_that_announces_a_new_level_allocates_little_on_the_main_thread()
+    {
+        using var game = BusyMap();
+        var bubble = game.HeroBubble;
+        bubble.LevelUpLabelGroup.Key = "UPLABEL_LEVELUP";
+        LocalizationUtil.LocalizeLabelGroup(bubble.LevelUpLabelGroup);
+        UIAnimationUtil.PlayBundle(game.Data.AnimationData, bubble.LevelUpLabelAnimationAppear, AnimationDirection.FORWARD);
+        game.Step(10);
+
+        var (bytes, shown) = (0L, 0);
+        game.RunFrame = seconds =>
+        {
+            var (saveDue, state) = (game.Manager.TimeToNextSave, game.State);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step(seconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (game.Manager.TimeToNextSave == saveDue && game.State == state && bubble.LevelUpForegroundLabel.Node.Parent!.Widget!.Alpha > 0)
+                (bytes, shown) = (bytes + allocated, shown + 1);
+        };
+        game.Step(Frames / 2);
+
+        Assert.InRange(shown, Frames / 4, Frames / 2);
+        Assert.InRange(bytes / shown, 0, 16);
+    }
+
     /// <summary>A run of 150 days with a villain out and a crisis spreading, stepped from here on at 60 frames a second.</summary>
     private static Driver BusyMap()
     {

@@ -44,6 +44,26 @@ public class WidgetTests
         Assert.Equal((Theme.Bad.ToHex(), Theme.Hero.ToHex()), (stage.ColorAt(0, 0), stage.ColorAt(600, 0)));
     }
 
+    /// <summary>Pictures drawn one after another in one tint, each as faint as its own colour says; then in white, untinted.</summary>
+    [Fact]
+    public void Pictures_in_one_tint_each_keep_their_own_alpha()
+    {
+        using var stage = new Stage();
+        stage.Root.Box(1800, 1000, Color.Black).At(0, 0);
+        stage.Root.Picture("ui/bubble_pointer", 560, 480).Tinted(Theme.Good).At(-600, 0);
+        stage.Root.Picture("ui/bubble_pointer", 560, 480).Tinted(Theme.Good.WithAlpha(0.5f)).At(0, 0);
+        stage.Root.Picture("ui/bubble_pointer", 560, 480).Tinted(Color.White.WithAlpha(0.5f)).At(600, 0);
+        var shown = new[] { -600, 0, 600 }.Select(x => Convert.FromHexString(stage.ColorAt(x, 0))).ToArray();
+
+        byte[] good = Convert.FromHexString(Theme.Good.ToHex());
+        Assert.Equal(good, shown[0]);
+        for (int channel = 0; channel < 3; channel++)
+        {
+            Assert.InRange(shown[1][channel], good[channel] / 2 - 2, good[channel] / 2 + 2);
+            Assert.InRange(shown[2][channel], 0x7F - 2, 0x80 + 2);
+        }
+    }
+
     /// <summary>The window's frames do not wait for a new image: the picture itself stands in until the image is made.</summary>
     [Fact]
     public void A_picture_shows_in_its_tint_in_every_frame_of_the_window_while_its_image_is_made()

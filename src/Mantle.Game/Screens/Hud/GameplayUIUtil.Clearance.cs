@@ -115,7 +115,10 @@ public static partial class GameplayUIUtil
             return;
         announcement.LocalPosition = announcement.LocalPosition with { Y = AnnouncementBelow };
         var below = InterfaceRect(bubble.LevelUpForegroundLabel);
-        bool isCovered = plates.Exists(below.Overlaps);
+        // A loop rather than a predicate: this runs in every frame of an announcement, and a delegate over the rectangle would allocate.
+        bool isCovered = false;
+        foreach (var plate in plates)
+            isCovered |= below.Overlaps(plate);
         if (TutorialUIUtil.GetPanel(ui)?.TutorialMessageBoxReferences.BackgroundWidget is { Node.ActiveInScene: true } box)
             isCovered |= InterfaceRect(box).Overlaps(below);
         if (isCovered)
