@@ -40,19 +40,8 @@ public sealed class DrawingTests
     public void The_update_of_a_quiet_frame_of_a_busy_map_allocates_little_on_the_main_thread()
     {
         using var game = BusyMap();
-        var (bytes, quiet) = (0L, 0);
-        game.RunFrame = seconds =>
-        {
-            var (saveDue, state) = (game.Manager.TimeToNextSave, game.State);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Host.Step(seconds);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (game.Manager.TimeToNextSave == saveDue && game.State == state)
-                (bytes, quiet) = (bytes + allocated, quiet + 1);
-        };
-        game.Step(Frames);
-        (bytes, quiet) = (0, 0);
-        game.Step(4 * Frames);
+        UpdateBytes(game, Frames, () => true);
+        var (bytes, quiet) = UpdateBytes(game, 4 * Frames, () => true);
 
         Assert.InRange(quiet, 3 * Frames, 4 * Frames);
         Assert.InRange(bytes / quiet, 0, 32);
@@ -73,20 +62,32 @@ public sealed class DrawingTests
         UIAnimationUtil.PlayBundle(game.Data.AnimationData, bubble.LevelUpLabelAnimationAppear, AnimationDirection.FORWARD);
         game.Step(10);
 
-        var (bytes, shown) = (0L, 0);
+        var (bytes, shown) = UpdateBytes(game, Frames / 2, () => bubble.LevelUpForegroundLabel.Node.Parent!.Widget!.Alpha > 0);
+
+        Assert.InRange(shown, Frames / 4, Frames / 2);
+        Assert.InRange(bytes / shown, 0, 16);
+    }
+
+    /// <summary>
+    /// What the updates of the next frames allocate on the main thread, counting only those that neither autosave nor change the
+    /// game's state and that the condition, asked after the update, picks out; and how many of them there were.
+    /// </summary>
+    private static (long Bytes, int Frames) UpdateBytes(Driver game, int frames, Func<bool> counts)
+    {
+        var (bytes, counted) = (0L, 0);
+        var run = game.RunFrame;
         game.RunFrame = seconds =>
         {
             var (saveDue, state) = (game.Manager.TimeToNextSave, game.State);
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Host.Step(seconds);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (game.Manager.TimeToNextSave == saveDue && game.State == state && bubble.LevelUpForegroundLabel.Node.Parent!.Widget!.Alpha > 0)
-                (bytes, shown) = (bytes + allocated, shown + 1);
+            if (game.Manager.TimeToNextSave == saveDue && game.State == state && counts())
+                (bytes, counted) = (bytes + allocated, counted + 1);
         };
-        game.Step(Frames / 2);
-
-        Assert.InRange(shown, Frames / 4, Frames / 2);
-        Assert.InRange(bytes / shown, 0, 16);
+        game.Step(frames);
+        game.RunFrame = run;
+        return (bytes, counted);
     }
 
     /// <summary>A run of 150 days with a villain out and a crisis spreading, stepped from here on at 60 frames a second.</summary>

@@ -55,10 +55,10 @@ public static partial class SkillUIUtil
     /// </summary>
     public static void PrepareAhead(GameplayDataHolder data, UIReferences ui)
     {
-        // Cheap to ask every frame: only an opening tells all that the trees depend on, and it builds what differs.
+        // The same test of "unchanged" as an opening makes, so that what is made here is what the opening keeps.
         var (hero, panel) = (HeroUtil.GetDefaultHero(data.HeroData), GetPanel(ui));
-        bool isReady = panel?.TreesBuiltFrom is { } built && built.Skills == data.SkillData && built.Archetype == hero?.Archetype
-            && panel.DressedFor == built;
+        var source = hero is null || panel is null ? default(SkillTreesSource?) : SourceOf(data, hero.Archetype, panel);
+        bool isReady = source is { } wanted && panel!.TreesBuiltFrom == wanted && panel.DressedFor == wanted;
         if (hero is null || isReady || PanelUtil.IsAnyAnimating(ui.PanelsReferences, data.AnimationData))
             return;
 
@@ -67,10 +67,10 @@ public static partial class SkillUIUtil
             var created = PanelUtil.CreatePanel(ui, PanelType.SKILL);
             TutorialUIBlueprint.FindTutorialItemReferencesOnPanelCreation(data, created);
         }
-        else if (panel.TreesBuiltFrom is not { } trees || trees.Skills != data.SkillData || trees.Archetype != hero.Archetype)
+        else if (panel.TreesBuiltFrom != source)
         {
             if (!panel.Panel.Node.ActiveSelf)
-                BuildTrees(data, hero.Archetype, panel, SourceOf(data, hero.Archetype, panel));
+                BuildTrees(data, hero.Archetype, panel, source!.Value);
         }
         else
         {

@@ -20,7 +20,13 @@ public static partial class CharacterSelectionPanelUtil
     /// Makes the world's effects, which the selection's preview of the skills reads, on a quiet frame of the title screen rather than
     /// in the first frame of the selection. Records are fresh in each scene, so this is done once in each.
     /// </summary>
-    public static void PrepareAhead(GameplayDataHolder data)
+    public static void PrepareAhead(GameplayDataHolder data, UIReferences ui)
+    {
+        if (!PanelUtil.IsAnyAnimating(ui.PanelsReferences, data.AnimationData))
+            MakeEffects(data);
+    }
+
+    private static void MakeEffects(GameplayDataHolder data)
     {
         if (data.EffectData.Holders.Length == 0)
             EffectUtil.InitializeEffects(data.EffectData, data.GameplayData, data.SkillData, data.ArchetypeData);
@@ -28,7 +34,7 @@ public static partial class CharacterSelectionPanelUtil
 
     public static void SetupCharacterSelectionPanel(CharacterSelectionPanel panel, GameplayDataHolder data)
     {
-        PrepareAhead(data);
+        MakeEffects(data);
         SetupCards(panel, data.ArchetypeData);
         panel.SelectedGender = panel.GenderOptions[0].Gender;
         LoadSavedRuns(panel, data);

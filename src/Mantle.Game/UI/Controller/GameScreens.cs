@@ -66,11 +66,7 @@ public static partial class GameScreens
                 if (state == GameState.MAIN_MENU || GameplayUtil.GetStateBelow(data.GameplayData) == GameState.MAIN_MENU)
                     MainMenuUtil.UpdateMainMenuPanel(data, refs.UIReferences.PanelsReferences.Of<MainMenuPanel>(), refs);
             },
-            Work = static (game, _) =>
-            {
-                if (!PanelUtil.IsAnyAnimating(game.ReferencesHolder.UIReferences.PanelsReferences, game.DataHolder.AnimationData))
-                    CharacterSelectionPanelUtil.PrepareAhead(game.DataHolder);
-            },
+            Work = static (game, _) => CharacterSelectionPanelUtil.PrepareAhead(game.DataHolder, game.ReferencesHolder.UIReferences),
             HoldsCamera = true,
             IsFrontEnd = true,
         },
